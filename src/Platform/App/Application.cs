@@ -1,0 +1,92 @@
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.App;
+
+/// <summary>
+/// Application services: focus, quit, editor flag, links and vibration. The host (window or headless)
+/// reports focus changes with <see cref="NotifyFocus"/>; the engine delivers them to behaviours in frame step 2.
+/// </summary>
+public static class Application
+{
+    private static bool _pendingFocusChange;
+    private static bool _pendingFocusValue = true;
+
+    /// <summary>True while the game window has focus.</summary>
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>True when running inside an editor; always false in the shipped game (tests may set it).</summary>
+    public static bool isEditor { get; set; }
+
+    /// <summary>True once <see cref="Quit"/> was called; the host then ends its loop.</summary>
+    public static bool quitRequested { get; private set; }
+
+    /// <summary>Raised when focus changes (after behaviours got their hook).</summary>
+    public static event Action<bool>? focusChanged;
+
+    /// <summary>Raised once when the game quits, after the behaviours' quit hooks.</summary>
+    public static event Action? quitting;
+
+    /// <summary>Raised by <see cref="Vibrate"/>; the renderer turns it into a short screen shake.</summary>
+    public static event Action? vibrated;
+
+    /// <summary>Asks the host to end the game at the end of this frame.</summary>
+    public static void Quit()
+    {
+        quitRequested = true;
+    }
+
+    /// <summary>Reports a focus change. Any thread; delivered on the main thread at the next frame's input step.</summary>
+    public static void NotifyFocus(bool focused)
+    {
+        lock (typeof(Application))
+        {
+            _pendingFocusChange = true;
+            _pendingFocusValue = focused;
+        }
+    }
+
+    /// <summary>Opens an http or https link in the system browser. Anything else is refused with a log line.</summary>
+    public static void OpenURL(string url)
+    {
+        LinkOpener.Open(url);
+    }
+
+    /// <summary>Short device vibration: a log line and a screen shake on the desktop.</summary>
+    public static void Vibrate()
+    {
+        Log.Info("Vibrate");
+        vibrated?.Invoke();
+    }
+
+    /// <summary>Frame step 2: delivers a pending focus change to every live behaviour.</summary>
+    internal static void DeliverFocusChange()
+    {
+        bool value;
+        lock (typeof(Application))
+        {
+            if (!_pendingFocusChange) return;
+            _pendingFocusChange = false;
+            value = _pendingFocusValue;
+        }
+        if (value == isFocused) return;
+        isFocused = value;
+        Engine.BroadcastFocus(value);
+        focusChanged?.Invoke(value);
+    }
+
+    /// <summary>Runs the quit hooks once: behaviours first, then the quitting event.</summary>
+    internal static void RunQuitHooks()
+    {
+        Engine.BroadcastQuit();
+        quitting?.Invoke();
+    }
+
+    /// <summary>Back to the state of a fresh process (tests).</summary>
+    internal static void Reset()
+    {
+        isFocused = true;
+        quitRequested = false;
+        _pendingFocusChange = false;
+        isEditor = false;
+    }
+}

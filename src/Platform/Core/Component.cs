@@ -1,0 +1,80 @@
+namespace PrankLane.Platform.Core;
+
+/// <summary>A part of a scene object. Behaviours add hooks; plain components hold data (colliders, meshes).</summary>
+public abstract class Component
+{
+    private SceneObject? _owner;
+
+    /// <summary>The object carrying this component.</summary>
+    public SceneObject gameObject => _owner ?? throw new InvalidOperationException("component not attached");
+
+    /// <summary>The object's transform.</summary>
+    public Transform transform => gameObject.transform;
+
+    /// <summary>The object's name.</summary>
+    public string name => gameObject.name;
+
+    /// <summary>True once the component (or its object) was destroyed.</summary>
+    public bool destroyed { get; private set; }
+
+    /// <summary>True while neither the component nor its object is destroyed.</summary>
+    public bool IsAlive => !destroyed && _owner != null && !_owner.destroyed;
+
+    /// <summary>True once the creation hook ran.</summary>
+    internal bool awoken;
+
+    /// <summary>The first live component of type T on the same object.</summary>
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    /// <summary>The first component of type T on the object or below.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>The first component of type T on the object or a parent.</summary>
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
+    /// <summary>Creation hook: runs once, when the object is first active.</summary>
+    public virtual void Awake() { }
+
+    /// <summary>Destruction hook.</summary>
+    public virtual void OnDestroy() { }
+
+    /// <summary>Destroys this component alone.</summary>
+    public static void Destroy(Component? c)
+    {
+        if (c == null || c.destroyed) return;
+        ThreadGuard.Check();
+        c.DestroyNow(c.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>Destroys a scene object (and its children) at once.</summary>
+    public static void Destroy(SceneObject? obj) => SceneObject.Destroy(obj);
+
+    /// <summary>Destroys a scene object after a delay of scaled seconds.</summary>
+    public static void Destroy(SceneObject obj, float delaySeconds) => SceneObject.Destroy(obj, delaySeconds);
+
+    /// <summary>Creates a fresh copy of a template at the top level of the current scene.</summary>
+    public static SceneObject Instantiate(Template template) => template.Instantiate();
+
+    /// <summary>Creates a fresh copy of a template at a pose.</summary>
+    public static SceneObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
+        template.Instantiate(position, rotation);
+
+    /// <summary>Creates a fresh copy of a template under a parent.</summary>
+    public static SceneObject Instantiate(Template template, Transform parent) => template.Instantiate(parent);
+
+    /// <summary>Marks a top-level object to survive scene loads.</summary>
+    public static void DontDestroyOnLoad(SceneObject obj) => SceneObject.DontDestroyOnLoad(obj);
+
+    internal void Attach(SceneObject owner) => _owner = owner;
+
+    internal virtual void OnObjectDeactivated() { }
+
+    internal virtual void OnObjectActivatedAfterAwake() { }
+
+    internal virtual void DestroyNow(bool wasActive)
+    {
+        destroyed = true;
+        if (awoken) SafeHook.Run(this, "OnDestroy", OnDestroy);
+        Engine.OnComponentDestroyed(this);
+    }
+}

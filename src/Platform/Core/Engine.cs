@@ -1,0 +1,548 @@
+using System.Reflection;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Input;
+
+namespace PrankLane.Platform.Core;
+
+/// <summary>
+/// The engine's registries and the one frame loop. Everything runs on the main thread.
+/// Systems of other folders (physics, UI, tweens, storage) plug in through the stage hooks below,
+/// so the order of a frame is written down once, in <see cref="Frame"/>.
+/// </summary>
+public static partial class Engine
+{
+    private static readonly List<SceneObject> SceneRoots = new();
+    private static readonly List<SceneObject> PersistentRoots = new();
+    private static readonly List<Behaviour> Updatables = new();
+    private static readonly List<Behaviour> StartQueue = new();
+    private static readonly List<Behaviour> StartBatch = new();
+    private static readonly List<Coroutine> Routines = new();
+    private static readonly List<DelayedCall> DelayedCalls = new();
+    private static readonly List<(SceneObject obj, double due)> DelayedDestroys = new();
+    private static readonly Dictionary<Type, bool> UpdateOverride = new();
+    private static readonly List<Behaviour> BroadcastBuffer = new();
+    private static int _deferDepth;
+    private static readonly List<SceneObject> DeferredRoots = new();
+
+    /// <summary>Frame step 3: UI presses (the UI system plugs in here).</summary>
+    public static Action? UiStage;
+
+    /// <summary>Frame step 6: one fixed physics step of the given seconds (the physics system plugs in here).</summary>
+    public static Action<float>? PhysicsStep;
+
+    /// <summary>Frame step 10: tweens (the tween system plugs in here).</summary>
+    public static Action? TweenStage;
+
+    /// <summary>Frame step 11: write stored preferences if they changed.</summary>
+    public static Action? StorageStage;
+
+    /// <summary>Runs after every frame's logic, before drawing (ad overlay clocks, bot observers).</summary>
+    public static Action? LateStage;
+
+    /// <summary>Raised before the non-persistent objects of a scene are destroyed.</summary>
+    public static event Action<string>? SceneUnloading;
+
+    /// <summary>Raised after a scene was built and its creation hooks ran.</summary>
+    public static event Action<string>? SceneLoaded;
+
+    /// <summary>Raised when an object's layer changes (physics filters follow).</summary>
+    public static event Action<SceneObject>? LayerChanged;
+
+    /// <summary>Raised when an object's activation in the hierarchy changes.</summary>
+    public static event Action<SceneObject>? ActivationChanged;
+
+    /// <summary>Raised when a component is destroyed (systems drop their references).</summary>
+    public static event Action<Component>? ComponentDestroyed;
+
+    /// <summary>Raised when a component is added (systems register colliders, cameras).</summary>
+    public static event Action<Component>? ComponentAdded;
+
+    /// <summary>Hook exceptions caught and logged since the last reset (tests and the monkey run read it).</summary>
+    public static int ExceptionCount;
+
+    /// <summary>Maximum physics steps in one frame; the rest of the accumulated time is dropped.</summary>
+    public const int MaxPhysicsStepsPerFrame = 4;
+
+    private static float _physicsAccumulator;
+
+    /// <summary>True while hooks of new objects wait for a scene build or template instancing to finish.</summary>
+    internal static bool IsDeferringHooks => _deferDepth > 0;
+
+    /// <summary>Top-level objects of the current scene (not persistent ones).</summary>
+    public static IReadOnlyList<SceneObject> Roots => SceneRoots;
+
+    /// <summary>Top-level persistent objects.</summary>
+    public static IReadOnlyList<SceneObject> PersistentObjects => PersistentRoots;
+
+    /// <summary>
+    /// One frame, in the fixed order the game depends on:
+    /// (1) apply a requested scene change; (2) input and focus; (3) UI presses; (4) the main-thread queue;
+    /// (5) start hooks that are due; (6) fixed physics steps with their contact hooks; (7) frame hooks;
+    /// (8) stepped routines; (9) delayed calls that are due; (10) tweens; (11) stored preferences;
+    /// then the host draws (12).
+    /// </summary>
+    public static void Frame(float rawDeltaSeconds)
+    {
+        ThreadGuard.Check();
+        Time.Advance(rawDeltaSeconds);
+        SceneManager.ApplyPending();                 // 1
+        Input.Input.BeginFrame();                    // 2
+        Application.DeliverFocusChange();
+        UiStage?.Invoke();                           // 3
+        MainThread.Drain();                          // 4
+        RunStarts();                                 // 5
+        RunPhysics();                                // 6
+        RunUpdates();                                // 7
+        RunRoutines();                               // 8
+        RunDelayedCalls();                           // 9
+        TweenStage?.Invoke();                        // 10
+        StorageStage?.Invoke();                      // 11
+        LateStage?.Invoke();
+    }
+
+    /// <summary>Destroys everything (persistent objects too) and resets time: a fresh process, for tests and hosts.</summary>
+    public static void Reset()
+    {
+        ThreadGuard.BindToCurrentThread();
+        for (int i = SceneRoots.Count - 1; i >= 0; i--) SceneObject.Destroy(SceneRoots[i]);
+        for (int i = PersistentRoots.Count - 1; i >= 0; i--) SceneObject.Destroy(PersistentRoots[i]);
+        SceneRoots.Clear();
+        PersistentRoots.Clear();
+        Updatables.Clear();
+        StartQueue.Clear();
+        Routines.Clear();
+        DelayedCalls.Clear();
+        DelayedDestroys.Clear();
+        DeferredRoots.Clear();
+        _deferDepth = 0;
+        _physicsAccumulator = 0;
+        ExceptionCount = 0;
+        MainThread.Clear();
+        Time.Reset();
+        SceneManager.Reset();
+        Application.Reset();
+        Input.Input.Reset();
+        ResetHooks?.Invoke();
+    }
+
+    /// <summary>Systems that keep static state register here to be cleared by <see cref="Reset"/>.</summary>
+    public static event Action? ResetHooks;
+
+    /// <summary>Runs the quit hooks of every live behaviour (persistent ones included).</summary>
+    internal static void BroadcastQuit()
+    {
+        CollectBehaviours(BroadcastBuffer, true);
+        foreach (var b in BroadcastBuffer)
+        {
+            if (b.IsAlive) b.RunHook(HookKind.Quit);
+        }
+        BroadcastBuffer.Clear();
+    }
+
+    /// <summary>Delivers a focus change to every live behaviour on an active object.</summary>
+    internal static void BroadcastFocus(bool focused)
+    {
+        CollectBehaviours(BroadcastBuffer, false);
+        for (int i = 0; i < BroadcastBuffer.Count; i++)
+        {
+            var b = BroadcastBuffer[i];
+            if (!b.IsAlive || !b.gameObject.activeInHierarchy) continue;
+            try
+            {
+                b.OnApplicationFocus(focused);
+            }
+            catch (Exception e) when (!SafeHook.Rethrow)
+            {
+                SafeHook.Report(b, "OnApplicationFocus", e);
+            }
+        }
+        BroadcastBuffer.Clear();
+    }
+
+    /// <summary>Every live behaviour of the given type, in scene order (persistent objects first).</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var list in new[] { PersistentRoots, SceneRoots })
+        {
+            foreach (var root in list)
+            {
+                var c = root.GetComponentInChildren<T>(includeInactive);
+                if (c != null) return c;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>All live components of the given type, in scene order.</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in PersistentRoots) root.GetComponentsInChildren(result, includeInactive);
+        foreach (var root in SceneRoots) root.GetComponentsInChildren(result, includeInactive);
+        return result;
+    }
+
+    /// <summary>Finds a live top-level or nested object by name (first match, scene order).</summary>
+    public static SceneObject? Find(string name)
+    {
+        foreach (var list in new[] { PersistentRoots, SceneRoots })
+        {
+            foreach (var root in list)
+            {
+                var found = FindIn(root, name);
+                if (found != null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name)
+    {
+        if (o.name == name) return o;
+        var ch = o.transform.ChildrenList;
+        for (int i = 0; i < ch.Count; i++)
+        {
+            var f = FindIn(ch[i].gameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    // ---------- construction ----------
+
+    /// <summary>
+    /// Builds objects with their creation hooks held back until the build ends, then run in scene order
+    /// (a scene load and template instancing use this).
+    /// </summary>
+    public static T BuildDeferred<T>(Func<T> build)
+    {
+        _deferDepth++;
+        int firstRoot = DeferredRoots.Count;
+        T result;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            _deferDepth--;
+        }
+        if (_deferDepth == 0)
+        {
+            // Wake everything built, in the order it was created.
+            var built = new List<SceneObject>(DeferredRoots);
+            DeferredRoots.Clear();
+            foreach (var root in built) WakeTree(root);
+        }
+        return result;
+    }
+
+    private static void WakeTree(SceneObject o)
+    {
+        if (o.destroyed || !o.activeInHierarchy) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++) Wake(comps[i]);
+        var ch = o.transform.ChildrenList;
+        for (int i = 0; i < ch.Count; i++) WakeTree(ch[i].gameObject);
+    }
+
+    internal static void RegisterRoot(SceneObject o)
+    {
+        SceneRoots.Add(o);
+        if (_deferDepth > 0) DeferredRoots.Add(o);
+    }
+
+    internal static void RootChanged(SceneObject o, bool isRoot)
+    {
+        var list = o.persistent ? PersistentRoots : SceneRoots;
+        if (isRoot)
+        {
+            if (!list.Contains(o)) list.Add(o);
+        }
+        else
+        {
+            list.Remove(o);
+            DeferredRoots.Remove(o);
+        }
+    }
+
+    internal static void MakePersistent(SceneObject o)
+    {
+        if (o.persistent) return;
+        SceneRoots.Remove(o);
+        PersistentRoots.Add(o);
+        MarkPersistent(o);
+    }
+
+    private static void MarkPersistent(SceneObject o)
+    {
+        o.persistent = true;
+        var ch = o.transform.ChildrenList;
+        for (int i = 0; i < ch.Count; i++) MarkPersistent(ch[i].gameObject);
+    }
+
+    /// <summary>Runs the creation hook (once) and the enable hook of a component on an active object.</summary>
+    internal static void Wake(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            try
+            {
+                c.Awake();
+            }
+            catch (Exception e) when (!SafeHook.Rethrow)
+            {
+                SafeHook.Report(c, "Awake", e);
+            }
+            if (c.destroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c is Behaviour b && b.enabled && !b.enableNotified)
+        {
+            b.enableNotified = true;
+            b.RunHook(HookKind.OnEnable);
+            QueueStart(b);
+        }
+    }
+
+    internal static void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startPending) return;
+        b.startPending = true;
+        StartQueue.Add(b);
+    }
+
+    internal static void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b && OverridesUpdate(b.GetType()))
+        {
+            b.inUpdateList = true;
+            Updatables.Add(b);
+        }
+        ComponentAdded?.Invoke(c);
+    }
+
+    internal static void OnComponentDestroyed(Component c) => ComponentDestroyed?.Invoke(c);
+
+    internal static void OnObjectDestroyed(SceneObject o)
+    {
+        if (o.transform.parent == null)
+        {
+            if (o.persistent) PersistentRoots.Remove(o); else SceneRoots.Remove(o);
+        }
+    }
+
+    internal static void NotifyLayerChanged(SceneObject o) => LayerChanged?.Invoke(o);
+
+    internal static void NotifyActivationChanged(SceneObject o) => ActivationChanged?.Invoke(o);
+
+    private static bool OverridesUpdate(Type t)
+    {
+        if (UpdateOverride.TryGetValue(t, out bool v)) return v;
+        var m = t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        v = m != null && m.DeclaringType != typeof(Behaviour);
+        UpdateOverride[t] = v;
+        return v;
+    }
+
+    // ---------- scene change ----------
+
+    internal static void UnloadScene(string oldScene)
+    {
+        SceneUnloading?.Invoke(oldScene);
+        for (int i = SceneRoots.Count - 1; i >= 0; i--)
+        {
+            if (i < SceneRoots.Count) SceneObject.Destroy(SceneRoots[i]);
+        }
+        SceneRoots.Clear();
+        // Delayed destroys of objects that went with the scene are dropped with them.
+        DelayedDestroys.RemoveAll(static d => d.obj.destroyed);
+    }
+
+    internal static void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
+
+    // ---------- the frame's passes ----------
+
+    private static void RunStarts()
+    {
+        if (StartQueue.Count == 0) return;
+        // Starts queued by a start hook run in this same step, before any frame hook of theirs.
+        while (StartQueue.Count > 0)
+        {
+            StartBatch.AddRange(StartQueue);
+            StartQueue.Clear();
+            for (int i = 0; i < StartBatch.Count; i++)
+            {
+                var b = StartBatch[i];
+                b.startPending = false;
+                if (!b.IsAlive || b.started) continue;
+                if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // queued again when enabled
+                b.started = true;
+                b.RunHook(HookKind.Start);
+            }
+            StartBatch.Clear();
+        }
+    }
+
+    private static void RunPhysics()
+    {
+        var step = PhysicsStep;
+        if (step == null) return;
+        _physicsAccumulator += Time.deltaTime;
+        int n = 0;
+        while (_physicsAccumulator >= Time.fixedDeltaTime - 1e-7f && n < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= Time.fixedDeltaTime;
+            step(Time.fixedDeltaTime);
+            n++;
+        }
+        if (n == MaxPhysicsStepsPerFrame && _physicsAccumulator > Time.fixedDeltaTime) _physicsAccumulator = 0;
+    }
+
+    private static void RunUpdates()
+    {
+        int count = Updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = Updatables[i];
+            if (!b.started || !b.enabled || b.destroyed) continue;
+            if (!b.gameObject.activeInHierarchy) continue;
+            b.RunHook(HookKind.Update);
+        }
+        // Structural edits at the end of the pass.
+        Updatables.RemoveAll(static b => b.destroyed);
+    }
+
+    private static void RunRoutines()
+    {
+        int count = Routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = Routines[i];
+            if (r.IsDue()) r.Step();
+        }
+        Routines.RemoveAll(static r => r.isDone);
+    }
+
+    internal static void AddRoutine(Coroutine c) => Routines.Add(c);
+
+    /// <summary>Number of routines still running (tests).</summary>
+    public static int RunningRoutineCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in Routines) if (!r.isDone) n++;
+            return n;
+        }
+    }
+
+    private static void RunDelayedCalls()
+    {
+        double now = Time.timeAsDouble + 1e-6;
+        int count = DelayedCalls.Count;
+        bool any = false;
+        for (int i = 0; i < count; i++)
+        {
+            var d = DelayedCalls[i];
+            if (d.cancelled || d.due > now) continue;
+            d.cancelled = true;
+            any = true;
+            if (!d.owner.IsAlive) continue;
+            try
+            {
+                d.action();
+            }
+            catch (Exception e) when (!SafeHook.Rethrow)
+            {
+                SafeHook.Report(d.owner, "delayed call " + d.method, e);
+            }
+        }
+        if (any || DelayedCalls.Count > count) DelayedCalls.RemoveAll(static d => d.cancelled);
+
+        if (DelayedDestroys.Count > 0)
+        {
+            for (int i = 0; i < DelayedDestroys.Count; i++)
+            {
+                var (obj, due) = DelayedDestroys[i];
+                if (due <= now) SceneObject.Destroy(obj);
+            }
+            DelayedDestroys.RemoveAll(static d => d.obj.destroyed);
+        }
+    }
+
+    internal static void ScheduleDelayedCall(Behaviour owner, string method, Action action, float delay)
+    {
+        DelayedCalls.Add(new DelayedCall(owner, method, action, Time.timeAsDouble + delay));
+    }
+
+    internal static bool HasDelayedCall(Behaviour owner, string? method)
+    {
+        foreach (var d in DelayedCalls)
+        {
+            if (!d.cancelled && d.owner == owner && (method == null || d.method == method)) return true;
+        }
+        return false;
+    }
+
+    internal static void CancelDelayedCalls(Behaviour owner, string? method)
+    {
+        foreach (var d in DelayedCalls)
+        {
+            if (d.owner == owner && (method == null || d.method == method)) d.cancelled = true;
+        }
+    }
+
+    internal static void DestroyLater(SceneObject obj, float delay)
+    {
+        if (obj.destroyed) return;
+        DelayedDestroys.Add((obj, Time.timeAsDouble + delay));
+    }
+
+    private static void CollectBehaviours(List<Behaviour> into, bool includeInactive)
+    {
+        foreach (var root in PersistentRoots) root.GetComponentsInChildren(into, includeInactive);
+        foreach (var root in SceneRoots) root.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>Delivers a physics contact to the behaviours of one object (the physics system calls this).</summary>
+    public static void DispatchTrigger(SceneObject target, Physics.Collider other, bool enter)
+    {
+        if (!target.activeInHierarchy) return;
+        var comps = target.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.enabled || b.destroyed) continue;
+            if (!target.activeInHierarchy) return; // an earlier hook deactivated it
+            try
+            {
+                if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
+            }
+            catch (Exception e) when (!SafeHook.Rethrow)
+            {
+                SafeHook.Report(b, enter ? "OnTriggerEnter" : "OnTriggerExit", e);
+            }
+        }
+    }
+
+    /// <summary>Delivers a collision begin to the behaviours of one object (the physics system calls this).</summary>
+    public static void DispatchCollision(SceneObject target, Physics.Collision collision)
+    {
+        if (!target.activeInHierarchy) return;
+        var comps = target.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.enabled || b.destroyed) continue;
+            if (!target.activeInHierarchy) return;
+            try
+            {
+                b.OnCollisionEnter(collision);
+            }
+            catch (Exception e) when (!SafeHook.Rethrow)
+            {
+                SafeHook.Report(b, "OnCollisionEnter", e);
+            }
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+
+namespace PrankLane.Platform.Core;
+
+/// <summary>Work from other threads (ad callbacks, fetches) queued for the main thread's frame step 4.</summary>
+public static class MainThread
+{
+    private static readonly ConcurrentQueue<Action> Queue = new();
+
+    /// <summary>Queues work for the main thread; any thread.</summary>
+    public static void Enqueue(Action work) => Queue.Enqueue(work);
+
+    /// <summary>Number of queued items (tests).</summary>
+    public static int PendingCount => Queue.Count;
+
+    internal static void Drain()
+    {
+        // Only what was queued before this step runs now; work queued by the work itself waits a frame.
+        int n = Queue.Count;
+        for (int i = 0; i < n && Queue.TryDequeue(out var work); i++)
+        {
+            try
+            {
+                work();
+            }
+            catch (Exception e) when (!SafeHookRethrow)
+            {
+                App.Log.Error("main-thread work failed: " + e);
+                Engine.ExceptionCount++;
+            }
+        }
+    }
+
+    private static bool SafeHookRethrow => SafeHook.Rethrow;
+
+    internal static void Clear()
+    {
+        while (Queue.TryDequeue(out _)) { }
+    }
+}

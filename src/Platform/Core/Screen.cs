@@ -1,0 +1,11 @@
+namespace PrankLane.Platform.Core;
+
+/// <summary>The window's size in pixels (1280x720 headless).</summary>
+public static class Screen
+{
+    /// <summary>Width in pixels.</summary>
+    public static int width { get; set; } = 1280;
+
+    /// <summary>Height in pixels.</summary>
+    public static int height { get; set; } = 720;
+}

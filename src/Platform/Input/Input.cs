@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace PrankLane.Platform.Input;
+
+/// <summary>
+/// The game's view of input for the current frame, read from one backend (window or script).
+/// Edges (down this frame, up this frame) are computed here, not by the backend.
+/// </summary>
+public static class Input
+{
+    private static readonly InputFrame Current = new();
+    private static readonly bool[] PrevKeys = new bool[512];
+    private static readonly bool[] PrevMouse = new bool[3];
+    private static readonly bool[] KeyUpEdge = new bool[512];
+    private static readonly bool[] MouseUpEdge = new bool[3];
+
+    /// <summary>The active backend. Defaults to a script that does nothing until told to.</summary>
+    public static IInputBackend backend { get; set; } = new ScriptedInput();
+
+    /// <summary>Pointer in window pixels.</summary>
+    public static Vector2 mousePosition => Current.mousePosition;
+
+    /// <summary>Relative mouse motion this frame in pixels.</summary>
+    public static Vector2 mouseDelta => Current.mouseDelta;
+
+    /// <summary>Wheel motion this frame.</summary>
+    public static float mouseScroll => Current.scroll;
+
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(KeyCode key) => Current.keysDown[(int)key];
+
+    /// <summary>True in the frame the key went down (a press inside one frame counts too).</summary>
+    public static bool GetKeyDown(KeyCode key) => Current.keysPressed[(int)key];
+
+    /// <summary>True in the frame the key went up.</summary>
+    public static bool GetKeyUp(KeyCode key) => KeyUpEdge[(int)key];
+
+    /// <summary>True while the mouse button is held (0 left, 1 right, 2 middle).</summary>
+    public static bool GetMouseButton(int button) => Current.mouseDown[button];
+
+    /// <summary>True in the frame the mouse button went down.</summary>
+    public static bool GetMouseButtonDown(int button) => Current.mousePressed[button];
+
+    /// <summary>True in the frame the mouse button went up.</summary>
+    public static bool GetMouseButtonUp(int button) => MouseUpEdge[button];
+
+    /// <summary>True if any key or button went down this frame (skipping cut-scenes).</summary>
+    public static bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 0; i < 512; i++) if (Current.keysPressed[i]) return true;
+            for (int i = 0; i < 3; i++) if (Current.mousePressed[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>-1, 0 or 1 from A/D or the left/right arrows.</summary>
+    public static float horizontal => Axis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
+
+    /// <summary>-1, 0 or 1 from W/S or the up/down arrows.</summary>
+    public static float vertical => Axis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
+
+    /// <summary>A key press consumed by the UI this frame so the world does not see it twice.</summary>
+    public static void ConsumeKey(KeyCode key) => Current.keysPressed[(int)key] = false;
+
+    /// <summary>A mouse press consumed by the UI this frame.</summary>
+    public static void ConsumeMouse(int button) => Current.mousePressed[button] = false;
+
+    private static float Axis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
+    {
+        float v = 0;
+        if (GetKey(pos1) || GetKey(pos2)) v += 1;
+        if (GetKey(neg1) || GetKey(neg2)) v -= 1;
+        return v;
+    }
+
+    internal static void BeginFrame()
+    {
+        Array.Copy(Current.keysDown, PrevKeys, 512);
+        Array.Copy(Current.mouseDown, PrevMouse, 3);
+        Current.ClearEdges();
+        backend.Poll(Current);
+        for (int i = 0; i < 512; i++) KeyUpEdge[i] = PrevKeys[i] && !Current.keysDown[i];
+        for (int i = 0; i < 3; i++) MouseUpEdge[i] = PrevMouse[i] && !Current.mouseDown[i];
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(PrevKeys);
+        Array.Clear(PrevMouse);
+        Array.Clear(Current.keysDown);
+        Array.Clear(Current.mouseDown);
+        Current.ClearEdges();
+        backend = new ScriptedInput();
+        Cursor.lockState = CursorLockMode.None;
+    }
+}

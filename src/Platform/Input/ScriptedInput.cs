@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace PrankLane.Platform.Input;
+
+/// <summary>Input driven by code: tests, the headless host, the built-in player and the monkey test.</summary>
+public sealed class ScriptedInput : IInputBackend
+{
+    private readonly bool[] _down = new bool[512];
+    private readonly bool[] _pressed = new bool[512];
+    private readonly bool[] _releaseNext = new bool[512];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mousePressed = new bool[3];
+    private readonly bool[] _mouseReleaseNext = new bool[3];
+    private Vector2 _mouse = new(640, 360);
+    private Vector2 _delta;
+
+    /// <summary>Holds a key down from the next frame on.</summary>
+    public void KeyDown(KeyCode key)
+    {
+        if (!_down[(int)key]) _pressed[(int)key] = true;
+        _down[(int)key] = true;
+    }
+
+    /// <summary>Releases a key.</summary>
+    public void KeyUp(KeyCode key) => _down[(int)key] = false;
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Tap(KeyCode key)
+    {
+        KeyDown(key);
+        _releaseNext[(int)key] = true;
+    }
+
+    /// <summary>Moves the pointer to window pixels.</summary>
+    public void MoveMouse(Vector2 windowPixels) => _mouse = windowPixels;
+
+    /// <summary>Adds relative mouse motion for the next frame (mouse-look).</summary>
+    public void MoveMouseRelative(Vector2 delta) => _delta += delta;
+
+    /// <summary>Holds a mouse button.</summary>
+    public void MouseDown(int button = 0)
+    {
+        if (!_mouseDown[button]) _mousePressed[button] = true;
+        _mouseDown[button] = true;
+    }
+
+    /// <summary>Releases a mouse button.</summary>
+    public void MouseUp(int button = 0) => _mouseDown[button] = false;
+
+    /// <summary>Clicks at window pixels: pressed next frame, released the frame after.</summary>
+    public void Click(Vector2 windowPixels, int button = 0)
+    {
+        _mouse = windowPixels;
+        MouseDown(button);
+        _mouseReleaseNext[button] = true;
+    }
+
+    /// <summary>Releases everything.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_down);
+        Array.Clear(_mouseDown);
+    }
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        for (int i = 0; i < 512; i++)
+        {
+            frame.keysDown[i] = _down[i];
+            frame.keysPressed[i] = _pressed[i];
+            _pressed[i] = false;
+            if (_releaseNext[i])
+            {
+                _releaseNext[i] = false;
+                _down[i] = false;
+            }
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            frame.mouseDown[i] = _mouseDown[i];
+            frame.mousePressed[i] = _mousePressed[i];
+            _mousePressed[i] = false;
+            if (_mouseReleaseNext[i])
+            {
+                _mouseReleaseNext[i] = false;
+                _mouseDown[i] = false;
+            }
+        }
+        frame.mousePosition = _mouse;
+        frame.mouseDelta = _delta;
+        _delta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Physics;
+
+/// <summary>
+/// A physics body: mass, drag (linear damping per second), kinematic flag and gravity; velocity and impulses.
+/// The physics system owns the simulation; this component holds the designer's values and forwards requests.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private float _mass = 1f;
+    private float _drag;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+
+    /// <summary>Mass in kilograms.</summary>
+    public float mass { get => _mass; set { _mass = value; Changed(); } }
+
+    /// <summary>Linear drag per second (3 makes a moving car coast to a stop).</summary>
+    public float drag { get => _drag; set { _drag = value; Changed(); } }
+
+    /// <summary>Angular drag per second.</summary>
+    public float angularDrag = 0.05f;
+
+    /// <summary>A kinematic body is moved by code, not by forces.</summary>
+    public bool isKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; Changed(); } }
+
+    /// <summary>Whether gravity pulls the body.</summary>
+    public bool useGravity { get => _useGravity; set { if (_useGravity == value) return; _useGravity = value; Changed(); } }
+
+    /// <summary>Continuous collision for fast small bodies (projectiles).</summary>
+    public bool continuousCollision;
+
+    /// <summary>Locks rotation (characters).</summary>
+    public bool freezeRotation;
+
+    /// <summary>Linear velocity (read from the world; writing sets it).</summary>
+    public Vector3 velocity
+    {
+        get => PhysicsBridge.GetVelocity?.Invoke(this) ?? pendingVelocity;
+        set
+        {
+            pendingVelocity = value;
+            hasPendingVelocity = true;
+            PhysicsBridge.SetVelocity?.Invoke(this, value);
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second.</summary>
+    public Vector3 angularVelocity
+    {
+        get => PhysicsBridge.GetAngularVelocity?.Invoke(this) ?? Vector3.Zero;
+        set => PhysicsBridge.SetAngularVelocity?.Invoke(this, value);
+    }
+
+    /// <summary>Adds a force; with <see cref="ForceMode.Impulse"/> the velocity changes at once by impulse / mass.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (PhysicsBridge.AddForce != null) PhysicsBridge.AddForce(this, force, mode);
+        else if (mode == ForceMode.Impulse && !_isKinematic) velocity += force / MathF.Max(_mass, 1e-6f);
+        else if (mode == ForceMode.VelocityChange && !_isKinematic) velocity += force;
+    }
+
+    /// <summary>Moves a kinematic body to a position during the next step.</summary>
+    public void MovePosition(Vector3 p) => transform.position = p;
+
+    /// <summary>Turns a kinematic body during the next step.</summary>
+    public void MoveRotation(Quaternion q) => transform.rotation = q;
+
+    /// <summary>True when the body is resting (asleep in the world).</summary>
+    public bool IsSleeping() => PhysicsBridge.IsSleeping?.Invoke(this) ?? false;
+
+    internal Vector3 pendingVelocity;
+    internal bool hasPendingVelocity;
+
+    /// <summary>Opaque handle of the physics system.</summary>
+    internal object? physicsHandle;
+
+    private void Changed() => PhysicsHooks.BodyChanged?.Invoke(this);
+}

@@ -1,0 +1,37 @@
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Tests;
+
+/// <summary>Base for tests that run the engine: a fresh headless host, hook faults rethrown, quiet console.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected EngineTest()
+    {
+        Log.WriteToConsole = false;
+        SafeHook.Rethrow = true;
+        host = new HeadlessHost();
+        log = Log.Capture();
+    }
+
+    /// <summary>The headless host for this test.</summary>
+    protected HeadlessHost host { get; }
+
+    /// <summary>Log lines captured during this test.</summary>
+    protected IReadOnlyList<string> log { get; }
+
+    /// <summary>Registers a scene built by the given action and loads it now.</summary>
+    protected static void LoadScene(string name, Action build)
+    {
+        SceneManager.Register(name, build);
+        SceneManager.LoadSceneNow(name);
+    }
+
+    public virtual void Dispose()
+    {
+        SafeHook.Rethrow = false;
+        Log.StopCapture();
+        Engine.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
