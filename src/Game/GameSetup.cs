@@ -1,0 +1,39 @@
+using PrankLane.Platform.Core;
+
+namespace PrankLane;
+
+/// <summary>
+/// The game's entry points for the executable: registers every scene and offers the start-up choices
+/// (a level to start in, the built-in player).
+/// </summary>
+public static class GameSetup
+{
+    private static bool _initialized;
+
+    /// <summary>True when the built-in player was asked for.</summary>
+    public static bool AutoplayEnabled { get; private set; }
+
+    /// <summary>Registers the game's scenes once.</summary>
+    public static void Initialize()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        SceneRegistry.RegisterAll();
+    }
+
+    /// <summary>Asks for the built-in player (used by --autoplay).</summary>
+    public static void EnableAutoplay() => AutoplayEnabled = true;
+
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = "Loading";
+
+    /// <summary>Starts straight into a level (used by --level).</summary>
+    public static void StartLevel(int levelIndex)
+    {
+        Initialize();
+        StartLevelHook?.Invoke(levelIndex);
+    }
+
+    /// <summary>Set by the game manager's code: how to enter a level directly.</summary>
+    public static Action<int>? StartLevelHook;
+}
