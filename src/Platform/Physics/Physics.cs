@@ -1,0 +1,94 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Physics;
+
+/// <summary>
+/// World queries and global settings: ray casts, overlap tests, gravity and the layer collision matrix.
+/// Queries see every transform written by code before the call.
+/// </summary>
+public static class Physics
+{
+    private static Vector3 _gravity = new(0, -9.81f, 0);
+    private static readonly uint[] IgnoredLayers = new uint[32];
+
+    /// <summary>Gravity of every world, in m/s².</summary>
+    public static Vector3 gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            PhysicsWorld.current?.ApplyGravity();
+        }
+    }
+
+    /// <summary>
+    /// Casts a ray and returns the nearest hit within reach on the masked layers. Trigger volumes are hit; shapes
+    /// containing the origin and disabled colliders are not. Allocates nothing.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All)
+    {
+        var world = PhysicsWorld.current;
+        if (world == null)
+        {
+            hit = default;
+            return false;
+        }
+        return world.Raycast(origin, direction, out hit, maxDistance, layerMask);
+    }
+
+    /// <summary>Fills results with the enabled colliders on the masked layers that overlap a sphere; returns the count.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All)
+    {
+        results.Clear();
+        var world = PhysicsWorld.current;
+        return world == null ? 0 : world.OverlapSphere(center, radius, results, layerMask);
+    }
+
+    /// <summary>Stops (or restores) contacts between two layers.</summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            IgnoredLayers[layerA] |= 1u << layerB;
+            IgnoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            IgnoredLayers[layerA] &= ~(1u << layerB);
+            IgnoredLayers[layerB] &= ~(1u << layerA);
+        }
+        PhysicsWorld.current?.FiltersChanged();
+    }
+
+    /// <summary>True when contacts between the two layers are switched off.</summary>
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (IgnoredLayers[layerA] & (1u << layerB)) != 0;
+    }
+
+    /// <summary>Stops (or restores) contacts between two colliders (a projectile and its thrower).</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => PhysicsSystem.IgnorePair(a, b, ignore);
+
+    internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
+
+    /// <summary>The game's fixed matrix: carried items touch nothing, projectiles fly through the player.</summary>
+    internal static void ResetMatrix()
+    {
+        Array.Clear(IgnoredLayers);
+        _gravity = new Vector3(0, -9.81f, 0);
+        for (int l = 0; l < 32; l++) IgnoreLayerCollision(l, Layers.CarriedItem);
+        IgnoreLayerCollision(Layers.Projectile, Layers.Player);
+    }
+
+    private static void CheckLayer(int l)
+    {
+        if (l < 0 || l > 31) throw new ArgumentOutOfRangeException(nameof(l), $"layer {l} is not in 0..31");
+    }
+}

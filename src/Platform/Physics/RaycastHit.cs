@@ -1,0 +1,29 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Physics;
+
+/// <summary>The nearest hit of a ray cast: where, the surface normal, how far, and what was hit.</summary>
+public struct RaycastHit
+{
+    /// <summary>World point of the hit.</summary>
+    public Vector3 point;
+
+    /// <summary>World surface normal at the hit.</summary>
+    public Vector3 normal;
+
+    /// <summary>Distance from the ray's origin.</summary>
+    public float distance;
+
+    /// <summary>The collider hit (null when nothing was hit).</summary>
+    public Collider? collider;
+
+    /// <summary>The hit collider's transform.</summary>
+    public readonly Transform? transform => collider?.transform;
+
+    /// <summary>The hit collider's object.</summary>
+    public readonly SceneObject? gameObject => collider?.gameObject;
+
+    /// <summary>The hit collider's body, if any.</summary>
+    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
+}
