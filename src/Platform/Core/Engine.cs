@@ -34,7 +34,7 @@ public static partial class Engine
     public static Action? TweenStage;
 
     /// <summary>Frame step 11: write stored preferences if they changed.</summary>
-    public static Action? StorageStage;
+    public static Action? StorageStage = Storage.PreferenceStore.FlushCurrentIfDirty;
 
     /// <summary>Runs after every frame's logic, before drawing (ad overlay clocks, bot observers).</summary>
     public static Action? LateStage;
