@@ -1,0 +1,71 @@
+using PrankLane.Platform.App;
+
+namespace PrankLane.Platform.Services;
+
+/// <summary>
+/// What both simulated SDKs share: the settings of their network, the seeded fill decisions and the
+/// worker-thread timing of answers. Answers planned before a restart are dropped (see <see cref="Epoch"/>).
+/// </summary>
+internal sealed class SimulatedNetwork
+{
+    public static readonly SimulatedNetwork First = new(AdNetwork.First);
+    public static readonly SimulatedNetwork Second = new(AdNetwork.Second);
+
+    private readonly object _gate = new();
+    private Random? _random;
+    private int _epoch;
+
+    private SimulatedNetwork(AdNetwork network)
+    {
+        Network = network;
+    }
+
+    public AdNetwork Network { get; }
+
+    public SimulatedNetworkSettings Settings =>
+        Network == AdNetwork.First ? AdSimulation.Settings.FirstNetwork : AdSimulation.Settings.SecondNetwork;
+
+    /// <summary>Changes on every restart; work planned under an older epoch is stale.</summary>
+    public int Epoch => Volatile.Read(ref _epoch);
+
+    /// <summary>
+    /// Decides a load now, in request order, so a seed gives the same fills whatever the threads do.
+    /// </summary>
+    public LoadPlan PlanLoad()
+    {
+        var settings = Settings;
+        lock (_gate)
+        {
+            _random ??= new Random(settings.Seed);
+            bool filled = _random.NextDouble() < settings.FillRate;
+            return new LoadPlan(settings.LatencyMs, filled, _epoch);
+        }
+    }
+
+    public void Restart()
+    {
+        lock (_gate)
+        {
+            _random = null;
+            _epoch++;
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a worker thread after <paramref name="delayMs"/>, as an SDK answers.</summary>
+    public void RunLater(int delayMs, Action work)
+    {
+        string name = Network.ToString();
+        Task.Run(async () =>
+        {
+            if (delayMs > 0) await Task.Delay(delayMs).ConfigureAwait(false);
+            try
+            {
+                work();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{name} ad network: callback failed: {e}");
+            }
+        });
+    }
+}
