@@ -1,0 +1,47 @@
+namespace PrankLane.Platform.Animation;
+
+/// <summary>A state of a controller: the clip it plays, its speed and its transitions out.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorStateTransition> _transitions = new();
+
+    internal AnimatorState(AnimatorController controller, string name, ProceduralClip clip, int index)
+    {
+        this.controller = controller;
+        this.name = name;
+        this.clip = clip;
+        this.index = index;
+    }
+
+    internal AnimatorController controller { get; }
+
+    internal int index { get; }
+
+    /// <summary>The state's name.</summary>
+    public string name { get; }
+
+    /// <summary>The clip played while in this state.</summary>
+    public ProceduralClip clip { get; }
+
+    /// <summary>Playback speed multiplier of this state.</summary>
+    public float speed { get; set; } = 1f;
+
+    /// <summary>Transitions out, tested in order.</summary>
+    public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
+
+    /// <summary>Adds a transition to another state of the same controller.</summary>
+    public AnimatorStateTransition AddTransition(AnimatorState destination)
+    {
+        if (destination.controller != controller) throw new ArgumentException("destination belongs to another controller", nameof(destination));
+        var t = new AnimatorStateTransition(controller, destination);
+        _transitions.Add(t);
+        return t;
+    }
+
+    /// <summary>Adds a transition that fires once the clip has played through (normalised time 1).</summary>
+    public AnimatorStateTransition AddExitTransition(AnimatorState destination, float exitTime = 1f) =>
+        AddTransition(destination).WithExitTime(exitTime);
+
+    /// <inheritdoc />
+    public override string ToString() => name;
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace PrankLane.Platform.Animation;
+
+/// <summary>An object keyframe: world position and rotation at a time.</summary>
+public readonly struct MoveKey
+{
+    /// <summary>Makes a key.</summary>
+    public MoveKey(double time, Vector3 position, Quaternion rotation)
+    {
+        this.time = time;
+        this.position = position;
+        this.rotation = rotation;
+    }
+
+    /// <summary>Seconds from the start of the cut-scene.</summary>
+    public double time { get; }
+
+    /// <summary>World position.</summary>
+    public Vector3 position { get; }
+
+    /// <summary>World rotation.</summary>
+    public Quaternion rotation { get; }
+}

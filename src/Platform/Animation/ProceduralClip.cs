@@ -1,0 +1,34 @@
+namespace PrankLane.Platform.Animation;
+
+/// <summary>
+/// A clip computed in code: a name, a length in seconds, and a pose function that moves the parts of a
+/// <see cref="Rig"/> for a normalised time t01 (0 at the start, 1 at the end of one cycle).
+/// </summary>
+public sealed class ProceduralClip
+{
+    /// <summary>Makes a clip.</summary>
+    public ProceduralClip(string name, float length, bool loop, Action<Rig, float> apply)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("a clip needs a name", nameof(name));
+        if (!(length > 0)) throw new ArgumentOutOfRangeException(nameof(length), $"clip '{name}' needs a positive length, not {length}");
+        this.name = name;
+        this.length = length;
+        this.loop = loop;
+        this.apply = apply ?? throw new ArgumentNullException(nameof(apply));
+    }
+
+    /// <summary>The clip's name.</summary>
+    public string name { get; }
+
+    /// <summary>Length of one cycle in seconds.</summary>
+    public float length { get; }
+
+    /// <summary>True when the clip starts over at its end; otherwise it holds its last pose.</summary>
+    public bool loop { get; }
+
+    /// <summary>The pose function: (rig, t01).</summary>
+    public Action<Rig, float> apply { get; }
+
+    /// <inheritdoc />
+    public override string ToString() => $"{name} ({length:0.###} s)";
+}
