@@ -1,0 +1,28 @@
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane.Platform.UI;
+
+/// <summary>One graphic to draw, in draw order: where (reference pixels, scales applied) and in which colour.</summary>
+public readonly struct UIDrawItem
+{
+    /// <summary>Creates an item.</summary>
+    public UIDrawItem(Graphic graphic, Rect rect, Color color, float rotation)
+    {
+        this.graphic = graphic;
+        this.rect = rect;
+        this.color = color;
+        this.rotation = rotation;
+    }
+
+    /// <summary>The image or text.</summary>
+    public readonly Graphic graphic;
+
+    /// <summary>Its rectangle in reference pixels.</summary>
+    public readonly Rect rect;
+
+    /// <summary>Its colour as drawn (button state tint applied).</summary>
+    public readonly Color color;
+
+    /// <summary>Clockwise rotation in degrees about the rectangle's centre (spinning icons).</summary>
+    public readonly float rotation;
+}

@@ -1,0 +1,326 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+
+namespace PrankLane.Platform.UI;
+
+/// <summary>
+/// Routes pointer and keys to the UI in frame step 3. A left press goes to the topmost active interactable button
+/// under the pointer (canvases by sorting order, then depth-first child order; later is on top); a key shortcut
+/// presses its button as a click would; a button is pressed at most once a frame. While a modal panel is open,
+/// only its buttons can be pressed and Esc presses its escape button. While the cursor is captured for
+/// mouse-look, HUD clicks are ignored and the left button presses the first visible primary action button;
+/// Tab frees the cursor and, when <see cref="captureOnClick"/> is set, a click on the bare 3D view captures it again.
+/// Presses used here are consumed so world code does not see them twice.
+/// </summary>
+public static partial class UISystem
+{
+    private static readonly List<Canvas> Canvases = new();
+    private static readonly List<Canvas> OrderedCanvases = new();
+    private static readonly List<Behaviour> Targets = new();
+    private static readonly List<Rect> TargetRects = new();
+    private static readonly List<UIDrawItem> DrawItems = new();
+    private static bool _orderDirty;
+    private static long _sequence;
+    private static bool _installed;
+    private static Joystick? _dragging;
+    private static Button? _hovered;
+    private static UIModal? _collectedModal;
+    private static float _scale = 1f;
+    private static Vector2 _offset;
+
+    /// <summary>Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.</summary>
+    public static readonly List<Button> primaryActionButtons = new();
+
+    /// <summary>When true, a click on the 3D view (no UI under the pointer, no modal open) captures the cursor.</summary>
+    public static bool captureOnClick;
+
+    /// <summary>The pointer in reference pixels, as of this frame's step 3.</summary>
+    public static Vector2 pointerReference { get; private set; }
+
+    /// <summary>True while the cursor is captured for mouse-look (HUD clicks are then ignored).</summary>
+    public static bool MouseLookActive => Cursor.lockState == CursorLockMode.Locked;
+
+    /// <summary>Window pixels per reference pixel (uniform; the drawing uses the same).</summary>
+    public static float referenceScale => _scale;
+
+    /// <summary>Window-pixel offset of the reference area's top-left corner (letterbox bars).</summary>
+    public static Vector2 referenceOffset => _offset;
+
+    /// <summary>Hooks the UI into frame step 3 once per process (runs when the engine assembly loads).</summary>
+    public static void Install()
+    {
+        if (_installed) return;
+        _installed = true;
+        Engine.UiStage += Step;
+        Engine.ResetHooks += ResetState;
+    }
+
+#pragma warning disable CA2255
+    // The engine cannot reference the UI, so the UI plugs itself in when this assembly loads.
+    [ModuleInitializer]
+    internal static void InstallOnLoad() => Install();
+#pragma warning restore CA2255
+
+    /// <summary>Window pixels to reference pixels: uniform scale to fit, centred with letterbox bars.</summary>
+    public static Vector2 ScreenToReference(Vector2 windowPixels)
+    {
+        UpdateMapping();
+        return (windowPixels - _offset) / _scale;
+    }
+
+    /// <summary>Reference pixels to window pixels (the drawing mapping).</summary>
+    public static Vector2 ReferenceToScreen(Vector2 referencePixels)
+    {
+        UpdateMapping();
+        return referencePixels * _scale + _offset;
+    }
+
+    /// <summary>
+    /// Presses a button as a click would: nothing (false) when it is hidden, disabled, not interactable, outside the
+    /// topmost open modal panel, or already pressed this frame.
+    /// </summary>
+    public static bool Press(Button button) => TryPress(button);
+
+    /// <summary>
+    /// Clicks at a point in reference pixels as a free pointer would (the cursor lock is not consulted);
+    /// returns the button pressed, or null.
+    /// </summary>
+    public static Button? ClickAt(Vector2 referencePixels)
+    {
+        var b = Raycast(referencePixels);
+        return b != null && TryPress(b) ? b : null;
+    }
+
+    /// <summary>The topmost active interactable button at a point in reference pixels (modal panels respected), or null.</summary>
+    public static Button? Raycast(Vector2 referencePixels)
+    {
+        Collect();
+        return TopTarget(referencePixels, true) as Button;
+    }
+
+    /// <summary>The topmost open modal panel, or null.</summary>
+    public static UIModal? topModal => FindTopModal();
+
+    /// <summary>True when the button can be pressed now (visible, interactable, not blocked by a modal panel).</summary>
+    public static bool IsPressable(Button? button) =>
+        button != null && IsShown(button) && button.interactable && InsideModal(button, FindTopModal());
+
+    internal static void MarkCanvasOrderDirty() => _orderDirty = true;
+
+    internal static void RegisterCanvas(Canvas c)
+    {
+        if (Canvases.Contains(c)) return;
+        c.sequence = _sequence++;
+        Canvases.Add(c);
+        _orderDirty = true;
+    }
+
+    internal static void UnregisterCanvas(Canvas c)
+    {
+        if (Canvases.Remove(c)) _orderDirty = true;
+    }
+
+    private static void ResetState()
+    {
+        Canvases.Clear();
+        OrderedCanvases.Clear();
+        Targets.Clear();
+        TargetRects.Clear();
+        DrawItems.Clear();
+        primaryActionButtons.Clear();
+        captureOnClick = false;
+        _dragging = null;
+        _hovered = null;
+        _collectedModal = null;
+        _orderDirty = false;
+        pointerReference = default;
+    }
+
+    // ---------- step 3 ----------
+
+    private static void Step()
+    {
+        pointerReference = ScreenToReference(Input.Input.mousePosition);
+        Collect();
+        bool pressed = false;
+
+        // Open panels need the pointer.
+        if (_collectedModal != null && MouseLookActive) Cursor.lockState = CursorLockMode.None;
+
+        if (MouseLookActive && Input.Input.GetKeyDown(KeyCode.Tab))
+        {
+            Cursor.lockState = CursorLockMode.None;
+            Input.Input.ConsumeKey(KeyCode.Tab);
+        }
+
+        var esc = _collectedModal?.escapeButton;
+        if (esc != null && Input.Input.GetKeyDown(KeyCode.Escape) && TryPress(esc))
+        {
+            Input.Input.ConsumeKey(KeyCode.Escape);
+            pressed = true;
+        }
+
+        // Shortcuts, topmost first, so two visible buttons on one key press only the upper one.
+        for (int i = Targets.Count - 1; i >= 0; i--)
+        {
+            if (Targets[i] is not Button b) continue;
+            if (TryShortcut(b, b.keyShortcut) || TryShortcut(b, b.altKeyShortcut)) pressed = true;
+        }
+
+        if (Input.Input.GetMouseButtonDown(0))
+        {
+            if (pressed) Collect(); // a handler may have opened or closed panels
+            if (MouseLookActive) PressPrimaryAction();
+            else ClickPointer();
+        }
+
+        if (_dragging != null)
+        {
+            if (!_dragging.isActiveAndEnabled || MouseLookActive || !Input.Input.GetMouseButton(0))
+            {
+                _dragging.EndDrag();
+                _dragging = null;
+            }
+            else
+            {
+                _dragging.Drag(pointerReference);
+            }
+        }
+
+        UpdateHover();
+    }
+
+    private static bool TryShortcut(Button b, KeyCode key)
+    {
+        if (key == KeyCode.None || !Input.Input.GetKeyDown(key)) return false;
+        if (!TryPress(b)) return false;
+        Input.Input.ConsumeKey(key);
+        return true;
+    }
+
+    private static void PressPrimaryAction()
+    {
+        for (int i = 0; i < primaryActionButtons.Count; i++)
+        {
+            var b = primaryActionButtons[i];
+            if (!IsPressable(b)) continue;
+            if (TryPress(b)) Input.Input.ConsumeMouse(0);
+            return;
+        }
+    }
+
+    private static void ClickPointer()
+    {
+        var target = TopTarget(pointerReference, true);
+        if (target is Button b)
+        {
+            // The click belongs to the button even if a key already pressed it this frame.
+            TryPress(b);
+            Input.Input.ConsumeMouse(0);
+        }
+        else if (target is Joystick j)
+        {
+            _dragging?.EndDrag();
+            _dragging = j;
+            j.BeginDrag(pointerReference, RectOf(j));
+            Input.Input.ConsumeMouse(0);
+        }
+        else if (captureOnClick && _collectedModal == null && !OverUi(pointerReference))
+        {
+            Cursor.lockState = CursorLockMode.Locked;
+            Input.Input.ConsumeMouse(0);
+        }
+    }
+
+    private static void UpdateHover()
+    {
+        if (_hovered != null) _hovered.hovered = false;
+        _hovered = MouseLookActive ? null : TopTarget(pointerReference, true) as Button;
+        if (_hovered != null) _hovered.hovered = true;
+    }
+
+    private static bool TryPress(Button? b)
+    {
+        if (b == null || !IsPressable(b)) return false;
+        int frame = Time.frameCount;
+        if (b.lastPressFrame == frame) return false;
+        b.lastPressFrame = frame;
+        b.lastPressTime = Time.unscaledTimeAsDouble;
+        b.onClick.InvokeFor(b);
+        return true;
+    }
+
+    // ---------- queries ----------
+
+    /// <summary>Active, enabled and under an active, enabled canvas.</summary>
+    private static bool IsShown(Button b)
+    {
+        if (!b.isActiveAndEnabled) return false;
+        var canvas = RootCanvasOf(b.transform);
+        return canvas != null && canvas.isActiveAndEnabled;
+    }
+
+    private static Canvas? RootCanvasOf(Transform t)
+    {
+        Canvas? found = null;
+        for (var p = t; p != null; p = p.parent)
+        {
+            var c = p.gameObject.GetComponent<Canvas>();
+            if (c != null) found = c;
+        }
+        return found;
+    }
+
+    private static bool InsideModal(Button b, UIModal? modal)
+    {
+        if (modal == null) return true;
+        var m = modal.gameObject;
+        for (var t = b.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject == m) return true;
+        }
+        return false;
+    }
+
+    private static Behaviour? TopTarget(Vector2 point, bool respectModal)
+    {
+        var modal = respectModal ? _collectedModal : null;
+        for (int i = Targets.Count - 1; i >= 0; i--)
+        {
+            var t = Targets[i];
+            if (!t.isActiveAndEnabled || !TargetRects[i].Contains(point)) continue;
+            if (t is Button b)
+            {
+                if (!b.interactable || !InsideModal(b, modal)) continue;
+                return b;
+            }
+            if (modal != null && !InsideModalObject(t.transform, modal)) continue;
+            return t;
+        }
+        return null;
+    }
+
+    private static bool InsideModalObject(Transform t, UIModal modal)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            if (p.gameObject == modal.gameObject) return true;
+        }
+        return false;
+    }
+
+    private static Rect RectOf(Behaviour target)
+    {
+        int i = Targets.IndexOf(target);
+        return i >= 0 ? TargetRects[i] : default;
+    }
+
+    private static void UpdateMapping()
+    {
+        float w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
+        _scale = MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
+        _offset = new Vector2((w - Canvas.ReferenceWidth * _scale) * 0.5f, (h - Canvas.ReferenceHeight * _scale) * 0.5f);
+    }
+}
