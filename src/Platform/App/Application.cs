@@ -79,6 +79,8 @@ public static class Application
     {
         Engine.BroadcastQuit();
         quitting?.Invoke();
+        // Events still queued for the analytics file get a short moment to land.
+        Services.Analytics.AnalyticsClient.Flush(TimeSpan.FromSeconds(2));
     }
 
     /// <summary>Back to the state of a fresh process (tests).</summary>

@@ -88,7 +88,8 @@ public static partial class Engine
         SceneManager.ApplyPending();                 // 1
         Input.Input.BeginFrame();                    // 2
         Application.DeliverFocusChange();
-        UiStage?.Invoke();                           // 3
+        Services.Overlay.AdOverlay.Update();         //   full-screen ads run on real time
+        if (!Services.Overlay.AdOverlay.IsFullScreenAdShowing) UiStage?.Invoke(); // 3 (an ad takes all input)
         MainThread.Drain();                          // 4
         RunStarts();                                 // 5
         RunPhysics();                                // 6

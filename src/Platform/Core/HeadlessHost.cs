@@ -13,6 +13,8 @@ public sealed class HeadlessHost
     public HeadlessHost(float stepSeconds = 1f / 60f, bool resetEngine = true)
     {
         if (resetEngine) Engine.Reset();
+        // Nobody watches ads here: interstitials close and videos finish at once.
+        Services.Overlay.AdOverlay.AutoCloseForHeadless = true;
         step = stepSeconds;
         input = new ScriptedInput();
         Input.Input.backend = input;
