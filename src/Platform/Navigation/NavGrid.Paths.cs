@@ -41,22 +41,6 @@ public sealed partial class NavGrid
         return true;
     }
 
-    /// <summary>
-    /// Moves the end of a planned path to a new goal when the path's last leg, starting at
-    /// <paramref name="legStart"/>, can reach it in a straight line. A target that moves a little every frame (a
-    /// chased player) then costs one sight test instead of a new search. False when a full plan is needed.
-    /// </summary>
-    internal bool TryMoveEnd(NavPath path, Vector3 legStart, Vector3 goal)
-    {
-        if (path.cornerCount < 2 || !float.IsFinite(goal.X + goal.Y + goal.Z)) return false;
-        if (!CellAt(legStart.X, legStart.Z, out int s) || !_walkable[s]) return false;
-        var status = ResolveGoal(goal, _component[s], out var to, out _);
-        if (!LineOfSight(legStart.X, legStart.Z, to.X, to.Z)) return false;
-        path.ReplaceLast(to);
-        path.status = status;
-        return true;
-    }
-
     /// <summary>The walkable point nearest the goal, or the nearest one the region can reach (partial).</summary>
     private NavPathStatus ResolveGoal(Vector3 goal, int region, out Vector3 to, out int goalCell)
     {

@@ -20,9 +20,6 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Closer than this to the end of the path counts as there.</summary>
     private const float ArriveEpsilon = 0.01f;
 
-    /// <summary>Cheap end moves keep the old corners; a full plan this often keeps the route short.</summary>
-    private const double FullPlanInterval = 0.5;
-
     private readonly NavPath _path = new();
     private Vector3 _destination;
     private Vector3 _plannedTarget;
@@ -31,9 +28,8 @@ public sealed class NavMeshAgent : Behaviour
     private bool _hasPath;
     private int _next;
     private float _speed;
-    private double _lastFullPlan = double.NegativeInfinity;
 
-    /// <summary>Full plans and end moves made so far (tests check that unchanged destinations cost nothing).</summary>
+    /// <summary>Plans made so far (tests check that an unchanged destination costs nothing).</summary>
     internal int planCount;
 
     /// <summary>Top speed in metres per second.</summary>
@@ -111,22 +107,10 @@ public sealed class NavMeshAgent : Behaviour
             // Same destination: keep walking, or stay put if already there.
             if (_hasPath || FlatDistance(from, _plannedEnd) <= stoppingDistance + ArriveEpsilon) return true;
         }
-        else if (_hasPath && Time.timeAsDouble - _lastFullPlan < FullPlanInterval)
-        {
-            var legStart = _next >= _path.cornerCount - 1 ? from : _path.GetCorner(_path.cornerCount - 2);
-            if (grid.TryMoveEnd(_path, legStart, target))
-            {
-                planCount++;
-                _plannedTarget = target;
-                _plannedEnd = _path.GetCorner(_path.cornerCount - 1);
-                return true;
-            }
-        }
 
         planCount++;
         _planned = true;
         _plannedTarget = target;
-        _lastFullPlan = Time.timeAsDouble;
         if (!grid.FindPath(from, target, _path, reach))
         {
             _hasPath = false;

@@ -41,6 +41,4 @@ public sealed class NavPath
     }
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
-
-    internal void ReplaceLast(Vector3 corner) => _corners[^1] = corner;
 }

@@ -115,6 +115,29 @@ public class NavMeshAgentTests : EngineTest
     }
 
     [Fact]
+    public void Sending_a_walking_agent_to_its_own_position_stops_it_where_it_stands()
+    {
+        // Round one corner of the house, so the corner ahead can still see the agent when it is told to stop.
+        var agent = Scene(new Vector3(1f, 0f, 4f));
+        var goal = new Vector3(8f, 0f, 9.5f);
+        for (int i = 0; i < 20; i++)
+        {
+            agent.SetDestination(goal);
+            host.Frame();
+        }
+        Assert.Equal(3, agent.path.cornerCount);
+
+        var here = agent.transform.position;
+        for (int i = 0; i < 30; i++)
+        {
+            agent.SetDestination(agent.transform.position);
+            host.Frame();
+        }
+        Assert.False(agent.hasPath);
+        Assert.Equal(here, agent.transform.position, new TolerantVector(0.01f));
+    }
+
+    [Fact]
     public void A_stopping_distance_holds_the_agent_short_of_the_destination_on_its_path()
     {
         var agent = Scene(new Vector3(-6f, 0f, -5f), a => a.stoppingDistance = 2f);
