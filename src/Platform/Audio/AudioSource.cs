@@ -168,7 +168,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         // The output hears of it only when something still sounds or waits paused.
-        if ((isPlaying || _paused) && IsAlive) AudioOutput.Current.Stop(this);
+        if (isPlaying || _paused) AudioOutput.Current.Stop(this);
         _clipPlaying = false;
         _paused = false;
         _oneShots = 0;
