@@ -44,12 +44,13 @@ public sealed class AudioSource : Behaviour
         set
         {
             if (_loop == value) return;
-            if (_clipPlaying && _playing != null)
+            double at = _paused ? _pausedAt : Now();
+            if (ClipSounding(at))
             {
                 // Keep the position continuous when the switch changes mid-play.
                 double pos = PositionNow();
                 _loop = value;
-                _started = Now() - pos;
+                _started = at - pos;
                 AudioOutput.Current.SetLoop(this, value);
                 return;
             }
@@ -66,7 +67,7 @@ public sealed class AudioSource : Behaviour
             float v = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            if (isPlaying) AudioOutput.Current.SetVolume(this, effectiveVolume);
+            if (isPlaying || _paused) AudioOutput.Current.SetVolume(this, effectiveVolume);
         }
     }
 
@@ -78,7 +79,7 @@ public sealed class AudioSource : Behaviour
         {
             if (_mute == value) return;
             _mute = value;
-            if (isPlaying) AudioOutput.Current.SetVolume(this, effectiveVolume);
+            if (isPlaying || _paused) AudioOutput.Current.SetVolume(this, effectiveVolume);
         }
     }
 
@@ -155,7 +156,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (!isActiveAndEnabled || oneShot == null) return;
-        if (_paused) UnPause(); // a new sound on a paused source brings the source back, as a device would
+        if (_paused) UnPause(); // a paused source comes back for a new sound, so the sound is heard
         double now = Now();
         double end = now + oneShot.length;
         int slot = FreeOneShotSlot(now);

@@ -116,6 +116,23 @@ public class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void Turning_the_loop_off_mid_play_lets_the_current_cycle_finish()
+    {
+        var s = MakeSource();
+        s.clip = Pick;
+        s.loop = true;
+        s.Play();
+        host.RunSeconds(1.3);
+        s.loop = false;
+
+        Assert.InRange(s.time, 0.29f, 0.32f);
+        host.RunSeconds(0.15);
+        Assert.True(s.isPlaying);
+        host.RunSeconds(0.1);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
     public void Sound_runs_on_real_time_while_the_game_is_paused()
     {
         var s = MakeSource();
