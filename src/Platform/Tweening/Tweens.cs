@@ -79,7 +79,7 @@ public static partial class Tweens
         return t;
     }
 
-    private static void Step()
+    internal static void Step()
     {
         int count = Running.Count;
         if (count == 0) return;

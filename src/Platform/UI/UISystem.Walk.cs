@@ -47,7 +47,10 @@ public static partial class UISystem
         return _foundModal;
     }
 
-    /// <summary>True when a visible graphic that blocks the pointer covers the point (then the click is not on the 3D view).</summary>
+    /// <summary>
+    /// True when a visible graphic that takes the pointer covers the point (then the click is not on the 3D view);
+    /// a fully transparent one does not count.
+    /// </summary>
     private static bool OverUi(Vector2 point)
     {
         _probe = point;
@@ -106,7 +109,7 @@ public static partial class UISystem
                     if (c is UIModal m2) _foundModal = m2;
                     break;
                 case WalkMode.Cover:
-                    if (c is Graphic cg && cg.enabled && cg.raycastTarget && rt != null && screen.Contains(_probe)) _covered = true;
+                    if (c is Graphic cg && cg.enabled && cg.raycastTarget && cg.color.a > 0.001f && rt != null && screen.Contains(_probe)) _covered = true;
                     else if ((c is Button || c is Joystick) && ((Behaviour)c).enabled && rt != null && screen.Contains(_probe)) _covered = true;
                     break;
             }

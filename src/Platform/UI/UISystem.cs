@@ -29,6 +29,7 @@ public static partial class UISystem
     private static UIModal? _collectedModal;
     private static float _scale = 1f;
     private static Vector2 _offset;
+    private static bool _pressedInStep;
 
     /// <summary>Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.</summary>
     public static readonly List<Button> primaryActionButtons = new();
@@ -140,14 +141,14 @@ public static partial class UISystem
 
     // ---------- step 3 ----------
 
-    private static void Step()
+    internal static void Step()
     {
         pointerReference = ScreenToReference(Input.Input.mousePosition);
         Collect();
-        bool pressed = false;
+        _pressedInStep = false;
 
         // Open panels need the pointer.
-        if (_collectedModal != null && MouseLookActive) Cursor.lockState = CursorLockMode.None;
+        FreeCursorForPanel();
 
         if (MouseLookActive && Input.Input.GetKeyDown(KeyCode.Tab))
         {
@@ -156,22 +157,20 @@ public static partial class UISystem
         }
 
         var esc = _collectedModal?.escapeButton;
-        if (esc != null && Input.Input.GetKeyDown(KeyCode.Escape) && TryPress(esc))
-        {
-            Input.Input.ConsumeKey(KeyCode.Escape);
-            pressed = true;
-        }
+        if (esc != null && Input.Input.GetKeyDown(KeyCode.Escape) && TryPress(esc)) Input.Input.ConsumeKey(KeyCode.Escape);
 
         // Shortcuts, topmost first, so two visible buttons on one key press only the upper one.
         for (int i = Targets.Count - 1; i >= 0; i--)
         {
-            if (Targets[i] is not Button b) continue;
-            if (TryShortcut(b, b.keyShortcut) || TryShortcut(b, b.altKeyShortcut)) pressed = true;
+            // A handler that queries the UI refreshes the list under us; stay inside it.
+            if (i >= Targets.Count || Targets[i] is not Button b) continue;
+            TryShortcut(b, b.keyShortcut);
+            TryShortcut(b, b.altKeyShortcut);
         }
 
         if (Input.Input.GetMouseButtonDown(0))
         {
-            if (pressed) Collect(); // a handler may have opened or closed panels
+            if (_pressedInStep) Collect(); // a handler may have opened or closed panels
             if (MouseLookActive) PressPrimaryAction();
             else ClickPointer();
         }
@@ -189,15 +188,24 @@ public static partial class UISystem
             }
         }
 
+        if (_pressedInStep)
+        {
+            Collect();
+            FreeCursorForPanel();
+        }
         UpdateHover();
     }
 
-    private static bool TryShortcut(Button b, KeyCode key)
+    private static void FreeCursorForPanel()
     {
-        if (key == KeyCode.None || !Input.Input.GetKeyDown(key)) return false;
-        if (!TryPress(b)) return false;
-        Input.Input.ConsumeKey(key);
-        return true;
+        if (_collectedModal != null && MouseLookActive) Cursor.lockState = CursorLockMode.None;
+    }
+
+    private static void TryShortcut(Button b, KeyCode key)
+    {
+        if (key == KeyCode.None || !Input.Input.GetKeyDown(key)) return;
+        // A key that asked for a press this button already got this frame is used up as well.
+        if (TryPress(b) || (b.lastPressFrame == Time.frameCount && IsPressable(b))) Input.Input.ConsumeKey(key);
     }
 
     private static void PressPrimaryAction()
@@ -248,6 +256,7 @@ public static partial class UISystem
         if (b.lastPressFrame == frame) return false;
         b.lastPressFrame = frame;
         b.lastPressTime = Time.unscaledTimeAsDouble;
+        _pressedInStep = true;
         b.onClick.InvokeFor(b);
         return true;
     }
