@@ -124,10 +124,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Position in the clip, seconds. Setting it while the clip plays jumps there.</summary>
+    /// <summary>Position in the clip, seconds (0 when stopped or run to its end). Setting it while the clip plays jumps there.</summary>
     public float time
     {
-        get => _clipPlaying ? (float)PositionNow() : 0f;
+        get => ClipSounding(_paused ? _pausedAt : Now()) ? (float)PositionNow() : 0f;
         set
         {
             if (!_clipPlaying || _playing == null) return;

@@ -113,6 +113,7 @@ public class AudioSourceTests : EngineTest
 
         Assert.Equal(playingAfter, s.isPlaying);
         if (loop) Assert.InRange(s.time, 0.29f, 0.32f); // 1.3 s into a 0.5 s loop
+        else Assert.Equal(0f, s.time); // run to its end: back at the start, as after a stop
     }
 
     [Fact]
