@@ -1,0 +1,107 @@
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Storage;
+
+namespace PrankLane;
+
+/// <summary>
+/// Keeps the shared progress record on the device: loads the stored record into it on start and writes the
+/// whole record back under "GameData" on a level win and at quit. The first copy lives for the whole run.
+/// </summary>
+public sealed class PersistentDataManager : Behaviour
+{
+    /// <summary>Preference key of the stored record.</summary>
+    public const string StoreKey = "GameData";
+
+    /// <summary>The live manager (set once the first one wakes).</summary>
+    public static PersistentDataManager instance { get; private set; } = null!;
+
+    /// <summary>The shared progress record.</summary>
+    public GameData gameData = GameDataAsset.Shared;
+
+    static PersistentDataManager()
+    {
+        Engine.ResetHooks += static () => instance = null!;
+    }
+
+    /// <inheritdoc />
+    public override void Awake() => GetInstance();
+
+    /// <inheritdoc />
+    public override void Start() => LoadData();
+
+    /// <inheritdoc />
+    public override void OnApplicationQuit() => SaveData();
+
+    private void GetInstance()
+    {
+        if (instance != null && instance.IsAlive && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>Reads the stored record into the shared one: level and coins (kept in range), and bought characters.</summary>
+    public void LoadData()
+    {
+        string text = PlayerPrefs.GetString(StoreKey, "");
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Info("Game is played first time. No GameData found.");
+            return;
+        }
+        bool parsed = Json.TryDeserialize<GameData>(text, out var stored, out string error);
+        if (!parsed || stored == null)
+        {
+            // The design values stay; the next save replaces the unreadable entry with a good one.
+            Log.Error($"GameData in the preference store cannot be read ({(parsed ? "it holds no record" : error)}); keeping the design values");
+            return;
+        }
+
+        Log.Info("GameData loaded from the preference store");
+        gameData.LevelCompleted = KeptInRange(nameof(GameData.LevelCompleted), stored.LevelCompleted, 0, GameDataAsset.LevelCount);
+        gameData.Coins = KeptInRange(nameof(GameData.Coins), stored.Coins, 0, int.MaxValue);
+        RestoreBoughtCharacters(stored.PlayerDetailsArray);
+    }
+
+    /// <summary>Writes the whole shared record under "GameData" (the store reaches the file at the frame's end).</summary>
+    public void SaveData()
+    {
+        PlayerPrefs.SetString(StoreKey, Json.Serialize(gameData));
+        Log.Info("GameData saved in the preference store: " + PlayerPrefs.GetString(StoreKey, ""));
+    }
+
+    private static int KeptInRange(string field, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int kept = value < min ? min : max;
+        Log.Warning($"stored {field} {value} is out of range {min}..{(max == int.MaxValue ? "" : max.ToString())}; using {kept}");
+        return kept;
+    }
+
+    /// <summary>
+    /// A stored unlocked flag restores a purchase of the character at the same index. Only the entries both arrays
+    /// have are looked at, and a stored flag never locks a character the design gives away.
+    /// </summary>
+    private void RestoreBoughtCharacters(PlayerDetails[]? stored)
+    {
+        var characters = gameData.PlayerDetailsArray;
+        if (characters == null) return;
+        if (stored == null)
+        {
+            Log.Warning("stored GameData has no characters; characters keep their design values");
+            return;
+        }
+        if (stored.Length != characters.Length)
+            Log.Warning($"stored GameData has {stored.Length} characters, the game has {characters.Length}; restoring the first {Math.Min(stored.Length, characters.Length)} by position");
+        int shared = Math.Min(stored.Length, characters.Length);
+        for (int i = 0; i < shared; i++)
+        {
+            if (stored[i] == null || characters[i] == null) continue;
+            if (stored[i].unlocked) characters[i].unlocked = true;
+        }
+    }
+}

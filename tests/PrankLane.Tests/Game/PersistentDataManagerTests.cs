@@ -1,0 +1,121 @@
+using PrankLane.Platform.Storage;
+using Xunit;
+
+namespace PrankLane.Tests.Game;
+
+public sealed class PersistentDataManagerTests : GameTest
+{
+    private static GameData Design => GameDataAsset.LoadDesignValues();
+
+    private static bool[] Unlocked(GameData data) => Array.ConvertAll(data.PlayerDetailsArray!, p => p.unlocked);
+
+    [Fact]
+    public void The_stored_text_of_two_characters_has_the_example_shape_member_for_member()
+    {
+        Boot();
+        var data = PersistentDataManager.instance.gameData;
+        data.PlayerDetailsArray = new[] { new PlayerDetails { unlocked = true, price = 0 }, new PlayerDetails { unlocked = false, price = 500 } };
+        data.LevelCompleted = 2;
+        data.Coins = 750;
+        data.FirstTime = false;
+
+        PersistentDataManager.instance.SaveData();
+
+        const string expected = "{\"PlayerDetailsArray\":[{\"unlocked\":true,\"price\":0},{\"unlocked\":false,\"price\":500}],\"LevelCompleted\":2,\"Coins\":750,\"FirstTime\":false}";
+        Assert.Equal(expected, PlayerPrefs.GetString("GameData"));
+        Assert.Contains("GameData saved in the preference store: " + expected, log);
+    }
+
+    [Fact]
+    public void A_first_run_logs_it_and_keeps_the_design_values_without_writing_anything()
+    {
+        Boot();
+
+        Assert.Contains("Game is played first time. No GameData found.", log);
+        Assert.Equal(Json.Serialize(Design), Json.Serialize(GameDataAsset.Shared));
+        Assert.False(PlayerPrefs.HasKey("GameData"));
+    }
+
+    [Theory]
+    [InlineData("{\"LevelCompleted\":3,")]
+    [InlineData("[1,2]")]
+    [InlineData("null")]
+    [InlineData("{\"LevelCompleted\":\"three\",\"Coins\":5}")]
+    [InlineData("{\"PlayerDetailsArray\":{\"unlocked\":true},\"Coins\":5}")]
+    public void An_unreadable_record_is_logged_keeps_the_design_values_and_the_next_save_replaces_it(string stored)
+    {
+        PlayerPrefs.SetString("GameData", stored);
+
+        Boot();
+
+        Assert.Contains(log, l => l.StartsWith("GameData in the preference store cannot be read"));
+        Assert.Equal(Json.Serialize(Design), Json.Serialize(GameDataAsset.Shared));
+        PersistentDataManager.instance.SaveData();
+        var replaced = Json.Deserialize<GameData>(PlayerPrefs.GetString("GameData"));
+        Assert.Equal(Json.Serialize(Design), Json.Serialize(replaced));
+    }
+
+    [Theory]
+    [InlineData(-1, 500, 0, 500, "LevelCompleted -1")]
+    [InlineData(99, 500, 10, 500, "LevelCompleted 99")]
+    [InlineData(4, -5, 4, 0, "Coins -5")]
+    public void Stored_numbers_out_of_range_are_brought_into_range_with_a_log_line(int level, int coins, int keptLevel, int keptCoins, string named)
+    {
+        PlayerPrefs.SetString("GameData", $"{{\"LevelCompleted\":{level},\"Coins\":{coins}}}");
+
+        Boot();
+
+        var data = GameDataAsset.Shared;
+        Assert.Equal(keptLevel, data.LevelCompleted);
+        Assert.Equal(keptCoins, data.Coins);
+        Assert.Single(log, l => l.Contains("out of range"));
+        Assert.Contains(log, l => l.Contains("stored " + named));
+    }
+
+    // The design has five characters, only the first unlocked.
+    [Theory]
+    [InlineData("[{\"unlocked\":true,\"price\":0},{\"unlocked\":true,\"price\":300}]", "TTFFF", true)]
+    [InlineData("[{\"unlocked\":true},{\"unlocked\":false},{\"unlocked\":false},{\"unlocked\":false},{\"unlocked\":false},{\"unlocked\":true},{\"unlocked\":true}]", "TFFFF", true)]
+    [InlineData("null", "TFFFF", true)]
+    [InlineData("[{\"unlocked\":false},{\"unlocked\":false},{\"unlocked\":true},{\"unlocked\":false},{\"unlocked\":false}]", "TFTFF", false)]
+    [InlineData("[null,{\"unlocked\":true}]", "TTFFF", true)]
+    public void Stored_characters_restore_purchases_by_position_and_never_unlock_anything_else(string storedArray, string expected, bool logsMismatch)
+    {
+        PlayerPrefs.SetString("GameData", $"{{\"PlayerDetailsArray\":{storedArray},\"LevelCompleted\":1,\"Coins\":200}}");
+
+        Boot();
+
+        var data = GameDataAsset.Shared;
+        Assert.Equal(expected, string.Concat(Array.ConvertAll(Unlocked(data), u => u ? "T" : "F")));
+        Assert.Equal(Array.ConvertAll(Design.PlayerDetailsArray!, p => p.price), Array.ConvertAll(data.PlayerDetailsArray!, p => p.price));
+        Assert.Equal(200, data.Coins);
+        Assert.Equal(logsMismatch, log.Any(l => l.StartsWith("stored GameData has")));
+    }
+
+    [Fact]
+    public void A_bought_character_a_won_level_and_the_spent_coins_survive_a_restart_but_the_first_run_flag_does_not()
+    {
+        Boot();
+        var data = GameManager.instance.Gdata;
+        int price = data.PlayerDetailsArray![2].price;
+        int coins = data.Coins;
+        data.Coins -= price;
+        data.PlayerDetailsArray[2].unlocked = true;
+        data.FirstTime = false;
+        GameManager.instance.WinLevel(0);
+        string stored = PlayerPrefs.GetString("GameData");
+        Assert.Contains("{\"unlocked\":true,\"price\":" + price + "}", stored);
+        Assert.Contains("\"Coins\":" + (coins - price), stored);
+
+        Restart();
+        Boot();
+
+        var reloaded = GameManager.instance.Gdata;
+        Assert.NotSame(data, reloaded);
+        Assert.Contains("GameData loaded from the preference store", log);
+        Assert.Equal("TFTFF", string.Concat(Array.ConvertAll(Unlocked(reloaded), u => u ? "T" : "F")));
+        Assert.Equal(coins - price, reloaded.Coins);
+        Assert.Equal(1, reloaded.LevelCompleted);
+        Assert.True(reloaded.FirstTime);
+    }
+}
