@@ -16,7 +16,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private AudioClip? _defaultBGClip;
     private bool _soundEnabled = true;
-#pragma warning disable CS0414 // carried like the design has them; nothing reads them
+#pragma warning disable CS0414 // kept for the designer; nothing reads them yet
     private bool _effectEnabled = true;
     private bool _musicEnabled = true;
 #pragma warning restore CS0414
