@@ -101,6 +101,8 @@ public static partial class UISystem
                     if (c is UIModal m) _foundModal = m;
                     else if ((c is Button || c is Joystick) && ((Behaviour)c).enabled && (rt != null || c is Button))
                     {
+                        // Picks up an image added after the button, so its state tints what is drawn.
+                        if (c is Button tinted) _ = tinted.targetGraphic;
                         Targets.Add((Behaviour)c);
                         TargetRects.Add(rt != null ? screen : ButtonRect((Button)c));
                     }

@@ -31,10 +31,16 @@ public static partial class UISystem
     private static Vector2 _offset;
     private static bool _pressedInStep;
 
-    /// <summary>Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.</summary>
+    /// <summary>
+    /// Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.
+    /// A scene unload drops the entries that do not survive it.
+    /// </summary>
     public static readonly List<Button> primaryActionButtons = new();
 
-    /// <summary>When true, a click on the 3D view (no UI under the pointer, no modal open) captures the cursor.</summary>
+    /// <summary>
+    /// When true, a click on the 3D view (no UI under the pointer, no modal open) captures the cursor.
+    /// The gameplay scene sets it; every scene unload clears it.
+    /// </summary>
     public static bool captureOnClick;
 
     /// <summary>The pointer in reference pixels, as of this frame's step 3.</summary>
@@ -56,6 +62,7 @@ public static partial class UISystem
         _installed = true;
         Engine.UiStage += Step;
         Engine.ResetHooks += ResetState;
+        Engine.SceneUnloading += OnSceneUnloading;
     }
 
 #pragma warning disable CA2255
@@ -121,6 +128,20 @@ public static partial class UISystem
     internal static void UnregisterCanvas(Canvas c)
     {
         if (Canvases.Remove(c)) _orderDirty = true;
+    }
+
+    /// <summary>
+    /// Play-only settings end with their scene: a menu never captures the pointer because the level before it asked
+    /// to, and the level's action buttons are gone with it.
+    /// </summary>
+    private static void OnSceneUnloading(string scene)
+    {
+        captureOnClick = false;
+        for (int i = primaryActionButtons.Count - 1; i >= 0; i--)
+        {
+            var b = primaryActionButtons[i];
+            if (b == null || !b.IsAlive || !b.gameObject.persistent) primaryActionButtons.RemoveAt(i);
+        }
     }
 
     private static void ResetState()

@@ -124,4 +124,19 @@ public sealed class ModalAndCursorTests : UiTest
         ClickFrame(100, 360);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
     }
+
+    [Fact]
+    public void A_scene_change_ends_the_capture_request_and_the_levels_primary_actions()
+    {
+        Button levelThrow = null!;
+        LoadScene("Level", () => levelThrow = NewButton(NewCanvas(), "Throw", 0, 0));
+        UISystem.primaryActionButtons.Add(levelThrow);
+        UISystem.captureOnClick = true;
+        LoadScene("Menu", () => NewCanvas());
+
+        Assert.False(UISystem.captureOnClick);
+        Assert.Empty(UISystem.primaryActionButtons);
+        ClickFrame(640, 360);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
+    }
 }
