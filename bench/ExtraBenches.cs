@@ -1,0 +1,11 @@
+namespace PrankLane.Bench;
+
+/// <summary>Benchmarks of the other layers, listed by name.</summary>
+public static class ExtraBenches
+{
+    /// <summary>Name and entry point of each benchmark.</summary>
+    public static readonly List<(string name, Action run)> All = new()
+    {
+        ("nav", () => Console.WriteLine("navigation: " + PrankLane.Platform.Navigation.NavBenchmark.Run())),
+    };
+}
