@@ -1,32 +1,183 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
 
 namespace PrankLane.Platform.Control;
 
 /// <summary>
-/// A kinematic capsule moved by sweep-and-slide against the world, with gravity and step-up. Entering a trigger
-/// volume calls the trigger hooks once per entry.
+/// A kinematic capsule moved by sweep-and-slide against the world, with gravity and step-up. The object's position
+/// is the capsule's foot. The capsule is a kinematic body in the world, so trigger volumes report it once per entry.
 /// </summary>
 public sealed class CharacterMotor : Behaviour
 {
+    private const int MaxSlides = 4;
+    private const float TerminalSpeed = 50f;
+    private const float GroundStick = 2f;
+
+    private Rigidbody? _body;
+    private CapsuleCollider? _capsule;
+    private CapsuleShape? _query;
+    private float _queryRadius = -1, _queryHeight = -1;
+
     /// <summary>Capsule radius.</summary>
     public float radius = 0.3f;
 
-    /// <summary>Capsule height, caps included; the object's position is the capsule's foot.</summary>
+    /// <summary>Capsule height, caps included.</summary>
     public float height = 1.8f;
 
     /// <summary>Highest ledge climbed without a jump.</summary>
     public float stepOffset = 0.3f;
 
+    /// <summary>Steepest walkable slope, degrees.</summary>
+    public float slopeLimit = 50f;
+
+    /// <summary>Gap kept to surfaces so the next sweep does not start inside them.</summary>
+    public float skinWidth = 0.02f;
+
     /// <summary>Whether gravity pulls the capsule down.</summary>
     public bool useGravity = true;
 
-    /// <summary>True when the capsule stood on ground after its last move.</summary>
+    /// <summary>True when the capsule stood on walkable ground after its last move.</summary>
     public bool isGrounded { get; private set; }
 
-    /// <summary>Current fall speed (negative downward), m/s.</summary>
+    /// <summary>Current vertical speed (negative while falling), m/s.</summary>
     public float verticalSpeed;
 
-    /// <summary>Moves by a world offset, sliding along what it touches.</summary>
-    public void Move(Vector3 worldDelta) => transform.position += worldDelta;
+    /// <inheritdoc />
+    public override void Awake()
+    {
+        _body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        _body.isKinematic = true;
+        _body.useGravity = false;
+        _body.freezeRotation = true;
+        _capsule = GetComponent<CapsuleCollider>() ?? gameObject.AddComponent<CapsuleCollider>();
+        ApplyDimensions();
+    }
+
+    /// <inheritdoc />
+    public override void Update()
+    {
+        if (!useGravity) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0) return;
+        if (isGrounded && verticalSpeed <= 0) verticalSpeed = -GroundStick; // keeps contact down slopes and steps
+        else verticalSpeed = MathF.Max(verticalSpeed + Physics.Physics.gravity.Y * dt, -TerminalSpeed);
+        Move(new Vector3(0, verticalSpeed * dt, 0));
+    }
+
+    /// <summary>Moves by a world offset: slides along what it touches, climbs steps up to <see cref="stepOffset"/>.</summary>
+    public void Move(Vector3 worldDelta)
+    {
+        if (!IsAlive || float.IsNaN(worldDelta.X + worldDelta.Y + worldDelta.Z)) return;
+        var world = PhysicsSystem.EnsureWorld();
+        if (world == null || _query == null)
+        {
+            transform.position += worldDelta;
+            return;
+        }
+        ApplyDimensions();
+        float half = height * 0.5f;
+        var center = transform.position + new Vector3(0, half, 0);
+        center += ClampLength(world.Depenetrate(_query, center, _body, gameObject.layer), radius);
+
+        var horizontal = new Vector3(worldDelta.X, 0, worldDelta.Z);
+        if (horizontal.LengthSquared() > 1e-12f) center = MoveHorizontally(world, center, horizontal, worldDelta.Y <= 0);
+
+        float vertical = worldDelta.Y;
+        if (MathF.Abs(vertical) > 1e-7f)
+        {
+            var dir = vertical > 0 ? Vector3.UnitY : -Vector3.UnitY;
+            float dist = MathF.Abs(vertical);
+            if (Sweep(world, center, dir, dist + skinWidth, out var hit))
+            {
+                center += dir * MathF.Max(0, hit.distance - skinWidth);
+                if (vertical > 0 && verticalSpeed > 0) verticalSpeed = 0; // head bump
+            }
+            else center += dir * dist;
+        }
+
+        isGrounded = Sweep(world, center, -Vector3.UnitY, skinWidth * 2f + 0.02f, out var ground) && IsWalkable(ground.normal);
+        if (isGrounded && verticalSpeed < -GroundStick) verticalSpeed = -GroundStick;
+        transform.position = center - new Vector3(0, half, 0);
+    }
+
+    private Vector3 MoveHorizontally(PhysicsWorld world, Vector3 start, Vector3 delta, bool mayStep)
+    {
+        var end = Slide(world, start, delta, out bool blocked);
+        if (!blocked || !mayStep || stepOffset <= 0) return end;
+
+        // Step up: lift, move, then settle back onto the ledge; kept only if it got further and landed on ground.
+        float lift = Sweep(world, start, Vector3.UnitY, stepOffset + skinWidth, out var roof) ? MathF.Max(0, roof.distance - skinWidth) : stepOffset;
+        if (lift <= skinWidth) return end;
+        var raised = Slide(world, start + new Vector3(0, lift, 0), delta, out _);
+        if (!Sweep(world, raised, -Vector3.UnitY, lift + skinWidth * 2f, out var floor) || !IsWalkable(floor.normal)) return end;
+        var landed = raised - new Vector3(0, MathF.Max(0, floor.distance - skinWidth), 0);
+        float gotFlat = Flat(landed - start).LengthSquared();
+        float gotPlain = Flat(end - start).LengthSquared();
+        return gotFlat > gotPlain + 1e-8f ? landed : end;
+    }
+
+    /// <summary>Sweeps along the delta, sliding along surfaces; walls stop the part of the move that points into them.</summary>
+    private Vector3 Slide(PhysicsWorld world, Vector3 center, Vector3 delta, out bool blocked)
+    {
+        blocked = false;
+        var remaining = delta;
+        for (int i = 0; i < MaxSlides; i++)
+        {
+            float dist = remaining.Length();
+            if (dist < 1e-6f) break;
+            var dir = remaining / dist;
+            if (!Sweep(world, center, dir, dist + skinWidth, out var hit))
+            {
+                center += remaining;
+                break;
+            }
+            float travel = MathF.Max(0, hit.distance - skinWidth);
+            center += dir * travel;
+            remaining = dir * (dist - travel);
+            var n = hit.normal;
+            if (!IsWalkable(n))
+            {
+                // A wall: slide along it horizontally, never up it.
+                blocked = true;
+                n = Flat(n);
+                if (n.LengthSquared() < 1e-8f) break;
+                n = Vector3.Normalize(n);
+            }
+            float into = Vector3.Dot(remaining, n);
+            if (into < 0) remaining -= n * into;
+        }
+        return center;
+    }
+
+    private bool Sweep(PhysicsWorld world, Vector3 center, Vector3 dir, float distance, out SweepHit hit) =>
+        world.SweepCapsule(_query!.Radius, _query.Length * 0.5f, center, dir, distance, _body, gameObject.layer, out hit);
+
+    private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static Vector3 ClampLength(Vector3 v, float max)
+    {
+        float l = v.Length();
+        return l > max && l > 0 ? v * (max / l) : v;
+    }
+
+    private void ApplyDimensions()
+    {
+        float r = MathF.Max(radius, 0.01f);
+        float h = MathF.Max(height, 2f * r);
+        if (r == _queryRadius && h == _queryHeight) return;
+        _queryRadius = r;
+        _queryHeight = h;
+        float straight = h - 2f * r;
+        _query = new CapsuleShape(r, MathF.Max(straight, 1e-3f));
+        if (_capsule != null)
+        {
+            _capsule.radius = r;
+            _capsule.height = h;
+            _capsule.center = new Vector3(0, h * 0.5f, 0);
+        }
+    }
 }

@@ -1,14 +1,21 @@
 using System.Numerics;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using InputState = PrankLane.Platform.Input.Input;
 
 namespace PrankLane.Platform.Control;
 
 /// <summary>
 /// Walk and look for the on-foot player: WASD or arrows and the on-screen stick walk, the mouse looks while the
-/// cursor is captured. Yaw turns the body; pitch turns the camera holder (the object's first child).
+/// cursor is captured. Yaw turns the body (kept level); pitch turns the camera holder, the object's first child.
+/// The game only enables or disables it.
 /// </summary>
 public sealed class FirstPersonController : Behaviour
 {
+    private CharacterMotor? _motor;
+    private Quaternion _written = Quaternion.Identity;
+    private float _pitch;
+
     /// <summary>The on-screen stick, written by the UI while it is dragged (x right, y forward, each -1..1).</summary>
     public static Vector2 stickInput;
 
@@ -24,12 +31,84 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>Highest pitch (looking up), degrees.</summary>
     public float maxPitch = 80f;
 
-    /// <summary>Heading in degrees about world up.</summary>
+    /// <summary>Heading in degrees about world up (0 faces -Z, positive turns left).</summary>
     public float yaw { get; set; }
 
-    /// <summary>Camera holder pitch in degrees (positive looks up).</summary>
-    public float pitch { get; set; }
+    /// <summary>Camera holder pitch in degrees (positive looks up), kept within the limits.</summary>
+    public float pitch
+    {
+        get => _pitch;
+        set => _pitch = Mathf.Clamp(value, minPitch, maxPitch);
+    }
 
-    /// <summary>Takes yaw from the body's current rotation and levels the body.</summary>
-    public void SyncFromTransform() { }
+    /// <inheritdoc />
+    public override void Awake()
+    {
+        _motor = GetComponent<CharacterMotor>() ?? gameObject.AddComponent<CharacterMotor>();
+        var holder = CameraHolder;
+        if (holder != null)
+        {
+            var f = holder.localRotation;
+            // Pitch of the holder's forward, so a designer's tilt is kept.
+            var fwd = Vector3.Transform(-Vector3.UnitZ, f);
+            _pitch = Mathf.Clamp(MathF.Asin(Mathf.Clamp(fwd.Y, -1, 1)) * Mathf.Rad2Deg, minPitch, maxPitch);
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnEnable() => SyncFromTransform();
+
+    /// <inheritdoc />
+    public override void Update()
+    {
+        // Someone else turned the body (placed the player, a look-at): take that heading over.
+        if (MathF.Abs(Quaternion.Dot(transform.rotation, _written)) < 1f - 1e-6f) SyncFromTransform();
+
+        if (Cursor.lockState == CursorLockMode.Locked)
+        {
+            var look = InputState.mouseDelta;
+            yaw -= look.X * lookSensitivity;
+            pitch = _pitch - look.Y * lookSensitivity;
+        }
+        yaw = Mathf.Wrap360(yaw);
+        ApplyRotation();
+
+        var move = new Vector2(InputState.horizontal, InputState.vertical) + stickInput;
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        if (move.LengthSquared() < 1e-6f || _motor == null) return;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        var forward = Vector3.Transform(-Vector3.UnitZ, heading);
+        var right = Vector3.Transform(Vector3.UnitX, heading);
+        _motor.Move((right * move.X + forward * move.Y) * (walkSpeed * Time.deltaTime));
+    }
+
+    /// <summary>
+    /// Takes the heading from the body's current rotation and levels the body; a tilt of the body moves to the
+    /// camera holder, so the view does not jump.
+    /// </summary>
+    public void SyncFromTransform()
+    {
+        var f = transform.forward;
+        var flat = new Vector2(f.X, f.Z);
+        if (flat.LengthSquared() > 1e-8f) yaw = Mathf.Wrap360(MathF.Atan2(-f.X, -f.Z) * Mathf.Rad2Deg);
+        float tilt = MathF.Asin(Mathf.Clamp(f.Y, -1, 1)) * Mathf.Rad2Deg;
+        pitch = _pitch + tilt;
+        ApplyRotation();
+    }
+
+    private Transform? CameraHolder => transform.childCount > 0 ? transform.GetChild(0) : null;
+
+    private void ApplyRotation()
+    {
+        // Written only when it changes: every write moves the body in the physics world.
+        var body = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        if (!Same(transform.rotation, body)) transform.rotation = body;
+        _written = transform.rotation;
+        var holder = CameraHolder;
+        if (holder == null) return;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _pitch * Mathf.Deg2Rad);
+        if (!Same(holder.localRotation, tilt)) holder.localRotation = tilt;
+    }
+
+    private static bool Same(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
 }

@@ -30,7 +30,7 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.All)
     {
-        var world = PhysicsWorld.current;
+        var world = PhysicsSystem.EnsureWorld();
         if (world == null)
         {
             hit = default;
@@ -43,7 +43,7 @@ public static class Physics
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All)
     {
         results.Clear();
-        var world = PhysicsWorld.current;
+        var world = PhysicsSystem.EnsureWorld();
         return world == null ? 0 : world.OverlapSphere(center, radius, results, layerMask);
     }
 

@@ -71,6 +71,12 @@ public sealed class Rigidbody : Component
     /// <summary>True when the body is resting (asleep in the world).</summary>
     public bool IsSleeping() => PhysicsBridge.IsSleeping?.Invoke(this) ?? false;
 
+    /// <summary>Allows turning about up only, so the body never tips over (the car).</summary>
+    internal bool keepUpright;
+
+    /// <summary>Surface friction of the body's shapes; NaN keeps the engine's default.</summary>
+    internal float friction = float.NaN;
+
     internal Vector3 pendingVelocity;
     internal bool hasPendingVelocity;
 

@@ -1,0 +1,9 @@
+namespace PrankLane.Platform.Physics;
+
+/// <summary>What a contact event reports.</summary>
+internal enum ContactKind
+{
+    CollisionBegan,
+    TriggerEntered,
+    TriggerExited,
+}

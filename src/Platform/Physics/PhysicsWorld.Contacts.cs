@@ -1,0 +1,254 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using PrankLane.Platform.Core;
+using static PrankLane.Platform.Physics.JitterMath;
+
+namespace PrankLane.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private Dictionary<long, TriggerPair> _triggersNow = new();
+    private Dictionary<long, TriggerPair> _triggersBefore = new();
+    private readonly Dictionary<long, int> _contactCounts = new();
+    private readonly List<long> _keyWork = new();
+    private readonly List<ContactEvent> _events = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+
+    /// <summary>Layer matrix and ignored pairs; shapes of one body never touch.</summary>
+    internal bool CanCollide(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (!_shapes.TryGetValue(a.ShapeId, out var ea) || !_shapes.TryGetValue(b.ShapeId, out var eb)) return true;
+        return CanCollide(ea, eb);
+    }
+
+    private static bool CanCollide(ColliderEntry a, ColliderEntry b) =>
+        a.body != b.body && Physics.LayersCollide(a.layer, b.layer) && !PhysicsSystem.IsIgnored(a.collider, b.collider);
+
+    /// <summary>Called by the narrow phase: records a trigger overlap and answers true when the contact is to be refused.</summary>
+    internal bool RecordIfTrigger(RigidBodyShape a, RigidBodyShape b, float penetration)
+    {
+        if (!_shapes.TryGetValue(a.ShapeId, out var ea) || !_shapes.TryGetValue(b.ShapeId, out var eb)) return false;
+        if (!ea.isTrigger && !eb.isTrigger) return false;
+        // A predicted contact (negative depth) is not yet an overlap.
+        if (penetration >= 0) RecordTrigger(ea, eb);
+        return true;
+    }
+
+    private void RecordTrigger(ColliderEntry a, ColliderEntry b)
+    {
+        long key = a.PairKey(b);
+        if (_triggersNow.ContainsKey(key)) return;
+        _triggersNow[key] = a.isTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a);
+    }
+
+    private void BeginContactStep()
+    {
+        (_triggersBefore, _triggersNow) = (_triggersNow, _triggersBefore);
+        _triggersNow.Clear();
+    }
+
+    /// <summary>
+    /// The narrow phase never sees a kinematic or static body against a static or kinematic one, so a kinematic
+    /// body (the player's capsule) tests its own shapes against trigger shapes: AABB candidates, then exact overlap.
+    /// </summary>
+    private void FindKinematicTriggers()
+    {
+        var tree = _world.DynamicTree;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var e = _bodies[i];
+            var b = e.body;
+            if (b == null || e.rigidbody == null || !e.rigidbody.isKinematic) continue;
+            for (int c = 0; c < e.colliders.Count; c++)
+            {
+                var ce = e.colliders[c];
+                if (!ce.attached) continue;
+                for (int s = 0; s < ce.shapes.Count; s++)
+                {
+                    var shape = ce.shapes[s];
+                    var box = shape.WorldBoundingBox;
+                    _candidates.Clear();
+                    tree.Query(_candidates, in box);
+                    for (int k = 0; k < _candidates.Count; k++)
+                    {
+                        if (_candidates[k] is not RigidBodyShape other || !_shapes.TryGetValue(other.ShapeId, out var oe)) continue;
+                        if (oe.body == e || (!ce.isTrigger && !oe.isTrigger)) continue;
+                        if (oe.body!.isDynamic || !CanCollide(ce, oe)) continue;
+                        if (_triggersNow.ContainsKey(ce.PairKey(oe))) continue;
+                        var ob = oe.body.body!;
+                        var oriA = b.Orientation;
+                        var oriB = ob.Orientation;
+                        var posA = b.Position;
+                        var posB = ob.Position;
+                        if (NarrowPhase.Overlap(in shape, in other, in oriA, in oriB, in posA, in posB)) RecordTrigger(ce, oe);
+                    }
+                }
+            }
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>Enter and exit by comparing this step's overlaps with the last step's.</summary>
+    private void EndContactStep()
+    {
+        foreach (var kv in _triggersBefore)
+        {
+            if (_triggersNow.ContainsKey(kv.Key)) continue;
+            var p = kv.Value;
+            // Sleeping bodies are not tested, yet they still overlap.
+            if (p.trigger.attached && p.other.attached && !IsAwake(p.trigger) && !IsAwake(p.other))
+            {
+                _triggersNow[kv.Key] = p;
+                continue;
+            }
+            _events.Add(new ContactEvent { kind = ContactKind.TriggerExited, a = p.other.collider, b = p.trigger.collider });
+        }
+        foreach (var kv in _triggersNow)
+        {
+            if (_triggersBefore.ContainsKey(kv.Key)) continue;
+            var p = kv.Value;
+            _events.Add(new ContactEvent { kind = ContactKind.TriggerEntered, a = p.other.collider, b = p.trigger.collider });
+        }
+    }
+
+    private static bool IsAwake(ColliderEntry ce) => ce.body?.body is { } b && b.MotionType != MotionType.Static && b.IsActive;
+
+    private void OnBeginCollide(BodyEntry me, Arbiter arbiter)
+    {
+        // Both bodies raise the event; count it once, on the first body.
+        if (arbiter.Body1 != me.body) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!_shapes.TryGetValue(data.Key.Key1, out var e1) || !_shapes.TryGetValue(data.Key.Key2, out var e2)) return;
+        long key = e1.PairKey(e2);
+        _contactCounts.TryGetValue(key, out int n);
+        _contactCounts[key] = n + 1;
+        if (n > 0) return; // another shape pair of the same colliders already touches
+
+        var b1 = arbiter.Body1;
+        var b2 = arbiter.Body2;
+        var point = V(b1.Position + data.Contact0.RelativePosition1);
+        var normal = V(data.Contact0.Normal);
+        // e1 and e2 follow the shape ids, not the body order: find which one sits on Body1.
+        var onBody1 = e1.body?.body == b1 ? e1 : e2;
+        var onBody2 = onBody1 == e1 ? e2 : e1;
+        // Orient the normal from Body2 toward Body1: the centre of a convex body lies behind its surface.
+        var toBody1 = V(b1.Position) - point;
+        var toBody2 = V(b2.Position) - point;
+        if (Vector3.Dot(normal, toBody1) < Vector3.Dot(normal, toBody2)) normal = -normal;
+        _events.Add(new ContactEvent
+        {
+            kind = ContactKind.CollisionBegan,
+            a = onBody1.collider,
+            b = onBody2.collider,
+            point = point,
+            normalTowardA = normal,
+            relativeVelocity = V(b1.Velocity) - V(b2.Velocity),
+        });
+    }
+
+    private void OnEndCollide(BodyEntry me, Arbiter arbiter)
+    {
+        if (arbiter.Body1 != me.body) return;
+        ref var data = ref arbiter.Handle.Data;
+        if (!_shapes.TryGetValue(data.Key.Key1, out var e1) || !_shapes.TryGetValue(data.Key.Key2, out var e2)) return;
+        long key = e1.PairKey(e2);
+        if (!_contactCounts.TryGetValue(key, out int n)) return;
+        if (n <= 1) _contactCounts.Remove(key);
+        else _contactCounts[key] = n - 1;
+    }
+
+    /// <summary>A collider left the world: its overlaps and contacts end silently (no exit hooks, as for a disabled one).</summary>
+    private void ForgetContacts(ColliderEntry ce)
+    {
+        RemovePairs(_triggersNow, ce.id);
+        RemovePairs(_triggersBefore, ce.id);
+        if (_contactCounts.Count == 0) return;
+        _keyWork.Clear();
+        foreach (var kv in _contactCounts)
+        {
+            if (KeyHas(kv.Key, ce.id)) _keyWork.Add(kv.Key);
+        }
+        for (int i = 0; i < _keyWork.Count; i++) _contactCounts.Remove(_keyWork[i]);
+        _keyWork.Clear();
+    }
+
+    private void RemovePairs(Dictionary<long, TriggerPair> pairs, int id)
+    {
+        if (pairs.Count == 0) return;
+        _keyWork.Clear();
+        foreach (var kv in pairs)
+        {
+            if (KeyHas(kv.Key, id)) _keyWork.Add(kv.Key);
+        }
+        for (int i = 0; i < _keyWork.Count; i++) pairs.Remove(_keyWork[i]);
+        _keyWork.Clear();
+    }
+
+    private static bool KeyHas(long key, int id) => (int)(key >> 32) == id || (int)(key & 0xffffffff) == id;
+
+    /// <summary>
+    /// Runs the contact hooks of the step on both objects. An object switched off by an earlier hook of this dispatch
+    /// gets no further hooks; a contact whose other side has gone by then is dropped.
+    /// </summary>
+    private void DispatchContacts()
+    {
+        if (_events.Count == 0) return;
+        try
+        {
+            for (int i = 0; i < _events.Count; i++)
+            {
+                var ev = _events[i];
+                if (!IsLive(ev.a) || !IsLive(ev.b)) continue;
+                switch (ev.kind)
+                {
+                    case ContactKind.CollisionBegan:
+                        DeliverCollision(ev.a, ev.b, ev.point, ev.normalTowardA, ev.relativeVelocity);
+                        if (IsLive(ev.a) && IsLive(ev.b)) DeliverCollision(ev.b, ev.a, ev.point, -ev.normalTowardA, -ev.relativeVelocity);
+                        break;
+                    case ContactKind.TriggerEntered:
+                    case ContactKind.TriggerExited:
+                        bool enter = ev.kind == ContactKind.TriggerEntered;
+                        DeliverTrigger(ev.a, ev.b, enter);
+                        if (IsLive(ev.a) && IsLive(ev.b)) DeliverTrigger(ev.b, ev.a, enter);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            _events.Clear();
+        }
+    }
+
+    private static bool IsLive(Collider c) => c.IsAlive && c.gameObject.activeInHierarchy;
+
+    private static void DeliverTrigger(Collider self, Collider other, bool enter)
+    {
+        var target = self.gameObject;
+        Engine.DispatchTrigger(target, other, enter);
+        var rb = self.attachedRigidbody;
+        if (rb != null && rb.gameObject != target && rb.gameObject.activeInHierarchy) Engine.DispatchTrigger(rb.gameObject, other, enter);
+    }
+
+    private static void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        var target = self.gameObject;
+        var rb = self.attachedRigidbody;
+        bool toBody = rb != null && rb.gameObject != target;
+        if (!HasBehaviour(target) && !(toBody && HasBehaviour(rb!.gameObject))) return;
+        var collision = new Collision { collider = other, point = point, normal = normal, relativeVelocity = relativeVelocity };
+        Engine.DispatchCollision(target, collision);
+        if (toBody && rb!.gameObject.activeInHierarchy) Engine.DispatchCollision(rb.gameObject, collision);
+    }
+
+    /// <summary>Walls and floors carry no behaviours: their side of a contact costs nothing.</summary>
+    private static bool HasBehaviour(SceneObject o)
+    {
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour) return true;
+        return false;
+    }
+}

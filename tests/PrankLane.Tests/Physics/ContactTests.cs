@@ -1,0 +1,217 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
+using Xunit;
+
+namespace PrankLane.Tests.Physics;
+
+public class ContactTests : EngineTest
+{
+    [Fact]
+    public void A_thrown_projectile_reports_exactly_one_collision_begin_with_a_thin_wall()
+    {
+        Rigidbody? ball = null;
+        BoxCollider? wall = null;
+        LoadScene("Throw", () =>
+        {
+            Build.Floor();
+            wall = Build.Box("wall", new Vector3(0, 1.5f, -6), new Vector3(4, 3, 0.1f));
+            wall.gameObject.AddComponent<ContactRecorder>();
+            ball = Build.Ball("apple", new Vector3(0, 1.5f, 0), radius: 0.1f, layer: Layers.Projectile);
+            ball.mass = 0.5f; // 50 m/s after the impulse: tunnels without continuous collision
+            ball.continuousCollision = true;
+            ball.gameObject.AddComponent<ContactRecorder>();
+        });
+        ball!.AddForce(new Vector3(0, 0, -25), ForceMode.Impulse);
+        Assert.Equal(-50f, ball.velocity.Z, 0.01f);
+        host.RunSeconds(2);
+
+        var hits = ball.GetComponent<ContactRecorder>()!.collisions;
+        Assert.Single(hits, h => h.collider == wall);
+        Assert.Single(wall!.GetComponent<ContactRecorder>()!.collisions);
+        Assert.True(ball.transform.position.Z > -6f, "the ball passed the wall");
+        var hit = hits.First(h => h.collider == wall);
+        Assert.True(hit.normal.Z > 0.9f, $"normal {hit.normal} should point from the wall toward the ball");
+    }
+
+    [Fact]
+    public void A_sphere_flying_through_a_trigger_reports_entry_and_exit_and_flies_on()
+    {
+        Rigidbody? ball = null;
+        BoxCollider? zone = null;
+        LoadScene("Zone", () =>
+        {
+            zone = Build.Box("zone", new Vector3(0, 0, -5), new Vector3(2, 2, 2), Layers.AutoInteractable, trigger: true);
+            zone.gameObject.AddComponent<ContactRecorder>();
+            ball = Build.Ball("ball", Vector3.Zero, gravity: false);
+            ball.gameObject.AddComponent<ContactRecorder>();
+        });
+        ball!.velocity = new Vector3(0, 0, -10);
+        host.RunSeconds(1.5);
+
+        var seen = ball.GetComponent<ContactRecorder>()!;
+        Assert.Equal(new[] { "zone" }, seen.entered);
+        Assert.Equal(new[] { "zone" }, seen.exited);
+        Assert.Empty(seen.collisions);
+        Assert.Equal(new[] { "ball" }, zone!.GetComponent<ContactRecorder>()!.entered);
+        Assert.Equal(-10f, ball.velocity.Z, 0.05f);
+        Assert.True(ball.transform.position.Z < -12f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_stays_put_until_switched_to_dynamic_then_falls()
+    {
+        Rigidbody? body = null;
+        LoadScene("Drop", () =>
+        {
+            Build.Floor();
+            body = Build.Ball("piece", new Vector3(0, 5, 0));
+            body.isKinematic = true;
+        });
+        host.RunSeconds(0.5);
+        Assert.Equal(5f, body!.transform.position.Y, 1e-4f);
+
+        body.isKinematic = false;
+        host.RunSeconds(0.5);
+        Assert.InRange(body.transform.position.Y, 3.5f, 4.2f);
+        host.RunSeconds(2);
+        Assert.Equal(0.25f, body.transform.position.Y, 0.03f); // resting on the floor
+    }
+
+    public static TheoryData<string, int, int, bool, bool> LayerCases => new()
+    {
+        // case, ball layer, floor layer, ignore pair, falls through
+        { "default on default", Layers.Default, Layers.Default, false, false },
+        { "carried item on ground", Layers.CarriedItem, Layers.Ground, false, true },
+        { "ground on carried item", Layers.Default, Layers.CarriedItem, false, true },
+        { "projectile on player", Layers.Projectile, Layers.Player, false, true },
+        { "projectile on ground", Layers.Projectile, Layers.Ground, false, false },
+        { "ignored pair", Layers.Default, Layers.Default, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LayerCases))]
+    public void The_collision_matrix_decides_what_a_ball_lands_on(string @case, int ballLayer, int floorLayer, bool ignorePair, bool fallsThrough)
+    {
+        Rigidbody? ball = null;
+        LoadScene("Matrix", () =>
+        {
+            var floor = Build.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), floorLayer);
+            ball = Build.Ball("ball", new Vector3(0, 1, 0), layer: ballLayer);
+            if (ignorePair) Platform.Physics.Physics.IgnoreCollision(ball.GetComponent<SphereCollider>()!, floor);
+        });
+        host.RunSeconds(1.5);
+        Assert.True(ball!.transform.position.Y < -1f == fallsThrough, $"{@case}: y = {ball.transform.position.Y}");
+    }
+
+    [Fact]
+    public void A_carried_item_enters_no_trigger()
+    {
+        Rigidbody? item = null;
+        LoadScene("Carry", () =>
+        {
+            Build.Box("zone", new Vector3(0, 0, -3), new Vector3(2, 2, 2), trigger: true).gameObject.AddComponent<ContactRecorder>();
+            item = Build.Ball("parcel", Vector3.Zero, layer: Layers.CarriedItem, gravity: false);
+        });
+        item!.velocity = new Vector3(0, 0, -5);
+        host.RunSeconds(1);
+        Assert.Empty(Engine.Find("zone")!.GetComponent<ContactRecorder>()!.entered);
+    }
+
+    public static TheoryData<string> SwitchOffWays => new() { "collider disabled", "object deactivated" };
+
+    [Theory]
+    [MemberData(nameof(SwitchOffWays))]
+    public void A_platform_switched_off_drops_what_rests_on_it_and_holds_it_again_when_back(string way)
+    {
+        BoxCollider? platform = null;
+        Rigidbody? ball = null;
+        LoadScene("Platform", () =>
+        {
+            platform = Build.Box("platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
+            Build.Box("low floor", new Vector3(0, -10.5f, 0), new Vector3(40, 1, 40));
+            ball = Build.Ball("ball", new Vector3(0, 0.5f, 0));
+        });
+        host.RunSeconds(3); // at rest, likely asleep
+        Assert.Equal(0.25f, ball!.transform.position.Y, 0.03f);
+
+        void Switch(bool on)
+        {
+            if (way == "collider disabled") platform!.enabled = on;
+            else platform!.gameObject.SetActive(on);
+        }
+        Switch(false);
+        Assert.False(Platform.Physics.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, out var hit, 6f, Layers.All) && hit.collider == platform);
+        host.RunSeconds(0.4);
+        Assert.True(ball.transform.position.Y < -0.2f, $"ball should fall, y = {ball.transform.position.Y}");
+
+        Switch(true);
+        ball.transform.position = new Vector3(0, 1, 0);
+        ball.velocity = Vector3.Zero;
+        host.RunSeconds(1.5);
+        Assert.Equal(0.25f, ball.transform.position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void An_object_switched_off_by_a_hook_gets_no_later_hooks_of_the_same_dispatch()
+    {
+        BoxCollider? zone = null;
+        LoadScene("Pair", () =>
+        {
+            zone = Build.Box("zone", new Vector3(0, 0, -2), new Vector3(2, 2, 2), trigger: true);
+            var rec = zone.gameObject.AddComponent<ContactRecorder>();
+            rec.deactivateOnEnter = true;
+            Build.Ball("left", new Vector3(-0.5f, 0, 0), gravity: false).velocity = new Vector3(0, 0, -5);
+            Build.Ball("right", new Vector3(0.5f, 0, 0), gravity: false).velocity = new Vector3(0, 0, -5);
+        });
+        host.RunSeconds(1);
+        Assert.Single(zone!.GetComponent<ContactRecorder>()!.entered);
+    }
+
+    [Fact]
+    public void Drag_is_a_rate_per_second()
+    {
+        Rigidbody? ball = null;
+        LoadScene("Drag", () =>
+        {
+            ball = Build.Ball("ball", Vector3.Zero, gravity: false);
+            ball.drag = 3;
+        });
+        ball!.velocity = new Vector3(10, 0, 0);
+        host.RunFrames(60);
+        Assert.Equal(10f * MathF.Exp(-3f), ball.velocity.X, 0.02f);
+    }
+
+    [Fact]
+    public void A_persistent_floor_goes_into_the_next_scene_world()
+    {
+        SceneManager.Register("Next", () => Build.Ball("ball", new Vector3(0, 1, 0)));
+        LoadScene("First", () => SceneObject.DontDestroyOnLoad(Build.Floor().gameObject));
+        host.RunFrames(5);
+        var firstWorld = PhysicsWorld.current;
+        SceneManager.LoadScene("Next");
+        host.RunSeconds(1.5);
+        Assert.NotSame(firstWorld, PhysicsWorld.current);
+        Assert.Equal(0.25f, Engine.Find("ball")!.transform.position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void A_steady_step_allocates_nothing()
+    {
+        var balls = new List<Rigidbody>();
+        LoadScene("Busy", () =>
+        {
+            Build.Floor();
+            Build.Box("zone", new Vector3(0, 0.5f, 1), new Vector3(3, 1, 3), trigger: true).gameObject.AddComponent<ContactRecorder>();
+            for (int i = 0; i < 10; i++) balls.Add(Build.Ball("ball" + i, new Vector3(i - 5, 0.3f, 0)));
+        });
+        host.RunSeconds(0.5);
+        foreach (var b in balls) b.velocity = new Vector3(0, 0, 2); // rolling keeps them awake, some through the zone
+        var world = PhysicsWorld.current!;
+        for (int i = 0; i < 30; i++) world.Step(Time.fixedDeltaTime);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) world.Step(Time.fixedDeltaTime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(balls[5].IsSleeping());
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
+using Xunit;
+using PhysicsQueries = PrankLane.Platform.Physics.Physics;
+
+namespace PrankLane.Tests.Physics;
+
+public class RaycastTests : EngineTest
+{
+    // A long wall 4.5 m ahead (-Z) of every ray origin at x = -6..6, and things in front of it.
+    private static void BuildRange()
+    {
+        Build.Box("wall", new Vector3(0, 1, -5), new Vector3(20, 4, 1));
+        Build.Box("zone", new Vector3(3, 1, -3), new Vector3(1, 1, 1), Layers.Interactable, trigger: true);
+        Build.Box("switched off", new Vector3(6, 1, -2), new Vector3(1, 1, 1)).enabled = false;
+        Build.Box("around origin", new Vector3(-3, 1, 0), new Vector3(1, 1, 1));
+    }
+
+    public static TheoryData<string, float, float, int, string?, float> Cases => new()
+    {
+        // case, origin x, reach, mask, expected collider, expected distance
+        { "hit", 0f, 10f, Layers.All, "wall", 4.5f },
+        { "miss by reach", 0f, 4f, Layers.All, null, 0f },
+        { "miss by mask", 0f, 10f, 1 << Layers.Interactable, null, 0f },
+        { "trigger hit", 3f, 10f, Layers.All, "zone", 2.5f },
+        { "trigger hit by mask", 3f, 10f, 1 << Layers.Interactable, "zone", 2.5f },
+        { "disabled collider ignored", 6f, 10f, Layers.All, "wall", 4.5f },
+        { "shape around the origin ignored", -3f, 10f, Layers.All, "wall", 4.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Ray_casts_return_the_nearest_allowed_hit(string @case, float x, float reach, int mask, string? expected, float distance)
+    {
+        LoadScene("Range", BuildRange);
+        var origin = new Vector3(x, 1, 0);
+        bool found = PhysicsQueries.Raycast(origin, -Vector3.UnitZ, out var hit, reach, mask);
+        Assert.True(found == (expected != null), @case);
+        if (expected == null) return;
+        Assert.Equal(expected, hit.collider!.name);
+        Assert.Equal(distance, hit.distance, 0.01f);
+        Assert.True(Vector3.Distance(origin - Vector3.UnitZ * distance, hit.point) < 0.01f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, hit.normal) < 1e-3f);
+        Assert.Same(hit.collider.gameObject, hit.gameObject);
+    }
+
+    [Fact]
+    public void A_transform_written_by_code_is_seen_by_the_next_cast_without_a_step()
+    {
+        BoxCollider? mover = null;
+        LoadScene("Range", () =>
+        {
+            BuildRange();
+            mover = Build.Box("mover", new Vector3(20, 1, -1), Vector3.One);
+        });
+        host.Frame();
+        mover!.transform.position = new Vector3(0, 1, -1);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out var hit, 10f, Layers.All));
+        Assert.Equal("mover", hit.collider!.name);
+
+        mover.gameObject.SetActive(false);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out hit, 10f, Layers.All));
+        Assert.Equal("wall", hit.collider!.name);
+    }
+
+    [Fact]
+    public void A_cast_allocates_nothing()
+    {
+        LoadScene("Range", BuildRange);
+        host.Frame();
+        PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out _, 10f, Layers.All);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) PhysicsQueries.Raycast(new Vector3(i % 7 - 3, 1, 0), -Vector3.UnitZ, out _, 10f, Layers.All);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
