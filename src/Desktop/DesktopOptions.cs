@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace PrankLane.Desktop;
+
+/// <summary>The executable's command line, parsed and checked before anything starts.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
+    public const string Usage =
+        "usage: PrankLane.Desktop [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--help]";
+
+    /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
+    public bool headless;
+
+    /// <summary>Scene to start in instead of the game's first scene.</summary>
+    public string? scene;
+
+    /// <summary>Level to start straight into.</summary>
+    public int? level;
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? frames;
+
+    /// <summary>Stop after this many seconds of game time (unscaled).</summary>
+    public double? seconds;
+
+    /// <summary>Save a PNG of the window here, then quit.</summary>
+    public string? screenshotPath;
+
+    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    public double screenshotAfter = 1.0;
+
+    /// <summary>Print frame-time percentiles and managed bytes per frame.</summary>
+    public bool bench;
+
+    /// <summary>After the bench, draw the same primitives in a bare library loop and print the ratio.</summary>
+    public bool benchBare;
+
+    /// <summary>Let the built-in player play.</summary>
+    public bool autoplay;
+
+    /// <summary>Folder for preferences, log and analytics instead of the user's data folder.</summary>
+    public string? dataDir;
+
+    /// <summary>Print the usage line and exit.</summary>
+    public bool help;
+
+    /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="OptionsException"/> with the reason.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.headless = true; break;
+                case "--scene": o.scene = Value(args, ref i, a); break;
+                case "--level": o.level = Int(args, ref i, a, 0); break;
+                case "--frames": o.frames = Int(args, ref i, a, 1); break;
+                case "--seconds": o.seconds = Seconds(args, ref i, a); break;
+                case "--screenshot": o.screenshotPath = Value(args, ref i, a); break;
+                case "--after": o.screenshotAfter = Seconds(args, ref i, a); afterGiven = true; break;
+                case "--bench": o.bench = true; break;
+                case "--bench-bare": o.benchBare = true; break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--data-dir": o.dataDir = Value(args, ref i, a); break;
+                case "--help" or "-h": o.help = true; break;
+                default: throw new OptionsException($"unknown option '{a}'");
+            }
+        }
+        if (o.scene != null && o.level != null) throw new OptionsException("--scene and --level cannot be used together");
+        if (afterGiven && o.screenshotPath == null) throw new OptionsException("--after needs --screenshot");
+        if (o.screenshotPath != null && o.headless) throw new OptionsException("--screenshot needs the window: leave out --headless");
+        if (o.screenshotPath != null && o.bench) throw new OptionsException("--screenshot and --bench cannot be used together");
+        if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");
+        if (o.benchBare && o.headless) throw new OptionsException("--bench-bare draws: leave out --headless");
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new OptionsException($"{name} needs a value");
+        return args[++i];
+    }
+
+    private static int Int(IReadOnlyList<string> args, ref int i, string name, int min)
+    {
+        string v = Value(args, ref i, name);
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+            throw new OptionsException($"{name} needs a whole number of at least {min}, not '{v}'");
+        return n;
+    }
+
+    private static double Seconds(IReadOnlyList<string> args, ref int i, string name)
+    {
+        string v = Value(args, ref i, name);
+        if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)
+            throw new OptionsException($"{name} needs a number of seconds, not '{v}'");
+        return s;
+    }
+}

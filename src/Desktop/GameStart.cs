@@ -1,0 +1,43 @@
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Desktop;
+
+/// <summary>Registers the scenes and enters the one the command line asks for.</summary>
+internal static class GameStart
+{
+    /// <summary>Loads the start scene; returns an error for the user, or null when the game is running.</summary>
+    public static string? Enter(DesktopOptions options)
+    {
+        GameSetup.Initialize();
+        DesktopScenes.Register();
+        if (options.autoplay) GameSetup.EnableAutoplay();
+
+        if (options.level is int level)
+        {
+            GameSetup.StartLevel(level);
+            // The game applies a level start at once or at the next frame; either way a scene is on its way.
+            if (SceneManager.activeSceneName == "" && !SceneManager.HasPendingChange)
+                return $"--level {level}: the game offered no way to start a level";
+            Log.Info($"starting at level {level}");
+            return null;
+        }
+
+        string name = options.scene ?? GameSetup.FirstScene;
+        if (!SceneManager.IsRegistered(name))
+        {
+            var known = new List<string>(SceneManager.RegisteredScenes);
+            known.Sort(StringComparer.Ordinal);
+            return $"no scene named '{name}'; known scenes: {string.Join(", ", known)}";
+        }
+        SceneManager.LoadSceneNow(name);
+        return null;
+    }
+
+    /// <summary>Ends the game as closing the window does: quit hooks once, then stored preferences flushed.</summary>
+    public static void Quit()
+    {
+        Application.RunQuitHooks();
+        Engine.StorageStage?.Invoke();
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Desktop;
+
+/// <summary>The game without a window: a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(DesktopOptions options)
+    {
+        var host = new HeadlessHost(1f / 60f);
+        string? error = GameStart.Enter(options);
+        if (error != null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return 2;
+        }
+
+        double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
+        var stats = options.bench ? new FrameStats() : null;
+        int warmupFrames = options.bench ? BenchWarmupFrames(limitSeconds!.Value * 60) : 0;
+        double start = Time.unscaledTimeAsDouble;
+        int frames = 0;
+        while (!Application.quitRequested && !QuitSignals.Requested)
+        {
+            if (options.frames is int maxFrames && frames >= maxFrames) break;
+            if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) break;
+            if (stats != null && frames == warmupFrames) stats.Begin();
+            long t0 = Stopwatch.GetTimestamp();
+            host.Frame();
+            stats?.Record(t0);
+            frames++;
+        }
+        stats?.End();
+        GameStart.Quit();
+        if (stats != null)
+        {
+            Console.Out.WriteLine($"bench: headless, scene {SceneManager.activeSceneName}, {stats.Count} frames after {warmupFrames} warm-up");
+            stats.Print(Console.Out, "headless");
+        }
+        Log.Info($"headless run ended after {frames} frames, {Time.unscaledTimeAsDouble - start:0.##} s of game time");
+        return 0;
+    }
+
+    /// <summary>Frames skipped before measuring: one second, or a fifth of a short run.</summary>
+    public static int BenchWarmupFrames(double totalFrames) => (int)Math.Min(60, totalFrames / 5);
+}

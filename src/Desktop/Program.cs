@@ -1,0 +1,47 @@
+using PrankLane.Platform.App;
+
+namespace PrankLane.Desktop;
+
+/// <summary>The executable: parses the command line, then runs the game in a window or headless.</summary>
+public static class Program
+{
+    /// <summary>Entry point. Exit status 0 on a normal end, 1 when it cannot run here, 2 for a bad command line.</summary>
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (options.dataDir != null) DataPaths.Override(options.dataDir);
+        Log.OpenFile(Path.Combine(DataPaths.Root, "log.txt"));
+
+        if (!options.headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("no display: run under a desktop session or Xvfb, or pass --headless");
+            return 1;
+        }
+
+        QuitSignals.Install();
+        try
+        {
+            return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+        }
+        finally
+        {
+            Log.OpenFile(null);
+        }
+    }
+}

@@ -1,0 +1,237 @@
+using System.Runtime.InteropServices;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Audio;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PrankLane.Desktop;
+
+/// <summary>
+/// The engine's audio sources heard through the sound device. Each clip becomes one sound plus a few aliases, so
+/// one-shots of the same clip overlap; a looping clip is restarted when it ends. Without a device nothing is
+/// installed and the game runs silently (the null output keeps recording for the log).
+/// </summary>
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private const int AliasesPerClip = 6;
+    private readonly Dictionary<AudioClip, ClipVoices> _clips = new();
+    private readonly Dictionary<AudioSource, SourceVoices> _sources = new();
+    private readonly List<AudioSource> _dead = new();
+
+    private RaylibAudioOutput() { }
+
+    /// <summary>Opens the sound device; null (with one log line) when there is none.</summary>
+    public static RaylibAudioOutput? TryOpen()
+    {
+        try
+        {
+            InitAudioDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"no sound device ({e.Message}): running silently");
+            return null;
+        }
+        if (!IsAudioDeviceReady())
+        {
+            Log.Warning("no sound device: running silently");
+            return null;
+        }
+        return new RaylibAudioOutput();
+    }
+
+    /// <inheritdoc />
+    public void Play(AudioSource source, AudioClip clip, double offsetSeconds)
+    {
+        var v = Voices(source);
+        if (v.main is Sound old && IsSoundPlaying(old)) StopSound(old);
+        var voice = Take(clip);
+        if (voice is not Sound s) return;
+        // Sounds start at their beginning: the library cannot seek a loaded sound.
+        SetSoundVolume(s, source.effectiveVolume);
+        PlaySound(s);
+        v.main = s;
+        v.mainClip = clip;
+        v.loop = source.loop;
+        v.paused = false;
+    }
+
+    /// <inheritdoc />
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+    {
+        var voice = Take(clip);
+        if (voice is not Sound s) return;
+        SetSoundVolume(s, volume);
+        PlaySound(s);
+        var v = Voices(source);
+        v.AddOneShot(s);
+    }
+
+    /// <inheritdoc />
+    public void Stop(AudioSource source)
+    {
+        if (!_sources.TryGetValue(source, out var v)) return;
+        if (v.main is Sound s) StopSound(s);
+        for (int i = 0; i < v.oneShotCount; i++) StopSound(v.oneShots[i]);
+        v.main = null;
+        v.oneShotCount = 0;
+        v.paused = false;
+    }
+
+    /// <inheritdoc />
+    public void Pause(AudioSource source)
+    {
+        if (!_sources.TryGetValue(source, out var v)) return;
+        if (v.main is Sound s) PauseSound(s);
+        for (int i = 0; i < v.oneShotCount; i++) PauseSound(v.oneShots[i]);
+        v.paused = true;
+    }
+
+    /// <inheritdoc />
+    public void UnPause(AudioSource source)
+    {
+        if (!_sources.TryGetValue(source, out var v)) return;
+        if (v.main is Sound s) ResumeSound(s);
+        for (int i = 0; i < v.oneShotCount; i++) ResumeSound(v.oneShots[i]);
+        v.paused = false;
+    }
+
+    /// <inheritdoc />
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (_sources.TryGetValue(source, out var v) && v.main is Sound s) SetSoundVolume(s, volume);
+    }
+
+    /// <inheritdoc />
+    public void SetLoop(AudioSource source, bool loop)
+    {
+        if (_sources.TryGetValue(source, out var v)) v.loop = loop;
+    }
+
+    /// <summary>Once per frame: restarts ended loops and forgets destroyed sources.</summary>
+    public void Update()
+    {
+        foreach (var (source, v) in _sources)
+        {
+            if (!source.IsAlive)
+            {
+                _dead.Add(source);
+                continue;
+            }
+            if (v.loop && !v.paused && v.main is Sound s && !IsSoundPlaying(s)) PlaySound(s);
+        }
+        for (int i = 0; i < _dead.Count; i++)
+        {
+            if (_sources.Remove(_dead[i], out var v)) StopAll(v);
+        }
+        _dead.Clear();
+    }
+
+    private static void StopAll(SourceVoices v)
+    {
+        if (v.main is Sound s) StopSound(s);
+        for (int i = 0; i < v.oneShotCount; i++) StopSound(v.oneShots[i]);
+    }
+
+    private SourceVoices Voices(AudioSource source)
+    {
+        if (!_sources.TryGetValue(source, out var v))
+        {
+            v = new SourceVoices();
+            _sources.Add(source, v);
+        }
+        return v;
+    }
+
+    /// <summary>A voice of the clip that is free now (or the first one, restarted, when all are busy).</summary>
+    private Sound? Take(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var c))
+        {
+            c = Load(clip);
+            _clips.Add(clip, c);
+        }
+        if (c.count == 0) return null;
+        for (int i = 0; i < c.count; i++)
+        {
+            int k = (c.next + i) % c.count;
+            if (!IsSoundPlaying(c.voices[k]))
+            {
+                c.next = (k + 1) % c.count;
+                return c.voices[k];
+            }
+        }
+        var busy = c.voices[c.next];
+        StopSound(busy);
+        c.next = (c.next + 1) % c.count;
+        return busy;
+    }
+
+    private static ClipVoices Load(AudioClip clip)
+    {
+        var result = new ClipVoices();
+        int n = clip.samples.Length;
+        if (n == 0) return result;
+        short* pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
+        try
+        {
+            for (int i = 0; i < n; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
+            var wave = new Wave { SampleCount = (uint)n, SampleRate = (uint)clip.sampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+            var sound = LoadSoundFromWave(wave);
+            if (!IsSoundValid(sound))
+            {
+                Log.Warning($"sound '{clip.name}' could not be loaded; it stays silent");
+                return result;
+            }
+            result.voices[result.count++] = sound;
+            // Aliases share the sample data; making one from an invalid sound would crash, hence the check above.
+            for (int i = 1; i < AliasesPerClip; i++) result.voices[result.count++] = LoadSoundAlias(sound);
+        }
+        finally
+        {
+            NativeMemory.Free(pcm);
+        }
+        return result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _sources.Values) StopAll(v);
+        foreach (var c in _clips.Values)
+        {
+            for (int i = c.count - 1; i >= 1; i--) UnloadSoundAlias(c.voices[i]);
+            if (c.count > 0) UnloadSound(c.voices[0]);
+        }
+        _clips.Clear();
+        _sources.Clear();
+        CloseAudioDevice();
+    }
+
+    private sealed class ClipVoices
+    {
+        public readonly Sound[] voices = new Sound[AliasesPerClip];
+        public int count;
+        public int next;
+    }
+
+    private sealed class SourceVoices
+    {
+        public Sound? main;
+        public AudioClip? mainClip;
+        public bool loop;
+        public bool paused;
+        public readonly Sound[] oneShots = new Sound[AudioSource.MaxOneShots];
+        public int oneShotCount;
+        private int _nextSlot;
+
+        public void AddOneShot(Sound s)
+        {
+            if (oneShotCount < oneShots.Length) oneShots[oneShotCount++] = s;
+            else
+            {
+                oneShots[_nextSlot] = s;
+                _nextSlot = (_nextSlot + 1) % oneShots.Length;
+            }
+        }
+    }
+}

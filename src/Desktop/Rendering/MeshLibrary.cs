@@ -1,0 +1,73 @@
+using PrankLane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PrankLane.Desktop.Rendering;
+
+/// <summary>The primitive shapes uploaded once to the GPU; capsules per height/width ratio so their caps stay round.</summary>
+internal sealed unsafe class MeshLibrary : IDisposable
+{
+    private const int CapsuleBuckets = 32; // ratios 1.0 .. 9.0 in quarter steps
+    private readonly Mesh[] _shapes = new Mesh[8];
+    private readonly Mesh[] _capsules = new Mesh[CapsuleBuckets + 1];
+    private readonly bool[] _capsuleLoaded = new bool[CapsuleBuckets + 1];
+
+    public MeshLibrary()
+    {
+        for (int i = 0; i < _shapes.Length; i++)
+        {
+            var shape = (PrimitiveShape)i;
+            if (shape == PrimitiveShape.Capsule) continue;
+            _shapes[i] = Upload(PrimitiveMeshes.Build(shape));
+        }
+        Sky = GenMeshSphere(1f, 16, 24);
+    }
+
+    /// <summary>The sky dome (a unit sphere seen from inside).</summary>
+    public Mesh Sky { get; }
+
+    /// <summary>The mesh of a shape; <paramref name="capsuleAspect"/> is height over width.</summary>
+    public Mesh Get(PrimitiveShape shape, float capsuleAspect = 2f)
+    {
+        if (shape != PrimitiveShape.Capsule) return _shapes[(int)shape];
+        int bucket = CapsuleBucket(capsuleAspect);
+        if (!_capsuleLoaded[bucket])
+        {
+            _capsules[bucket] = Upload(PrimitiveMeshes.Build(PrimitiveShape.Capsule, 1f + bucket * 0.25f));
+            _capsuleLoaded[bucket] = true;
+        }
+        return _capsules[bucket];
+    }
+
+    /// <summary>Which capsule variant draws a capsule of this height/width ratio.</summary>
+    public static int CapsuleBucket(float aspect)
+    {
+        if (!float.IsFinite(aspect)) return 4;
+        return Math.Clamp((int)MathF.Round((aspect - 1f) * 4f), 0, CapsuleBuckets);
+    }
+
+    private static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.positions.Length, data.triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        var v = mesh.VerticesAs<float>();
+        var n = mesh.NormalsAs<float>();
+        for (int i = 0; i < data.positions.Length; i++)
+        {
+            var p = data.positions[i];
+            var q = data.normals[i];
+            v[i * 3] = p.X; v[i * 3 + 1] = p.Y; v[i * 3 + 2] = p.Z;
+            n[i * 3] = q.X; n[i * 3 + 1] = q.Y; n[i * 3 + 2] = q.Z;
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _shapes.Length; i++) if (i != (int)PrimitiveShape.Capsule) UnloadMesh(_shapes[i]);
+        for (int i = 0; i < _capsules.Length; i++) if (_capsuleLoaded[i]) UnloadMesh(_capsules[i]);
+        UnloadMesh(Sky);
+    }
+}

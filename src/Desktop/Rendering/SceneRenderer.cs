@@ -1,0 +1,321 @@
+using System.Numerics;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameCamera = PrankLane.Platform.Rendering.Camera;
+using GameColor = PrankLane.Platform.Rendering.Color;
+
+namespace PrankLane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world from the current camera: sky, clouds, static batches, every other mesh renderer, markers and
+/// particles, then see-through things last, far to near. Reads the scene; never changes it.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float ShakeSeconds = 0.35f;
+    private const float ShakeStrength = 0.09f;
+
+    private readonly MeshLibrary _meshes = new();
+    private readonly LitShader _lit = new(instanced: false);
+    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly Shader _sky;
+    private Material _skyMaterial;
+    private readonly int _skyTop, _skyHorizon, _skySun, _skySunColor;
+    private readonly RenderRegistry _registry = new();
+    private readonly StaticBatches _batches = new();
+    private readonly Random _shakeRandom = new(7);
+    private readonly Matrix4x4[] _cloudMatrices;
+    private readonly Vector4[] _cloudLayout;
+
+    // See-through draws, sorted far to near each frame (reused buffers).
+    private TransparentDraw[] _transparent = new TransparentDraw[64];
+    private float[] _transparentKeys = new float[64];
+    private int[] _transparentOrder = new int[64];
+    private int _transparentCount;
+
+    private double _shakeUntil = double.NegativeInfinity;
+
+    public SceneRenderer()
+    {
+        _sky = LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
+        _skyTop = GetShaderLocation(_sky, "topColor");
+        _skyHorizon = GetShaderLocation(_sky, "horizonColor");
+        _skySun = GetShaderLocation(_sky, "sunDir");
+        _skySunColor = GetShaderLocation(_sky, "sunColor");
+        _skyMaterial = LoadMaterialDefault();
+        _skyMaterial.Shader = _sky;
+        if (!_lit.IsValid || !_litInstanced.IsValid || !IsShaderValid(_sky))
+            Log.Warning("a shader did not compile; the scene may draw flat");
+        Application.vibrated += OnVibrated;
+        _cloudLayout = CloudLayout(out int puffs);
+        _cloudMatrices = new Matrix4x4[puffs];
+    }
+
+    /// <summary>The static batches (the bench and tests read their counts).</summary>
+    public StaticBatches Batches => _batches;
+
+    /// <summary>The mesh renderers alive.</summary>
+    public RenderRegistry Registry => _registry;
+
+    /// <summary>The meshes (the bare bench draws the same ones).</summary>
+    public MeshLibrary Meshes => _meshes;
+
+    /// <summary>The per-object lit shader (the bare bench draws with it too).</summary>
+    public LitShader Lit => _lit;
+
+    /// <summary>The camera the last frame was drawn from.</summary>
+    public Camera3D LastCamera { get; private set; }
+
+    private void OnVibrated() => _shakeUntil = Time.unscaledTimeAsDouble + ShakeSeconds;
+
+    /// <summary>Builds this frame's view: the main camera's pose, or a default look over the origin.</summary>
+    public Camera3D ViewCamera(out float near, out float far)
+    {
+        var cam = GameCamera.main;
+        Vector3 pos, fwd, up;
+        float fov;
+        if (cam != null && cam.IsAlive)
+        {
+            var t = cam.transform;
+            pos = t.position;
+            fwd = t.forward;
+            up = t.up;
+            fov = cam.fieldOfView;
+            near = MathF.Max(0.01f, cam.nearClipPlane);
+            far = MathF.Max(near + 1f, cam.farClipPlane);
+        }
+        else
+        {
+            pos = new Vector3(0, 6, 12);
+            fwd = Vector3.Normalize(new Vector3(0, 1, 0) - pos);
+            up = Vector3.UnitY;
+            fov = 60f;
+            near = 0.1f;
+            far = 500f;
+        }
+        double left = _shakeUntil - Time.unscaledTimeAsDouble;
+        if (left > 0)
+        {
+            float k = (float)(left / ShakeSeconds) * ShakeStrength;
+            var right = Vector3.Normalize(Vector3.Cross(fwd, up));
+            pos += right * ((float)_shakeRandom.NextDouble() * 2 - 1) * k + up * ((float)_shakeRandom.NextDouble() * 2 - 1) * k;
+        }
+        return new Camera3D(pos, pos + fwd, up, fov, CameraProjection.Perspective);
+    }
+
+    /// <summary>Draws the world. Call between BeginDrawing and the UI.</summary>
+    public void Draw()
+    {
+        _registry.Compact();
+        _batches.Update(_registry, _meshes);
+        var view = ViewCamera(out float near, out float far);
+        LastCamera = view;
+        Rlgl.SetClipPlanes(near, far);
+
+        ClearBackground(RenderSettings.skyHorizonColor.ToRaylib());
+        BeginMode3D(view);
+        DrawSky(view.Position, far);
+
+        var sun = RenderSettings.EffectiveSunDirection;
+        var sunColor = Rgb(RenderSettings.sunColor);
+        var ambient = Rgb(RenderSettings.ambientLight);
+        var fog = Rgb(RenderSettings.fogColor);
+        float fogHalf = RenderSettings.fogHalfDistance;
+        _lit.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
+        _litInstanced.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
+
+        DrawClouds(view.Position, far);
+        _batches.Draw(_litInstanced);
+
+        _transparentCount = 0;
+        DrawDynamicMeshes(view.Position);
+        DrawParticles(view.Position);
+        DrawMarkers(view.Position);
+        DrawTransparent();
+        _lit.SetEmissive(0);
+        EndMode3D();
+    }
+
+    private static Vector3 Rgb(GameColor c) => new(c.r, c.g, c.b);
+
+    private void DrawSky(Vector3 eye, float far)
+    {
+        SetShaderValue(_sky, _skyTop, Rgb(RenderSettings.skyTopColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(_sky, _skyHorizon, Rgb(RenderSettings.skyHorizonColor), ShaderUniformDataType.Vec3);
+        var local = RenderSettings.sunDirection.LengthSquared() < 1e-8f ? Vector3.UnitY : -Vector3.Normalize(RenderSettings.sunDirection);
+        SetShaderValue(_sky, _skySun, local, ShaderUniformDataType.Vec3);
+        SetShaderValue(_sky, _skySunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
+        float radius = far * 0.9f;
+        var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(SkyAngle) * Matrix4x4.CreateTranslation(eye);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawMesh(_meshes.Sky, _skyMaterial, Matrix4x4.Transpose(world));
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static float SkyAngle => RenderSettings.skyRotation * MathF.PI / 180f;
+
+    /// <summary>Low-poly cloud puffs on a ring around the eye, turning with the sky.</summary>
+    private void DrawClouds(Vector3 eye, float far)
+    {
+        float ring = far * 0.55f;
+        var turn = Matrix4x4.CreateRotationY(SkyAngle);
+        for (int i = 0; i < _cloudLayout.Length; i++)
+        {
+            var c = _cloudLayout[i]; // x: angle, y: height (fraction of ring), z: size (fraction of ring), w: offset along the ring
+            var local = new Vector3(MathF.Cos(c.X) * ring + MathF.Sin(c.X) * c.W * ring, c.Y * ring, -MathF.Sin(c.X) * ring + MathF.Cos(c.X) * c.W * ring);
+            float s = c.Z * ring;
+            var m = Matrix4x4.CreateScale(s * 1.6f, s * 0.55f, s) * Matrix4x4.CreateRotationY(c.X) * Matrix4x4.CreateTranslation(local) * turn * Matrix4x4.CreateTranslation(eye);
+            _cloudMatrices[i] = Matrix4x4.Transpose(m);
+        }
+        _litInstanced.SetEmissive(0.75f);
+        _litInstanced.SetColor(new Raylib_cs.Color(255, 255, 255, 255));
+        DrawMeshInstanced(_meshes.Get(PrimitiveShape.Sphere), _litInstanced.Material, _cloudMatrices, _cloudMatrices.Length);
+        _litInstanced.SetEmissive(0);
+    }
+
+    private static Vector4[] CloudLayout(out int count)
+    {
+        var rng = new Random(42);
+        var list = new List<Vector4>();
+        for (int cloud = 0; cloud < 11; cloud++)
+        {
+            float angle = cloud * MathF.Tau / 11f + (float)rng.NextDouble() * 0.3f;
+            float height = 0.07f + (float)rng.NextDouble() * 0.1f;
+            int puffs = 3 + rng.Next(3);
+            for (int p = 0; p < puffs; p++)
+            {
+                float along = (p - puffs / 2f) * 0.045f;
+                float size = 0.035f + (float)rng.NextDouble() * 0.03f;
+                list.Add(new Vector4(angle, height + (float)rng.NextDouble() * 0.02f, size, along));
+            }
+        }
+        count = list.Count;
+        return list.ToArray();
+    }
+
+    private void DrawDynamicMeshes(Vector3 eye)
+    {
+        var list = _registry.Meshes;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.inBatch || !r.enabled || !r.IsAlive || !r.gameObject.activeInHierarchy || r.color.a <= 0.001f) continue;
+            var world = r.WorldMatrix;
+            var mesh = r.shape == PrimitiveShape.Capsule ? _meshes.Get(PrimitiveShape.Capsule, StaticBatches.CapsuleAspect(r)) : _meshes.Get(r.shape);
+            if (r.color.a < 0.999f)
+            {
+                QueueTransparent(mesh, world, r.color, r.emissive, eye);
+                continue;
+            }
+            _lit.SetEmissive(r.emissive);
+            _lit.SetColor(r.color.ToRaylib());
+            DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(world));
+        }
+    }
+
+    private void DrawParticles(Vector3 eye)
+    {
+        var bursts = _registry.Bursts;
+        var cube = _meshes.Get(PrimitiveShape.Box);
+        for (int i = 0; i < bursts.Count; i++)
+        {
+            var b = bursts[i];
+            if (!b.IsAlive || !b.isPlaying || !b.gameObject.activeInHierarchy) continue;
+            var ps = b.particles;
+            bool glow = b.kind == ParticleKind.Sparks;
+            for (int k = 0; k < ps.Length; k++)
+            {
+                ref readonly var p = ref ps[k];
+                float life = p.Life01;
+                var axis = Vector3.Normalize(new Vector3(0.6f, 1f, 0.3f));
+                var world = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromAxisAngle(axis, p.spin) * Matrix4x4.CreateTranslation(p.position);
+                float alpha = b.kind == ParticleKind.Puff ? (1 - life) * 0.7f : life > 0.75f ? (1 - life) * 4f : 1f;
+                var c = b.color.WithAlpha(b.color.a * alpha);
+                if (c.a < 0.999f) QueueTransparent(cube, world, c, glow ? 1f : 0.2f, eye);
+                else
+                {
+                    _lit.SetEmissive(glow ? 1f : 0.2f);
+                    _lit.SetColor(c.ToRaylib());
+                    DrawMesh(cube, _lit.Material, Matrix4x4.Transpose(world));
+                }
+            }
+        }
+    }
+
+    /// <summary>Each marker: a spinning arrow that bobs above its object, a light beam down to the ground and a pulsing ring.</summary>
+    private void DrawMarkers(Vector3 eye)
+    {
+        var markers = _registry.Markers;
+        float t = Time.time;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var m = markers[i];
+            if (!m.enabled || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
+            var basePos = m.transform.position;
+            float bob = m.BobOffset(t);
+            var tip = basePos + new Vector3(0, m.height + bob, 0);
+            var spin = Matrix4x4.CreateRotationY(t * 1.8f);
+            var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
+            var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
+            _lit.SetEmissive(0.85f);
+            _lit.SetColor(m.color.ToRaylib());
+            DrawMesh(_meshes.Get(PrimitiveShape.Cone), _lit.Material, Matrix4x4.Transpose(arrow));
+            DrawMesh(_meshes.Get(PrimitiveShape.Sphere), _lit.Material, Matrix4x4.Transpose(gem));
+
+            float beamHeight = MathF.Max(0.1f, m.height + bob);
+            var beam = Matrix4x4.CreateScale(0.16f, beamHeight, 0.16f) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, beamHeight * 0.5f, 0));
+            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), beam, m.color.WithAlpha(0.35f), 1f, eye);
+            float pulse = 1f + 0.12f * MathF.Sin(t * 3f);
+            float d = m.radius * 2f * pulse;
+            var ring = Matrix4x4.CreateScale(d, 0.04f, d) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, 0.03f, 0));
+            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), ring, m.color.WithAlpha(0.45f), 1f, eye);
+        }
+    }
+
+    private void QueueTransparent(Mesh mesh, Matrix4x4 world, GameColor color, float emissive, Vector3 eye)
+    {
+        if (_transparentCount == _transparent.Length)
+        {
+            // Grows only while a scene with more see-through things than ever before first shows.
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+            Array.Resize(ref _transparentKeys, _transparent.Length);
+            Array.Resize(ref _transparentOrder, _transparent.Length);
+        }
+        _transparent[_transparentCount] = new TransparentDraw(mesh, world, color, emissive);
+        _transparentKeys[_transparentCount] = -Vector3.DistanceSquared(world.Translation, eye);
+        _transparentOrder[_transparentCount] = _transparentCount;
+        _transparentCount++;
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparentCount == 0) return;
+        Array.Sort(_transparentKeys, _transparentOrder, 0, _transparentCount);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            ref readonly var d = ref _transparent[_transparentOrder[i]];
+            _lit.SetEmissive(d.emissive);
+            _lit.SetColor(d.color.ToRaylib());
+            DrawMesh(d.mesh, _lit.Material, Matrix4x4.Transpose(d.world));
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        Application.vibrated -= OnVibrated;
+        _registry.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        UnloadShader(_sky);
+    }
+
+    private readonly record struct TransparentDraw(Mesh mesh, Matrix4x4 world, GameColor color, float emissive);
+}

@@ -1,0 +1,108 @@
+namespace PrankLane.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the three shaders: lit (one draw per object), lit instanced (static scenery, one draw per
+/// colour) and the gradient sky. Lighting is one sun plus ambient, with distance fog; faces are flat-shaded by the meshes.
+/// </summary>
+internal static class ShaderSource
+{
+    private const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogHalf;
+        uniform float emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float nd = max(dot(n, -lightDir), 0.0);
+            // A little light from the sky above keeps faces turned from the sun readable.
+            vec3 light = ambient + lightColor * nd + vec3(0.05) * max(n.y, 0.0);
+            vec3 lit = colDiffuse.rgb * light;
+            vec3 c = mix(lit, colDiffuse.rgb * 1.15, emissive);
+            float d = length(fragWorld - viewPos);
+            float f = 1.0 - exp2(-d / fogHalf);
+            c = mix(c, fogColor, f * (1.0 - emissive * 0.6));
+            finalColor = vec4(c, colDiffuse.a);
+        }
+        """;
+
+    public const string LitVertexSingle = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            // Scale and rotation only (no shear): the inverse transpose is the matrix with each axis divided by its length squared.
+            mat3 m = mat3(instanceTransform);
+            vec3 inv = vec3(1.0 / dot(m[0], m[0]), 1.0 / dot(m[1], m[1]), 1.0 / dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal * inv);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public static string LitFragmentShader => LitFragment;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 dir;
+        void main()
+        {
+            dir = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 dir;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(dir);
+            float h = d.y;
+            vec3 c = mix(horizonColor, topColor, pow(clamp(h, 0.0, 1.0), 0.55));
+            c = mix(c, horizonColor * 0.92, clamp(-h * 3.0, 0.0, 1.0));
+            float s = max(dot(d, sunDir), 0.0);
+            c += sunColor * (pow(s, 600.0) * 1.6 + pow(s, 24.0) * 0.22);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.UI;
+
+namespace PrankLane.Desktop.Scenes;
+
+/// <summary>Small builders for the desktop's own test and bench screens (reference pixels, top-left origin).</summary>
+internal static class UiKit
+{
+    public static SceneObject Canvas(string name, int order = 0)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<RectTransform>().Stretch();
+        o.AddComponent<Canvas>().sortingOrder = order;
+        return o;
+    }
+
+    /// <summary>A box whose top-left corner sits at (x, y) of its parent, size w x h.</summary>
+    public static Image Box(SceneObject parent, string name, float x, float y, float w, float h, Color color, ImageShape shape = ImageShape.Rect)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+        var img = o.AddComponent<Image>();
+        img.color = color;
+        img.shape = shape;
+        return img;
+    }
+
+    public static Text Label(SceneObject parent, string name, string text, float x, float y, float w, float h, int size,
+        Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool outline = false)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+        var t = o.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color;
+        t.alignment = align;
+        t.bold = bold;
+        t.outline = outline;
+        return t;
+    }
+
+    public static Button Button(SceneObject parent, string name, string caption, float x, float y, float w, float h, Color color,
+        KeyCode key, Action onClick, ImageShape shape = ImageShape.RoundedRect, string? icon = null)
+    {
+        var img = Box(parent, name, x, y, w, h, color, shape);
+        img.shadow = true;
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.keyShortcut = key;
+        b.onClick.AddListener(onClick);
+        if (icon != null)
+        {
+            float s = MathF.Min(w, h) * 0.56f;
+            var i = Box(img.gameObject, name + "Icon", (w - s) * 0.5f, (h - s) * 0.5f, s, s, Palette.UiTextLight, ImageShape.Icon);
+            i.iconName = icon;
+            i.raycastTarget = false;
+        }
+        if (caption.Length > 0) Label(img.gameObject, name + "Caption", caption, 0, 0, w, h, (int)MathF.Min(28, h * 0.42f), Palette.UiTextLight, bold: true, outline: true);
+        return b;
+    }
+}

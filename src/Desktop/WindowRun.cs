@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using PrankLane.Desktop.Rendering;
+using PrankLane.Desktop.UI;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Audio;
+using PrankLane.Platform.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PrankLane.Desktop;
+
+/// <summary>
+/// The game in a window: one engine frame, then the 3D view, the UI and the ad overlay, every frame until the window
+/// closes, the game quits, a signal arrives or a command-line limit is reached.
+/// </summary>
+internal static class WindowRun
+{
+    /// <summary>The window's title (the desktop tests find the window by it).</summary>
+    public const string Title = "Prank Lane";
+
+    public static int Run(DesktopOptions options)
+    {
+        Engine.Reset();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // MSAA stays off: it shows nothing on software GL and costs half the frame rate.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(1280, 720, Title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(640, 360);
+        SetTargetFPS(options.bench ? 0 : 60);
+        Screen.width = GetScreenWidth();
+        Screen.height = GetScreenHeight();
+
+        var input = new RaylibInput();
+        PrankLane.Platform.Input.Input.backend = input;
+        var audio = RaylibAudioOutput.TryOpen();
+        if (audio != null) AudioOutput.Current = audio;
+        var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        var scene = new SceneRenderer();
+        var ui = new UiRenderer(text);
+        var ads = new AdOverlayPainter(text);
+        int status = 0;
+        try
+        {
+            string? error = GameStart.Enter(options);
+            if (error != null)
+            {
+                Console.Error.WriteLine("error: " + error);
+                return 2;
+            }
+            status = Loop(options, input, audio, scene, ui, ads);
+        }
+        finally
+        {
+            scene.Dispose();
+            text.Dispose();
+            if (audio != null)
+            {
+                AudioOutput.Current = AudioOutput.Null;
+                audio.Dispose();
+            }
+            CloseWindow();
+        }
+        return status;
+    }
+
+    private static int Loop(DesktopOptions o, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads)
+    {
+        double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
+        var stats = o.bench ? new FrameStats() : null;
+        int warmup = o.bench ? HeadlessRun.BenchWarmupFrames(limitSeconds!.Value * 60) : 0;
+        bool focused = IsWindowFocused();
+        long wallStart = Stopwatch.GetTimestamp();
+        double start = Time.unscaledTimeAsDouble;
+        int frames = 0;
+        int status = 0;
+        string ended = "window closed";
+        while (true)
+        {
+            if (WindowShouldClose()) break;
+            if (QuitSignals.Requested) { ended = "signal"; break; }
+            if (Application.quitRequested) { ended = "quit"; break; }
+            if (o.frames is int maxFrames && frames >= maxFrames) { ended = "frame limit"; break; }
+            if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) { ended = "time limit"; break; }
+
+            if (stats != null && frames == warmup) stats.Begin();
+            long t0 = Stopwatch.GetTimestamp();
+            Screen.width = GetScreenWidth();
+            Screen.height = GetScreenHeight();
+            bool nowFocused = IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                Application.NotifyFocus(focused);
+            }
+            if (input.fullscreenToggleRequested)
+            {
+                input.fullscreenToggleRequested = false;
+                ToggleFullscreen();
+            }
+
+            // The first frame has no measured delta yet.
+            Engine.Frame(frames == 0 ? 1f / 60f : GetFrameTime());
+            audio?.Update();
+
+            BeginDrawing();
+            scene.Draw();
+            ui.Draw();
+            ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
+            EndDrawing();
+            frames++;
+            stats?.Record(t0);
+
+            if (o.screenshotPath != null && Time.unscaledTimeAsDouble - start >= o.screenshotAfter)
+            {
+                status = Screenshot.Save(o.screenshotPath) ? 0 : 1;
+                ended = "screenshot";
+                break;
+            }
+        }
+        stats?.End();
+
+        if (stats != null) PrintBench(o, scene, ui, stats);
+        GameStart.Quit();
+        Log.Info($"window closed ({ended}) after {frames} frames");
+        return status;
+    }
+
+    private static void PrintBench(DesktopOptions o, SceneRenderer scene, UiRenderer ui, FrameStats stats)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        int meshCount = 0;
+        foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.enabled && r.gameObject.activeInHierarchy) meshCount++;
+        Console.Out.WriteLine(string.Format(ci,
+            "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static in {5} instanced draws), {6} UI items, {7} frames after warm-up",
+            GetScreenWidth(), GetScreenHeight(), SceneManager.activeSceneName, meshCount, scene.Batches.InstanceCount,
+            scene.Batches.BatchCount, ui.LastItemCount, stats.Count));
+        stats.Print(Console.Out, "engine");
+        if (!o.benchBare) return;
+        var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);
+        bare.Print(Console.Out, "bare");
+        Console.Out.WriteLine(string.Format(ci, "ratio engine/bare: p50 {0:0.00}x, p95 {1:0.00}x",
+            stats.Percentile(50) / bare.Percentile(50), stats.Percentile(95) / bare.Percentile(95)));
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Rendering;
+
+/// <summary>
+/// Draws one primitive shape on its object. Data only: the desktop layer draws it with the object's world pose.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    /// <summary>The shape drawn.</summary>
+    public PrimitiveShape shape = PrimitiveShape.Box;
+
+    /// <summary>Surface colour; alpha below 1 draws it see-through.</summary>
+    public Color color = new(1f, 1f, 1f, 1f);
+
+    /// <summary>Size in the object's local space (multiplied by the transform's scale).</summary>
+    public Vector3 size = Vector3.One;
+
+    /// <summary>Offset of the shape's centre in the object's local space.</summary>
+    public Vector3 offset;
+
+    /// <summary>Scenery that never moves: drawn in batches that are rebuilt only when the scene changes.</summary>
+    public bool isStatic;
+
+    /// <summary>Kept for scene code that sets it; the renderer draws no shadows.</summary>
+    public bool castsShadow = true;
+
+    /// <summary>Whether it is drawn.</summary>
+    public bool enabled = true;
+
+    /// <summary>0..1 self-lit glow (markers, lamps); 1 ignores the sun and the ambient light.</summary>
+    public float emissive;
+
+    /// <summary>The shape's matrix in its object's local space (size and offset applied), row-vector convention.</summary>
+    public Matrix4x4 LocalShapeMatrix =>
+        Matrix4x4.CreateScale(shape == PrimitiveShape.Plane ? new Vector3(size.X, 1f, size.Z) : size) * Matrix4x4.CreateTranslation(offset);
+
+    /// <summary>The shape's world matrix now, row-vector convention (v * M).</summary>
+    public Matrix4x4 WorldMatrix => LocalShapeMatrix * transform.localToWorldMatrix;
+
+    // Renderer bookkeeping: what this renderer looked like when its static batch was built.
+    internal bool inBatch;
+    internal int batchedVersion = -1;
+    internal Color batchedColor;
+    internal PrimitiveShape batchedShape;
+    internal Vector3 batchedSize;
+    internal Vector3 batchedOffset;
+    internal float batchedEmissive;
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Rendering;
+
+/// <summary>
+/// The scene's light and sky, read by the desktop renderer every frame. Scenes and the game's light switch
+/// (day, power cut) write it; an engine reset puts the daylight defaults back.
+/// </summary>
+public static class RenderSettings
+{
+    static RenderSettings()
+    {
+        ResetDefaults();
+        Engine.ResetHooks += ResetDefaults;
+    }
+
+    /// <summary>Light that reaches every surface, whatever its facing.</summary>
+    public static Color ambientLight;
+
+    /// <summary>Rotation of the sky (sun and clouds) about the vertical axis, degrees.</summary>
+    public static float skyRotation;
+
+    /// <summary>Direction the sunlight travels (from the sun toward the ground), before the sky rotation.</summary>
+    public static Vector3 sunDirection;
+
+    /// <summary>Colour and strength of the sunlight.</summary>
+    public static Color sunColor;
+
+    /// <summary>Sky colour straight up.</summary>
+    public static Color skyTopColor;
+
+    /// <summary>Sky colour at the horizon.</summary>
+    public static Color skyHorizonColor;
+
+    /// <summary>Colour far objects fade to.</summary>
+    public static Color fogColor;
+
+    /// <summary>Distance, metres, at which objects are half faded into the fog.</summary>
+    public static float fogHalfDistance;
+
+    /// <summary>The sunlight's direction with the sky rotation applied (the sun turns with the sky).</summary>
+    public static Vector3 EffectiveSunDirection
+    {
+        get
+        {
+            var d = sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
+            return Vector3.Transform(d, Quaternion.CreateFromAxisAngle(Vector3.UnitY, skyRotation * MathF.PI / 180f));
+        }
+    }
+
+    /// <summary>Back to bright daylight.</summary>
+    public static void ResetDefaults()
+    {
+        ambientLight = Palette.Ambient;
+        skyRotation = 0;
+        sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+        sunColor = Palette.Sun * 0.58f;
+        skyTopColor = Palette.SkyTop;
+        skyHorizonColor = Palette.SkyHorizon;
+        fogColor = Palette.SkyHorizon;
+        fogHalfDistance = 140f;
+    }
+}
