@@ -1,0 +1,279 @@
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Services.FirstNetwork;
+
+namespace ZorvaneMonetization;
+
+/// <summary>
+/// The game's own ad mediation: three first-network tiers (<see cref="High"/>, <see cref="Med"/>,
+/// <see cref="Low"/>) and the second network (<see cref="unity"/>) in a four-step waterfall for
+/// interstitials and rewarded videos, one banner source picked by <see cref="MData"/>, big banners from the
+/// first network. Persistent; the game manager's hooks are its only callers. Requests never block and fail
+/// silently. Operations are virtual so a scene or a test can stand in a recording manager.
+/// </summary>
+public class MonetizationManager : Behaviour
+{
+    /// <summary>The one live manager.</summary>
+    public static MonetizationManager? instance;
+
+    /// <summary>The shared ad settings record.</summary>
+    public MonetizationData MData = null!;
+
+    /// <summary>The second network's game identifier.</summary>
+    public string UnityId = "";
+
+    /// <summary>First-network interstitial unit of the high tier.</summary>
+    public string AdmobHighInterstitialId = "";
+
+    /// <summary>First-network interstitial unit of the medium tier.</summary>
+    public string AdmobMedInterstitialId = "";
+
+    /// <summary>First-network interstitial unit of the low tier.</summary>
+    public string AdmobLowInterstitialId = "";
+
+    /// <summary>First-network rewarded unit of the high tier.</summary>
+    public string AdmobHighRewardedId = "";
+
+    /// <summary>First-network rewarded unit of the medium tier.</summary>
+    public string AdmobMedRewardedId = "";
+
+    /// <summary>First-network rewarded unit of the low tier.</summary>
+    public string AdmobLowRewardedId = "";
+
+    /// <summary>First-network banner unit.</summary>
+    public string AdmobBannerId = "";
+
+    /// <summary>Banner width in the network's size units.</summary>
+    public int BannerWidth = 320;
+
+    /// <summary>Banner height in the network's size units.</summary>
+    public int BannerHeight = 50;
+
+    /// <summary>First-network big-banner unit.</summary>
+    public string AdmobBigBannerAdId = "";
+
+    /// <summary>Big-banner width.</summary>
+    public int BigBannerWidth = 300;
+
+    /// <summary>Big-banner height.</summary>
+    public int BigBannerHeight = 250;
+
+    /// <summary>The first network's test interstitial unit (test mode).</summary>
+    public string InterstitialTestID = "";
+
+    /// <summary>The first network's test rewarded unit (test mode).</summary>
+    public string RewardedTestID = "";
+
+    /// <summary>The first network's test banner unit (test mode).</summary>
+    public string BannerTestID = "";
+
+    /// <summary>The big banner's test unit: the same value as <see cref="BannerTestID"/>.</summary>
+    public string BigBannerTestID = "";
+
+    /// <summary>High tier; built on start.</summary>
+    public AdmobMonetization? High;
+
+    /// <summary>Medium tier; built on start.</summary>
+    public AdmobMonetization? Med;
+
+    /// <summary>Low tier; built on start.</summary>
+    public AdmobMonetization? Low;
+
+    /// <summary>Banner and big-banner adapter of the first network; built on start.</summary>
+    public AdmobMonetization? Banners;
+
+    /// <summary>The second network's adapter; built on start.</summary>
+    public UnityMonetization? unity;
+
+    /// <summary>Set when the standard banner was first shown, by either source; never cleared.</summary>
+    public bool bannerAlreadyShown;
+
+    /// <summary>Set when the big banner was first shown; never cleared.</summary>
+    public bool bigbannerbannerAlreadyShown;
+
+    /// <summary>The first manager stays; a later copy removes itself before anything else.</summary>
+    public override void Awake()
+    {
+        if (instance != null && instance.IsAlive)
+        {
+            SceneObject.Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+        instance = this;
+        if (MData == null) MData = MonetizationData.Shared;
+    }
+
+    /// <summary>Builds the adapters, with test units in test mode (read only here), and starts the first network.</summary>
+    public override void Start()
+    {
+        unity = new UnityMonetization(UnityId, MData.isTesting);
+        if (!MData.isTesting)
+        {
+            High = new AdmobMonetization(AdmobHighInterstitialId, AdmobHighRewardedId);
+            Med = new AdmobMonetization(AdmobMedInterstitialId, AdmobMedRewardedId);
+            Low = new AdmobMonetization(AdmobLowInterstitialId, AdmobLowRewardedId);
+            Banners = new AdmobMonetization(AdmobBannerId, AdmobBigBannerAdId, BannerWidth, BannerHeight, BigBannerWidth, BigBannerHeight);
+        }
+        else
+        {
+            High = new AdmobMonetization(InterstitialTestID, RewardedTestID);
+            Med = new AdmobMonetization(InterstitialTestID, RewardedTestID);
+            Low = new AdmobMonetization(InterstitialTestID, RewardedTestID);
+            Banners = new AdmobMonetization(BannerTestID, BigBannerTestID, BannerWidth, BannerHeight, BigBannerWidth, BigBannerHeight);
+        }
+        MobileAds.Initialize(static _ => { });
+    }
+
+    /// <summary>True once the adapters exist (after the start hook).</summary>
+    public bool AdaptersReady => unity != null;
+
+    /// <summary>Initialises the second network, then loads an interstitial on each first-network tier.</summary>
+    public virtual void LoadInterstitialMediation()
+    {
+        unity?.LoadInterstitial();
+        High?.LoadInterstitial();
+        Med?.LoadInterstitial();
+        Low?.LoadInterstitial();
+    }
+
+    /// <summary>Runs the interstitial waterfall when the placement switch is on.</summary>
+    public virtual void ShowInterstitial(bool AdCheck)
+    {
+        if (!AdCheck) return;
+        PrioritySettingInterstitial(MData.FirstPriorityInterstitial, MData.SecondPriorityInterstitial,
+            MData.ThirdPriorityInterstitial, MData.FourthPriorityInterstitial);
+    }
+
+    /// <summary>The interstitial waterfall: the first step that shows ends it; when all fail nothing happens.</summary>
+    public virtual void PrioritySettingInterstitial(int FirstPriority, int SecondPriority, int ThirdPriority, int FourthPriority)
+    {
+        if (SwitchInterstitial(FirstPriority)) return;
+        if (SwitchInterstitial(SecondPriority)) return;
+        if (SwitchInterstitial(ThirdPriority)) return;
+        SwitchInterstitial(FourthPriority);
+    }
+
+    /// <summary>One interstitial step: shows on the source when it has an ad loaded.</summary>
+    public virtual bool SwitchInterstitial(int Priority)
+    {
+        var source = Source(Priority);
+        if (source == null || !source.IsInterstitialLoaded()) return false;
+        source.ShowInterstitial();
+        return true;
+    }
+
+    /// <summary>Loads a rewarded video on each first-network tier; the second network loads by itself.</summary>
+    public virtual void LoadRewardedVideoMediation()
+    {
+        High?.LoadRewarded();
+        Med?.LoadRewarded();
+        Low?.LoadRewarded();
+    }
+
+    /// <summary>Runs the rewarded waterfall when rewarded videos are switched on.</summary>
+    public virtual void ShowRewardedVideoMediation()
+    {
+        if (!MData.RewardedVideo) return;
+        PrioritySettingRewarded();
+    }
+
+    /// <summary>The rewarded waterfall over the four rewarded priorities of the record.</summary>
+    public virtual void PrioritySettingRewarded()
+    {
+        if (SwitchRewarded(MData.FirstPriorityRewarded)) return;
+        if (SwitchRewarded(MData.SecondPriorityRewarded)) return;
+        if (SwitchRewarded(MData.ThirdPriorityRewarded)) return;
+        SwitchRewarded(MData.FourthPriorityRewarded);
+    }
+
+    /// <summary>One rewarded step; the reward itself comes back later through the adapter.</summary>
+    public virtual bool SwitchRewarded(int Priority)
+    {
+        var source = Source(Priority);
+        if (source == null || !source.IsRewardedLoaded()) return false;
+        source.ShowRewarded();
+        return true;
+    }
+
+    /// <summary>Prepares the banner position on both banner sources.</summary>
+    public virtual void LoadBanner()
+    {
+        Banners?.AssignBannerPoition();
+        unity?.AssignBannerPoition();
+    }
+
+    /// <summary>Shows the banner at <paramref name="Position"/> when the switch is on, otherwise hides it.</summary>
+    public virtual void ShowBanner(bool BannerCheck, int Position)
+    {
+        if (BannerCheck) PriorityBanner(MData.FirstPriorityBanner, Position);
+        else HideBanner();
+    }
+
+    /// <summary>First request creates and shows the banner on the source; later ones only move it.</summary>
+    public virtual void PriorityBanner(int priority, int Position)
+    {
+        if (priority == 1 && Banners != null)
+        {
+            Banners.BannerPositionIndex = Position;
+            if (!bannerAlreadyShown)
+            {
+                bannerAlreadyShown = true;
+                Banners.ShowBanner();
+            }
+            Banners.ChangePositionBanner();
+        }
+        else if (priority == 0 && unity != null)
+        {
+            unity.BannerPositionIndex = Position;
+            if (!bannerAlreadyShown)
+            {
+                bannerAlreadyShown = true;
+                StartCoroutine(unity.ShowBannerWhenReady());
+            }
+            unity.ChangePositionBanner();
+        }
+    }
+
+    /// <summary>Hides the banner on the current source; the next show request only repositions it.</summary>
+    public virtual void HideBanner()
+    {
+        if (MData.FirstPriorityBanner == 1) Banners?.HideBanner();
+        else if (MData.FirstPriorityBanner == 0) unity?.HideBanner();
+    }
+
+    /// <summary>Prepares the big banner's position.</summary>
+    public virtual void LoadBigBanner() => Banners?.AssignBigBannerPoition();
+
+    /// <summary>Shows the big banner at <paramref name="Position"/> when the switch is on, otherwise hides it.</summary>
+    public virtual void ShowBigBanner(bool MdataCheck, int Position)
+    {
+        if (MdataCheck) PriorityBigBanner(Position);
+        else Banners?.HideBigBanner();
+    }
+
+    /// <summary>First request creates and shows the big banner; later ones only move it.</summary>
+    public virtual void PriorityBigBanner(int Position)
+    {
+        if (Banners == null) return;
+        Banners.BigBannerPositionIndex = Position;
+        if (!bigbannerbannerAlreadyShown)
+        {
+            bigbannerbannerAlreadyShown = true;
+            Banners.ShowBigBanner();
+        }
+        Banners.ChangePositionBigBanner();
+    }
+
+    /// <summary>Hides the big banner.</summary>
+    public virtual void HideBigBanner() => Banners?.HideBigBanner();
+
+    /// <summary>The adapter of a waterfall source number, or null for numbers outside 0..3.</summary>
+    private AdsManager? Source(int priority) => priority switch
+    {
+        0 => unity,
+        1 => High,
+        2 => Med,
+        3 => Low,
+        _ => null,
+    };
+}

@@ -1,0 +1,72 @@
+using ZorvaneMonetization;
+
+namespace PrankLane.Tests.Ads;
+
+/// <summary>A first-network tier that answers readiness as told and writes every ask and show into a shared log.</summary>
+internal sealed class FakeTier : AdmobMonetization
+{
+    private readonly string name;
+    private readonly List<string> log;
+
+    public FakeTier(string name, bool loaded, List<string> log) : base("", "")
+    {
+        this.name = name;
+        this.loaded = loaded;
+        this.log = log;
+    }
+
+    public bool loaded;
+
+    public override bool IsInterstitialLoaded() => Ask();
+    public override void ShowInterstitial() => log.Add(name + "!");
+    public override bool IsRewardedLoaded() => Ask();
+    public override void ShowRewarded() => log.Add(name + "!");
+
+    private bool Ask()
+    {
+        log.Add(name + "?");
+        return loaded;
+    }
+}
+
+/// <summary>The second network, answering readiness as told, with the same log.</summary>
+internal sealed class FakeUnity : UnityMonetization
+{
+    private readonly List<string> log;
+
+    public FakeUnity(bool loaded, List<string> log) : base("", false)
+    {
+        this.loaded = loaded;
+        this.log = log;
+    }
+
+    public bool loaded;
+
+    public override bool IsInterstitialLoaded() => Ask();
+    public override void ShowInterstitial() => log.Add("Unity!");
+    public override bool IsRewardedLoaded() => Ask();
+    public override void ShowRewarded() => log.Add("Unity!");
+
+    private bool Ask()
+    {
+        log.Add("Unity?");
+        return loaded;
+    }
+}
+
+/// <summary>The second network adapter with a hand-set banner readiness; records the game time of every check.</summary>
+internal sealed class CountingUnity : UnityMonetization
+{
+    public CountingUnity() : base("", false)
+    {
+    }
+
+    public bool ready;
+    public readonly List<double> checks = new();
+
+    protected override bool IsBannerPlacementReady()
+    {
+        checks.Add(PrankLane.Platform.Core.Time.timeAsDouble);
+        return ready;
+    }
+}
