@@ -1,0 +1,62 @@
+using PrankLane.Tests.Storage;
+using Xunit;
+
+namespace PrankLane.Tests.Desktop;
+
+/// <summary>The executable's command line, run as a process: bad input exits 2 with the usage line, good runs exit 0.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(2, "unknown option", "--bogus")]
+    [InlineData(2, "needs a value", "--frames")]
+    [InlineData(2, "at least 1", "--headless", "--frames", "0")]
+    [InlineData(2, "cannot be used together", "--headless", "--scene", "RenderTest", "--level", "1")]
+    [InlineData(2, "needs --screenshot", "--after", "2")]
+    [InlineData(2, "needs the window", "--headless", "--screenshot", "x.png")]
+    [InlineData(2, "no scene named 'NoSuchScene'", "--headless", "--scene", "NoSuchScene", "--frames", "1")]
+    public void Bad_command_lines_exit_with_status_2_and_say_why(int status, string reason, params string[] args)
+    {
+        Assert.Null(DesktopExecutable.Unavailable);
+        using var data = new TempFolder();
+        var r = DesktopExecutable.RunGame([.. args, "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        Assert.True(r.exitCode == status, r.ToString());
+        Assert.Contains(reason, r.stderr);
+        if (!reason.StartsWith("no scene", StringComparison.Ordinal)) Assert.Contains("usage:", r.stderr);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_a_window_run_without_display_explains_and_exits_1()
+    {
+        using var data = new TempFolder();
+        var help = DesktopExecutable.RunGame(["--help"], DesktopRun.NoDisplayEnv());
+        Assert.True(help.exitCode == 0, help.ToString());
+        Assert.Contains("usage:", help.stdout);
+
+        var noDisplay = DesktopExecutable.RunGame(["--scene", "RenderTest", "--frames", "5", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        Assert.True(noDisplay.exitCode == 1, noDisplay.ToString());
+        Assert.Contains("no display: run under a desktop session or Xvfb, or pass --headless", noDisplay.stderr);
+    }
+
+    [Fact]
+    public void Headless_bench_prints_percentiles_and_bytes_per_frame_and_the_log_goes_to_the_data_folder()
+    {
+        using var data = new TempFolder();
+        var r = DesktopExecutable.RunGame(["--headless", "--bench", "--seconds", "2", "--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        Assert.True(r.exitCode == 0, r.ToString());
+        foreach (var line in new[] { "frame time p50:", "frame time p95:", "frame time p99:", "managed bytes per frame:", "summary: frames=" })
+            Assert.Contains(line, r.stdout);
+        Assert.Contains("headless run ended after 120 frames", File.ReadAllText(data.File("log.txt")));
+    }
+
+    [Fact]
+    public void Sigterm_runs_the_quit_hooks_and_flushes_the_store_before_exiting()
+    {
+        using var data = new TempFolder();
+        using var game = DesktopExecutable.StartGame(["--headless", "--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        Assert.True(game.WaitForLine("render test: ready", 60), game.Stderr);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Contains("render test: quit hooks ran", game.Stderr);
+        Assert.Contains("renderTestQuit", File.ReadAllText(data.File("prefs.json")));
+    }
+}

@@ -1,0 +1,75 @@
+using PrankLane.Tests.Storage;
+using Xunit;
+
+namespace PrankLane.Tests.Desktop;
+
+/// <summary>
+/// The real window under X (a private Xvfb): the render test scene's screenshot is sampled at known places, mouse
+/// clicks sent with xdotool reach the enabled button and not the disabled one, and a full frame allocates nothing.
+/// </summary>
+public sealed class WindowTests
+{
+    // Layout of the render test scene (reference pixels = window pixels at 1280x720).
+    private const int PanelX = 880, PanelY = 60;
+
+    [WindowFact]
+    public void Render_test_screenshot_shows_sky_world_panel_and_radial_fill()
+    {
+        Assert.Null(DesktopExecutable.Unavailable);
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "not-yet-made", "render.png");
+        var r = DesktopExecutable.RunGame(["--scene", "RenderTest", "--screenshot", shot, "--after", "1", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        Assert.True(r.exitCode == 0, r.ToString());
+        var img = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.True(img.DistinctColors() > 300, "the frame looks blank");
+
+        var sky = img.Mean(600, 110);
+        Assert.True(sky.b > 180 && sky.b > sky.r + 20, $"sky at the top is {sky}");
+        var lawn = img.Mean(120, 420);
+        Assert.True(lawn.g > lawn.r + 30 && lawn.g > lawn.b + 30, $"lawn is {lawn}");
+        var redBox = img.Mean(325, 385);
+        Assert.True(redBox.r > redBox.g + 80 && redBox.r > redBox.b + 80, $"red box is {redBox}");
+
+        // The panel's teal (#00897b) in its empty bottom margin.
+        var panel = img.Mean(PanelX + 180, PanelY + 405);
+        Assert.True(Near(panel, (0, 137, 123), 14), $"panel is {panel}");
+        // The 65% radial fill, clockwise from the top: filled on the right, empty in the upper left.
+        var filled = img.Mean(PanelX + 30 + 100, PanelY + 260 + 60);
+        var empty = img.Mean(PanelX + 30 + 30, PanelY + 260 + 30);
+        Assert.True(filled.r > 200 && filled.g > 150 && filled.b < 120, $"filled part of the radial is {filled}");
+        Assert.True(empty.r < 80 && empty.b < 120, $"empty part of the radial is {empty}");
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_click_presses_the_enabled_button_and_not_the_disabled_one()
+    {
+        Assert.Null(DesktopExecutable.Unavailable);
+        using var data = new TempFolder();
+        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        Assert.True(game.WaitForLine("render test: ready", 90), game.Stderr);
+        string window = DesktopRun.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
+
+        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
+        Assert.True(game.WaitForLine("render test: pressed Enabled", 10), game.Stderr);
+        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 170 + 32);
+        Thread.Sleep(800);
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(30));
+        Assert.DoesNotContain("render test: pressed Disabled", game.Stderr);
+        Assert.Contains("render test: quit hooks ran", game.Stderr);
+    }
+
+    [WindowFact]
+    public void A_windowed_frame_with_a_full_hud_allocates_no_managed_memory()
+    {
+        using var data = new TempFolder();
+        var r = DesktopExecutable.RunGame(["--scene", "RenderBench", "--bench", "--seconds", "2", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.Contains("engine managed bytes per frame: 0\n", r.stdout.Replace("\r", ""));
+    }
+
+    private static bool Near((double r, double g, double b) c, (int r, int g, int b) want, double tolerance) =>
+        Math.Abs(c.r - want.r) <= tolerance && Math.Abs(c.g - want.g) <= tolerance && Math.Abs(c.b - want.b) <= tolerance;
+}
