@@ -11,6 +11,8 @@ public abstract class AdTest : EngineTest
     {
         UseNetworks();
         AdOverlay.Clock = clock;
+        // These tests watch ads stay up; the headless host would close them at once.
+        AdOverlay.AutoCloseForHeadless = false;
         mainThreadId = Environment.CurrentManagedThreadId;
     }
 
