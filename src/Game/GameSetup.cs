@@ -31,9 +31,11 @@ public static class GameSetup
     public static void StartLevel(int levelIndex)
     {
         Initialize();
-        StartLevelHook?.Invoke(levelIndex);
+        if (levelIndex < 0 || levelIndex >= GameDataAsset.LevelCount)
+            throw new ArgumentOutOfRangeException(nameof(levelIndex), $"level {levelIndex} is not in 0..{GameDataAsset.LevelCount - 1}");
+        // The managers that the loading screen would have made first.
+        PersistentManagers.Create();
+        GameManager.instance.levelSelected = levelIndex;
+        SceneManager.LoadSceneNow(SceneNames.Gameplay);
     }
-
-    /// <summary>Set by the game manager's code: how to enter a level directly.</summary>
-    public static Action<int>? StartLevelHook;
 }
