@@ -1,5 +1,6 @@
 using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
 using PrankLane.Platform.Rendering;
 using PrankLane.Platform.Storage;
 
@@ -14,6 +15,7 @@ internal sealed class RenderTestDriver : Behaviour
     /// <summary>The key the quit hook stores.</summary>
     public const string QuitKey = "renderTestQuit";
 
+    private readonly RenderTestAds _ads = new();
     private float _next;
     private bool _announced;
 
@@ -24,6 +26,10 @@ internal sealed class RenderTestDriver : Behaviour
             _announced = true;
             Log.Info("render test: ready");
         }
+        // I, V and B put up an interstitial, a rewarded video and a banner.
+        if (Input.GetKeyDown(KeyCode.I)) _ads.ShowInterstitial();
+        if (Input.GetKeyDown(KeyCode.V)) _ads.ShowRewarded();
+        if (Input.GetKeyDown(KeyCode.B)) _ads.ToggleBanner();
         if (Time.time < _next) return;
         _next = Time.time + 1f;
         GetComponent<ParticleBurst>()?.Play(ParticleKind.Sparks, Palette.Spark, 40);

@@ -58,7 +58,9 @@ internal sealed class AdOverlayPainter
         DrawRectangleRounded(new Rectangle(card.x, card.y, card.width, card.height), 0.08f, 12, c);
         // A slowly moving highlight stands in for the creative's animation.
         float sweep = (float)((t * 0.25) % 1.0);
+        BeginScissorMode((int)card.x, (int)card.y, (int)card.width, (int)card.height);
         DrawCircleV(new Vector2(card.x + card.width * sweep, card.y + card.height * 0.35f), card.height * 0.45f, new Color(255, 255, 255, 28));
+        EndScissorMode();
         _text.DrawInRect(NetworkName(ad.Network), new UiRect(card.x, card.y + 40 * _k, card.width, 60 * _k), TextAnchor.MiddleCenter, 44 * _k, true, Color.White, false, default);
         string kind = ad.Kind == FullScreenAdKind.Interstitial ? "Interstitial" : "Rewarded video";
         _text.DrawInRect(kind, new UiRect(card.x, card.y + 120 * _k, card.width, 40 * _k), TextAnchor.MiddleCenter, 28 * _k, false, new Color(255, 255, 255, 220), false, default);
