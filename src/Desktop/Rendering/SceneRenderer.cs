@@ -119,7 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BeginMode3D(view);
         DrawSky(view.Position, far);
 
-        var sun = RenderSettings.EffectiveSunDirection;
+        var sun = RenderSettings.LightDirection;
         var sunColor = Rgb(RenderSettings.sunColor);
         var ambient = Rgb(RenderSettings.ambientLight);
         var fog = Rgb(RenderSettings.fogColor);
@@ -145,7 +145,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         SetShaderValue(_sky, _skyTop, Rgb(RenderSettings.skyTopColor), ShaderUniformDataType.Vec3);
         SetShaderValue(_sky, _skyHorizon, Rgb(RenderSettings.skyHorizonColor), ShaderUniformDataType.Vec3);
-        var local = RenderSettings.sunDirection.LengthSquared() < 1e-8f ? Vector3.UnitY : -Vector3.Normalize(RenderSettings.sunDirection);
+        var local = -RenderSettings.LightDirection;
         SetShaderValue(_sky, _skySun, local, ShaderUniformDataType.Vec3);
         SetShaderValue(_sky, _skySunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
         float radius = far * 0.9f;

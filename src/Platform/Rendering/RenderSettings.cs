@@ -21,7 +21,7 @@ public static class RenderSettings
     /// <summary>Rotation of the sky (sun and clouds) about the vertical axis, degrees.</summary>
     public static float skyRotation;
 
-    /// <summary>Direction the sunlight travels (from the sun toward the ground), before the sky rotation.</summary>
+    /// <summary>Direction the sunlight travels (from the sun toward the ground).</summary>
     public static Vector3 sunDirection;
 
     /// <summary>Colour and strength of the sunlight.</summary>
@@ -39,15 +39,9 @@ public static class RenderSettings
     /// <summary>Distance, metres, at which objects are half faded into the fog.</summary>
     public static float fogHalfDistance;
 
-    /// <summary>The sunlight's direction with the sky rotation applied (the sun turns with the sky).</summary>
-    public static Vector3 EffectiveSunDirection
-    {
-        get
-        {
-            var d = sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
-            return Vector3.Transform(d, Quaternion.CreateFromAxisAngle(Vector3.UnitY, skyRotation * MathF.PI / 180f));
-        }
-    }
+    /// <summary>The sunlight's direction, unit length (straight down when unset). The sky's rotation turns the sun drawn in
+    /// the sky, not the light, as a rotated sky material does.</summary>
+    public static Vector3 LightDirection => sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
 
     /// <summary>Back to bright daylight.</summary>
     public static void ResetDefaults()
