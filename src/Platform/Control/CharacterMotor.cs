@@ -18,6 +18,7 @@ public sealed class CharacterMotor : Behaviour
     private Rigidbody? _body;
     private CapsuleCollider? _capsule;
     private CapsuleShape? _query;
+    private CapsuleShape? _inflated;
     private float _queryRadius = -1, _queryHeight = -1;
 
     /// <summary>Capsule radius.</summary>
@@ -79,7 +80,8 @@ public sealed class CharacterMotor : Behaviour
         ApplyDimensions();
         float half = height * 0.5f;
         var center = transform.position + new Vector3(0, half, 0);
-        center += ClampLength(world.Depenetrate(_query, center, _body, gameObject.layer), radius);
+        // Pushed out to a skin's distance from everything: sweeps starting in contact would see nothing.
+        center += ClampLength(world.Depenetrate(_inflated!, center, _body, gameObject.layer), radius);
 
         var horizontal = new Vector3(worldDelta.X, 0, worldDelta.Z);
         if (horizontal.LengthSquared() > 1e-12f) center = MoveHorizontally(world, center, horizontal, worldDelta.Y <= 0);
@@ -111,7 +113,8 @@ public sealed class CharacterMotor : Behaviour
         float lift = Sweep(world, start, Vector3.UnitY, stepOffset + skinWidth, out var roof) ? MathF.Max(0, roof.distance - skinWidth) : stepOffset;
         if (lift <= skinWidth) return end;
         var raised = Slide(world, start + new Vector3(0, lift, 0), delta, out _);
-        if (!Sweep(world, raised, -Vector3.UnitY, lift + skinWidth * 2f, out var floor) || !IsWalkable(floor.normal)) return end;
+        // The settle may touch the ledge's edge, whose normal is steep: any upward-facing touch will do.
+        if (!Sweep(world, raised, -Vector3.UnitY, lift + skinWidth * 2f, out var floor) || floor.normal.Y < 0.05f) return end;
         var landed = raised - new Vector3(0, MathF.Max(0, floor.distance - skinWidth), 0);
         float gotFlat = Flat(landed - start).LengthSquared();
         float gotPlain = Flat(end - start).LengthSquared();
@@ -173,6 +176,7 @@ public sealed class CharacterMotor : Behaviour
         _queryHeight = h;
         float straight = h - 2f * r;
         _query = new CapsuleShape(r, MathF.Max(straight, 1e-3f));
+        _inflated = new CapsuleShape(r + MathF.Max(skinWidth, 1e-3f), MathF.Max(straight, 1e-3f));
         if (_capsule != null)
         {
             _capsule.radius = r;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using PrankLane.Platform.Core;
 
 namespace PrankLane.Platform.Physics;
 
@@ -11,6 +12,7 @@ internal sealed class ColliderEntry
     public ColliderEntry(Collider collider)
     {
         this.collider = collider;
+        transform = collider.transform;
         id = ++_nextId;
     }
 
@@ -18,6 +20,9 @@ internal sealed class ColliderEntry
     public readonly int id;
 
     public readonly Collider collider;
+
+    /// <summary>The collider's transform (an object keeps its transform for life).</summary>
+    public readonly Transform transform;
 
     /// <summary>The body this collider's shapes belong to (its own static body, or its rigid body's).</summary>
     public BodyEntry? body;

@@ -10,12 +10,13 @@ namespace PrankLane.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private Dictionary<long, TriggerPair> _triggersNow = new();
-    private Dictionary<long, TriggerPair> _triggersBefore = new();
-    private readonly Dictionary<long, int> _contactCounts = new();
-    private readonly List<long> _keyWork = new();
-    private readonly List<ContactEvent> _events = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Sized for a busy street so steady play never grows them.
+    private Dictionary<long, TriggerPair> _triggersNow = new(64);
+    private Dictionary<long, TriggerPair> _triggersBefore = new(64);
+    private readonly Dictionary<long, int> _contactCounts = new(512);
+    private readonly List<long> _keyWork = new(64);
+    private readonly List<ContactEvent> _events = new(64);
+    private readonly List<IDynamicTreeProxy> _candidates = new(128);
 
     /// <summary>Layer matrix and ignored pairs; shapes of one body never touch.</summary>
     internal bool CanCollide(RigidBodyShape a, RigidBodyShape b)
@@ -121,6 +122,9 @@ public sealed partial class PhysicsWorld
         // Both bodies raise the event; count it once, on the first body.
         if (arbiter.Body1 != me.body) return;
         ref var data = ref arbiter.Handle.Data;
+        // Jitter mixes the two bodies' friction; a body with its own value (the car's tyres do the gripping) keeps it.
+        float own = MinFriction(arbiter.Body1, arbiter.Body2);
+        if (!float.IsNaN(own)) data.Friction = own;
         if (!_shapes.TryGetValue(data.Key.Key1, out var e1) || !_shapes.TryGetValue(data.Key.Key2, out var e2)) return;
         long key = e1.PairKey(e2);
         _contactCounts.TryGetValue(key, out int n);
@@ -147,6 +151,14 @@ public sealed partial class PhysicsWorld
             normalTowardA = normal,
             relativeVelocity = V(b1.Velocity) - V(b2.Velocity),
         });
+    }
+
+    private static float MinFriction(RigidBody a, RigidBody b)
+    {
+        float fa = (a.Tag as BodyEntry)?.rigidbody?.friction ?? float.NaN;
+        float fb = (b.Tag as BodyEntry)?.rigidbody?.friction ?? float.NaN;
+        if (float.IsNaN(fa)) return fb;
+        return float.IsNaN(fb) ? fa : MathF.Min(fa, fb);
     }
 
     private void OnEndCollide(BodyEntry me, Arbiter arbiter)

@@ -75,17 +75,19 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Sync()
     {
         for (int guard = 0; _anyDirty && guard < 8; guard++) ProcessDirty();
+        // Every query passes here, so the common case (nothing moved) is one version compare per body.
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
             if (e.body == null) continue;
-            if (e.owner.version != e.syncedVersion) PushPose(e);
+            bool moved = e.owner.version != e.syncedVersion;
+            if (moved) PushPose(e);
+            else if (e.isStatic) continue;
             for (int c = 0; c < e.colliders.Count; c++)
             {
                 var ce = e.colliders[c];
-                if (!ce.attached) continue;
-                var t = ce.collider.transform;
-                if (t.version == ce.checkedTransformVersion) continue;
+                var t = ce.transform;
+                if (!ce.attached || (!moved && t == e.owner) || t.version == ce.checkedTransformVersion) continue;
                 ce.checkedTransformVersion = t.version;
                 if (PoseOrScaleChanged(ce, e)) Rebuild(ce, e);
             }
@@ -409,7 +411,7 @@ public sealed partial class PhysicsWorld : IDisposable
             _shapes[s.ShapeId] = ce;
         }
         ce.attached = true;
-        ce.checkedTransformVersion = ce.collider.transform.version;
+        ce.checkedTransformVersion = ce.transform.version;
         UpdateMass(e);
     }
 
@@ -492,8 +494,6 @@ public sealed partial class PhysicsWorld : IDisposable
                 : rb.keepUpright ? MotionAxes.Linear | MotionAxes.AngularY
                 : MotionAxes.All;
         }
-        float friction = float.IsNaN(rb.friction) ? 0.2f : MathF.Max(rb.friction, 0);
-        if (b.Friction != friction) b.Friction = friction;
     }
 
     // ---------- shapes ----------

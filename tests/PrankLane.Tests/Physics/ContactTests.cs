@@ -105,6 +105,43 @@ public class ContactTests : EngineTest
     }
 
     [Fact]
+    public void A_ball_picked_up_onto_the_carried_layer_drops_through_the_floor_it_rested_on()
+    {
+        Rigidbody? ball = null;
+        LoadScene("Pick", () =>
+        {
+            Build.Floor();
+            ball = Build.Ball("parcel", new Vector3(0, 0.5f, 0));
+        });
+        host.RunSeconds(2);
+        Assert.Equal(0.25f, ball!.transform.position.Y, 0.03f);
+        ball.gameObject.layer = Layers.CarriedItem;
+        ball.velocity = new Vector3(0, -0.1f, 0);
+        host.RunSeconds(0.5);
+        Assert.True(ball.transform.position.Y < -0.3f, $"y = {ball.transform.position.Y}");
+    }
+
+    [Fact]
+    public void A_mesh_floor_holds_a_ball_and_stops_a_ray()
+    {
+        Rigidbody? ball = null;
+        LoadScene("Mesh", () =>
+        {
+            var o = new SceneObject("lawn");
+            o.transform.position = new Vector3(0, 1, 0);
+            o.AddComponent<MeshCollider>().SetMesh(
+                new[] { new Vector3(-5, 0, -5), new Vector3(5, 0, -5), new Vector3(5, 0, 5), new Vector3(-5, 0, 5) },
+                new[] { 0, 2, 1, 0, 3, 2 });
+            ball = Build.Ball("ball", new Vector3(1, 2, 1));
+        });
+        host.RunSeconds(1.5);
+        Assert.Equal(1.25f, ball!.transform.position.Y, 0.03f);
+        Assert.True(Platform.Physics.Physics.Raycast(new Vector3(-2, 3, 0), -Vector3.UnitY, out var hit, 5f, Layers.All));
+        Assert.Equal("lawn", hit.collider!.name);
+        Assert.Equal(2f, hit.distance, 0.01f);
+    }
+
+    [Fact]
     public void A_carried_item_enters_no_trigger()
     {
         Rigidbody? item = null;

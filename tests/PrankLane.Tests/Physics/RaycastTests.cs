@@ -65,6 +65,19 @@ public class RaycastTests : EngineTest
     }
 
     [Fact]
+    public void An_overlap_sphere_finds_enabled_colliders_on_the_masked_layers()
+    {
+        LoadScene("Range", BuildRange);
+        var found = new List<Collider>();
+        PhysicsQueries.OverlapSphere(new Vector3(4.5f, 1, -2.5f), 1.5f, found, Layers.All);
+        Assert.Equal(new[] { "zone" }, found.Select(c => c.name)); // "switched off" is in reach but disabled
+        PhysicsQueries.OverlapSphere(new Vector3(0, 1, -3.5f), 1.2f, found, 1 << Layers.Interactable);
+        Assert.Empty(found);
+        PhysicsQueries.OverlapSphere(new Vector3(0, 1, -3.5f), 1.2f, found, Layers.All);
+        Assert.Equal(new[] { "wall" }, found.Select(c => c.name));
+    }
+
+    [Fact]
     public void A_cast_allocates_nothing()
     {
         LoadScene("Range", BuildRange);

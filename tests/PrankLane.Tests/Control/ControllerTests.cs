@@ -1,0 +1,142 @@
+using System.Numerics;
+using PrankLane.Platform.Control;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Physics;
+using PrankLane.Tests.Physics;
+using Xunit;
+
+namespace PrankLane.Tests.Control;
+
+public class ControllerTests : EngineTest
+{
+    public override void Dispose()
+    {
+        FirstPersonController.stickInput = Vector2.Zero;
+        base.Dispose();
+    }
+
+    private static FirstPersonController Walker()
+    {
+        Build.Floor();
+        var o = new SceneObject("player") { layer = Layers.Player };
+        o.CreateChild("camera holder", new Vector3(0, 1.6f, 0));
+        o.AddComponent<CharacterMotor>();
+        return o.AddComponent<FirstPersonController>();
+    }
+
+    public static TheoryData<string, bool, float, float, float, float> Looks => new()
+    {
+        // case, cursor captured, mouse dx, dy per frame, expected yaw, pitch after 10 frames
+        { "free cursor ignores the mouse", false, 10f, 10f, 0f, 0f },
+        { "right turns right", true, 10f, 0f, 345f, 0f },
+        { "up looks up", true, 0f, -10f, 0f, 15f },
+        { "pitch is clamped", true, 0f, 100f, 0f, -80f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void The_mouse_looks_only_while_the_cursor_is_captured(string @case, bool locked, float dx, float dy, float yaw, float pitch)
+    {
+        FirstPersonController? fpc = null;
+        LoadScene("Look", () => fpc = Walker());
+        host.Frame();
+        Cursor.lockState = locked ? CursorLockMode.Locked : CursorLockMode.None;
+        for (int i = 0; i < 10; i++)
+        {
+            host.input.MoveMouseRelative(new Vector2(dx, dy));
+            host.Frame();
+        }
+        Assert.True(MathF.Abs(yaw - fpc!.yaw) < 0.01f, $"{@case}: yaw {fpc.yaw}");
+        Assert.True(MathF.Abs(pitch - fpc.pitch) < 0.01f, $"{@case}: pitch {fpc.pitch}");
+        var holderForward = fpc.transform.GetChild(0).forward;
+        Assert.Equal(MathF.Sin(pitch * Mathf.Deg2Rad), holderForward.Y, 1e-3f);
+        Assert.Equal(0f, fpc.transform.forward.Y, 1e-4f); // the body stays level
+    }
+
+    [Fact]
+    public void Keys_and_the_on_screen_stick_walk_along_the_heading()
+    {
+        FirstPersonController? fpc = null;
+        LoadScene("Walk", () => fpc = Walker());
+        fpc!.yaw = 90; // facing -X
+        host.input.KeyDown(KeyCode.W);
+        host.RunSeconds(1);
+        host.input.KeyUp(KeyCode.W);
+        var p = fpc.transform.position;
+        Assert.Equal(-fpc.walkSpeed, p.X, 0.2f);
+        Assert.Equal(0f, p.Z, 0.05f);
+
+        FirstPersonController.stickInput = new Vector2(1, 0); // strafe right of -X is -Z
+        host.RunSeconds(1);
+        Assert.Equal(-fpc.walkSpeed, fpc.transform.position.Z, 0.2f);
+    }
+
+    [Fact]
+    public void A_disabled_controller_neither_walks_nor_turns_and_takes_the_new_heading_level_when_enabled()
+    {
+        FirstPersonController? fpc = null;
+        LoadScene("Guide", () => fpc = Walker());
+        host.Frame();
+        fpc!.enabled = false;
+        host.input.KeyDown(KeyCode.W);
+        host.RunFrames(20);
+        Assert.Equal(0f, fpc.transform.position.Z, 1e-3f);
+
+        // A look-at turned the whole body, tilt included.
+        fpc.transform.rotation = Mathf.LookRotation(new Vector3(1, -1, 0), Vector3.UnitY);
+        fpc.enabled = true;
+        Assert.Equal(270f, fpc.yaw, 0.1f);
+        Assert.Equal(-45f, fpc.pitch, 0.1f);
+        Assert.Equal(0f, fpc.transform.forward.Y, 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(1, -1, 0) / MathF.Sqrt(2), fpc.transform.GetChild(0).forward) < 1e-3f);
+    }
+
+    private static CarController Car()
+    {
+        Build.Floor();
+        var o = new SceneObject("car") { layer = Layers.Vehicle };
+        o.transform.position = new Vector3(0, 0.6f, 0);
+        o.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.2f, 4f);
+        var rb = o.AddComponent<Rigidbody>();
+        rb.mass = 1;
+        return o.AddComponent<CarController>();
+    }
+
+    [Fact]
+    public void A_car_with_drag_3_coasts_from_10_to_below_half_a_metre_per_second()
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        host.RunSeconds(0.5);
+        var rb = car!.GetComponent<Rigidbody>()!;
+        car.driverInput = false;
+        rb.drag = 3;
+        rb.velocity = car.transform.forward * 10f;
+        host.input.KeyDown(KeyCode.W); // ignored: no driver input
+        host.Frame();
+        Assert.InRange(car.speed, 9f, 10f);
+        Assert.True(host.RunUntil(() => car.speed < 0.5f, 1.5), $"speed {car.speed}");
+        Assert.InRange(Time.time, 1.4f, 2.1f); // about a second of coasting, not a sudden stop
+    }
+
+    [Fact]
+    public void The_driver_accelerates_steers_and_brakes()
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        host.RunSeconds(0.3);
+        host.input.KeyDown(KeyCode.W);
+        host.RunSeconds(1);
+        Assert.InRange(car!.speed, 6f, 9f);
+
+        host.input.KeyDown(KeyCode.D);
+        host.RunSeconds(0.5);
+        Assert.True(car.transform.forward.X > 0.2f, $"steering right turns right: forward {car.transform.forward}");
+        Assert.Equal(0f, car.transform.up.X, 1e-3f); // never tips
+        host.input.ReleaseAll();
+
+        host.input.KeyDown(KeyCode.Space);
+        Assert.True(host.RunUntil(() => MathF.Abs(car.speed) < 0.05f, 1.5));
+    }
+}
