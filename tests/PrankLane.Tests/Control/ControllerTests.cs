@@ -139,4 +139,28 @@ public class ControllerTests : EngineTest
         host.input.KeyDown(KeyCode.Space);
         Assert.True(host.RunUntil(() => MathF.Abs(car.speed) < 0.05f, 1.5));
     }
+
+    [Fact]
+    public void Walking_looking_and_driving_frames_allocate_nothing()
+    {
+        CarController? car = null;
+        LoadScene("Both", () =>
+        {
+            Walker().transform.position = new Vector3(10, 0, 0);
+            Build.Box("zone", new Vector3(10, 1, -3), new Vector3(2, 2, 2), trigger: true);
+            car = Car();
+        });
+        Cursor.lockState = CursorLockMode.Locked;
+        host.input.KeyDown(KeyCode.W);
+        host.input.KeyDown(KeyCode.D);
+        host.RunFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            host.input.MoveMouseRelative(new Vector2(2, 1));
+            host.Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(car!.speed > 1f);
+    }
 }
