@@ -117,7 +117,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         ClearBackground(RenderSettings.skyHorizonColor.ToRaylib());
         BeginMode3D(view);
-        DrawSky(view.Position, far);
 
         var sun = RenderSettings.LightDirection;
         var sunColor = Rgb(RenderSettings.sunColor);
@@ -127,13 +126,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
         _litInstanced.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
 
-        DrawClouds(view.Position, far);
         _batches.Draw(_litInstanced);
-
         _transparentCount = 0;
         DrawDynamicMeshes(view.Position);
         DrawParticles(view.Position);
         DrawMarkers(view.Position);
+        DrawClouds(view.Position, far);
+        // The sky goes in last among the opaque things: it only fills pixels nothing else covered.
+        DrawSky(view.Position, far);
         DrawTransparent();
         _lit.SetEmissive(0);
         EndMode3D();

@@ -26,6 +26,13 @@ internal sealed unsafe class TextPainter : IDisposable
         _ownRegular = TryLoad(Path.Combine(fontFolder, "DejaVuSans.ttf"), set, out _regular);
         _ownBold = TryLoad(Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), set, out _bold);
         if (!_ownBold) _bold = _regular;
+        if (_ownBold)
+        {
+            // The generated atlas keeps a white 3x3 block in its bottom-right corner: drawing shapes from it lets
+            // rectangles and bold text share one texture, so the UI is not split into a draw call per switch.
+            var t = _bold.Texture;
+            SetShapesTexture(t, new Rectangle(t.Width - 2, t.Height - 2, 1, 1));
+        }
     }
 
     /// <summary>True when the TTF fonts loaded (false: the library's small built-in font stands in).</summary>
@@ -115,7 +122,7 @@ internal sealed unsafe class TextPainter : IDisposable
             1 => rect.y + (rect.height - total) * 0.5f,
             _ => rect.y + rect.height - total,
         };
-        float o = MathF.Max(1f, size * 0.07f);
+        float o = MathF.Max(1f, size * 0.055f);
         for (int i = 0; i < lineCount; i++)
         {
             var line = text.AsSpan(_lines[i].start, _lines[i].length);
@@ -136,11 +143,11 @@ internal sealed unsafe class TextPainter : IDisposable
                     if (outline)
                     {
                         var oc = new Color(outlineColor.R, outlineColor.G, outlineColor.B, (byte)(outlineColor.A * color.A / 255));
-                        for (int k = 0; k < 8; k++)
-                        {
-                            float a = k * MathF.PI / 4f;
-                            DrawTextCodepoints(font, cps, n, p + new Vector2(MathF.Cos(a) * o, MathF.Sin(a) * o), size, 0, oc);
-                        }
+                        // Four diagonal copies read as an outline at HUD sizes for half the cost of eight.
+                        DrawTextCodepoints(font, cps, n, p + new Vector2(o, o), size, 0, oc);
+                        DrawTextCodepoints(font, cps, n, p + new Vector2(-o, o), size, 0, oc);
+                        DrawTextCodepoints(font, cps, n, p + new Vector2(o, -o), size, 0, oc);
+                        DrawTextCodepoints(font, cps, n, p + new Vector2(-o, -o), size, 0, oc);
                     }
                     DrawTextCodepoints(font, cps, n, p, size, 0, color);
                 }

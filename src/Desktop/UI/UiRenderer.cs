@@ -140,11 +140,11 @@ internal sealed class UiRenderer
     private void DrawShadow(Image img, UiRect r, float alpha)
     {
         var baseColor = Palette.UiShadow;
-        for (int i = 3; i >= 1; i--)
+        for (int i = 2; i >= 1; i--)
         {
-            float grow = i * 2.5f * _k;
+            float grow = i * 3f * _k;
             var s = new UiRect(r.x - grow, r.y - grow + 5f * _k, r.width + grow * 2, r.height + grow * 2);
-            var c = baseColor.WithAlpha(baseColor.a * alpha * (0.55f / i)).ToRaylib();
+            var c = baseColor.WithAlpha(baseColor.a * alpha * (0.6f / i)).ToRaylib();
             if (img.shape == ImageShape.Circle) DrawCircleV(s.center, MathF.Min(s.width, s.height) * 0.5f, c);
             else DrawRectangleRounded(ToRl(s), Roundness(img.cornerRadius * _k + grow, s), 10, c);
         }
