@@ -42,7 +42,7 @@ public sealed class WindowTests
     }
 
     [WindowFact(needsXdotool: true)]
-    public void A_click_presses_the_enabled_button_and_not_the_disabled_one()
+    public void Clicks_press_the_enabled_button_not_the_disabled_one_and_go_to_an_ad_first()
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
@@ -54,6 +54,20 @@ public sealed class WindowTests
         Assert.True(game.WaitForLine("render test: pressed Enabled", 10), game.Stderr);
         DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 170 + 32);
         Thread.Sleep(800);
+
+        // A full-screen ad takes every click: the button under it stays unpressed, the close button works after its delay.
+        DesktopRun.Xdotool("keydown", "i");
+        Thread.Sleep(150);
+        DesktopRun.Xdotool("keyup", "i");
+        Assert.True(game.WaitForLine("render test: ad opened", 10), game.Stderr);
+        int pressesBefore = Count(game.Stderr, "render test: pressed Enabled");
+        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
+        DesktopRun.Click(window, 1280 - 24 - 28, 24 + 28); // too early: the close button is not live yet
+        Thread.Sleep(2200);
+        Assert.DoesNotContain("render test: ad closed", game.Stderr);
+        DesktopRun.Click(window, 1280 - 24 - 28, 24 + 28);
+        Assert.True(game.WaitForLine("render test: ad closed (Closed)", 10), game.Stderr);
+        Assert.Equal(pressesBefore, Count(game.Stderr, "render test: pressed Enabled"));
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(30));
@@ -68,6 +82,13 @@ public sealed class WindowTests
         var r = DesktopExecutable.RunGame(["--scene", "RenderBench", "--bench", "--seconds", "2", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
         Assert.True(r.exitCode == 0, r.ToString());
         Assert.Contains("engine managed bytes per frame: 0\n", r.stdout.Replace("\r", ""));
+    }
+
+    private static int Count(string text, string line)
+    {
+        int n = 0;
+        for (int i = text.IndexOf(line, StringComparison.Ordinal); i >= 0; i = text.IndexOf(line, i + 1, StringComparison.Ordinal)) n++;
+        return n;
     }
 
     private static bool Near((double r, double g, double b) c, (int r, int g, int b) want, double tolerance) =>
