@@ -1,4 +1,5 @@
 using PrankLane.Platform.App;
+using PrankLane.Platform.Audio;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Input;
 using PrankLane.Platform.Rendering;
@@ -16,6 +17,7 @@ internal sealed class RenderTestDriver : Behaviour
     public const string QuitKey = "renderTestQuit";
 
     private readonly RenderTestAds _ads = new();
+    private AudioClip? _beep;
     private float _next;
     private bool _announced;
 
@@ -30,9 +32,47 @@ internal sealed class RenderTestDriver : Behaviour
         if (Input.GetKeyDown(KeyCode.I)) _ads.ShowInterstitial();
         if (Input.GetKeyDown(KeyCode.V)) _ads.ShowRewarded();
         if (Input.GetKeyDown(KeyCode.B)) _ads.ToggleBanner();
+        // S plays a short beep (overlapping when pressed quickly), L switches a looping hum on and off.
+        if (Input.GetKeyDown(KeyCode.S)) PlayBeep();
+        if (Input.GetKeyDown(KeyCode.L)) ToggleHum();
         if (Time.time < _next) return;
         _next = Time.time + 1f;
         GetComponent<ParticleBurst>()?.Play(ParticleKind.Sparks, Palette.Spark, 40);
+    }
+
+    private void PlayBeep()
+    {
+        _beep ??= Tone("render-test-beep", 880f, 0.25f);
+        var source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        source.PlayOneShot(_beep, 0.6f);
+        Log.Info("render test: beep");
+    }
+
+    private void ToggleHum()
+    {
+        var hum = transform.Find("Hum")?.gameObject.GetComponent<AudioSource>();
+        if (hum == null)
+        {
+            var o = gameObject.CreateChild("Hum");
+            hum = o.AddComponent<AudioSource>();
+            hum.clip = Tone("render-test-hum", 220f, 0.5f);
+            hum.loop = true;
+            hum.volume = 0.3f;
+        }
+        if (hum.isPlaying) hum.Stop(); else hum.Play();
+        Log.Info(hum.isPlaying ? "render test: hum on" : "render test: hum off");
+    }
+
+    private static AudioClip Tone(string name, float hz, float seconds)
+    {
+        const int rate = 22050;
+        var samples = new float[(int)(rate * seconds)];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float env = MathF.Min(1f, MathF.Min(i, samples.Length - i) / (rate * 0.01f));
+            samples[i] = 0.5f * env * MathF.Sin(MathF.Tau * hz * i / rate);
+        }
+        return AudioClip.Create(name, samples, rate);
     }
 
     public override void OnApplicationQuit()
