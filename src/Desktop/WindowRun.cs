@@ -29,8 +29,8 @@ internal static class WindowRun
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
         SetTargetFPS(options.bench ? 0 : 60);
-        Screen.width = GetScreenWidth();
-        Screen.height = GetScreenHeight();
+        Screen.width = GetRenderWidth();
+        Screen.height = GetRenderHeight();
 
         var input = new RaylibInput();
         PrankLane.Platform.Input.Input.backend = input;
@@ -86,8 +86,9 @@ internal static class WindowRun
 
             if (stats != null && frames == warmup) stats.Begin();
             long t0 = Stopwatch.GetTimestamp();
-            Screen.width = GetScreenWidth();
-            Screen.height = GetScreenHeight();
+            // The drawable size: in fullscreen the library stops updating its "screen" size, the framebuffer's is right.
+            Screen.width = GetRenderWidth();
+            Screen.height = GetRenderHeight();
             bool nowFocused = IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -134,7 +135,7 @@ internal static class WindowRun
         foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.enabled && r.gameObject.activeInHierarchy) meshCount++;
         Console.Out.WriteLine(string.Format(ci,
             "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static in {5} instanced draws), {6} UI items, {7} frames after warm-up",
-            GetScreenWidth(), GetScreenHeight(), SceneManager.activeSceneName, meshCount, scene.Batches.InstanceCount,
+            GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Batches.InstanceCount,
             scene.Batches.BatchCount, ui.LastItemCount, stats.Count));
         stats.Print(Console.Out, "engine");
         if (!o.benchBare) return;

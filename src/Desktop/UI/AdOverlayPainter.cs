@@ -51,7 +51,7 @@ internal sealed class AdOverlayPainter
 
     private void DrawFullScreen(FullScreenAd ad, double t)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
+        int w = GetRenderWidth(), h = GetRenderHeight();
         DrawRectangle(0, 0, w, h, new Color(12, 14, 20, 245));
         var card = Map(new ReferenceRect(190, 110, 900, 500));
         var c = NetworkColor(ad.Network);

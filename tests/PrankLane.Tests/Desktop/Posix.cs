@@ -8,7 +8,7 @@ internal static partial class Posix
 {
     public const int SIGTERM = 15;
 
-    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    [LibraryImport("libc.so.6", EntryPoint = "kill", SetLastError = true)]
     private static partial int KillNative(int pid, int signal);
 
     public static void Kill(int pid, int signal)
