@@ -74,6 +74,12 @@ internal sealed class UiRenderer
             float inset = MathF.Min(r.width, r.height) * 0.04f;
             r = new UiRect(r.x + inset, r.y + inset * 1.6f, r.width - inset * 2, r.height - inset * 2);
         }
+        if (state == ButtonVisualState.Disabled)
+        {
+            // Disabled buttons go grey, whatever their colour: readable at a glance as "not now".
+            float grey = 0.3f * tinted.r + 0.59f * tinted.g + 0.11f * tinted.b;
+            tinted = PrankLane.Platform.Rendering.Color.Lerp(tinted, new PrankLane.Platform.Rendering.Color(grey, grey, grey, tinted.a), 0.8f);
+        }
         var color = tinted.ToRaylib();
         if (img.shadow && state != ButtonVisualState.Pressed) DrawShadow(img, r, tinted.a);
 
