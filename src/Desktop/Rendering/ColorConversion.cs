@@ -11,6 +11,4 @@ internal static class ColorConversion
         var (r, g, b, a) = c.ToBytes();
         return new RlColor(r, g, b, a);
     }
-
-    public static RlColor ToRaylib(this GameColor c, float alphaFactor) => c.WithAlpha(c.a * alphaFactor).ToRaylib();
 }

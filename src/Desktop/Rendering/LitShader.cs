@@ -12,7 +12,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader(bool instanced)
     {
-        Shader = LoadShaderFromMemory(instanced ? ShaderSource.LitVertexInstanced : ShaderSource.LitVertexSingle, ShaderSource.LitFragmentShader);
+        Shader = LoadShaderFromMemory(instanced ? ShaderSource.LitVertexInstanced : ShaderSource.LitVertexSingle, ShaderSource.LitFragment);
         if (instanced)
         {
             // The instanced draw feeds each instance's matrix through the model-matrix slot.

@@ -6,7 +6,7 @@ namespace PrankLane.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSource
 {
-    private const string LitFragment = """
+    public const string LitFragment = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
@@ -71,8 +71,6 @@ internal static class ShaderSource
             gl_Position = mvp * world;
         }
         """;
-
-    public static string LitFragmentShader => LitFragment;
 
     public const string SkyVertex = """
         #version 330

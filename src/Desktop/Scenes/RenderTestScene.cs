@@ -51,7 +51,7 @@ internal static class RenderTestScene
         for (int i = 0; i < shapes.Length; i++)
         {
             var (shape, color, size) = shapes[i];
-            float x = -6.6f + i * 2.2f;
+            float x = -9.2f + i * 2.1f;
             var m = Mesh(shape.ToString(), shape, new Vector3(x, size.Y * 0.5f, 0), size, color, isStatic: i % 2 == 0);
             m.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         }

@@ -26,9 +26,9 @@ public sealed class WindowTests
 
         var sky = img.Mean(600, 110);
         Assert.True(sky.b > 180 && sky.b > sky.r + 20, $"sky at the top is {sky}");
-        var lawn = img.Mean(120, 420);
+        var lawn = img.Mean(60, 300);
         Assert.True(lawn.g > lawn.r + 30 && lawn.g > lawn.b + 30, $"lawn is {lawn}");
-        var redBox = img.Mean(325, 385);
+        var redBox = img.Mean(200, 380);
         Assert.True(redBox.r > redBox.g + 80 && redBox.r > redBox.b + 80, $"red box is {redBox}");
 
         // The panel's teal (#00897b) in its empty bottom margin.
