@@ -1,10 +1,67 @@
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Navigation;
 
 namespace PrankLane;
 
 /// <summary>The guidance marker: walks the navigation path to its target, waits there 5 s and disappears.</summary>
 public class DestinationFinder : Behaviour
 {
+    /// <summary>Distance (from 1 above the marker) at which it counts as arrived.</summary>
+    public const float ArrivalDistance = 1.5f;
+
+    /// <summary>Seconds the marker stays after arriving.</summary>
+    public const float StaySeconds = 5f;
+
+    private Transform? target;
+    private NavMeshAgent agent = null!;
+    private bool canDestroy;
+    private float counter;
+    private bool _gone;
+
+    /// <summary>The target this marker walks to.</summary>
+    public Transform? walkTarget => target;
+
+    /// <summary>True once the marker came close to its target.</summary>
+    public bool arrived => canDestroy;
+
+    /// <summary>Takes its agent and the current guidance target (never changed afterwards).</summary>
+    public override void Start()
+    {
+        agent = GetComponent<NavMeshAgent>()!;
+        target = DestinationFinderManager.instance.currentTarget;
+    }
+
+    /// <summary>Walk, arrive, expire.</summary>
+    public override void Update()
+    {
+        if (target != null && agent.isOnNavMesh)
+        {
+            var goal = target.position;
+            agent.SetDestination(goal);
+            if (System.Numerics.Vector3.Distance(transform.position + transform.up, goal) < ArrivalDistance)
+            {
+                canDestroy = true;
+                agent.SetDestination(transform.position);
+            }
+        }
+        else
+        {
+            // No walkable ground under it (or nowhere to go): it goes at once.
+            DestroyDestinationFinder();
+            return;
+        }
+        if (!canDestroy) return;
+        counter += Time.deltaTime;
+        if (counter > StaySeconds) DestroyDestinationFinder();
+    }
+
     /// <summary>Removes the marker and brings the guidance button back.</summary>
-    public void DestroyDestinationFinder() { }
+    public void DestroyDestinationFinder()
+    {
+        if (_gone) return;
+        _gone = true;
+        var manager = DestinationFinderManager.instance;
+        if (manager != null && manager.IsAlive) manager.OnMarkerGone(gameObject);
+        Destroy(gameObject);
+    }
 }

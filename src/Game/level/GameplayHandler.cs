@@ -1,7 +1,7 @@
+using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
 using PrankLane.Platform.Rendering;
-
-#pragma warning disable CS0169, CS0414 // skeleton: bodies follow
 
 namespace PrankLane;
 
@@ -12,6 +12,15 @@ namespace PrankLane;
 /// </summary>
 public partial class GameplayHandler : Behaviour
 {
+    /// <summary>Index of the driving level.</summary>
+    public const int CarLevelIndex = 5;
+
+    /// <summary>Sky rotation in degrees per second of scaled time.</summary>
+    public const float SkyDegreesPerSecond = 2f;
+
+    /// <summary>Music volume during play (the menu plays it louder).</summary>
+    public const float GameplayMusicVolume = 0.6f;
+
     /// <summary>The controller of the loaded "Gameplay" scene.</summary>
     public static GameplayHandler instance = null!;
 
@@ -42,7 +51,7 @@ public partial class GameplayHandler : Behaviour
     /// <summary>End cut-scene object per level (entries may be null).</summary>
     public SceneObject?[] endTimelineArray = Array.Empty<SceneObject?>();
 
-    /// <summary>Length of the cut-scene being played.</summary>
+    /// <summary>Length of the cut-scene being played (read from its timeline player).</summary>
     public float timelineLength;
 
     /// <summary>The object the interact button acts on (written every frame by the aim).</summary>
@@ -70,42 +79,130 @@ public partial class GameplayHandler : Behaviour
     /// <summary>Break effect of an apple.</summary>
     public Template? applePieces;
 
+    /// <summary>Index of the level being played (taken on start).</summary>
+    public int levelIndex => currentLevelIndex;
+
+    /// <summary>The record of the level being played (taken on start).</summary>
+    public Levels currentLevel => currentGameLevel;
+
+    /// <summary>Position in the interactable list of the object last given a layer; -1 before the first step.</summary>
+    public int interactableIndex => currentInteractableIndex;
+
     /// <summary>Registers as the scene's controller.</summary>
     public override void Awake() => instance = this;
 
-    /// <summary>Level set-up.</summary>
-    public override void Start() { }
+    /// <summary>
+    /// Level set-up, in order: the hand-over flag, the music volume, the level record, the player or car, the level's
+    /// objects, doors and hidden objects, the first usable object; then play begins (after the start cut-scene
+    /// where the level has one), with the neighbour placed where the level says.
+    /// </summary>
+    public override void Start()
+    {
+        GameManager.instance.fromGameplay = true;
+        if (SoundManager.Instance is { } sound) sound.MusicVolume = GameplayMusicVolume;
+        GetCurrentLevel();
+        ActivePlayer();
+        ActiveItems();
+        UnlockDoors();
+        HideItems();
+        UpdateInteractables("Interactable");
+        BeginPlay();
+    }
 
     /// <summary>Turns the sky.</summary>
     public override void Update() => LiveSkybox();
 
     /// <summary>Takes the selected level's record.</summary>
-    public void GetCurrentLevel() { }
+    public void GetCurrentLevel()
+    {
+        currentLevelIndex = GameManager.instance.levelSelected;
+        currentGameLevel = GameLevels[currentLevelIndex];
+    }
 
-    /// <summary>Places and shows the player, or the car in the driving level.</summary>
-    public void ActivePlayer() { }
+    /// <summary>Places and shows the player, or the car in the driving level; with no start pose neither.</summary>
+    public void ActivePlayer()
+    {
+        var start = GameLevels[GameManager.instance.levelSelected].PlayerPosition;
+        if (start == null) return;
+        var ui = UIManager.instance;
+        if (GameManager.instance.levelSelected == CarLevelIndex)
+        {
+            car.transform.position = start.position;
+            car.transform.rotation = start.rotation;
+            car.SetActive(true);
+            ui.carUI.SetActive(true);
+            ui.carCamera.SetActive(true);
+            return;
+        }
+        player.transform.position = start.position;
+        player.transform.rotation = start.rotation;
+        player.SetActive(true);
+        ui.playerUI.SetActive(true);
+        ui.playerCamera.SetActive(true);
+    }
 
     /// <summary>Activates the level's own objects.</summary>
-    public void ActiveItems() { }
+    public void ActiveItems()
+    {
+        var items = currentGameLevel.ItemsInLevel;
+        if (items == null) return;
+        foreach (var item in items) item.SetActive(true);
+    }
 
     /// <summary>Switches on the use collider of the level's doors.</summary>
-    public void UnlockDoors() { }
+    public void UnlockDoors()
+    {
+        var doors = currentGameLevel.doorsToUnlock;
+        if (doors == null) return;
+        foreach (var door in doors) door.GetComponent<BoxCollider>()!.enabled = true;
+    }
 
     /// <summary>Hides the shared objects this level does not use.</summary>
-    public void HideItems() { }
+    public void HideItems()
+    {
+        var items = currentGameLevel.ItemsToHide;
+        if (items == null) return;
+        foreach (var item in items) item.SetActive(false);
+    }
 
-    /// <summary>Makes the next object of the interactable list usable on the named layer.</summary>
-    public void UpdateInteractables(string layerMaskName) { }
+    /// <summary>Makes the next object of the interactable list usable on the named layer; nothing once the list is used up.</summary>
+    public void UpdateInteractables(string layerMaskName)
+    {
+        var items = GameLevels[GameManager.instance.levelSelected].InteractableItems;
+        int n = items?.Length ?? 0;
+        if (currentInteractableIndex >= n - 1) return;
+        currentInteractableIndex++;
+        items![currentInteractableIndex].layer = Layers.NameToLayer(layerMaskName);
+    }
 
-    /// <summary>Uses the object under the crosshair.</summary>
-    public void OnInteractButton() { }
+    /// <summary>Uses the object under the crosshair, if it is interactable.</summary>
+    public void OnInteractButton()
+    {
+        var target = currentGameobject;
+        if (target == null || !target.IsAlive) return;
+        target.GetComponent<IInteractable>()?.Interact();
+    }
 
-    /// <summary>Places and shows the neighbour at the level's enemy position.</summary>
-    public void ActiveEnemy() { }
+    /// <summary>Places and shows the neighbour at the level's enemy position (after applying the level's settings to him).</summary>
+    public void ActiveEnemy()
+    {
+        var level = GameLevels[GameManager.instance.levelSelected];
+        var at = level.EnemyPosition;
+        if (at == null) return;
+        level.PrepareEnemy?.Invoke(enemy);
+        enemy.transform.SetPositionAndRotation(at.position, at.rotation);
+        enemy.SetActive(true);
+    }
 
     /// <summary>Dark or normal ambient light.</summary>
-    public void ChangeLightening(bool isDarkMode) { }
+    public void ChangeLightening(bool isDarkMode) => RenderSettings.ambientLight = isDarkMode ? darkMode : lightMode;
 
-    /// <summary>The sky turns 2 degrees per second of scaled time.</summary>
-    public void LiveSkybox() { }
+    /// <summary>The sky turns 2 degrees per second of scaled time since the game started.</summary>
+    public void LiveSkybox() => RenderSettings.skyRotation = (float)(SkyDegreesPerSecond * Time.timeAsDouble);
+
+    /// <summary>True in the driving level (the car, not the player, was placed).</summary>
+    private bool drivesCar => currentLevelIndex == CarLevelIndex && currentGameLevel.PlayerPosition != null;
+
+    /// <summary>The player's movement controller.</summary>
+    internal FirstPersonController? playerController => player.GetComponent<FirstPersonController>();
 }

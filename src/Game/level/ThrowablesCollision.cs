@@ -65,5 +65,26 @@ public class ThrowablesCollision : Behaviour
     /// <summary>Leaves the break effect of this kind and removes the projectile (a bees parcel stays whole).</summary>
     public void CheckConditions()
     {
+        var level = GameplayHandler.instance;
+        switch (throwableType)
+        {
+            case ThrowableType.Apple:
+                Break(level.applePieces, AudioClipsSource.Instance?.AppleHit);
+                break;
+            case ThrowableType.Box:
+                Break(level.shatteredBox, AudioClipsSource.Instance?.BreakBox);
+                break;
+            case ThrowableType.Ballon:
+                Break(level.waterSplash, null);
+                break;
+        }
+    }
+
+    /// <summary>The effect where the projectile is, its sound if it has one, and the projectile goes.</summary>
+    private void Break(Template? effect, Platform.Audio.AudioClip? sound)
+    {
+        if (effect != null) Instantiate(effect, transform.position, transform.rotation);
+        if (sound != null) SoundManager.Instance?.PlayEffect(sound);
+        gameObject.SetActive(false);
     }
 }

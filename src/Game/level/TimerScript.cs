@@ -1,43 +1,109 @@
-using System.Collections;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.UI;
-
-#pragma warning disable CS0169, CS0414 // skeleton: bodies follow
 
 namespace PrankLane;
 
 /// <summary>
 /// Counts the level's time down in whole seconds on a HUD label; the first time-out offers more time for a
-/// rewarded video, the second fails the level.
+/// rewarded video, the second fails the level. Each step lasts one second plus the frame that starts the next.
+/// The one-second wait is kept here rather than in an engine routine, so a running clock allocates nothing;
+/// it behaves as the routine would: it ends on the first frame at or past its due time, and it is dropped (with
+/// the clock left standing) when the timer's object is deactivated.
 /// </summary>
 public class TimerScript : Behaviour
 {
+    /// <summary>Length of one step in scaled seconds.</summary>
+    public const float StepSeconds = 1f;
+
+    private const double DueTolerance = 1e-6;
+
     /// <summary>Seconds left.</summary>
     public float timeLeft;
 
-    /// <summary>The clock label (its object's label component is written).</summary>
+    /// <summary>The clock label.</summary>
     public Text? text;
 
-    /// <summary>True while a step runs, and after a time-out (the clock stands).</summary>
+    /// <summary>The same clock on the car HUD (the on-foot HUD is hidden in the driving level).</summary>
+    public Text? carText;
+
+    /// <summary>True while a step runs, and after a time-out (the clock then stands until the reward clears it).</summary>
     public bool clock;
 
     private bool isCheck;
 
-    /// <summary>Stop switch: while true the timer does nothing (set when a level end starts).</summary>
+    /// <summary>Stop switch: while true the timer does nothing. Set when a completion or failure starts.</summary>
     public bool LevelCompleteOrFailed;
 
-    /// <summary>Takes the level's time.</summary>
-    public override void Start() { }
+    /// <summary>While true (a start cut-scene plays) no step starts.</summary>
+    public bool hold;
 
-    /// <summary>Starts the next one-second step when none runs.</summary>
-    public override void Update() { }
+    private bool _waiting;
+    private double _due;
 
-    /// <summary>One second of the countdown.</summary>
-    public IEnumerator Wait()
+    /// <summary>Takes the level's time; the label is not written here.</summary>
+    public override void Start()
     {
-        yield break;
+        timeLeft = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
+        TimerLabels.Prepare(Math.Max(timeLeft, UIManager.RewardSeconds));
     }
 
-    /// <summary>Writes the label as mm:ss.</summary>
-    public void UpdateTimer() { }
+    /// <summary>Ends a step that is due; otherwise starts the next step when none runs.</summary>
+    public override void Update()
+    {
+        if (_waiting)
+        {
+            if (Time.timeAsDouble + DueTolerance >= _due) EndOfWait();
+            return;
+        }
+        if (LevelCompleteOrFailed || hold) return;
+        if (timeLeft <= 0) return;
+        if (!clock)
+        {
+            clock = true;
+            Wait();
+        }
+    }
+
+    /// <summary>Starts one second of the countdown: one second off, the label shows it, then the wait.</summary>
+    public void Wait()
+    {
+        timeLeft -= 1;
+        UpdateTimer();
+        _waiting = true;
+        _due = Time.timeAsDouble + StepSeconds;
+    }
+
+    /// <summary>The wait is over: the next step may start next frame, or the time is up at exactly 1.</summary>
+    private void EndOfWait()
+    {
+        _waiting = false;
+        // An ending under way stops the clock where it stands: no offer or fail over it.
+        if (LevelCompleteOrFailed) return;
+        if (timeLeft != 1)
+        {
+            clock = false;
+            return;
+        }
+        if (!isCheck)
+        {
+            isCheck = true;
+            UIManager.instance.OnShowWatchVideoPanel();
+        }
+        else
+        {
+            isCheck = false;
+            UIManager.instance.OnShowLevelFail();
+        }
+    }
+
+    /// <summary>A deactivated timer drops its step and leaves the clock standing, as a routine would.</summary>
+    public override void OnDisable() => _waiting = false;
+
+    /// <summary>Writes the label as minutes and seconds ("00:00").</summary>
+    public void UpdateTimer()
+    {
+        string label = TimerLabels.For(timeLeft);
+        if (text != null) text.text = label;
+        if (carText != null) carText.text = label;
+    }
 }

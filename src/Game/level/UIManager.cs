@@ -1,16 +1,22 @@
+using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
+using PrankLane.Platform.Tweening;
 using PrankLane.Platform.UI;
-
-#pragma warning disable CS0169, CS0414 // skeleton: bodies follow
 
 namespace PrankLane;
 
 /// <summary>
-/// The gameplay HUD and the switchboard of a level's end: objective line, icons, buttons, fade, pause,
-/// time-out offer and the two result panels. A level ends once.
+/// The gameplay HUD and the switchboard of a level's end: objective line, icons, buttons, fade, pause, time-out
+/// offer and the two result panels. A level ends once: after the first completion or failure request every
+/// further request of either kind changes nothing, and at most one result panel opens.
+/// The result panels and the offer are in the other part of this class.
 /// </summary>
-public class UIManager : Behaviour
+public partial class UIManager : Behaviour
 {
+    /// <summary>Linear drag that lets a moving car coast to a stop once the controls are gone.</summary>
+    public const float CarStopDrag = 3f;
+
     /// <summary>The HUD of the loaded level.</summary>
     public static UIManager instance = null!;
 
@@ -82,66 +88,165 @@ public class UIManager : Behaviour
     /// <summary>Whether running out of throws may fail the level.</summary>
     public bool canFailLevel = true;
 
-    /// <summary>Registers as the scene's HUD.</summary>
-    public override void Awake() => instance = this;
+    private Action? _hideBlackPanel;
 
-    /// <summary>Advances and shows the objective text.</summary>
-    public void UpdateObjective() { }
+    /// <summary>True once a completion or a failure is under way (the level ends only that way).</summary>
+    public bool isLevelEnding => isLevelCompleted || isLevelFailed;
+
+    /// <summary>Registers as the scene's HUD and as the receiver of rewarded-video payouts.</summary>
+    public override void Awake()
+    {
+        instance = this;
+        _hideBlackPanel = HideBlackPanel;
+        GameManager.WatchVideoRewardReceiver = OnWatchedVideoSuccessfully;
+    }
+
+    /// <summary>A level always starts unpaused, with its first objective and the gameplay hooks.</summary>
+    public override void Start()
+    {
+        var manager = GameManager.instance;
+        manager.isGamePaused(false);
+        UpdateObjective();
+        manager.GamePlayGA();
+        manager.GamePlayStart();
+        // A click on the 3D view captures the mouse for looking around.
+        UISystem.captureOnClick = true;
+    }
+
+    /// <summary>Advances and shows the objective text (never past the last one).</summary>
+    public void UpdateObjective()
+    {
+        var objectives = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Objectives;
+        if (currentObjectiveIndex < objectives.Length - 1) currentObjectiveIndex++;
+        objectiveText.text = objectives[currentObjectiveIndex];
+        carObjectiveText.text = objectives[currentObjectiveIndex];
+    }
 
     /// <summary>Shows the number of killed snakes.</summary>
-    public void UpdateSnakeDisplay(int count) { }
+    public void UpdateSnakeDisplay(int count) => snakeCountText.text = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Fades the screen to black over the duration.</summary>
-    public void FadeInEffect(float duration) { }
+    /// <summary>Fades the screen to black over the duration; the overlay goes when the fade ends.</summary>
+    public void FadeInEffect(float duration)
+    {
+        blackPanel.SetActive(true);
+        var image = blackPanel.GetComponent<Image>()!;
+        image.DOFade(1f, duration).OnComplete(_hideBlackPanel!);
+    }
 
-    /// <summary>Starts a completion: the panel opens after the delay.</summary>
-    public void DelayOnLevelComplete(float delay) { }
+    /// <summary>Starts a completion: controls go at once, the panel opens after the delay. Ignored once an ending is under way.</summary>
+    public void DelayOnLevelComplete(float delay)
+    {
+        if (!TryBeginLevelEnd(completion: true)) return;
+        HidePlayerControls();
+        Invoke(nameof(OnShowLevelComplete), delay);
+    }
 
-    /// <summary>Starts a failure: the panel opens after the delay.</summary>
-    public void DelayOnLevelFail(float delay) { }
+    /// <summary>Starts a failure: controls go at once, the panel opens after the delay. Ignored once an ending is under way.</summary>
+    public void DelayOnLevelFail(float delay)
+    {
+        if (!TryBeginLevelEnd(completion: false)) return;
+        HidePlayerControls();
+        Invoke(nameof(OnShowLevelFail), delay);
+    }
 
-    /// <summary>Opens the level-complete panel.</summary>
-    public void OnShowLevelComplete() { }
+    /// <summary>
+    /// Marks the level's one ending. False when an ending is already under way. From here on the clock stands and
+    /// the guidance keeps its hands off the controls (its look-at stops turning the view).
+    /// </summary>
+    internal bool TryBeginLevelEnd(bool completion)
+    {
+        if (isLevelEnding) return false;
+        if (completion) isLevelCompleted = true;
+        else isLevelFailed = true;
+        var timer = TimerObject.GetComponent<TimerScript>();
+        if (timer != null) timer.LevelCompleteOrFailed = true;
+        var guidance = DestinationFinderManager.instance;
+        if (guidance != null && guidance.IsAlive) guidance.OnLevelEndStarted();
+        return true;
+    }
 
-    /// <summary>Opens the level-fail panel.</summary>
-    public void OnShowLevelFail() { }
-
-    /// <summary>Offers more time for a rewarded video.</summary>
-    public void OnShowWatchVideoPanel() { }
-
-    /// <summary>A rewarded video paid out: 80 more seconds.</summary>
-    public void OnWatchedVideoSuccessfully() { }
-
-    /// <summary>Hides both HUDs and lets the car coast to a stop.</summary>
-    public void HidePlayerControls() { }
+    /// <summary>Hides both HUDs and lets the car coast to a stop without driver input.</summary>
+    public void HidePlayerControls()
+    {
+        playerUI.SetActive(false);
+        carUI.SetActive(false);
+        var car = GameplayHandler.instance.car;
+        var controller = car.GetComponent<CarController>();
+        if (controller != null) controller.driverInput = false;
+        var body = car.GetComponent<Rigidbody>();
+        if (body != null) body.drag = CarStopDrag;
+    }
 
     /// <summary>Hides the black overlay.</summary>
-    public void HideBlackPanel() { }
+    public void HideBlackPanel() => blackPanel.SetActive(false);
 
     /// <summary>Loads the level again.</summary>
-    public void RestartButtonOnClick() { }
+    public void RestartButtonOnClick() => GameManager.instance.ChangeScene(SceneNames.Gameplay);
 
     /// <summary>Back to the main menu.</summary>
-    public void MainMenuButtonOnClick() { }
+    public void MainMenuButtonOnClick()
+    {
+        GameManager.instance.HomeButtonInterstitial();
+        GameManager.instance.ChangeScene(SceneNames.MainMenu);
+    }
 
     /// <summary>The next level, or the main menu after the last.</summary>
-    public void NextButtonOnClick() { }
+    public void NextButtonOnClick()
+    {
+        var manager = GameManager.instance;
+        if (manager.levelSelected == LastLevelIndex)
+        {
+            manager.ChangeScene(SceneNames.MainMenu);
+            return;
+        }
+        manager.levelSelected += 1;
+        manager.ChangeScene(SceneNames.Gameplay);
+    }
 
-    /// <summary>Opens the pause panel.</summary>
-    public void PauseButtonOnClick() { }
+    /// <summary>Index of the last level; its next button leads to the main menu.</summary>
+    public const int LastLevelIndex = 9;
 
-    /// <summary>Closes the pause panel.</summary>
-    public void ResumeButtonOnClick() { }
+    /// <summary>Opens the pause panel and pauses the game.</summary>
+    public void PauseButtonOnClick()
+    {
+        pausePanel.SetActive(true);
+        CarAudioState(false);
+        var manager = GameManager.instance;
+        manager.isGamePaused(true);
+        manager.PauseGA();
+        manager.PausePanelAds();
+    }
 
-    /// <summary>Asks for a rewarded video.</summary>
-    public void WatchVideoOnClick() { }
+    /// <summary>Closes the pause panel and resumes.</summary>
+    public void ResumeButtonOnClick()
+    {
+        pausePanel.SetActive(false);
+        CarAudioState(true);
+        var manager = GameManager.instance;
+        manager.isGamePaused(false);
+        manager.HideBigBanner();
+    }
 
-    /// <summary>Declines the offer: the fail panel.</summary>
-    public void NoThanksButtonOnClick() { }
+    /// <summary>Asks for a rewarded video; the offer stays open until it pays out or is declined.</summary>
+    public void WatchVideoOnClick() => GameManager.instance.RewardedAD();
+
+    /// <summary>Declines the offer: straight to the fail panel.</summary>
+    public void NoThanksButtonOnClick()
+    {
+        watchVideoPanel.SetActive(false);
+        OnShowLevelFail();
+    }
 
     /// <summary>Opens or closes the information panel.</summary>
-    public void OnClickInfoButtonState(bool state) { }
+    public void OnClickInfoButtonState(bool state) => infoPanel.SetActive(state);
 
-    /// <summary>Switches the car's sound holder (child 5) on or off.</summary>
-    public void CarAudioState(bool state) { }
+    /// <summary>Switches the car's sound holder (its sixth child) on or off; a car with fewer children is left alone.</summary>
+    public void CarAudioState(bool state)
+    {
+        var car = GameplayHandler.instance.car.transform;
+        if (car.childCount > CarSoundHolderIndex) car.GetChild(CarSoundHolderIndex).gameObject.SetActive(state);
+    }
+
+    /// <summary>Child index of the car's sound holder.</summary>
+    public const int CarSoundHolderIndex = 5;
 }

@@ -1,0 +1,317 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using PrankLane.Platform.Animation;
+using PrankLane.Platform.Audio;
+using PrankLane.Platform.Control;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Navigation;
+using PrankLane.Platform.Physics;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane;
+
+/// <summary>
+/// The shared frame of the "Gameplay" scene, the part every level uses: plain ground with streets and pavements,
+/// the player (camera holder first, hands holding carried items), the car (sound holder as its sixth child), the
+/// neighbour's object, the HUD and its panels, the camera behind the result panels, the break effects and the
+/// guidance marker, and the level's controllers wired to all of them. A level set adds its neighbourhood and
+/// objects through <see cref="LevelSetupData.buildWorld"/>.
+/// </summary>
+public sealed class GameplayFrame
+{
+    /// <summary>The level set the registered "Gameplay" scene builds (the stand-in levels until the real ones are plugged in).</summary>
+    public static Func<LevelSetupData> levelSource = FixtureLevels.Create;
+
+    /// <summary>Half the side of the plain ground, metres.</summary>
+    public const float GroundHalfSize = 60f;
+
+    private GameplayFrame(LevelSetupData data, GameplayTuning tuning)
+    {
+        this.data = data;
+        this.tuning = tuning;
+    }
+
+    /// <summary>The level set this frame was built with.</summary>
+    public LevelSetupData data { get; }
+
+    /// <summary>The aim and movement tuning used.</summary>
+    public GameplayTuning tuning { get; }
+
+    /// <summary>The level controller.</summary>
+    public GameplayHandler handler { get; private set; } = null!;
+
+    /// <summary>The HUD.</summary>
+    public UIManager ui { get; private set; } = null!;
+
+    /// <summary>The guidance manager.</summary>
+    public DestinationFinderManager guidance { get; private set; } = null!;
+
+    /// <summary>The level timer (on an object that stays active all level).</summary>
+    public TimerScript timer { get; private set; } = null!;
+
+    /// <summary>The on-foot player (inactive until set-up shows it).</summary>
+    public SceneObject player { get; private set; } = null!;
+
+    /// <summary>The player's aim and throws.</summary>
+    public PlayerManager playerManager { get; private set; } = null!;
+
+    /// <summary>The player's movement controller.</summary>
+    public FirstPersonController walker { get; private set; } = null!;
+
+    /// <summary>The camera holder, the player's first child.</summary>
+    public SceneObject cameraHolder { get; private set; } = null!;
+
+    /// <summary>Where carried items sit in the player's hands.</summary>
+    public SceneObject playerItemsHolder { get; private set; } = null!;
+
+    /// <summary>The car (inactive until the driving level shows it).</summary>
+    public SceneObject car { get; private set; } = null!;
+
+    /// <summary>The car's camera.</summary>
+    public SceneObject carCamera { get; private set; } = null!;
+
+    /// <summary>The neighbour's object (inactive; the level objects add his behaviour).</summary>
+    public SceneObject enemy { get; private set; } = null!;
+
+    /// <summary>The camera behind the result panels.</summary>
+    public SceneObject cameraForUI { get; private set; } = null!;
+
+    /// <summary>The HUD canvas.</summary>
+    public SceneObject hudCanvas { get; internal set; } = null!;
+
+    /// <summary>The walkable area, baked once the world is built; level sets add ground and obstacles here.</summary>
+    public NavGridBuilder navigation { get; } = new(new NavGridSettings { cellSize = 0.5f });
+
+    /// <summary>Apple pieces left where an apple strikes.</summary>
+    public Template applePieces { get; private set; } = null!;
+
+    /// <summary>Box pieces left where a box strikes.</summary>
+    public Template shatteredBox { get; private set; } = null!;
+
+    /// <summary>Splash left where a water balloon strikes.</summary>
+    public Template waterSplash { get; private set; } = null!;
+
+    /// <summary>The guidance marker (stored inactive).</summary>
+    public Template guidanceMarker { get; private set; } = null!;
+
+#pragma warning disable CA2255
+    // The game's scenes are listed when the game assembly loads; this adds "Gameplay" to them.
+    [ModuleInitializer]
+    internal static void RegisterScene() => SceneRegistry.Builders.Add((SceneNames.Gameplay, BuildScene));
+#pragma warning restore CA2255
+
+    /// <summary>Builds "Gameplay" with the level set of <see cref="levelSource"/>.</summary>
+    public static void BuildScene() => Build(levelSource());
+
+    /// <summary>Builds the frame, lets the level set add its world, then hands the records to the controllers.</summary>
+    public static GameplayFrame Build(LevelSetupData data)
+    {
+        // Started straight into the scene (tools, tests): the managers the loading screen would have made.
+        if (GameManager.instance == null || !GameManager.instance.IsAlive) PersistentManagers.Create();
+
+        var frame = new GameplayFrame(data, GameplayTuning.Shared);
+        frame.BuildControllers();
+        if (data.plainGround) frame.BuildPlainGround();
+        frame.BuildPlayer();
+        frame.BuildCar();
+        frame.BuildEnemy();
+        frame.BuildTemplates();
+        frame.BuildCameraForUI();
+        GameplayHud.Build(frame);
+        data.buildWorld?.Invoke(frame);
+        frame.HandOver();
+        if (frame.navigation.groundCount > 0) NavMesh.Build(frame.navigation);
+        return frame;
+    }
+
+    private void BuildControllers()
+    {
+        handler = new SceneObject(nameof(GameplayHandler)).AddComponent<GameplayHandler>();
+        ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        guidance = new SceneObject(nameof(DestinationFinderManager)).AddComponent<DestinationFinderManager>();
+        var timerObject = new SceneObject("Timer");
+        timer = timerObject.AddComponent<TimerScript>();
+        ui.TimerObject = timerObject;
+        ClipLibraryLoader.AddTo(new SceneObject(nameof(AudioClipsSource)));
+        RenderSettings.ambientLight = data.lightMode;
+    }
+
+    private void BuildPlainGround()
+    {
+        var ground = new SceneObject("Ground") { layer = Layers.Ground };
+        ground.transform.position = new Vector3(0, -0.5f, 0);
+        Shape(ground, PrimitiveShape.Box, new Vector3(2 * GroundHalfSize, 1, 2 * GroundHalfSize), Palette.Lawn, isStatic: true);
+        ground.AddComponent<BoxCollider>().size = new Vector3(2 * GroundHalfSize, 1, 2 * GroundHalfSize);
+        navigation.AddGround(-GroundHalfSize, -GroundHalfSize, GroundHalfSize, GroundHalfSize, 0f);
+
+        // Two streets crossing, with pavements and lane marks: flat strips just above the lawn.
+        var streets = new SceneObject("Streets");
+        Strip(streets, "StreetNS", Vector3.Zero, new Vector2(8, 2 * GroundHalfSize), Palette.Asphalt, 0.01f);
+        Strip(streets, "StreetEW", new Vector3(0, 0, -20), new Vector2(2 * GroundHalfSize, 8), Palette.Asphalt, 0.012f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Strip(streets, "PavementNS", new Vector3(side * 5.5f, 0, 0), new Vector2(3, 2 * GroundHalfSize), Palette.Pavement, 0.02f);
+            Strip(streets, "PavementEW", new Vector3(0, 0, -20 + side * 5.5f), new Vector2(2 * GroundHalfSize, 3), Palette.Pavement, 0.022f);
+        }
+        for (float z = -GroundHalfSize + 3; z < GroundHalfSize; z += 6)
+            Strip(streets, "LaneMark", new Vector3(0, 0, z), new Vector2(0.25f, 2.5f), Palette.RoadMarking, 0.015f);
+    }
+
+    private void BuildPlayer()
+    {
+        player = new SceneObject("Player", active: false) { layer = Layers.Player };
+        player.AddComponent<CharacterMotor>();
+        walker = player.AddComponent<FirstPersonController>();
+        walker.walkSpeed = tuning.walkSpeed;
+        walker.lookSensitivity = tuning.lookSensitivity;
+
+        cameraHolder = player.CreateChild("CameraHolder", new Vector3(0, tuning.eyeHeight, 0));
+        cameraHolder.layer = Layers.Player;
+        cameraHolder.AddComponent<Camera>();
+        var arms = cameraHolder.CreateChild("FirstPersonArms", new Vector3(0, -0.32f, -0.35f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var sleeve = arms.CreateChild(side < 0 ? "ArmL" : "ArmR", new Vector3(side * 0.22f, 0, 0));
+            Shape(sleeve, PrimitiveShape.Box, new Vector3(0.11f, 0.11f, 0.42f), Palette.ClothBlue);
+            var hand = sleeve.CreateChild("Hand", new Vector3(0, 0, -0.26f));
+            Shape(hand, PrimitiveShape.Box, new Vector3(0.1f, 0.1f, 0.12f), Palette.SkinLight);
+        }
+        playerItemsHolder = arms.CreateChild("playerItemsHolder", new Vector3(0.16f, 0.06f, -0.34f));
+
+        playerManager = player.AddComponent<PlayerManager>();
+        playerManager.layerMaskForInteract = tuning.interactMask;
+        playerManager.raycastDistanceForInteract = tuning.interactReach;
+        playerManager.layerMaskForThrow = tuning.throwMask;
+        playerManager.raycastDistanceForThrow = tuning.throwReach;
+        player.AddComponent<PlayerCollision>();
+    }
+
+    private void BuildCar()
+    {
+        car = new SceneObject("Car", active: false) { layer = Layers.Vehicle };
+        var box = car.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.8f, 1.2f, 4f);
+        box.center = new Vector3(0, 0.6f, 0);
+        car.AddComponent<Rigidbody>().mass = 1f;
+        car.AddComponent<CarController>();
+        // Walk-in zones (obstacles, the finish) reach the car as they reach the player.
+        car.AddComponent<PlayerCollision>();
+
+        var body = car.CreateChild("Body");                                          // child 0
+        Shape(body, PrimitiveShape.Box, new Vector3(1.8f, 0.6f, 4f), Palette.CarBody, offset: new Vector3(0, 0.55f, 0));
+        Shape(body.CreateChild("Cabin"), PrimitiveShape.Box, new Vector3(1.5f, 0.5f, 2f), Palette.WindowGlass, offset: new Vector3(0, 1.1f, 0.2f));
+        for (int i = 0; i < 4; i++)                                                   // children 1 to 4
+        {
+            var wheel = car.CreateChild("Wheel" + i, new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0.35f, i < 2 ? -1.3f : 1.3f));
+            wheel.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+            Shape(wheel, PrimitiveShape.Cylinder, new Vector3(0.7f, 0.3f, 0.7f), Palette.Tyre);
+        }
+        var sound = car.CreateChild("SoundHolder");                                   // child 5
+        var engine = sound.AddComponent<AudioSource>();
+        engine.loop = true;
+        engine.playOnAwake = false;
+        carCamera = car.CreateChild("CarCamera", new Vector3(0, 3.2f, 7.5f), active: false);
+        carCamera.transform.LookAt(new Vector3(0, 1f, -2f));
+        carCamera.AddComponent<Camera>();
+    }
+
+    private void BuildEnemy()
+    {
+        enemy = new SceneObject("Enemy", active: false) { layer = Layers.Character };
+        var capsule = enemy.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.35f;
+        capsule.height = 1.8f;
+        capsule.center = new Vector3(0, 0.9f, 0);
+        var body = enemy.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        enemy.AddComponent<NavMeshAgent>().radius = 0.35f;
+        PrimitiveFigure.Build(enemy, Palette.Neighbour, Palette.Denim, Palette.SkinMedium);
+        CharacterAnimatorFactory.AddTo(enemy, enemy: true);
+    }
+
+    private void BuildTemplates()
+    {
+        applePieces = new Template("ApplePieces", () => Effect("ApplePieces", ParticleKind.Debris, Palette.ClothRed, 14));
+        shatteredBox = new Template("ShatteredBox", () => Effect("ShatteredBox", ParticleKind.Debris, Palette.Cardboard, 18));
+        waterSplash = new Template("WaterSplash", () => Effect("WaterSplash", ParticleKind.Splash, Palette.Water, 24));
+        guidanceMarker = new Template("GuidanceMarker", BuildMarker, active: false);
+    }
+
+    private static SceneObject Effect(string name, ParticleKind kind, Color color, int count)
+    {
+        var o = new SceneObject(name);
+        var effect = o.AddComponent<BreakEffect>();
+        effect.kind = kind;
+        effect.color = color;
+        effect.count = count;
+        return o;
+    }
+
+    private static SceneObject BuildMarker()
+    {
+        var o = new SceneObject("GuidanceMarker", active: false);
+        var agent = o.AddComponent<NavMeshAgent>();
+        agent.speed = 4f;
+        agent.radius = 0.3f;
+        o.AddComponent<DestinationFinder>();
+        var glow = o.CreateChild("Glow", new Vector3(0, 0.5f, 0));
+        var r = Shape(glow, PrimitiveShape.Sphere, new Vector3(0.45f), Palette.MarkerAccent);
+        r.emissive = 0.9f;
+        var beacon = o.AddComponent<Marker>();
+        beacon.height = 1.2f;
+        beacon.radius = 0.3f;
+        return o;
+    }
+
+    private void BuildCameraForUI()
+    {
+        cameraForUI = new SceneObject("CameraForUI", active: false);
+        cameraForUI.transform.position = new Vector3(18, 16, 26);
+        cameraForUI.transform.LookAt(Vector3.Zero);
+        cameraForUI.AddComponent<Camera>();
+    }
+
+    /// <summary>Gives the controllers their level records and the frame's pieces.</summary>
+    private void HandOver()
+    {
+        handler.Gdata = GameDataAsset.Shared;
+        handler.GameLevels = data.levels;
+        handler.environmentsArray = data.environments;
+        handler.player = player;
+        handler.playerItemsHolder = playerItemsHolder;
+        handler.car = car;
+        handler.enemy = enemy;
+        handler.startTimelineArray = data.startTimelines;
+        handler.endTimelineArray = data.endTimelines;
+        handler.lightMode = data.lightMode;
+        handler.darkMode = data.darkMode;
+        handler.applePieces = applePieces;
+        handler.shatteredBox = shatteredBox;
+        handler.waterSplash = waterSplash;
+
+        ui.playerCamera = cameraHolder;
+        ui.carCamera = carCamera;
+        ui.cameraForUI = cameraForUI;
+
+        guidance.levelsObjectives = data.guidance;
+        guidance.Configure(guidanceMarker, player);
+    }
+
+    private static MeshRenderer Shape(SceneObject o, PrimitiveShape shape, Vector3 size, Color color, bool isStatic = false, Vector3 offset = default)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.shape = shape;
+        r.size = size;
+        r.color = color;
+        r.isStatic = isStatic;
+        r.offset = offset;
+        return r;
+    }
+
+    private static void Strip(SceneObject parent, string name, Vector3 centre, Vector2 size, Color color, float height)
+    {
+        var o = parent.CreateChild(name, new Vector3(centre.X, height, centre.Z));
+        Shape(o, PrimitiveShape.Box, new Vector3(size.X, 0.02f, size.Y), color, isStatic: true);
+    }
+}

@@ -1,0 +1,184 @@
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.UI;
+
+namespace PrankLane;
+
+/// <summary>
+/// Builds the gameplay screen: the on-foot HUD (objective banner top centre, clock and pause top right, item icons
+/// top left, the big action buttons bottom right, the stick bottom left), the car HUD, the cut-scene skip, the
+/// black fade and the modal panels; and binds every button to its handler. Each button shows its key.
+/// </summary>
+internal static class GameplayHud
+{
+    /// <summary>Icon of each item slot (0 apple .. 8 marbles).</summary>
+    public static readonly string[] ItemIcons = { "apple", "pipecutter", "parcel", "box", "phone", "beesparcel", "balloon", "disk", "marbles" };
+
+    /// <summary>Icon of each throw button (apple, box, bees parcel, water balloon).</summary>
+    public static readonly string[] ThrowIcons = { "apple", "box", "beesparcel", "balloon" };
+
+    private const float W = Canvas.ReferenceWidth;
+    private const float H = Canvas.ReferenceHeight;
+
+    public static void Build(GameplayFrame frame)
+    {
+        var ui = frame.ui;
+        var hud = HudKit.Canvas("HUD", 0);
+        frame.hudCanvas = hud;
+        BuildPlayerHud(frame, hud);
+        BuildCarHud(frame, hud);
+
+        var overlay = HudKit.Canvas("Overlay", 1);
+        var skip = HudKit.Layer(overlay, "SkipCutscene", active: false);
+        var skipArea = skip.AddComponent<Image>();
+        skipArea.color = Color.clear;
+        var skipButton = skip.AddComponent<Button>();
+        skipButton.targetGraphic = skipArea;
+        skipButton.keyShortcut = KeyCode.Space;
+        skipButton.onClick.AddListener(frame.handler.SkipStartTimeline);
+        HudKit.Banner(skip, "SkipHint", "Click or Space to skip", (W - 360) * 0.5f, H - 70, 360, 44, 22);
+        frame.handler.skipTimelineButton = skip;
+
+        var black = HudKit.Layer(overlay, "BlackPanel", active: false);
+        var blackImage = black.AddComponent<Image>();
+        blackImage.color = new Color(0, 0, 0, 0);
+        ui.blackPanel = black;
+
+        var panels = HudKit.Canvas("Panels", 2);
+        BuildPanels(ui, panels);
+
+        // The left mouse button presses whichever shows while the mouse looks around: skip, interact or throw.
+        UISystem.primaryActionButtons.Add(skipButton);
+        UISystem.primaryActionButtons.Add(ui.interactButton.GetComponent<Button>()!);
+        foreach (var b in ui.throwButtons) UISystem.primaryActionButtons.Add(b.GetComponent<Button>()!);
+    }
+
+    private static void BuildPlayerHud(GameplayFrame frame, SceneObject hud)
+    {
+        var ui = frame.ui;
+        var root = HudKit.Layer(hud, "PlayerUI", active: false);
+        ui.playerUI = root;
+
+        var crosshair = HudKit.Icon(root, "Crosshair", "crosshair", (W - 40) * 0.5f, (H - 40) * 0.5f, 40, Color.white);
+        frame.playerManager.crosshair = crosshair;
+
+        ui.objectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 16, 620, 56, 24);
+
+        var clock = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
+        frame.timer.text = clock;
+
+        HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
+            icon: "pause", shape: ImageShape.Circle);
+        HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
+            icon: "info", shape: ImageShape.Circle);
+
+        var icons = new SceneObject[ItemIcons.Length];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var slot = HudKit.Box(root, "ItemIcon" + i, 20 + i * 66, 16, 58, 58, Palette.UiBanner, active: false);
+            slot.cornerRadius = 14;
+            HudKit.Icon(slot.gameObject, "Icon", ItemIcons[i], 9, 9, 40, Palette.UiTextLight);
+            icons[i] = slot.gameObject;
+        }
+        ui.allIcons = icons;
+
+        ui.snakeCountText = HudKit.Label(root, "SnakeCounter", "", 20, 84, 360, 40, 26, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
+
+        ui.interactButton = HudKit.Button(root, "InteractButton", W - 200, H - 210, 150, 150, Palette.UiAction, frame.handler.OnInteractButton,
+            KeyCode.E, "E", icon: "hand", caption: "Use", shape: ImageShape.Circle, active: false).gameObject;
+        var throws = new SceneObject[ThrowIcons.Length];
+        for (int i = 0; i < throws.Length; i++)
+        {
+            throws[i] = HudKit.Button(root, "ThrowButton" + i, W - 200, H - 210, 150, 150, Palette.UiPrimary, frame.playerManager.ThrowItem,
+                KeyCode.F, "F", icon: ThrowIcons[i], caption: "Throw", shape: ImageShape.Circle, active: false).gameObject;
+        }
+        ui.throwButtons = throws;
+
+        var guidance = HudKit.Button(root, "GuidanceButton", W - 330, H - 130, 100, 100, Palette.UiPositive, frame.guidance.DestinationFinder,
+            KeyCode.G, "G", icon: "guidance", caption: "Way", shape: ImageShape.Circle);
+        frame.guidance.DestinationFinderButton = guidance.gameObject;
+
+        BuildStick(root);
+        HudKit.Label(root, "Hints", "WASD walk  ·  click the view to look around  ·  Tab frees the mouse", (W - 640) * 0.5f, H - 34, 640, 26, 18,
+            Palette.UiTextLight);
+    }
+
+    private static void BuildStick(SceneObject root)
+    {
+        var pad = HudKit.Box(root, "Stick", 40, H - 240, 200, 200, new Color(1, 1, 1, 0.18f), ImageShape.Circle);
+        pad.raycastTarget = true;
+        var stick = pad.gameObject.AddComponent<Joystick>();
+        var knob = HudKit.Box(pad.gameObject, "Knob", 55, 55, 90, 90, new Color(1, 1, 1, 0.55f), ImageShape.Circle);
+        stick.knob = knob.rectTransform;
+    }
+
+    private static void BuildCarHud(GameplayFrame frame, SceneObject hud)
+    {
+        var ui = frame.ui;
+        var root = HudKit.Layer(hud, "CarUI", active: false);
+        ui.carUI = root;
+        ui.carObjectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 16, 620, 56, 24);
+        frame.timer.carText = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
+        HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
+            icon: "pause", shape: ImageShape.Circle);
+        HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
+            icon: "info", shape: ImageShape.Circle);
+
+        var bar = HudKit.Box(root, "HealthBar", 20, 20, 320, 40, Palette.UiTextOutline);
+        bar.cornerRadius = 20;
+        var fill = HudKit.Box(bar.gameObject, "Fill", 5, 5, 310, 30, Palette.UiFill);
+        fill.cornerRadius = 15;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 1f;
+        ui.CarHealthBarImage = fill;
+        HudKit.Label(bar.gameObject, "Label", "CAR", 0, 0, 320, 40, 20, Palette.UiTextLight, bold: true);
+        HudKit.Label(root, "Hints", "W / S drive  ·  A / D steer  ·  Space brakes", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight);
+    }
+
+    private static void BuildPanels(UIManager ui, SceneObject panels)
+    {
+        var pause = HudKit.ModalPanel(panels, "PausePanel", "Paused", 460, 400, out var pauseModal);
+        pauseModal.escapeButton = CardButton(pause, 0, "Resume", Palette.UiPositive, ui.ResumeButtonOnClick, KeyCode.Return, "Esc");
+        CardButton(pause, 1, "Restart", Palette.UiSecondary, ui.RestartButtonOnClick, KeyCode.R, "R");
+        CardButton(pause, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
+        ui.pausePanel = pause.transform.parent!.gameObject;
+
+        var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out var offerModal);
+        HudKit.Label(offer, "Offer", "Watch a short video for 80 more seconds?", 30, 96, 500, 60, 24, Palette.UiTextDark, outline: false);
+        CardButton(offer, 1, "Watch video", Palette.UiPositive, ui.WatchVideoOnClick, KeyCode.Return, "Enter", icon: "star");
+        offerModal.escapeButton = CardButton(offer, 2, "No thanks", Palette.UiLocked, ui.NoThanksButtonOnClick, KeyCode.N, "N");
+        ui.watchVideoPanel = offer.transform.parent!.gameObject;
+
+        var complete = HudKit.ModalPanel(panels, "LevelCompletePanel", "Level complete!", 460, 400, out _);
+        CardButton(complete, 0, "Next level", Palette.UiPositive, ui.NextButtonOnClick, KeyCode.Return, "Enter");
+        CardButton(complete, 1, "Restart", Palette.UiSecondary, ui.RestartButtonOnClick, KeyCode.R, "R");
+        CardButton(complete, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
+        ui.levelCompletePanel = complete.transform.parent!.gameObject;
+
+        var fail = HudKit.ModalPanel(panels, "LevelFailPanel", "Level failed", 460, 330, out _);
+        CardButton(fail, 0, "Try again", Palette.UiPositive, ui.RestartButtonOnClick, KeyCode.Return, "Enter", altKey: KeyCode.R);
+        CardButton(fail, 1, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
+        ui.levelFailPanel = fail.transform.parent!.gameObject;
+
+        var info = HudKit.ModalPanel(panels, "InfoPanel", "How to play", 640, 470, out var infoModal);
+        HudKit.Label(info, "Text",
+            "Walk with WASD or the stick, look with the mouse (click the view; Tab frees it).\n" +
+            "E uses what the crosshair shows in red; F throws at what it shows in green;\n" +
+            "the left mouse button does whichever of the two shows.\n" +
+            "G shows the way to the next objective. Esc pauses.\n" +
+            "Finish the prank before the time runs out, and keep away from the angry neighbour!",
+            30, 96, 580, 240, 20, Palette.UiTextDark, TextAnchor.UpperLeft, outline: false);
+        infoModal.escapeButton = HudKit.Button(info, "CloseButton", 220, 370, 200, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(false),
+            KeyCode.Return, "Esc", caption: "Close");
+        ui.infoPanel = info.transform.parent!.gameObject;
+    }
+
+    private static Button CardButton(SceneObject card, int row, string caption, Color color, Action onClick, KeyCode key, string hint,
+        string? icon = null, KeyCode altKey = KeyCode.None)
+    {
+        float w = card.GetComponent<RectTransform>()!.sizeDelta.X;
+        return HudKit.Button(card, caption.Replace(" ", "") + "Button", (w - 300) * 0.5f, 110 + row * 82, 300, 66, color, onClick, key, hint,
+            icon: icon, caption: caption, altKey: altKey);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.UI;
+
+namespace PrankLane;
+
+/// <summary>
+/// Small builders of the gameplay screen's pieces in 1280x720 reference pixels (y down, positions are the top-left
+/// corner of each piece in its parent): canvases, panels, labels, round buttons with their key hint.
+/// </summary>
+internal static class HudKit
+{
+    public static SceneObject Canvas(string name, int order)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<RectTransform>().Stretch();
+        o.AddComponent<Canvas>().sortingOrder = order;
+        return o;
+    }
+
+    /// <summary>An empty piece that fills its parent.</summary>
+    public static SceneObject Layer(SceneObject parent, string name, bool active = true)
+    {
+        var o = parent.CreateChild(name, active);
+        o.AddComponent<RectTransform>().Stretch();
+        return o;
+    }
+
+    public static RectTransform Node(SceneObject parent, string name, float x, float y, float w, float h, bool active = true)
+    {
+        var o = parent.CreateChild(name, active);
+        return o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+    }
+
+    public static Image Box(SceneObject parent, string name, float x, float y, float w, float h, Color color,
+        ImageShape shape = ImageShape.RoundedRect, bool active = true)
+    {
+        var image = Node(parent, name, x, y, w, h, active).gameObject.AddComponent<Image>();
+        image.color = color;
+        image.shape = shape;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Image Icon(SceneObject parent, string name, string icon, float x, float y, float size, Color color)
+    {
+        var image = Box(parent, name, x, y, size, size, color, ImageShape.Icon);
+        image.iconName = icon;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string name, string text, float x, float y, float w, float h, int size,
+        Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool outline = true)
+    {
+        var label = Node(parent, name, x, y, w, h).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = align;
+        label.bold = bold;
+        label.outline = outline;
+        return label;
+    }
+
+    /// <summary>A dark rounded strip for text over the 3D view.</summary>
+    public static Text Banner(SceneObject parent, string name, string text, float x, float y, float w, float h, int size)
+    {
+        var strip = Box(parent, name, x, y, w, h, Palette.UiBanner);
+        strip.cornerRadius = h * 0.5f;
+        return Label(strip.gameObject, name + "Text", text, 12, 0, w - 24, h, size, Palette.UiTextLight, bold: true);
+    }
+
+    /// <summary>A button with an icon or a caption and its key hint; inactive when asked.</summary>
+    public static Button Button(SceneObject parent, string name, float x, float y, float w, float h, Color color, Action onClick,
+        KeyCode key, string hint, string? icon = null, string caption = "", ImageShape shape = ImageShape.RoundedRect,
+        bool active = true, KeyCode altKey = KeyCode.None)
+    {
+        var image = Box(parent, name, x, y, w, h, color, shape, active);
+        image.raycastTarget = true;
+        image.shadow = true;
+        image.cornerRadius = MathF.Min(w, h) * 0.3f;
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.keyShortcut = key;
+        button.altKeyShortcut = altKey;
+        button.onClick.AddListener(onClick);
+        if (icon != null)
+        {
+            float s = MathF.Min(w, h) * (caption.Length > 0 ? 0.4f : 0.56f);
+            float iy = caption.Length > 0 ? h * 0.12f : (h - s) * 0.5f;
+            Icon(image.gameObject, name + "Icon", icon, (w - s) * 0.5f, iy, s, Palette.UiTextLight);
+        }
+        if (caption.Length > 0)
+        {
+            float cy = icon != null ? h * 0.55f : 0f;
+            float ch = icon != null ? h * 0.4f : h;
+            Label(image.gameObject, name + "Caption", caption, 6, cy, w - 12, ch, (int)MathF.Min(28, ch * 0.6f), Palette.UiTextLight, bold: true);
+        }
+        if (hint.Length > 0) KeyHint(image.gameObject, hint, w, h);
+        return button;
+    }
+
+    /// <summary>The key that presses a button, on a small badge at its top-right corner.</summary>
+    private static void KeyHint(SceneObject button, string hint, float w, float h)
+    {
+        float bw = MathF.Max(30, 12 * hint.Length + 12);
+        var badge = Box(button, "KeyHint", w - bw * 0.75f, -10, bw, 26, Palette.UiTextOutline);
+        badge.cornerRadius = 8;
+        Label(badge.gameObject, "Key", hint, 0, 0, bw, 26, 16, Palette.UiTextLight, bold: true, outline: false);
+    }
+
+    /// <summary>A modal panel: a dimmed screen with a rounded card in the middle; the card is returned.</summary>
+    public static SceneObject ModalPanel(SceneObject parent, string name, string title, float w, float h, out UIModal modal)
+    {
+        var root = Layer(parent, name, active: false);
+        var dim = root.AddComponent<Image>();
+        dim.color = Palette.UiDim;
+        modal = root.AddComponent<UIModal>();
+        var card = Box(root, "Card", (Platform.UI.Canvas.ReferenceWidth - w) * 0.5f, (Platform.UI.Canvas.ReferenceHeight - h) * 0.5f, w, h, Palette.UiPanel);
+        card.cornerRadius = 28;
+        card.shadow = true;
+        Label(card.gameObject, "Title", title, 20, 24, w - 40, 64, 44, Palette.UiPrimary, bold: true, outline: false);
+        return card.gameObject;
+    }
+}

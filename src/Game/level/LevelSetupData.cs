@@ -1,0 +1,40 @@
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane;
+
+/// <summary>
+/// What a level set hands to <see cref="GameplayFrame.Build(LevelSetupData)"/>: the level records, the guidance
+/// targets, the cut-scenes and the lights. <see cref="buildWorld"/> runs once the frame's own pieces exist (player,
+/// car, neighbour, HUD), so the neighbourhood and the level objects can refer to them; it may fill the arrays of
+/// this record and add walkable ground and obstacles to <see cref="GameplayFrame.navigation"/>.
+/// </summary>
+public sealed class LevelSetupData
+{
+    /// <summary>The level records, index 0 to 9.</summary>
+    public Levels[] levels = Array.Empty<Levels>();
+
+    /// <summary>Guidance targets, one entry per level.</summary>
+    public LevelsObjectives[] guidance = Array.Empty<LevelsObjectives>();
+
+    /// <summary>Start cut-scene object per level, or null.</summary>
+    public SceneObject?[] startTimelines = Array.Empty<SceneObject?>();
+
+    /// <summary>End cut-scene object per level, or null.</summary>
+    public SceneObject?[] endTimelines = Array.Empty<SceneObject?>();
+
+    /// <summary>The environment objects of the scene.</summary>
+    public SceneObject[] environments = Array.Empty<SceneObject>();
+
+    /// <summary>Ambient light of normal play.</summary>
+    public Color lightMode = Palette.Ambient;
+
+    /// <summary>Ambient light after the power cut (darker than <see cref="lightMode"/>).</summary>
+    public Color darkMode = new(0.22f, 0.24f, 0.32f);
+
+    /// <summary>When true the frame lays its own plain ground, streets and pavements (with their walkable area).</summary>
+    public bool plainGround = true;
+
+    /// <summary>Builds the neighbourhood and the level objects; runs after the frame's pieces exist.</summary>
+    public Action<GameplayFrame>? buildWorld;
+}
