@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using PrankLane.Models;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.Storage;
+using PrankLane.Platform.UI;
+
+namespace PrankLane;
+
+/// <summary>
+/// The "CharacterSelection" scene: the playable characters turning on a stand in the middle of the street, with
+/// browse arrows, the name, the coin balance, and buy (with the price) or select.
+/// </summary>
+public static class CharacterSelectionScene
+{
+    /// <summary>Builds the scene with the design data.</summary>
+    public static void Build()
+    {
+        FrontendScene.EnsureManagers();
+        var data = FrontendData.Shared;
+        var gdata = GameDataAsset.Shared;
+        var characters = gdata.PlayerDetailsArray!;
+        if (characters.Length > Looks.Playable.Count)
+            throw new DesignDataException(GameDataAsset.FilePath, $"{characters.Length} characters, but the model library has {Looks.Playable.Count} playable looks",
+                nameof(GameData.PlayerDetailsArray));
+
+        RenderSettings.ResetDefaults();
+        FrontendScene.ClipLibrary();
+        MenuBackdrop.Build();
+        FrontendScene.Camera(new Vector3(0, 2.1f, 6.2f), new Vector3(0, 1.25f, 0), fieldOfView: 42f);
+
+        var stand = new SceneObject("Stand");
+        stand.transform.localPosition = new Vector3(0, MenuBackdrop.IslandTop, 0);
+        Plinth(stand, "Plinth", 1.9f, 0.22f, 0.11f, Palette.Trim);
+        Plinth(stand, "Top", 1.6f, 0.14f, 0.29f, Palette.UiSecondary);
+        var spinner = stand.CreateChild("Spinner", new Vector3(0, 0.36f, 0));
+        var turn = spinner.AddComponent<Turntable>();
+        turn.degreesPerSecond = data.standTurnDegreesPerSecond;
+        // Start facing the camera (models face -Z, the camera looks down -Z), a little turned.
+        turn.angle = 160f;
+
+        var handler = new SceneObject(nameof(CharacterSelectionHandler)).AddComponent<CharacterSelectionHandler>();
+        handler.Gdata = gdata;
+        var players = new SceneObject[characters.Length];
+        var names = new string[characters.Length];
+        var prices = new string[characters.Length];
+        for (int i = 0; i < characters.Length; i++)
+        {
+            var look = Looks.Playable[i];
+            var figure = Model.Character(look).root;
+            figure.transform.SetParent(spinner.transform, false);
+            players[i] = figure;
+            names[i] = look.name;
+            prices[i] = characters[i].price.ToString(CultureInfo.InvariantCulture);
+        }
+        handler.playersArray = players;
+
+        var canvas = MenuUi.Canvas("CharacterCanvas");
+        MenuUi.Title(canvas, "Title", data.titles.characters, MenuUi.Top, new Vector2(0, 30), new Vector2(900, 70), 56);
+        var name = MenuUi.Title(canvas, "CharacterName", names[0], MenuUi.Top, new Vector2(0, 100), new Vector2(600, 60), 44);
+        Follow(name.gameObject, handler, names);
+
+        handler.backButton = MenuUi.RoundButton(canvas, "BackButton", "back", MenuUi.TopLeft, new Vector2(24, 24), 76, Palette.UiSecondary,
+            KeyCode.Escape, handler.BackButtonOnClick).gameObject;
+        var coins = MenuUi.Panel(canvas, "Coins", MenuUi.TopLeft, new Vector2(116, 32), new Vector2(190, 60), Palette.UiBanner, 30f).gameObject;
+        MenuUi.Icon(coins, "CoinIcon", "coin", MenuUi.Left, new Vector2(10, 0), 44, Palette.UiGold);
+        var balance = MenuUi.Label(coins, "Balance", "", MenuUi.Left, new Vector2(64, 0), new Vector2(116, 50), 32, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
+        balance.gameObject.AddComponent<CoinBalanceLabel>().Gdata = gdata;
+
+        var previous = MenuUi.RoundButton(canvas, "PreviousButton", "back", MenuUi.Left, new Vector2(250, 0), 96, Palette.UiPrimary,
+            KeyCode.LeftArrow, handler.PreviousButtonOnClick);
+        previous.altKeyShortcut = KeyCode.A;
+        handler.previousButton = previous.gameObject;
+        var next = MenuUi.RoundButton(canvas, "NextButton", "play", MenuUi.Right, new Vector2(-250, 0), 96, Palette.UiPrimary,
+            KeyCode.RightArrow, handler.NextButtonOnClick);
+        next.altKeyShortcut = KeyCode.D;
+        handler.nextButton = next.gameObject;
+
+        handler.selectButton = MenuUi.Button(canvas, "SelectButton", "Select", MenuUi.Bottom, new Vector2(0, -40), new Vector2(320, 96),
+            Palette.UiPositive, KeyCode.Return, handler.SelectButtonOnClick, "check").gameObject;
+        handler.buyButton = MenuUi.Button(canvas, "BuyButton", "Buy", MenuUi.Bottom, new Vector2(0, -40), new Vector2(320, 96),
+            Palette.UiPrimary, KeyCode.B, handler.BuyButtonOnClick, "coin").gameObject;
+
+        var price = MenuUi.Panel(canvas, "DisplayedPrice", MenuUi.Bottom, new Vector2(0, -152), new Vector2(250, 64), Palette.UiBanner, 32f).gameObject;
+        MenuUi.Icon(price, "Lock", "lock", MenuUi.Left, new Vector2(14, 0), 40, Palette.UiTextLight);
+        MenuUi.Icon(price, "CoinIcon", "coin", MenuUi.Left, new Vector2(66, 0), 40, Palette.UiGold);
+        var priceText = MenuUi.Label(price, "Price", prices[0], MenuUi.Left, new Vector2(116, 0), new Vector2(124, 56), 34, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
+        Follow(priceText.gameObject, handler, prices);
+        handler.displayedPrice = price;
+    }
+
+    private static void Follow(SceneObject label, CharacterSelectionHandler handler, string[] texts)
+    {
+        var follow = label.AddComponent<ShownCharacterLabel>();
+        follow.handler = handler;
+        follow.texts = texts;
+    }
+
+    private static void Plinth(SceneObject stand, string name, float diameter, float height, float y, Color color)
+    {
+        var o = stand.CreateChild(name, new Vector3(0, y, 0));
+        var r = o.AddComponent<MeshRenderer>();
+        r.shape = PrimitiveShape.Cylinder;
+        r.size = new Vector3(diameter, height, diameter);
+        r.color = color;
+        r.isStatic = true;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.UI;
+
+namespace PrankLane;
+
+/// <summary>
+/// The "MainMenu" scene: the title over a slowly turning view of the neighbourhood, a big pulsing Play button,
+/// the way to the characters, and the settings, info, privacy and exit buttons with their panels.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Builds the scene with the design data.</summary>
+    public static void Build()
+    {
+        FrontendScene.EnsureManagers();
+        var data = FrontendData.Shared;
+        RenderSettings.ResetDefaults();
+        FrontendScene.ClipLibrary();
+        MenuBackdrop.Build();
+        MenuBackdrop.TurningView(data.menuTurnDegreesPerSecond, 200f);
+
+        var handler = new SceneObject(nameof(MainMenuHandler)).AddComponent<MainMenuHandler>();
+        handler.privacyPolicyLink = data.privacyPolicyLink;
+        var canvas = MenuUi.Canvas("MainMenuCanvas");
+
+        var title = MenuUi.Node(canvas, "GameTitle", MenuUi.Top, new Vector2(0, 40), new Vector2(900, 200)).gameObject;
+        MenuUi.Title(title, "Title", data.gameTitle.ToUpperInvariant(), MenuUi.Top, Vector2.Zero, new Vector2(900, 140), 112);
+        MenuUi.Title(title, "Tagline", data.tagline, MenuUi.Top, new Vector2(0, 138), new Vector2(900, 46), 32);
+        handler.gameTitle = title;
+
+        var panel = MenuUi.Fill(canvas, "MainMenuPanel", 0, active: false).gameObject;
+        handler.mainMenuPanel = panel;
+        var play = MenuUi.Button(panel, "PlayButton", "PLAY", MenuUi.Centre, new Vector2(0, 40), new Vector2(380, 116), Palette.UiPrimary,
+            KeyCode.Return, handler.PlayButtonOnClick, "play", 52);
+        play.altKeyShortcut = KeyCode.Space;
+        handler.playButton = play.gameObject;
+        MenuUi.Button(panel, "CharactersButton", "Characters", MenuUi.Centre, new Vector2(0, 162), new Vector2(320, 76), Palette.UiSecondary,
+            KeyCode.C, handler.CharactersButtonOnClick, "star");
+
+        RoundWithCaption(panel, "SettingsButton", "settings", "Settings", -270, KeyCode.O, handler.SettingsButtonOnClick);
+        RoundWithCaption(panel, "InfoButton", "info", "Info", -90, KeyCode.I, handler.InfoButtonOnClick);
+        RoundWithCaption(panel, "PrivacyButton", "eye", "Privacy", 90, KeyCode.P, handler.PrivacyPolicyButtonOnClick);
+        RoundWithCaption(panel, "ExitButton", "close", "Exit", 270, KeyCode.Escape, handler.ExitButtonOnClick, Palette.UiNegative);
+
+        var coins = MenuUi.Panel(canvas, "Coins", MenuUi.TopLeft, new Vector2(24, 24), new Vector2(190, 60), Palette.UiBanner, 30f).gameObject;
+        MenuUi.Icon(coins, "CoinIcon", "coin", MenuUi.Left, new Vector2(10, 0), 44, Palette.UiGold);
+        var balance = MenuUi.Label(coins, "Balance", "", MenuUi.Left, new Vector2(64, 0), new Vector2(116, 50), 32, Palette.UiTextLight,
+            TextAnchor.MiddleLeft, bold: true);
+        balance.gameObject.AddComponent<CoinBalanceLabel>();
+
+        BuildSettings(canvas, handler, data);
+        BuildInfo(canvas, handler, data);
+        BuildExit(canvas, handler, data);
+    }
+
+    private static void RoundWithCaption(SceneObject panel, string name, string icon, string caption, float x, KeyCode key, Action onClick, Color? color = null)
+    {
+        var b = MenuUi.RoundButton(panel, name, icon, MenuUi.Bottom, new Vector2(x, -64), 84, color ?? Palette.UiSecondary, key, onClick);
+        MenuUi.Title(b.gameObject, name + "Caption", caption, MenuUi.Bottom, new Vector2(0, 36), new Vector2(160, 30), 22);
+    }
+
+    private static void BuildSettings(SceneObject canvas, MainMenuHandler handler, FrontendData data)
+    {
+        var settings = MenuUi.Modal(canvas, "SettingsPanel", data.titles.settings, new Vector2(560, 440), out var card);
+        handler.settingsPanel = settings;
+        MenuUi.Label(card, "SoundLabel", "Sound", MenuUi.TopLeft, new Vector2(70, 100), new Vector2(200, 80), 34, Palette.UiTextDark, TextAnchor.MiddleLeft, bold: true);
+        MenuUi.Label(card, "MusicLabel", "Music", MenuUi.TopLeft, new Vector2(70, 204), new Vector2(200, 80), 34, Palette.UiTextDark, TextAnchor.MiddleLeft, bold: true);
+        handler.soundButtonOn = Switch(card, "SoundButtonOn", "On", "sound", 100, Palette.UiPositive, KeyCode.S, handler.SoundEnableDisable);
+        handler.soundButtonOff = Switch(card, "SoundButtonOff", "Off", "soundoff", 100, Palette.UiLocked, KeyCode.S, handler.SoundEnableDisable);
+        handler.musicButtonOn = Switch(card, "MusicButtonOn", "On", "music", 204, Palette.UiPositive, KeyCode.M, handler.MusicEnableDisable);
+        handler.musicButtonOff = Switch(card, "MusicButtonOff", "Off", "musicoff", 204, Palette.UiLocked, KeyCode.M, handler.MusicEnableDisable);
+        var back = MenuUi.Button(card, "SettingsBack", "Back", MenuUi.Bottom, new Vector2(0, -34), new Vector2(240, 70), Palette.UiSecondary,
+            KeyCode.Escape, handler.SettingsButtonOnBack, "back");
+        MenuUi.EscapeWith(settings, back);
+    }
+
+    private static SceneObject Switch(SceneObject card, string name, string caption, string icon, float y, Color color, KeyCode key, Action onClick) =>
+        MenuUi.Button(card, name, caption, MenuUi.TopRight, new Vector2(-70, y), new Vector2(200, 80), color, key, onClick, icon).gameObject;
+
+    private static void BuildInfo(SceneObject canvas, MainMenuHandler handler, FrontendData data)
+    {
+        var info = MenuUi.Modal(canvas, "InfoPanel", data.titles.info, new Vector2(980, 540), out var card);
+        handler.infoPanel = info;
+        MenuUi.Label(card, "Controls", data.controlsText, MenuUi.TopLeft, new Vector2(50, 100), new Vector2(880, 200), 22, Palette.UiTextDark, TextAnchor.UpperLeft);
+        MenuUi.Image(card, "Rule", MenuUi.TopLeft, new Vector2(50, 318), new Vector2(880, 3), Palette.UiLocked);
+        MenuUi.Label(card, "Credits", data.creditsText, MenuUi.TopLeft, new Vector2(50, 334), new Vector2(880, 90), 20, Palette.UiTextDark, TextAnchor.UpperLeft);
+        var back = MenuUi.Button(card, "InfoBack", "Back", MenuUi.Bottom, new Vector2(0, -30), new Vector2(240, 70), Palette.UiSecondary,
+            KeyCode.Escape, handler.InfoButtonOnBack, "back");
+        MenuUi.EscapeWith(info, back);
+    }
+
+    private static void BuildExit(SceneObject canvas, MainMenuHandler handler, FrontendData data)
+    {
+        var exit = MenuUi.Modal(canvas, "ExitPanel", data.titles.exit, new Vector2(560, 300), out var card);
+        handler.exitPanel = exit;
+        MenuUi.Button(card, "YesButton", "Yes", MenuUi.Bottom, new Vector2(-130, -50), new Vector2(210, 80), Palette.UiNegative,
+            KeyCode.Y, handler.YesButtonOnClick, "check");
+        var no = MenuUi.Button(card, "NoButton", "No", MenuUi.Bottom, new Vector2(130, -50), new Vector2(210, 80), Palette.UiPositive,
+            KeyCode.N, handler.NoButtonOnClick, "close");
+        MenuUi.EscapeWith(exit, no);
+    }
+}
