@@ -63,7 +63,7 @@ internal static class GameplayHud
         var crosshair = HudKit.Icon(root, "Crosshair", "crosshair", (W - 40) * 0.5f, (H - 40) * 0.5f, 40, Color.white);
         frame.playerManager.crosshair = crosshair;
 
-        ui.objectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 16, 620, 56, 24);
+        ui.objectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 64, 620, 56, 24);
 
         var clock = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
         frame.timer.text = clock;
@@ -118,7 +118,7 @@ internal static class GameplayHud
         var ui = frame.ui;
         var root = HudKit.Layer(hud, "CarUI", active: false);
         ui.carUI = root;
-        ui.carObjectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 16, 620, 56, 24);
+        ui.carObjectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 64, 620, 56, 24);
         frame.timer.carText = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
         HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
             icon: "pause", shape: ImageShape.Circle);

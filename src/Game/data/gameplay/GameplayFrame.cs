@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using PrankLane.Platform.Animation;
 using PrankLane.Platform.Audio;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Navigation;
 using PrankLane.Platform.Physics;
 using PrankLane.Platform.Rendering;
+using PrankLane.Models;
 
 namespace PrankLane;
 
@@ -168,15 +168,9 @@ public sealed class GameplayFrame
         cameraHolder = player.CreateChild("CameraHolder", new Vector3(0, tuning.eyeHeight, 0));
         cameraHolder.layer = Layers.Player;
         cameraHolder.AddComponent<Camera>();
-        var arms = cameraHolder.CreateChild("FirstPersonArms", new Vector3(0, -0.32f, -0.35f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var sleeve = arms.CreateChild(side < 0 ? "ArmL" : "ArmR", new Vector3(side * 0.22f, 0, 0));
-            Shape(sleeve, PrimitiveShape.Box, new Vector3(0.11f, 0.11f, 0.42f), Palette.ClothBlue);
-            var hand = sleeve.CreateChild("Hand", new Vector3(0, 0, -0.26f));
-            Shape(hand, PrimitiveShape.Box, new Vector3(0.1f, 0.1f, 0.12f), Palette.SkinLight);
-        }
-        playerItemsHolder = arms.CreateChild("playerItemsHolder", new Vector3(0.16f, 0.06f, -0.34f));
+        var arms = Model.FirstPersonArms(PlayerLook());
+        arms.root.transform.SetParent(cameraHolder.transform, false);
+        playerItemsHolder = arms.itemsHolder.gameObject;
 
         playerManager = player.AddComponent<PlayerManager>();
         playerManager.layerMaskForInteract = tuning.interactMask;
@@ -188,7 +182,10 @@ public sealed class GameplayFrame
 
     private void BuildCar()
     {
-        car = new SceneObject("Car", active: false) { layer = Layers.Vehicle };
+        // The model gives the body (child 0) and the four wheels (children 1 to 4).
+        car = Model.Car().root;
+        car.SetActive(false);
+        car.layer = Layers.Vehicle;
         var box = car.AddComponent<BoxCollider>();
         box.size = new Vector3(1.8f, 1.2f, 4f);
         box.center = new Vector3(0, 0.6f, 0);
@@ -196,16 +193,6 @@ public sealed class GameplayFrame
         car.AddComponent<CarController>();
         // Walk-in zones (obstacles, the finish) reach the car as they reach the player.
         car.AddComponent<PlayerCollision>();
-
-        var body = car.CreateChild("Body");                                          // child 0
-        Shape(body, PrimitiveShape.Box, new Vector3(1.8f, 0.6f, 4f), Palette.CarBody, offset: new Vector3(0, 0.55f, 0));
-        Shape(body.CreateChild("Cabin"), PrimitiveShape.Box, new Vector3(1.5f, 0.5f, 2f), Palette.WindowGlass, offset: new Vector3(0, 1.1f, 0.2f));
-        for (int i = 0; i < 4; i++)                                                   // children 1 to 4
-        {
-            var wheel = car.CreateChild("Wheel" + i, new Vector3(i % 2 == 0 ? -0.9f : 0.9f, 0.35f, i < 2 ? -1.3f : 1.3f));
-            wheel.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-            Shape(wheel, PrimitiveShape.Cylinder, new Vector3(0.7f, 0.3f, 0.7f), Palette.Tyre);
-        }
         var sound = car.CreateChild("SoundHolder");                                   // child 5
         var engine = sound.AddComponent<AudioSource>();
         engine.loop = true;
@@ -217,7 +204,10 @@ public sealed class GameplayFrame
 
     private void BuildEnemy()
     {
-        enemy = new SceneObject("Enemy", active: false) { layer = Layers.Character };
+        enemy = Model.Character(Looks.AngryNeighbour, enemy: true).root;
+        enemy.SetActive(false);
+        enemy.name = "Enemy";
+        enemy.layer = Layers.Character;
         var capsule = enemy.AddComponent<CapsuleCollider>();
         capsule.radius = 0.35f;
         capsule.height = 1.8f;
@@ -226,42 +216,34 @@ public sealed class GameplayFrame
         body.isKinematic = true;
         body.useGravity = false;
         enemy.AddComponent<NavMeshAgent>().radius = 0.35f;
-        PrimitiveFigure.Build(enemy, Palette.Neighbour, Palette.Denim, Palette.SkinMedium);
-        CharacterAnimatorFactory.AddTo(enemy, enemy: true);
     }
 
     private void BuildTemplates()
     {
-        applePieces = new Template("ApplePieces", () => Effect("ApplePieces", ParticleKind.Debris, Palette.ClothRed, 14));
-        shatteredBox = new Template("ShatteredBox", () => Effect("ShatteredBox", ParticleKind.Debris, Palette.Cardboard, 18));
-        waterSplash = new Template("WaterSplash", () => Effect("WaterSplash", ParticleKind.Splash, Palette.Water, 24));
+        applePieces = new Template("ApplePieces", Model.ApplePieces);
+        shatteredBox = new Template("ShatteredBox", Model.ShatteredBox);
+        waterSplash = new Template("WaterSplash", Model.WaterSplash);
         guidanceMarker = new Template("GuidanceMarker", BuildMarker, active: false);
-    }
-
-    private static SceneObject Effect(string name, ParticleKind kind, Color color, int count)
-    {
-        var o = new SceneObject(name);
-        var effect = o.AddComponent<BreakEffect>();
-        effect.kind = kind;
-        effect.color = color;
-        effect.count = count;
-        return o;
     }
 
     private static SceneObject BuildMarker()
     {
-        var o = new SceneObject("GuidanceMarker", active: false);
+        var o = Model.GuidanceMarker();
+        o.SetActive(false);
         var agent = o.AddComponent<NavMeshAgent>();
         agent.speed = 4f;
         agent.radius = 0.3f;
         o.AddComponent<DestinationFinder>();
-        var glow = o.CreateChild("Glow", new Vector3(0, 0.5f, 0));
-        var r = Shape(glow, PrimitiveShape.Sphere, new Vector3(0.45f), Palette.MarkerAccent);
-        r.emissive = 0.9f;
-        var beacon = o.AddComponent<Marker>();
-        beacon.height = 1.2f;
-        beacon.radius = 0.3f;
         return o;
+    }
+
+    /// <summary>The chosen character's look, for the arms in view.</summary>
+    private static CharacterLook PlayerLook()
+    {
+        var manager = GameManager.instance;
+        int chosen = manager != null && manager.IsAlive ? manager.selectedPlayerIndex : 0;
+        var looks = Looks.Playable;
+        return looks[chosen >= 0 && chosen < looks.Count ? chosen : 0];
     }
 
     private void BuildCameraForUI()
