@@ -1,0 +1,19 @@
+using PrankLane.Platform.Core;
+
+namespace PrankLane;
+
+/// <summary>An obstacle of the car level: every drive into it costs the car 5 % of its health.</summary>
+public class Box_Obstacle : Behaviour, IInteractable
+{
+    /// <summary>The car drove into the obstacle.</summary>
+    public void Interact() => DecreaseCarHealth();
+
+    /// <summary>Lowers the health bar; the hit that empties it fails the level 2.5 s later.</summary>
+    public void DecreaseCarHealth()
+    {
+        var bar = UIManager.instance.CarHealthBarImage;
+        if (bar.fillAmount <= 0f) return;
+        bar.fillAmount -= 0.05f;
+        if (bar.fillAmount <= 0f) UIManager.instance.DelayOnLevelFail(2.5f);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using PrankLane.Platform.Animation;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Control;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Navigation;
+using PrankLane.Platform.Tweening;
+
+namespace PrankLane;
+
+/// <summary>
+/// The angry neighbour: walks his waypoints (or stands), runs after the player inside the chase radius and catches
+/// the player inside the catch radius. A catch fails the level: the player freezes, the view drops and turns up to
+/// his face, shakes at 1.2 s with a vibration, and the fail panel opens at 3 s. The decision is made afresh every
+/// frame; only the catch and the waypoint being walked to carry over.
+/// </summary>
+public class EnemyAI : Behaviour
+{
+    private const string Walking = "isWalking";
+    private const string Running = "isRunning";
+    private const string Idle = "isIdle";
+    private const string Attacking = "isAttacking";
+
+    /// <summary>What he hunts: the player.</summary>
+    public Transform? target;
+
+    /// <summary>True once the player has been caught; he does nothing more.</summary>
+    public bool isTargetDead;
+
+    /// <summary>The own navigation agent (on start).</summary>
+    public NavMeshAgent agent = null!;
+
+    /// <summary>The own animator (on start).</summary>
+    public Animator animator = null!;
+
+    /// <summary>Catch radius, world units.</summary>
+    public float areaToAttack;
+
+    /// <summary>Chase radius, world units.</summary>
+    public float areaToChase;
+
+    /// <summary>Agent speed while chasing.</summary>
+    public float chaseSpeed;
+
+    /// <summary>Agent speed while patrolling.</summary>
+    public float walkSpeed;
+
+    /// <summary>Distance to the target, measured this frame.</summary>
+    public float distance;
+
+    /// <summary>The patrol loop, in order (may be empty).</summary>
+    public Transform[] waypoints = Array.Empty<Transform>();
+
+    /// <summary>The waypoint being walked to.</summary>
+    public int waypointIndex;
+
+    /// <summary>Distance to the current waypoint, measured this frame while patrolling.</summary>
+    public float waypointDistance;
+
+    /// <summary>Finds the own agent and animator; without a designer-set target he hunts the level's player.</summary>
+    public override void Start()
+    {
+        agent = GetComponent<NavMeshAgent>()!;
+        animator = GetComponent<Animator>()!;
+        if (target == null) target = GameplayHandler.instance.player.transform;
+    }
+
+    /// <summary>The decision of this frame.</summary>
+    public override void Update()
+    {
+        if (isTargetDead) return;
+        distance = Vector3.Distance(transform.position, target!.position);
+        if (distance > areaToChase)
+        {
+            if (waypoints.Length > 0) Patrol();
+            else StandIdle();
+        }
+        else if (distance > areaToAttack) Chase();
+        else Catch();
+    }
+
+    /// <summary>The shake and the vibration, 1.2 s after the catch.</summary>
+    public void ActionsAfterAttack()
+    {
+        UIManager.instance.playerCamera.transform.DOShakePosition(2f, 0.5f, 5, 90f, false, true);
+        Application.Vibrate();
+    }
+
+    private void Patrol()
+    {
+        var waypoint = waypoints[waypointIndex];
+        waypointDistance = Vector3.Distance(transform.position, waypoint.position);
+        agent.SetDestination(waypoint.position);
+        if (waypointDistance <= 1.0f)
+        {
+            waypointIndex++;
+            if (waypointIndex == waypoints.Length) waypointIndex = 0;
+        }
+        agent.speed = walkSpeed;
+        Play(Walking);
+    }
+
+    private void StandIdle()
+    {
+        agent.SetDestination(transform.position);
+        Play(Idle);
+    }
+
+    private void Chase()
+    {
+        agent.speed = chaseSpeed;
+        agent.SetDestination(target!.position);
+        Play(Running);
+    }
+
+    private void Catch()
+    {
+        isTargetDead = true;
+        UIManager.instance.DelayOnLevelFail(3f);
+        var player = GameplayHandler.instance.player;
+        player.GetComponent<FirstPersonController>()!.enabled = false;
+        // A guidance look-at still turning the player would swing the view away from him.
+        Tweens.Kill(player.transform);
+        var camera = UIManager.instance.playerCamera.transform;
+        camera.position -= 0.5f * camera.up;
+        transform.LookAt(player.transform.position);
+        camera.LookAt(transform.position + 1.5f * transform.up);
+        Invoke(nameof(ActionsAfterAttack), 1.2f);
+        agent.SetDestination(transform.position);
+        Play(Attacking);
+    }
+
+    /// <summary>Sets the trigger of the current state and clears the other three.</summary>
+    private void Play(string state)
+    {
+        animator.SetTrigger(state);
+        if (state != Walking) animator.ResetTrigger(Walking);
+        if (state != Running) animator.ResetTrigger(Running);
+        if (state != Idle) animator.ResetTrigger(Idle);
+        if (state != Attacking) animator.ResetTrigger(Attacking);
+    }
+}
