@@ -59,8 +59,8 @@ public static class EnvironmentSelectionScene
         float ambient = FrontendData.Luminance(Color.FromHex(light.ambient));
         var lawn = Palette.Lawn * MathF.Min(1f, 0.35f + ambient);
         MenuUi.Image(picture, "Lawn", MenuUi.Bottom, Vector2.Zero, new Vector2(CardWidth - 40, 56), lawn, ImageShape.RoundedRect, 20f);
-        MenuUi.Image(picture, "HouseWall", MenuUi.BottomLeft, new Vector2(40, -40), new Vector2(70, 50), Palette.WallPeach * MathF.Min(1f, 0.35f + ambient));
-        MenuUi.Image(picture, "HouseWindow", MenuUi.BottomLeft, new Vector2(62, -56), new Vector2(26, 22),
+        MenuUi.Image(picture, "HouseWall", MenuUi.BottomRight, new Vector2(-40, -40), new Vector2(70, 50), Palette.WallPeach * MathF.Min(1f, 0.35f + ambient));
+        MenuUi.Image(picture, "HouseWindow", MenuUi.BottomRight, new Vector2(-62, -56), new Vector2(26, 22),
             ambient < 0.4f ? Palette.UiAction : Palette.WindowGlass);
 
         MenuUi.Label(panel.gameObject, "Name", env.name, MenuUi.Top, new Vector2(0, PictureHeight + 34), new Vector2(CardWidth - 40, 56), 42,
