@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrankLane.Platform.Services;
 using PrankLane.Platform.Services.Overlay;
 using Xunit;
@@ -15,6 +16,12 @@ public abstract class AdTest : EngineTest
         AdOverlay.AutoCloseForHeadless = false;
         mainThreadId = Environment.CurrentManagedThreadId;
     }
+
+    /// <summary>A point inside an interstitial's close button.</summary>
+    protected static readonly Vector2 CloseButton = new(FullScreenAd.CloseButtonRect.X + 10, FullScreenAd.CloseButtonRect.Y + 10);
+
+    /// <summary>A point inside a rewarded video's skip button.</summary>
+    protected static readonly Vector2 SkipButton = new(FullScreenAd.SkipButtonRect.X + 10, FullScreenAd.SkipButtonRect.Y + 10);
 
     /// <summary>The real-time clock of the ad countdowns, moved by hand.</summary>
     protected ManualAdClock clock { get; } = new();

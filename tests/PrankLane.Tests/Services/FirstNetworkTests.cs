@@ -9,29 +9,22 @@ namespace PrankLane.Tests.Services;
 
 public class FirstNetworkTests : AdTest
 {
-    private static readonly Vector2 CloseButton = new(FullScreenAd.CloseButtonRect.X + 10, FullScreenAd.CloseButtonRect.Y + 10);
-    private static readonly Vector2 SkipButton = new(FullScreenAd.SkipButtonRect.X + 10, FullScreenAd.SkipButtonRect.Y + 10);
-
-    private static InterstitialAd Interstitial(EventRecorder events)
-    {
-        var ad = new InterstitialAd("int-unit");
-        ad.OnAdLoaded += events.Handler<EventArgs>("loaded");
-        ad.OnAdFailedToLoad += (_, e) => events.Add("failed to load: " + e.Message);
-        ad.OnAdOpening += events.Handler<EventArgs>("opening");
-        ad.OnAdClosed += events.Handler<EventArgs>("closed");
-        ad.OnAdFailedToShow += (_, e) => events.Add("failed to show: " + e.Message);
-        return ad;
-    }
+    private static InterstitialAd Interstitial(EventRecorder events) => Recorded(new InterstitialAd("int-unit"), events);
 
     private static RewardedAd Rewarded(EventRecorder events)
     {
-        var ad = new RewardedAd("rew-unit");
+        var ad = Recorded(new RewardedAd("rew-unit"), events);
+        ad.OnUserEarnedReward += events.Handler<Reward>("reward");
+        return ad;
+    }
+
+    private static T Recorded<T>(T ad, EventRecorder events) where T : FullScreenAdBase
+    {
         ad.OnAdLoaded += events.Handler<EventArgs>("loaded");
         ad.OnAdFailedToLoad += (_, e) => events.Add("failed to load: " + e.Message);
         ad.OnAdOpening += events.Handler<EventArgs>("opening");
         ad.OnAdClosed += events.Handler<EventArgs>("closed");
         ad.OnAdFailedToShow += (_, e) => events.Add("failed to show: " + e.Message);
-        ad.OnUserEarnedReward += events.Handler<Reward>("reward");
         return ad;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PrankLane.Platform.Services.Overlay;
 using PrankLane.Platform.Services.SecondNetwork;
 using Xunit;
@@ -7,9 +6,6 @@ namespace PrankLane.Tests.Services;
 
 public class SecondNetworkTests : AdTest
 {
-    private static readonly Vector2 CloseButton = new(FullScreenAd.CloseButtonRect.X + 10, FullScreenAd.CloseButtonRect.Y + 10);
-    private static readonly Vector2 SkipButton = new(FullScreenAd.SkipButtonRect.X + 10, FullScreenAd.SkipButtonRect.Y + 10);
-
     private static void InitializeAndWait()
     {
         Advertisement.Initialize("game-1", testMode: true);

@@ -3,54 +3,13 @@ using PrankLane.Platform.Services.Overlay;
 namespace PrankLane.Platform.Services.FirstNetwork;
 
 /// <summary>
-/// A full-screen still ad for one unit. Load it, ask <see cref="IsLoaded"/>, then <see cref="Show"/>; one
-/// load gives one show. Every event is raised on a worker thread: use <see cref="MobileAdsEventExecutor"/>
-/// before touching the game.
+/// A full-screen still ad for one unit, closed by the viewer. Load it, ask <see cref="FullScreenAdBase.IsLoaded"/>,
+/// then <see cref="FullScreenAdBase.Show"/>.
 /// </summary>
-public sealed class InterstitialAd : IFullScreenAdEvents
+public sealed class InterstitialAd : FullScreenAdBase
 {
-    private readonly FullScreenAdCore _core;
-
     /// <summary>An ad object for <paramref name="adUnitId"/>, not loaded yet.</summary>
-    public InterstitialAd(string adUnitId)
+    public InterstitialAd(string adUnitId) : base(FullScreenAdKind.Interstitial, adUnitId)
     {
-        _core = new FullScreenAdCore(FullScreenAdKind.Interstitial, adUnitId, this);
     }
-
-    /// <summary>An ad arrived.</summary>
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    /// <summary>The load got no ad.</summary>
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-
-    /// <summary>The ad covers the screen now.</summary>
-    public event EventHandler<EventArgs>? OnAdOpening;
-
-    /// <summary>The viewer closed the ad.</summary>
-    public event EventHandler<EventArgs>? OnAdClosed;
-
-    /// <summary>A show request could not show anything.</summary>
-    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
-
-    /// <summary>The unit this object loads.</summary>
-    public string AdUnitId => _core.UnitId;
-
-    /// <summary>Asks the network for an ad; the answer comes after its latency.</summary>
-    public void LoadAd(AdRequest request) => _core.Load();
-
-    /// <summary>True when an ad is loaded and not yet shown.</summary>
-    public bool IsLoaded() => _core.IsLoaded;
-
-    /// <summary>Shows the loaded ad; without one, raises <see cref="OnAdFailedToShow"/> (never throws).</summary>
-    public void Show() => _core.Show();
-
-    /// <summary>Releases the object; it raises no further events.</summary>
-    public void Destroy() => _core.Destroy();
-
-    void IFullScreenAdEvents.RaiseLoaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
-    void IFullScreenAdEvents.RaiseFailedToLoad(AdFailedToLoadEventArgs error) => OnAdFailedToLoad?.Invoke(this, error);
-    void IFullScreenAdEvents.RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);
-    void IFullScreenAdEvents.RaiseFailedToShow(AdErrorEventArgs error) => OnAdFailedToShow?.Invoke(this, error);
-    void IFullScreenAdEvents.RaiseUserEarnedReward(Reward reward) { }
-    void IFullScreenAdEvents.RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }
