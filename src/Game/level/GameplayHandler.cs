@@ -194,8 +194,12 @@ public partial class GameplayHandler : Behaviour
         enemy.SetActive(true);
     }
 
-    /// <summary>Dark or normal ambient light.</summary>
-    public void ChangeLightening(bool isDarkMode) => RenderSettings.ambientLight = isDarkMode ? darkMode : lightMode;
+    /// <summary>Dark or normal light: the environment's sun and sky for that mode, and the ambient colour of the mode.</summary>
+    public void ChangeLightening(bool isDarkMode)
+    {
+        EnvironmentLighting.ApplySelected(isDarkMode);
+        RenderSettings.ambientLight = isDarkMode ? darkMode : lightMode;
+    }
 
     /// <summary>The sky turns 2 degrees per second of scaled time since the game started.</summary>
     public void LiveSkybox() => RenderSettings.skyRotation = (float)(SkyDegreesPerSecond * Time.timeAsDouble);

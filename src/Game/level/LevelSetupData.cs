@@ -26,11 +26,11 @@ public sealed class LevelSetupData
     /// <summary>The environment objects of the scene.</summary>
     public SceneObject[] environments = Array.Empty<SceneObject>();
 
-    /// <summary>Ambient light of normal play.</summary>
-    public Color lightMode = Palette.Ambient;
+    /// <summary>Ambient light of normal play; null: the chosen environment's.</summary>
+    public Color? lightMode;
 
-    /// <summary>Ambient light after the power cut (darker than <see cref="lightMode"/>).</summary>
-    public Color darkMode = new(0.22f, 0.24f, 0.32f);
+    /// <summary>Ambient light after the power cut (darker than <see cref="lightMode"/>); null: the chosen environment's.</summary>
+    public Color? darkMode;
 
     /// <summary>When true the frame lays its own plain ground, streets and pavements (with their walkable area).</summary>
     public bool plainGround = true;

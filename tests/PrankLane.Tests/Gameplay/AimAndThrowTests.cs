@@ -105,7 +105,7 @@ public sealed class AimAndThrowTests : GameplayTest
         var target = PlayFacing(0.6f, Layers.Default).GetComponent<TargetProbe>()!;
         Arm(0, 3);
         Assert.True(Press(ui.throwButtons[0]));
-        RunGameSeconds(0.5);
+        host.RunSeconds(0.5);
         Assert.Equal(1, target.hits);
     }
 
@@ -152,7 +152,7 @@ public sealed class AimAndThrowTests : GameplayTest
         Assert.True(Press(ui.throwButtons[1]));
         Assert.False(aim.hasThrowable);
         Assert.Equal(1, aim.throwTriesLeft);
-        RunGameSeconds(3);
+        host.RunSeconds(3);
         Assert.False(ui.isLevelFailed);
     }
 
@@ -186,9 +186,9 @@ public sealed class AimAndThrowTests : GameplayTest
         for (int entry = 1; entry <= 2; entry++)
         {
             player.position = new Vector3(0, 0, -6);
-            RunGameSeconds(0.2);
+            host.RunSeconds(0.2);
             player.position = Vector3.Zero;
-            RunGameSeconds(0.2);
+            host.RunSeconds(0.2);
             Assert.Equal(usesPerEntry * entry, probe?.uses ?? 0);
         }
     }

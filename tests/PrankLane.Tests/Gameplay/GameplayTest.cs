@@ -70,13 +70,6 @@ public abstract class GameplayTest : EngineTest
         host.Frame();
     }
 
-    /// <summary>Runs frames for the given seconds of game time (scaled), however the game is paused.</summary>
-    protected void RunGameSeconds(double seconds)
-    {
-        double end = Time.timeAsDouble + seconds - 1e-9;
-        while (Time.timeAsDouble < end) host.Frame();
-    }
-
     /// <summary>Presses a HUD or panel button as a click would; false when it cannot be pressed now.</summary>
     protected static bool Press(SceneObject button) => UISystem.Press(button.GetComponent<Button>()!);
 

@@ -147,7 +147,7 @@ public sealed class LevelSetupTests : GameplayTest
     public void The_sky_turns_two_degrees_per_second_and_the_power_cut_darkens_until_switched_back()
     {
         Play(0);
-        RunGameSeconds(3);
+        host.RunSeconds(3);
         Assert.Equal(2f * Time.time, Platform.Rendering.RenderSettings.skyRotation, 0.01f);
 
         var normal = Platform.Rendering.RenderSettings.ambientLight;

@@ -85,3 +85,11 @@ public sealed class FinishStandIn : Behaviour, IInteractable
         GameplayHandler.instance.DelayOnPlayEndTimeline(2);
     }
 }
+
+/// <summary>Counts how often its object was switched on.</summary>
+public sealed class ActivationCounter : Behaviour
+{
+    public int enables;
+
+    public override void OnEnable() => enables++;
+}

@@ -79,6 +79,12 @@ public sealed class GameplayFrame
     /// <summary>The HUD canvas.</summary>
     public SceneObject hudCanvas { get; internal set; } = null!;
 
+    /// <summary>Ambient colour of normal play in this level.</summary>
+    public Color lightMode { get; private set; }
+
+    /// <summary>Ambient colour after the power cut.</summary>
+    public Color darkMode { get; private set; }
+
     /// <summary>The walkable area, baked once the world is built; level sets add ground and obstacles here.</summary>
     public NavGridBuilder navigation { get; } = new(new NavGridSettings { cellSize = 0.5f });
 
@@ -133,7 +139,12 @@ public sealed class GameplayFrame
         timer = timerObject.AddComponent<TimerScript>();
         ui.TimerObject = timerObject;
         ClipLibraryLoader.AddTo(new SceneObject(nameof(AudioClipsSource)));
-        RenderSettings.ambientLight = data.lightMode;
+        // The chosen environment lights the neighbourhood: sun, sky and its own normal and dark ambient colours.
+        EnvironmentLighting.ApplySelected(dark: false);
+        var environment = EnvironmentLighting.Selected;
+        lightMode = data.lightMode ?? Color.FromHex(environment.lightMode.ambient);
+        darkMode = data.darkMode ?? Color.FromHex(environment.darkMode.ambient);
+        RenderSettings.ambientLight = lightMode;
     }
 
     private void BuildPlainGround()
@@ -266,8 +277,8 @@ public sealed class GameplayFrame
         handler.enemy = enemy;
         handler.startTimelineArray = data.startTimelines;
         handler.endTimelineArray = data.endTimelines;
-        handler.lightMode = data.lightMode;
-        handler.darkMode = data.darkMode;
+        handler.lightMode = lightMode;
+        handler.darkMode = darkMode;
         handler.applePieces = applePieces;
         handler.shatteredBox = shatteredBox;
         handler.waterSplash = waterSplash;
