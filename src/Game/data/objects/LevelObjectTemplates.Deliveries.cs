@@ -8,6 +8,9 @@ namespace PrankLane;
 
 public static partial class LevelObjectTemplates
 {
+    /// <summary>Depth of a breakable window's trigger volume, centred on the panes (1.2 m each side).</summary>
+    private const float WindowCatchDepth = 2.4f;
+
     /// <summary>Della's parcel, to carry to her; it shows its own marker on start.</summary>
     public static Template ParcelForDella() => new("ParcelForDella", () =>
     {
@@ -72,6 +75,10 @@ public static partial class LevelObjectTemplates
     /// trigger volume a box strikes, deep enough in front of and behind the panes that the box meets it before it
     /// meets a pane. Returns the window's component for its links (doors to unlock, markers).
     /// </summary>
+    /// <remarks>
+    /// A thrown box covers about 0.4 m a physics step; when it reached the volume and a pane in the same step, the
+    /// pane's contact came first and the box broke on the glass without the window noticing.
+    /// </remarks>
     public static BreakableWindow EquipBreakableWindow(SceneObject window)
     {
         ArgumentNullException.ThrowIfNull(window);
@@ -86,7 +93,7 @@ public static partial class LevelObjectTemplates
             body.mass = 0.5f;
         }
         var box = FitBox(window, trigger: true);
-        box.size = new Vector3(box.size.X + 0.1f, box.size.Y + 0.1f, MathF.Max(box.size.Z, 1.2f));
+        box.size = new Vector3(box.size.X + 0.1f, box.size.Y + 0.1f, MathF.Max(box.size.Z, WindowCatchDepth));
         var component = window.AddComponent<BreakableWindow>();
         component.thisParticle = AddMarker(window, 1.2f);
         return component;

@@ -1,0 +1,218 @@
+using System.Numerics;
+using PrankLane.Platform.Animation;
+using PrankLane.Platform.Core;
+using Xunit;
+
+namespace PrankLane.Tests.LevelObjects;
+
+public sealed class EnemyAITests : LevelObjectsTest
+{
+    private static readonly string[] States = { "isWalking", "isRunning", "isIdle", "isAttacking" };
+
+    private EnemyAI _ai = null!;
+    private Transform _target = null!;
+    private Transform[] _waypoints = Array.Empty<Transform>();
+
+    /// <summary>
+    /// The neighbour out at the origin of a level (the player parked far off); he hunts <see cref="_target"/>, a
+    /// plain point at <paramref name="targetAt"/>. Hunting the player (at the origin) instead, he starts 10 m off.
+    /// His first decision is made in the level's first frame.
+    /// </summary>
+    private void PlayNeighbour(float attack, float chase, Vector3 targetAt, Vector3[]? waypoints = null, bool huntPlayer = false)
+    {
+        Play(f =>
+        {
+            LevelObjectTemplates.EquipEnemy(f.enemy);
+            var spots = new SceneObject("EnemySpots");
+            _target = spots.CreateChild("Target", targetAt).transform;
+            var points = waypoints ?? Array.Empty<Vector3>();
+            _waypoints = new Transform[points.Length];
+            for (int i = 0; i < points.Length; i++) _waypoints[i] = spots.CreateChild("Waypoint" + i, points[i]).transform;
+            return Array.Empty<SceneObject>();
+        }, tune: l =>
+        {
+            l.EnemyPosition = new SceneObject("EnemyStart").transform;
+            if (huntPlayer) l.EnemyPosition.position = new Vector3(0, 0, -10);
+            var settings = new EnemyLevelSettings { areaToAttack = attack, areaToChase = chase, walkSpeed = 1.5f, chaseSpeed = 3.5f, waypoints = _waypoints };
+            l.PrepareEnemy = e =>
+            {
+                settings.ApplyTo(e);
+                if (!huntPlayer) e.GetComponent<EnemyAI>()!.target = _target;
+            };
+            if (!huntPlayer) l.PlayerPosition!.position = new Vector3(40, 0, 40);
+        });
+        _ai = frame.enemy.GetComponent<EnemyAI>()!;
+    }
+
+    private int Vibrations() => log.Count(line => line.Contains("Vibrate", StringComparison.Ordinal));
+
+    private string State()
+    {
+        var animator = _ai.GetComponent<Animator>()!;
+        string? set = null;
+        foreach (var s in States)
+        {
+            if (!animator.GetBool(s)) continue;
+            Assert.Null(set);
+            set = s;
+        }
+        return set ?? "none";
+    }
+
+    // Distance to the target against the two radii; both radius tests include the radius itself.
+    [Theory]
+    [InlineData(1.5f, 6f, 6f, true, "isRunning")]
+    [InlineData(1.5f, 6f, 6.01f, true, "isWalking")]
+    [InlineData(1.5f, 6f, 6.01f, false, "isIdle")]
+    [InlineData(1.5f, 6f, 1.5f, false, "isAttacking")]
+    [InlineData(1.5f, 6f, 1.51f, false, "isRunning")]
+    [InlineData(5f, 4f, 4f, false, "isAttacking")]   // catch radius past the chase radius: he never runs
+    [InlineData(5f, 4f, 4.5f, false, "isIdle")]
+    public void The_state_follows_the_distance_and_the_radii(float attack, float chase, float distance, bool waypoints, string state)
+    {
+        PlayNeighbour(attack, chase, new Vector3(0, 0, -distance), waypoints ? new[] { new Vector3(8, 0, 0), new Vector3(8, 0, 8) } : null);
+
+        Assert.Equal(distance, _ai.distance, 4);
+        Assert.Equal(state, State());
+        Assert.Equal(state == "isAttacking", _ai.isTargetDead);
+        var agent = _ai.agent;
+        switch (state)
+        {
+            case "isRunning":
+                Assert.Equal(3.5f, agent.speed);
+                Assert.Equal(_target.position, agent.destination);
+                break;
+            case "isWalking":
+                Assert.Equal(1.5f, agent.speed);
+                Assert.Equal(_waypoints[0].position, agent.destination);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0f, 1)]
+    [InlineData(1.01f, 0)]
+    public void A_waypoint_counts_as_reached_at_one_unit(float away, int nextIndex)
+    {
+        PlayNeighbour(1f, 3f, new Vector3(0, 0, 30), new[] { new Vector3(0, 0, -away), new Vector3(6, 0, 0) });
+        Assert.Equal(nextIndex, _ai.waypointIndex);
+        Assert.Equal(away, _ai.waypointDistance, 4);
+    }
+
+    [Fact]
+    public void He_walks_his_loop_and_starts_it_again_after_the_last_waypoint()
+    {
+        var loop = new[] { new Vector3(4, 0, 0), new Vector3(4, 0, -4), new Vector3(0, 0, -4) };
+        PlayNeighbour(1f, 3f, new Vector3(0, 0, 30), loop);
+        var seen = new List<int>();
+        RunUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != _ai.waypointIndex) seen.Add(_ai.waypointIndex);
+            return seen.Count >= 5;
+        }, 30, "two rounds of waypoints");
+
+        Assert.Equal(new[] { 0, 1, 2, 0, 1 }, seen);
+        Assert.Equal("isWalking", State());
+    }
+
+    [Fact]
+    public void Without_waypoints_he_stands_where_he_was_placed()
+    {
+        PlayNeighbour(1f, 3f, new Vector3(0, 0, -8));
+        var at = frame.enemy.transform.position;
+        host.RunSeconds(3);
+        Assert.Equal(at, frame.enemy.transform.position);
+        Assert.Equal("isIdle", State());
+
+        _target.position = new Vector3(0, 0, -2.5f);
+        host.RunSeconds(0.5);
+        Assert.Equal("isRunning", State());
+        Assert.True(frame.enemy.transform.position.Z < -0.3f, "he runs toward the target");
+    }
+
+    [Fact]
+    public void The_catch_drops_and_turns_the_view_shakes_it_at_1_2_s_and_fails_the_level_at_3_s()
+    {
+        PlayNeighbour(1.5f, 6f, Vector3.Zero, huntPlayer: true);
+        var camera = frame.cameraHolder.transform;
+        host.Frame();
+        float eyeY = camera.localPosition.Y;
+
+        frame.enemy.transform.position = new Vector3(0.5f, 0, -1.2f);
+        host.Frame();
+
+        Assert.True(_ai.isTargetDead);
+        Assert.Equal("isAttacking", State());
+        Assert.False(frame.walker.enabled);
+        Assert.Equal(eyeY - 0.5f, camera.localPosition.Y, 4);
+        var enemy = frame.enemy.transform;
+        var toPlayer = Vector3.Normalize(frame.player.transform.position - enemy.position);
+        Assert.True(Vector3.Dot(enemy.forward, toPlayer) > 0.999f, "he faces the player");
+        var face = enemy.position + 1.5f * enemy.up;
+        Assert.True(Vector3.Dot(camera.forward, Vector3.Normalize(face - camera.position)) > 0.999f, "the view looks up at his face");
+        var dropped = camera.localPosition;
+
+        host.RunSeconds(1.1);
+        Assert.Equal(dropped, camera.localPosition);
+        Assert.Equal(0, Vibrations());
+        host.RunSeconds(0.2);
+        Assert.Equal(1, Vibrations());
+        Assert.NotEqual(dropped, camera.localPosition);
+        Assert.True(frame.ui.isLevelFailed);
+        Assert.False(frame.ui.levelFailPanel.activeSelf);
+        host.RunSeconds(1.6);
+        Assert.False(frame.ui.levelFailPanel.activeSelf);
+        host.RunSeconds(0.2);
+        Assert.True(frame.ui.levelFailPanel.activeSelf);
+    }
+
+    [Fact]
+    public void After_the_catch_nothing_in_him_changes()
+    {
+        PlayNeighbour(1.5f, 6f, new Vector3(0, 0, -1f));
+        Assert.True(_ai.isTargetDead);
+        var pose = (frame.enemy.transform.position, frame.enemy.transform.rotation, _ai.distance, _ai.waypointIndex);
+
+        _target.position = new Vector3(0, 0, -4);
+        host.RunSeconds(1);
+        _target.position = new Vector3(0, 0, -20);
+        host.RunSeconds(1);
+
+        Assert.Equal(pose, (frame.enemy.transform.position, frame.enemy.transform.rotation, _ai.distance, _ai.waypointIndex));
+        Assert.Equal("Attacking", frame.enemy.GetComponent<Animator>()!.currentState!.name);
+    }
+
+    [Fact]
+    public void A_catch_during_the_guidance_look_at_keeps_the_view_on_him()
+    {
+        PlayNeighbour(1.5f, 6f, Vector3.Zero, huntPlayer: true);
+
+        frame.guidance.DestinationFinder();
+        host.RunSeconds(0.7);
+        frame.enemy.transform.position = new Vector3(0, 0, -1.2f);
+        host.Frame();
+        Assert.True(_ai.isTargetDead);
+        host.RunSeconds(0.9);
+
+        var camera = frame.cameraHolder.transform;
+        var face = frame.enemy.transform.position + 1.5f * frame.enemy.transform.up;
+        Assert.True(Vector3.Dot(camera.forward, Vector3.Normalize(face - camera.position)) > 0.999f, "the view stays on his face");
+    }
+
+    [Fact]
+    public void His_decisions_allocate_nothing_while_he_patrols_or_chases()
+    {
+        var loop = new[] { new Vector3(4, 0, 0), new Vector3(4, 0, -4), new Vector3(0, 0, -4) };
+        PlayNeighbour(1f, 3f, new Vector3(0, 0, 30), loop);
+        host.RunSeconds(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            // Far off, then close enough to be chased to a new spot every frame.
+            _target.position = i < 60 ? new Vector3(0, 0, 30) : new Vector3(2 + 0.01f * i, 0, -2);
+            _ai.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("isRunning", State());
+    }
+}
