@@ -1,0 +1,66 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.UI;
+using Xunit;
+
+namespace PrankLane.Tests.Gameplay;
+
+public sealed class StartCutSceneTests : GameplayTest
+{
+    private SceneObject cut = null!;
+    private static readonly Vector3 EnemyAt = new(6, 0, -10);
+
+    private void PlayWithStartCutScene(int level = 0) => Play(level, f =>
+    {
+        cut = f.data.startTimelines[level] = LevelFixture.CutScene("Intro", 4);
+        f.current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt, 180);
+    });
+
+    private (bool cut, bool hud, bool walking, bool enemy, bool skip) State() =>
+        (cut.activeSelf, ui.playerUI.activeSelf, frame.walker.enabled, frame.enemy.activeSelf, handler.skipTimelineButton!.activeSelf);
+
+    [Fact]
+    public void While_the_start_cut_scene_plays_the_player_waits_without_hud_the_clock_stands_and_the_neighbour_is_not_out()
+    {
+        PlayWithStartCutScene();
+        Assert.Equal((true, false, false, false, true), State());
+        host.RunSeconds(3.5);
+        Assert.Equal((true, false, false, false, true), State());
+        Assert.Equal(120f, frame.timer.timeLeft);
+
+        host.RunSeconds(0.6);
+        Assert.Equal((false, true, true, true, false), State());
+        Assert.True(Vector3.Distance(EnemyAt, frame.enemy.transform.position) < 0.3f);
+        host.Frame();
+        Assert.Equal("01:59", frame.timer.text!.text);
+    }
+
+    [Theory]
+    [InlineData("space")]
+    [InlineData("click")]
+    [InlineData("click while looking around")]
+    public void A_click_or_space_skips_the_start_cut_scene(string how)
+    {
+        PlayWithStartCutScene();
+        host.RunSeconds(1);
+        if (how == "space") host.input.Tap(KeyCode.Space);
+        else
+        {
+            if (how.EndsWith("around")) Cursor.lockState = CursorLockMode.Locked;
+            host.input.Click(UISystem.ReferenceToScreen(new Vector2(640, 300)));
+        }
+        host.RunFrames(2);
+        Assert.Equal((false, true, true, true, false), State());
+        Assert.True(Time.timeAsDouble < 1.5);
+    }
+
+    [Fact]
+    public void Without_a_start_cut_scene_the_neighbour_is_out_at_once()
+    {
+        Play(0, f => f.current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt));
+        Assert.True(frame.enemy.activeSelf);
+        Assert.True(ui.playerUI.activeSelf);
+        Assert.False(handler.skipTimelineButton!.activeSelf);
+    }
+}
