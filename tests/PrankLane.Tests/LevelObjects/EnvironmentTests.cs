@@ -75,7 +75,8 @@ public sealed class EnvironmentTests : LevelObjectsTest
         Assert.True(LevelObjectTemplates.ScreenOf(tv).activeSelf);
 
         host.RunSeconds(0.2);
-        Assert.Equal(frame.data.darkMode, RenderSettings.ambientLight);
+        Assert.Equal(frame.darkMode, RenderSettings.ambientLight);
+        Assert.NotEqual(light, RenderSettings.ambientLight);
         Assert.Equal((Layers.AutoInteractable, true, 1), (list[1].layer, finish.activeSelf, GuidanceIndex));
         Assert.False(LevelObjectTemplates.ScreenOf(tv).activeSelf);
         Assert.Equal(1, Heard("EletricPowerOff"));
