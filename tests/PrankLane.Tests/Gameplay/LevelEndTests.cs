@@ -105,6 +105,20 @@ public sealed class LevelEndTests : GameplayTest
     }
 
     [Fact]
+    public void Once_a_result_panel_is_open_no_other_result_runs_its_steps()
+    {
+        PlayLevel();
+        ui.OnShowLevelFail();
+        ui.OnShowLevelFail();
+        ui.OnShowLevelComplete();
+        host.RunSeconds(0.5);
+        Assert.Equal((0, 1), (completePanel.enables, failPanel.enables));
+        Assert.Equal((0, 1), (heard.Count("WinSound", AudioEventKind.OneShot), heard.Count("FailSound", AudioEventKind.OneShot)));
+        Assert.Equal(0, manager.Gdata.LevelCompleted);
+        Assert.Equal(1, Events("Fail"));
+    }
+
+    [Fact]
     public void Two_apple_hits_half_a_second_apart_play_one_cut_scene_and_open_one_panel()
     {
         ActivationCounter? cut = null;
@@ -131,16 +145,22 @@ public sealed class LevelEndTests : GameplayTest
     public void A_third_bees_hit_after_the_ending_started_changes_nothing()
     {
         BeesTargetStandIn? target = null;
-        PlayLevel(more: f => target = LevelFixture.Box("Hive", new Vector3(0, 1, -8), Vector3.One).AddComponent<BeesTargetStandIn>());
+        ActivationCounter? cut = null;
+        PlayLevel(more: f =>
+        {
+            target = LevelFixture.Box("Hive", new Vector3(0, 1, -8), Vector3.One).AddComponent<BeesTargetStandIn>();
+            cut = (f.data.endTimelines[0] = LevelFixture.CutScene("End", 3)).AddComponent<ActivationCounter>();
+        });
         target!.Interact();
         target.Interact();
         double ended = Time.timeAsDouble;
-        host.RunSeconds(1);
+        host.RunSeconds(2.5); // the cut-scene plays
         target.Interact();
+        Assert.False(handler.IsInvoking(nameof(GameplayHandler.PlayEndTimeline)));
         Assert.True(host.RunUntil(() => ui.levelCompletePanel.activeSelf, 4));
-        Assert.InRange(Time.timeAsDouble - ended, 1.99, 2.05); // the third hit did not put the panel off
+        Assert.InRange(Time.timeAsDouble - ended, 4.99, 5.05);
         host.RunSeconds(4);
-        Assert.Equal(1, completePanel.enables);
+        Assert.Equal((1, 1), (cut!.enables, completePanel.enables));
         Assert.Equal(1, heard.Count("WinSound", AudioEventKind.OneShot));
     }
 

@@ -119,8 +119,9 @@ public sealed class TimerTests : GameplayTest
     [Fact]
     public void Time_running_out_during_the_end_cut_scene_opens_no_offer_and_the_level_completes()
     {
-        PlayTimed(4, f => f.data.endTimelines[0] = LevelFixture.CutScene("End", 6.5));
-        host.RunSeconds(1);
+        PlayTimed(3, f => f.data.endTimelines[0] = LevelFixture.CutScene("End", 6.5));
+        host.RunSeconds(1.5); // in the last step: the clock shows 00:01
+        Assert.Equal("00:01", clock);
         handler.DelayOnPlayEndTimeline(2);
         bool offered = false, failed = false;
         Assert.True(host.RunUntil(() =>
