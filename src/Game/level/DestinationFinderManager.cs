@@ -1,3 +1,4 @@
+using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Tweening;
 
@@ -106,7 +107,12 @@ public class DestinationFinderManager : Behaviour
         UIManager.instance.playerUI.SetActive(false);
         TempHideUnhidePlayer(false);
         var m = marker.transform;
-        _lookAt = player!.transform.DOLookAt(m.position + 0.5f * m.up, LookAtSeconds);
+        var body = player!.transform;
+        // Our player's origin is at its feet; the turn is taken from the middle of its body, as from a capsule's centre.
+        var motor = player.GetComponent<CharacterMotor>();
+        var centre = body.position + 0.5f * (motor?.height ?? 0f) * body.up;
+        var point = m.position + 0.5f * m.up;
+        _lookAt = body.DOLookAt(body.position + (point - centre), LookAtSeconds);
         Invoke(nameof(RevertBackPlayer), RevertDelay);
     }
 
