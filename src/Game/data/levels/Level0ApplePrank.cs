@@ -1,0 +1,69 @@
+using System.Numerics;
+using PrankLane.Models;
+using PrankLane.Platform.Animation;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane;
+
+/// <summary>
+/// Level 0, the apple prank, which teaches the controls: take the apples from the crate under the apple tree, then
+/// hit the grumpy neighbour who patrols his front yard behind the fence.
+/// </summary>
+internal static class Level0ApplePrank
+{
+    public static void Build(LevelBuild b)
+    {
+        var crate = b.Spawn(LevelObjectTemplates.ApplePickup(b.read.Count("apples")), "appleCrate");
+        b.ShowMarker(crate);
+        b.Decor(Model.TreeRound(), "appleTree");
+        b.Chain(crate);
+        // The patrolling neighbour himself is the target: only in this level does an apple on him end the prank.
+        b.Enemy(static enemy =>
+        {
+            if (enemy.GetComponent<ThrowAppleAtNeighbor>() == null) enemy.AddComponent<ThrowAppleAtNeighbor>();
+        });
+        b.Guide(crate.transform, b.Point("ThrowFromHere", new Vector3(-28f, 0, -5.2f)));
+        b.hideForEnd.Add(b.frame.enemy);
+        StartScene(b);
+        EndScene(b);
+    }
+
+    /// <summary>Who lives behind that fence, and where the apples are.</summary>
+    private static void StartScene(LevelBuild b)
+    {
+        var s = b.StartCutScene();
+        var grump = s.Actor(Looks.AngryNeighbour, new Vector3(-36f, 0, -11f), -90f);
+        s.Move(grump.root.transform).Key(0, new Vector3(-36f, 0, -11f), new Vector3(0, -90f, 0)).Key(3.2, new Vector3(-29f, 0, -11f), new Vector3(0, -90f, 0))
+            .Key(3.8, new Vector3(-29f, 0, -11f), new Vector3(0, 180f, 0));
+        s.Params(grump).SetBool(0, CharacterAnimatorFactory.IsWalking, true).SetBool(3.2, CharacterAnimatorFactory.IsWalking, false)
+            .SetTrigger(3.6, CharacterAnimatorFactory.Attack);
+        var crate = b.read.Spot("appleCrate");
+        s.Shot(0, new Vector3(-22f, 3.2f, -2f), new Vector3(-33f, 1.2f, -11f))
+            .Shot(2.2, new Vector3(-24f, 2.6f, -3.5f), new Vector3(-30f, 1.3f, -11f))
+            .Shot(3.4, new Vector3(-13f, 2.2f, 3.5f), CutSceneKit.Up(crate, 0.4f))
+            .Shot(4.2, new Vector3(-12f, 1.7f, 5f), CutSceneKit.Up(crate, 0.3f));
+    }
+
+    /// <summary>The apple lands on the neighbour's head; he staggers and shakes his fist.</summary>
+    private static void EndScene(LevelBuild b)
+    {
+        var s = b.EndCutScene();
+        var at = new Vector3(-26f, 0, -10f);
+        var grump = s.Actor(Looks.AngryNeighbour, at, 180f);
+        var apple = s.Prop(Model.Apple(), new Vector3(-25f, 1.6f, -3f));
+        var head = at + new Vector3(0, 1.8f, 0);
+        s.Move(apple.transform)
+            .Key(0, new Vector3(-25f, 1.6f, -3f), Vector3.Zero)
+            .Key(0.4, new Vector3(-25f, 1.6f, -3f), Vector3.Zero)
+            .Key(0.9, head, new Vector3(0, 0, 180f))
+            .Key(1.5, at + new Vector3(0.6f, 0.07f, 0.7f), new Vector3(90f, 0, 200f));
+        s.Params(grump).SetTrigger(0.9, CharacterAnimatorFactory.Hit).SetTrigger(2.4, CharacterAnimatorFactory.Attack)
+            .SetTrigger(3.6, CharacterAnimatorFactory.Attack);
+        s.Burst(0.9, head, ParticleKind.Splash, Palette.ClothRed, 14);
+        s.Sound(0.9, static c => c.AppleHit);
+        s.Sound(1.4, static c => c.MaleAngryStop);
+        s.Shot(0, new Vector3(-24.2f, 1.7f, -4.5f), new Vector3(-26f, 1.5f, -10f))
+            .Shot(1.8, new Vector3(-24.8f, 1.7f, -6.5f), new Vector3(-26f, 1.6f, -10f))
+            .Shot(5.0, new Vector3(-25.6f, 1.5f, -7.4f), new Vector3(-26f, 1.7f, -10f));
+    }
+}

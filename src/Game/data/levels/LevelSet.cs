@@ -1,0 +1,83 @@
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane;
+
+/// <summary>
+/// The ten levels of Prank Lane in the shared "Gameplay" scene: the neighbourhood, every level's objects under its
+/// own root (shown by its record at start), the records, guidance targets and cut-scenes, checked before play.
+/// Plug it into the frame with <c>GameplayFrame.levelSource = LevelSet.Create</c>.
+/// </summary>
+public static class LevelSet
+{
+    private static readonly Action<LevelBuild>[] Builders =
+    {
+        Level0ApplePrank.Build,
+        Level1Parcels.Build,
+        Level2Balloons.Build,
+        Level3BreakIn.Build,
+        Level4BeesParcels.Build,
+        Level5Drive.Build,
+        Level6Disk.Build,
+        Level7Marbles.Build,
+        Level8Pipe.Build,
+        Level9Snakes.Build,
+    };
+
+    /// <summary>The level set for the frame (its world is built when the frame's own pieces exist).</summary>
+    public static LevelSetupData Create()
+    {
+        var environment = EnvironmentLighting.Selected;
+        var data = new LevelSetupData
+        {
+            plainGround = false,
+            lightMode = Color.FromHex(environment.lightMode.ambient),
+            darkMode = Color.FromHex(environment.darkMode.ambient),
+        };
+        data.buildWorld = frame => Fill(data, frame);
+        return data;
+    }
+
+    /// <summary>The level whose walkable area is baked (the one about to be played).</summary>
+    private static int SelectedLevel()
+    {
+        var manager = GameManager.instance;
+        int i = manager != null && manager.IsAlive ? manager.levelSelected : 0;
+        return Math.Clamp(i, 0, GameDataAsset.LevelCount - 1);
+    }
+
+    private static void Fill(LevelSetupData data, GameplayFrame frame)
+    {
+        EnvironmentLighting.ApplySelected(dark: false);
+        var designs = LevelDesigns.Load();
+        var world = Neighbourhood.Build();
+        if (frame.enemy.GetComponent<EnemyAI>() == null) LevelObjectTemplates.EquipEnemy(frame.enemy);
+
+        var levelsRoot = new SceneObject("Levels");
+        var cutScenesRoot = new SceneObject("CutScenes");
+        int count = GameDataAsset.LevelCount;
+        var builds = new LevelBuild[count];
+        for (int i = 0; i < count; i++)
+        {
+            var reader = new LevelReader(designs.levels![i], i, LevelDesigns.FullPath);
+            var b = new LevelBuild(reader, world, frame, levelsRoot.transform, cutScenesRoot.transform);
+            Builders[i](b);
+            b.Finish();
+            builds[i] = b;
+        }
+
+        data.levels = new Levels[count];
+        data.guidance = new LevelsObjectives[count];
+        data.startTimelines = new SceneObject?[count];
+        data.endTimelines = new SceneObject?[count];
+        for (int i = 0; i < count; i++)
+        {
+            data.levels[i] = builds[i].record;
+            data.guidance[i] = new LevelsObjectives { objectives = builds[i].guidance.ToArray() };
+            data.startTimelines[i] = builds[i].start?.root;
+            data.endTimelines[i] = builds[i].end?.root;
+        }
+        LevelChecks.Validate(data, LevelDesigns.FullPath);
+        world.navigation.Bake(builds[SelectedLevel()].opensDoors);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Storage;
+using PrankLane.Tests.Ads;
+using PrankLane.Tests.Storage;
+using GameAnalyticsZorvane;
+using ZorvaneMonetization;
+using LevelRecord = PrankLane.Levels;
+
+namespace PrankLane.Tests.LevelPlay;
+
+/// <summary>
+/// Runs the real "Gameplay" scene headless with the real ten levels: the persistent managers (the ad manager only
+/// notes its calls), then the frame with <see cref="LevelSet"/>. Progress and logs go to a private folder.
+/// </summary>
+public abstract class LevelTest : EngineTest
+{
+    private readonly TempFolder dataFolder = new();
+
+    protected LevelTest()
+    {
+        DataPaths.Override(dataFolder.Path);
+        PreferenceStore.Open(dataFolder.Path);
+        GameDataAsset.Reload();
+        SceneManager.Register("Boot", static () =>
+        {
+            var data = MonetizationData.Load(MonetizationData.AssetPath);
+            new SceneObject("GameManager").AddComponent<GameManager>().MData = data;
+            new SceneObject("PersistentDataManager").AddComponent<PersistentDataManager>();
+            new SceneObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
+            new SceneObject("MonetizationManager").AddComponent<RecordingAdManager>().MData = data;
+        });
+        SceneManager.Register(SceneNames.MainMenu, static () => new SceneObject("Menu"));
+        SceneManager.Register(SceneNames.Gameplay, () => frame = GameplayFrame.Build(LevelSet.Create()));
+    }
+
+    /// <summary>The frame of the loaded level.</summary>
+    protected GameplayFrame frame { get; private set; } = null!;
+
+    /// <summary>The HUD of the loaded level.</summary>
+    protected UIManager ui => frame.ui;
+
+    /// <summary>The level controller.</summary>
+    protected GameplayHandler handler => frame.handler;
+
+    /// <summary>The record of the loaded level.</summary>
+    protected LevelRecord record => frame.data.levels[GameManager.instance.levelSelected];
+
+    /// <summary>Boots the managers, loads level <paramref name="level"/> and runs its first frame.</summary>
+    protected void Play(int level)
+    {
+        SceneManager.LoadSceneNow("Boot");
+        host.Frame();
+        GameManager.instance.levelSelected = level;
+        SceneManager.LoadSceneNow(SceneNames.Gameplay);
+        host.Frame();
+    }
+
+    /// <summary>Loads the level and skips its start cut-scene, so play has begun.</summary>
+    protected void PlayFromStart(int level)
+    {
+        Play(level);
+        if (handler.isPlayingStartTimeline) handler.SkipStartTimeline();
+        host.RunFrames(3);
+    }
+
+    /// <summary>Runs frames for the given seconds of game time (scaled), however the game is paused.</summary>
+    protected void RunGameSeconds(double seconds)
+    {
+        double end = Time.timeAsDouble + seconds - 1e-9;
+        while (Time.timeAsDouble < end) host.Frame();
+    }
+
+    /// <summary>Puts the player at a point facing another (as walking there would).</summary>
+    protected void PutPlayer(Vector3 feet, Vector3 lookAt)
+    {
+        var flat = new Vector3(lookAt.X - feet.X, 0, lookAt.Z - feet.Z);
+        frame.player.transform.SetPositionAndRotation(feet, Mathf.LookRotation(flat, Vector3.UnitY));
+        frame.walker.SyncFromTransform();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        PreferenceStore.CloseCurrent();
+        DataPaths.Override(null);
+        GameDataAsset.Reload();
+        dataFolder.Dispose();
+    }
+}
