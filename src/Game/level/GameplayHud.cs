@@ -144,10 +144,11 @@ internal static class GameplayHud
         CardButton(pause, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
         ui.pausePanel = pause.transform.parent!.gameObject;
 
-        var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out var offerModal);
+        // No Esc on the offer: a player reaching for the pause key must not throw the level away.
+        var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out _);
         HudKit.Label(offer, "Offer", "Watch a short video for 80 more seconds?", 30, 96, 500, 60, 24, Palette.UiTextDark, outline: false);
         CardButton(offer, 1, "Watch video", Palette.UiPositive, ui.WatchVideoOnClick, KeyCode.Return, "Enter", icon: "star");
-        offerModal.escapeButton = CardButton(offer, 2, "No thanks", Palette.UiLocked, ui.NoThanksButtonOnClick, KeyCode.N, "N");
+        CardButton(offer, 2, "No thanks", Palette.UiLocked, ui.NoThanksButtonOnClick, KeyCode.N, "N");
         ui.watchVideoPanel = offer.transform.parent!.gameObject;
 
         var complete = HudKit.ModalPanel(panels, "LevelCompletePanel", "Level complete!", 460, 400, out _);

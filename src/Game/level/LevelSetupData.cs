@@ -32,7 +32,10 @@ public sealed class LevelSetupData
     /// <summary>Ambient light after the power cut (darker than <see cref="lightMode"/>); null: the chosen environment's.</summary>
     public Color? darkMode;
 
-    /// <summary>When true the frame lays its own plain ground, streets and pavements (with their walkable area).</summary>
+    /// <summary>
+    /// When true the frame lays its own plain ground, streets and pavements (with their walkable area). Read before
+    /// <see cref="buildWorld"/> runs, so set it when the record is made.
+    /// </summary>
     public bool plainGround = true;
 
     /// <summary>Builds the neighbourhood and the level objects; runs after the frame's pieces exist.</summary>

@@ -67,6 +67,17 @@ public sealed class TimerTests : GameplayTest
     }
 
     [Fact]
+    public void In_the_driving_level_the_reward_brings_back_the_car_hud_only()
+    {
+        Play(GameplayHandler.CarLevelIndex, f => f.current.Time = 3);
+        Assert.True(host.RunUntil(() => ui.watchVideoPanel.activeSelf, 5));
+        manager.OnWatchVideoReward();
+        Assert.Equal((false, true), (ui.playerUI.activeSelf, ui.carUI.activeSelf));
+        host.Frame();
+        Assert.Equal("01:19", frame.timer.carText!.text);
+    }
+
+    [Fact]
     public void Pausing_halts_the_count_and_resuming_goes_on_from_there()
     {
         PlayTimed(60);
