@@ -9,6 +9,7 @@ namespace PrankLane;
 public static class GameSetup
 {
     private static bool _initialized;
+    private static bool _autoplayHooked;
 
     /// <summary>True when the built-in player was asked for.</summary>
     public static bool AutoplayEnabled { get; private set; }
@@ -21,8 +22,20 @@ public static class GameSetup
         SceneRegistry.RegisterAll();
     }
 
-    /// <summary>Asks for the built-in player (used by --autoplay).</summary>
-    public static void EnableAutoplay() => AutoplayEnabled = true;
+    /// <summary>
+    /// Asks for the built-in player (used by --autoplay): the first scene to load creates it, and it lives for the
+    /// whole run from then on.
+    /// </summary>
+    public static void EnableAutoplay()
+    {
+        AutoplayEnabled = true;
+        if (_autoplayHooked) return;
+        _autoplayHooked = true;
+        Engine.SceneLoaded += static _ =>
+        {
+            if (AutoplayEnabled) Bot.BotPlayer.Create();
+        };
+    }
 
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Loading";

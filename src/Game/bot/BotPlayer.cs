@@ -1,0 +1,245 @@
+using System.Globalization;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+using InputState = PrankLane.Platform.Input.Input;
+
+namespace PrankLane.Bot;
+
+/// <summary>
+/// The built-in player (--autoplay). It lives for the whole run and plays through the same input path as a person:
+/// it takes over the input backend with its own script, clicks through the menus to level 0, plays each level with
+/// keys and mouse motion, and moves on with the result panel's Next button until level 9 is done and the main menu
+/// is back. It reports one line per level attempt and a final count, then quits the game when told to.
+/// It thinks after the frame's hooks (the engine's late stage), so what it sees is the frame's final state and what
+/// it presses is read by the next frame.
+/// </summary>
+public sealed class BotPlayer : Behaviour
+{
+    private BotInput _input = null!;
+    private UiClicker _clicker = null!;
+    private MenuPilot _menus = null!;
+    private LevelPilot _level = null!;
+    private int _seenLoads = -1;
+    private string _scene = "";
+    private int _nextLevel;
+    private int _attempt;
+    private double _levelStart;
+    private LevelOutcome _outcome;
+    private bool _subscribed;
+    private double _nextTraceAt;
+
+    /// <summary>The bot of this run, if one was created.</summary>
+    public static BotPlayer? instance { get; private set; }
+
+    /// <summary>When true a fault in the bot's own thinking escapes (tests); otherwise it is logged and the bot stops.</summary>
+    public static bool rethrowFaults;
+
+    static BotPlayer()
+    {
+        Engine.ResetHooks += static () => instance = null;
+    }
+
+    /// <summary>Where the per-level lines and the final count go (standard output by default; null for none).</summary>
+    public TextWriter? output = Console.Out;
+
+    /// <summary>When set, a line every <see cref="traceSeconds"/> of play says what the bot is doing (for tuning levels).</summary>
+    public TextWriter? trace;
+
+    /// <summary>Seconds of game time between two trace lines.</summary>
+    public double traceSeconds = 1.0;
+
+    /// <summary>Quit the game when the run is over (the headless run ends then; a window closes).</summary>
+    public bool quitWhenDone = true;
+
+    /// <summary>Tries per level before the bot gives up on it (and so on the run: later levels stay locked).</summary>
+    public int attemptsPerLevel = 3;
+
+    /// <summary>Number of levels to play, from level 0.</summary>
+    public int levelCount = GameDataAsset.LevelCount;
+
+    /// <summary>Every attempt so far, in order.</summary>
+    public readonly List<LevelResult> results = new();
+
+    /// <summary>True once the run is over (all levels done, or the bot gave up).</summary>
+    public bool finished { get; private set; }
+
+    /// <summary>Distinct levels completed so far.</summary>
+    public int levelsCompleted
+    {
+        get
+        {
+            int n = 0;
+            for (int level = 0; level < levelCount; level++)
+            {
+                for (int i = 0; i < results.Count; i++)
+                {
+                    if (results[i].level == level && results[i].outcome == LevelOutcome.Completed) { n++; break; }
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>The script the bot plays through (tests read it).</summary>
+    public BotInput input => _input;
+
+    /// <summary>The pilot of the level being played.</summary>
+    public LevelPilot level => _level;
+
+    /// <summary>Creates the bot's persistent object; a second call returns the live bot.</summary>
+    public static BotPlayer Create()
+    {
+        if (instance != null && instance.IsAlive) return instance;
+        var holder = new SceneObject("BuiltInPlayer");
+        DontDestroyOnLoad(holder);
+        return holder.AddComponent<BotPlayer>();
+    }
+
+    /// <inheritdoc />
+    public override void Awake()
+    {
+        instance = this;
+        _input = new BotInput(InputState.backend);
+        InputState.backend = _input;
+        _clicker = new UiClicker(_input.script);
+        _menus = new MenuPilot(_clicker);
+        _level = new LevelPilot(_input.script, _clicker);
+        Engine.LateStage += Think;
+        _subscribed = true;
+        Log.Info("built-in player: playing every level");
+    }
+
+    /// <inheritdoc />
+    public override void OnDestroy()
+    {
+        if (_subscribed) Engine.LateStage -= Think;
+        _subscribed = false;
+        _level?.Detach();
+        if (instance == this) instance = null;
+    }
+
+    private void Think()
+    {
+        if (finished || !IsAlive) return;
+        try
+        {
+            Step();
+        }
+        catch (Exception e) when (!rethrowFaults)
+        {
+            Engine.ExceptionCount++;
+            Log.Error($"built-in player failed and stops: {e}");
+            _input.script.ReleaseAll();
+            finished = true;
+        }
+    }
+
+    private void Step()
+    {
+        if (SceneManager.loadCount != _seenLoads)
+        {
+            _seenLoads = SceneManager.loadCount;
+            _scene = SceneManager.activeSceneName;
+            Entered(_scene);
+        }
+        if (AdCloser.Handle()) return;
+
+        switch (_scene)
+        {
+            case SceneNames.MainMenu:
+                if (_nextLevel >= levelCount) Finish();
+                else _menus.MainMenu();
+                break;
+            case SceneNames.LevelSelection:
+                if (!_menus.LevelSelection(_nextLevel))
+                {
+                    Say($"level {_nextLevel}: locked, cannot be played");
+                    Finish();
+                }
+                break;
+            case SceneNames.Gameplay:
+                Play();
+                break;
+        }
+    }
+
+    private void Entered(string scene)
+    {
+        _input.script.ReleaseAll();
+        // A person takes a moment to see a new screen.
+        _clicker.Pause(0.5f);
+        if (scene != SceneNames.Gameplay) return;
+        int index = GameManager.instance.levelSelected;
+        _attempt = index == _nextLevel ? _attempt + 1 : 1;
+        _nextLevel = index;
+        _levelStart = Time.unscaledTimeAsDouble;
+        _outcome = LevelOutcome.Playing;
+        _level.Begin(index);
+    }
+
+    private void Play()
+    {
+        if (_outcome == LevelOutcome.Playing)
+        {
+            _outcome = _level.Think(Time.unscaledTimeAsDouble - _levelStart);
+            if (trace != null && Time.unscaledTimeAsDouble >= _nextTraceAt) Trace();
+            if (_outcome == LevelOutcome.Playing) return;
+            Report(_outcome);
+            if (finished) return;
+        }
+
+        // A result panel is up: move on as the result says.
+        if (_outcome == LevelOutcome.Completed) _level.PressNext();
+        else _level.PressRestart();
+    }
+
+    private void Trace()
+    {
+        _nextTraceAt = Time.unscaledTimeAsDouble + traceSeconds;
+        var player = GameplayHandler.instance?.player;
+        var car = GameplayHandler.instance?.car;
+        var at = car != null && car.activeInHierarchy ? car.transform.position : player?.transform.position ?? default;
+        trace!.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,6:0.0} s  ({1:0.0}, {2:0.0}, {3:0.0})  {4}",
+            Time.unscaledTimeAsDouble - _levelStart, at.X, at.Y, at.Z, _level.doing));
+    }
+
+    private void Report(LevelOutcome outcome)
+    {
+        double seconds = Time.unscaledTimeAsDouble - _levelStart;
+        results.Add(new LevelResult(_nextLevel, outcome, seconds, _attempt));
+        string what = outcome switch
+        {
+            LevelOutcome.Completed => "completed",
+            LevelOutcome.Failed => "failed",
+            _ => "stuck",
+        };
+        string retry = outcome == LevelOutcome.Failed && _attempt < attemptsPerLevel ? $", retrying ({_attempt}/{attemptsPerLevel})" : "";
+        Say(string.Format(CultureInfo.InvariantCulture, "level {0}: {1} in {2:0.0} s{3}", _nextLevel, what, seconds, retry));
+
+        if (outcome == LevelOutcome.Completed)
+        {
+            _nextLevel++;
+            _attempt = 0;
+        }
+        else if (outcome == LevelOutcome.Stuck || _attempt >= attemptsPerLevel)
+        {
+            Finish();
+        }
+    }
+
+    private void Finish()
+    {
+        if (finished) return;
+        finished = true;
+        _input.script.ReleaseAll();
+        Say($"{levelsCompleted}/{levelCount} levels completed");
+        if (quitWhenDone) Application.Quit();
+    }
+
+    private void Say(string line)
+    {
+        Log.Info("built-in player: " + line);
+        output?.WriteLine(line);
+        output?.Flush();
+    }
+}

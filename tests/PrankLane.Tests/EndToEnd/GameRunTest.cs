@@ -1,0 +1,93 @@
+using System.Text.Json;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Services.Analytics;
+using PrankLane.Platform.Storage;
+using PrankLane.Tests.Storage;
+
+namespace PrankLane.Tests.EndToEnd;
+
+/// <summary>
+/// The real game, headless and in this process, on a data folder of its own: started in a scene of the game's as
+/// the executable starts it, with what it stores read back from the files afterwards.
+/// </summary>
+public abstract class GameRunTest : EngineTest
+{
+    private readonly List<string> _scenes = new();
+    private readonly Action<string> _onLoaded;
+
+    protected GameRunTest()
+    {
+        data = new TempFolder();
+        DataPaths.Override(data.Path);
+        GameSetup.Initialize();
+        // The game's own builders, even where an earlier test registered a fixture under a game scene's name.
+        SceneRegistry.RegisterAll();
+        _onLoaded = _scenes.Add;
+        Engine.SceneLoaded += _onLoaded;
+    }
+
+    /// <summary>The game's data folder.</summary>
+    private protected TempFolder data { get; }
+
+    /// <summary>Every scene loaded so far, in order.</summary>
+    protected IReadOnlyList<string> scenes => _scenes;
+
+    /// <summary>Opens the data folder's stores and loads the game's first scene (or another) as the executable does.</summary>
+    protected void StartGame(string scene = GameSetup.FirstScene)
+    {
+        PreferenceStore.Open(data.Path);
+        SceneManager.LoadSceneNow(scene);
+    }
+
+    /// <summary>Writes a preference file holding this progress record (and the sound switch) before the game starts.</summary>
+    protected void SeedProgress(int levelCompleted, int coins, string file = PreferenceStore.FileName)
+    {
+        string record = $"{{\"LevelCompleted\":{levelCompleted},\"Coins\":{coins},\"FirstTime\":false}}";
+        var prefs = new Dictionary<string, string> { [PersistentDataManager.StoreKey] = record, ["sounds_settings_key"] = "True" };
+        File.WriteAllText(data.File(file), JsonSerializer.Serialize(prefs));
+    }
+
+    /// <summary>Runs until the scene is loaded, at most <paramref name="seconds"/> of game time.</summary>
+    protected bool RunUntilScene(string scene, double seconds) =>
+        host.RunUntil(() => SceneManager.activeSceneName == scene && !SceneManager.HasPendingChange, seconds);
+
+    /// <summary>Ends the run as closing the window does and waits for the analytics to reach their file.</summary>
+    protected void QuitGame()
+    {
+        host.Quit();
+        AnalyticsClient.Flush(TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>The progress record as stored in the preference file (throws when it does not parse).</summary>
+    protected JsonElement StoredProgress()
+    {
+        using var prefs = JsonDocument.Parse(File.ReadAllText(data.File(PreferenceStore.FileName)));
+        string record = prefs.RootElement.GetProperty(PersistentDataManager.StoreKey).GetString()!;
+        return JsonDocument.Parse(record).RootElement.Clone();
+    }
+
+    /// <summary>The names of the analytics events in the file, in order (the second name where there is one).</summary>
+    protected List<string> AnalyticsNames()
+    {
+        var names = new List<string>();
+        foreach (var line in File.ReadAllLines(data.File(AnalyticsClient.FileName)))
+        {
+            if (line.Length == 0 || line[0] != '{') continue;
+            using var e = JsonDocument.Parse(line);
+            var p2 = e.RootElement.GetProperty("p2");
+            names.Add(p2.ValueKind == JsonValueKind.String ? p2.GetString()! : e.RootElement.GetProperty("p1").GetString()!);
+        }
+        return names;
+    }
+
+    public override void Dispose()
+    {
+        Engine.SceneLoaded -= _onLoaded;
+        base.Dispose();
+        PreferenceStore.CloseCurrent();
+        DataPaths.Override(null);
+        data.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

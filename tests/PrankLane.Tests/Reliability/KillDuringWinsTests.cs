@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using PrankLane.Platform.Storage;
+using PrankLane.Tests.Storage;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace PrankLane.Tests.Reliability;
+
+/// <summary>
+/// The game killed with SIGKILL at random moments while the built-in player wins levels, 200 times over: what is
+/// on disk always parses and never holds less progress than the player was told it had won. Every other run is killed
+/// a few milliseconds after the game logs that it saves a win, so the kill lands on the write itself.
+/// </summary>
+public sealed class KillDuringWinsTests
+{
+    private const int Runs = 200;
+    private const int Workers = 8;
+    private const int Seed = 20261224;
+
+    /// <summary>Longest a run lives before its kill, real seconds (long enough for a level or two to be won).</summary>
+    private const double LongestRun = 4.0;
+
+    /// <summary>What the game logs when it saves the progress record (a won level).</summary>
+    private const string SaveLogLine = "GameData saved in the preference store";
+
+    private readonly ITestOutputHelper _out;
+
+    public KillDuringWinsTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Killing_the_game_during_level_wins_never_corrupts_or_loses_saved_progress()
+    {
+        string dll = GameProcess.Dll ?? throw new InvalidOperationException(Desktop.DesktopExecutable.Unavailable);
+        _out.WriteLine($"seed {Seed}, {Runs} runs on {Workers} workers");
+        var faults = new ConcurrentQueue<string>();
+        int winsSeen = 0, killsAfterAWin = 0;
+        var wall = Stopwatch.StartNew();
+
+        Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
+        {
+            var random = new Random(Seed + worker);
+            using var folder = new TempFolder();
+            for (int run = worker; run < Runs; run += Workers)
+            {
+                string where = $"run {run} (worker {worker})";
+                int before = Stored(folder, where, faults);
+                if (before >= 10)
+                {
+                    // All won: start again on an empty folder.
+                    foreach (var f in Directory.GetFiles(folder.Path)) File.Delete(f);
+                    before = 0;
+                }
+
+                int seen = before;
+                double killAt = 0.3 + random.NextDouble() * (LongestRun - 0.3);
+                int atSave = run % 2 == 1 ? 1 + random.Next(2) : 0;
+                int afterSaveMs = random.Next(0, 40);
+                using (var game = GameProcess.Start(dll, new[]
+                       {
+                           "--headless", "--autoplay", "--level", before.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path,
+                       }))
+                {
+                    if (atSave > 0)
+                    {
+                        // Right on a win: the save is logged, then written at the end of that frame.
+                        if (game.WaitForLog(SaveLogLine, atSave, LongestRun * 3)) Thread.Sleep(afterSaveMs);
+                    }
+                    else
+                    {
+                        var clock = Stopwatch.StartNew();
+                        while (clock.Elapsed.TotalSeconds < killAt && !game.HasExited) Thread.Sleep(5);
+                    }
+                    // What the player was told before the kill: a level reported won was stored first.
+                    foreach (var line in game.Lines) seen = Math.Max(seen, WonLevel(line) + 1);
+                    game.KillHard();
+                }
+                if (seen > before) Interlocked.Add(ref winsSeen, seen - before);
+
+                int after = Stored(folder, where, faults);
+                if (after < seen) faults.Enqueue($"{where}: {seen} levels were won, {after} are stored");
+                else if (after > before) Interlocked.Increment(ref killsAfterAWin);
+            }
+        });
+
+        _out.WriteLine($"{winsSeen} wins reported before kills, {killsAfterAWin} runs killed after a stored win, {wall.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(faults.IsEmpty, string.Join("\n", faults));
+        // The kills must have landed among real wins, not only in start-ups.
+        Assert.True(winsSeen >= Runs / 4, $"only {winsSeen} level wins in {Runs} runs");
+    }
+
+    /// <summary>The level a "level N: completed" line reports won, or -1.</summary>
+    private static int WonLevel(string line)
+    {
+        if (!line.StartsWith("level ", StringComparison.Ordinal) || !line.Contains(": completed", StringComparison.Ordinal)) return -1;
+        return int.TryParse(line.AsSpan(6, line.IndexOf(':') - 6), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : -1;
+    }
+
+    /// <summary>The stored LevelCompleted (0 with no file yet); a file or record that does not parse is a fault.</summary>
+    private static int Stored(TempFolder folder, string where, ConcurrentQueue<string> faults)
+    {
+        string path = folder.File(PreferenceStore.FileName);
+        if (!File.Exists(path)) return 0;
+        try
+        {
+            using var prefs = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!prefs.RootElement.TryGetProperty(PrankLane.PersistentDataManager.StoreKey, out var entry)) return 0;
+            using var record = JsonDocument.Parse(entry.GetString()!);
+            return record.RootElement.GetProperty("LevelCompleted").GetInt32();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            faults.Enqueue($"{where}: {path} does not parse: {e.Message}");
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Text;
+using PrankLane.Platform.Services.Analytics;
+using PrankLane.Platform.Storage;
+using PrankLane.Tests.Ads;
+using PrankLane.Tests.EndToEnd;
+using PrankLane.Tests.Net;
+using Xunit;
+using ZorvaneMonetization;
+
+namespace PrankLane.Tests.Reliability;
+
+/// <summary>
+/// Start-up against damaged files and a misbehaving configuration server: the game still reaches the main menu, the
+/// log says what went wrong, and the saved progress survives.
+/// </summary>
+public sealed class StartUpFaultTests : GameRunTest
+{
+    private const int SavedLevel = 3;
+    private const int SavedCoins = 700;
+
+    /// <summary>Simulated seconds the first loading screen may take before the menu must show.</summary>
+    private const double MenuWithin = 15;
+
+    private void ReachesTheMainMenu()
+    {
+        StartGame();
+        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.activeSceneName}'");
+        host.RunFrames(30);
+        QuitGame();
+    }
+
+    private void AssertLogged(string what)
+    {
+        var lines = Platform.App.Log.CapturedLines();
+        Assert.True(lines.Exists(l => l.Contains(what, StringComparison.OrdinalIgnoreCase)),
+            $"no log line about '{what}':\n" + string.Join("\n", lines));
+    }
+
+    private void AssertProgressKept(int level = SavedLevel, int coins = SavedCoins)
+    {
+        var progress = StoredProgress();
+        Assert.Equal(level, progress.GetProperty("LevelCompleted").GetInt32());
+        Assert.Equal(coins, progress.GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void A_corrupt_preference_file_is_set_aside_and_its_backup_loaded()
+    {
+        SeedProgress(SavedLevel, SavedCoins, PreferenceStore.FileName + ".bak");
+        var torn = "{\"GameData\":\"{\\\"LevelCompleted\\\":9,\\\"Co"u8.ToArray();
+        File.WriteAllBytes(data.File(PreferenceStore.FileName), torn);
+
+        ReachesTheMainMenu();
+
+        AssertLogged("unreadable");
+        AssertLogged("loaded the backup");
+        AssertProgressKept();
+        // The damaged file is kept for a person to look at, not overwritten.
+        var aside = Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*");
+        Assert.Single(aside);
+        Assert.Equal(torn, File.ReadAllBytes(aside[0]));
+    }
+
+    [Fact]
+    public void A_corrupt_analytics_file_is_kept_and_new_events_start_on_a_line_of_their_own()
+    {
+        SeedProgress(SavedLevel, SavedCoins);
+        byte[] old = Encoding.UTF8.GetBytes("{\"status\":\"Start\",\"p1\":\"Main_Menu\"}\n\u0000\u00ff garbage {\"status\":\"Sta");
+        File.WriteAllBytes(data.File(AnalyticsClient.FileName), old);
+
+        ReachesTheMainMenu();
+
+        AssertLogged(AnalyticsClient.FileName);
+        AssertProgressKept();
+        byte[] now = File.ReadAllBytes(data.File(AnalyticsClient.FileName));
+        Assert.Equal(old, now[..old.Length]);
+        var added = Encoding.UTF8.GetString(now[old.Length..]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(added, l => l.Contains("\"Main_Menu\"", StringComparison.Ordinal));
+        foreach (var line in added) System.Text.Json.JsonDocument.Parse(line).Dispose();
+    }
+
+    [Fact]
+    public void An_analytics_file_that_cannot_be_written_is_reported_and_play_goes_on()
+    {
+        SeedProgress(SavedLevel, SavedCoins);
+        Directory.CreateDirectory(data.File(AnalyticsClient.FileName));
+
+        ReachesTheMainMenu();
+
+        AssertLogged("cannot write");
+        AssertProgressKept();
+    }
+
+    public static TheoryData<string> RemoteFaults => new() { "slow", "10 MB with its length", "10 MB streamed", "invalid", "HTTP 500" };
+
+    [Theory]
+    [MemberData(nameof(RemoteFaults))]
+    public void A_bad_remote_configuration_leaves_the_game_and_its_saves_alone(string fault)
+    {
+        SeedProgress(SavedLevel, SavedCoins);
+        using var scripted = new ScriptedHttpServer();
+        using var plain = new LocalHttpServer();
+        const int tenMegabytes = 10 * 1024 * 1024;
+        AdSettings.Shared.URL = fault switch
+        {
+            "slow" => scripted.Serve("/ads.json", LocalHttpServer.OkBody,
+                delayMs: (int)ServerIntegrationManager.FetchTimeout.TotalMilliseconds + 1500),
+            "10 MB with its length" => scripted.Serve("/ads.json", new string(' ', tenMegabytes - 2) + "{}"),
+            "10 MB streamed" => plain.BaseUrl + "/bytes/" + tenMegabytes,
+            "invalid" => scripted.Serve("/ads.json", "{\"isTesting\": \"true\", "),
+            _ => scripted.Serve("/ads.json", "{\"isTesting\":\"true\"}", status: 500),
+        };
+
+        ReachesTheMainMenu();
+
+        // A failed fetch must be named in the log (the fetch's own reason), not pass in silence.
+        AssertLogged("remote ad configuration");
+        AssertProgressKept();
+    }
+}

@@ -1,0 +1,61 @@
+#!/usr/bin/env bash
+# Frame-time bench of every level: each level runs with --bench headless (the game logic alone) and in a
+# 1280x720 window (under Xvfb when there is no display), and the figures are printed as one table.
+#
+#   tools/bench_levels.sh                 # all ten levels, 10 s of game time each
+#   SECONDS_PER_RUN=20 tools/bench_levels.sh 0 5 9
+#   AUTOPLAY=1 tools/bench_levels.sh      # measure while the built-in player plays instead of standing still
+#   MODES=headless tools/bench_levels.sh  # only one of the two modes ("headless" or "window")
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+SECONDS_PER_RUN="${SECONDS_PER_RUN:-10}"
+MODES="${MODES:-headless window}"
+LEVELS=("$@")
+if [ ${#LEVELS[@]} -eq 0 ]; then LEVELS=(0 1 2 3 4 5 6 7 8 9); fi
+EXTRA=()
+if [ "${AUTOPLAY:-0}" = "1" ]; then EXTRA+=(--autoplay); fi
+
+dotnet build src/Desktop -c Release -v q -nologo >/dev/null
+GAME=(dotnet src/Desktop/bin/Release/net10.0/PrankLane.Desktop.dll)
+DATA="$(mktemp -d)"
+trap 'rm -rf "$DATA"' EXIT
+
+WINDOW=("${GAME[@]}")
+if [[ " $MODES " == *" window "* ]] && [ -z "${DISPLAY:-}" ]; then
+  if ! command -v xvfb-run >/dev/null; then
+    echo "no display and no xvfb-run: install xvfb or run with MODES=headless" >&2
+    exit 1
+  fi
+  WINDOW=(xvfb-run -a -s "-screen 0 1280x720x24" "${GAME[@]}")
+fi
+
+# Prints "p50 p95 p99 bytes" from the summary line of a bench run ("-" for each when the run failed).
+figures() {
+  local line
+  line="$(grep -m1 ' summary: ' <<<"$1" || true)"
+  if [ -z "$line" ]; then echo "- - - -"; return; fi
+  sed -E 's/.*p50=([0-9.]+)ms p95=([0-9.]+)ms p99=([0-9.]+)ms alloc=([0-9.]+)B\/frame.*/\1 \2 \3 \4/' <<<"$line"
+}
+
+run() {
+  local mode="$1" level="$2" out
+  if [ "$mode" = headless ]; then
+    out="$("${GAME[@]}" --headless --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" 2>/dev/null || true)"
+  else
+    out="$("${WINDOW[@]}" --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" 2>/dev/null || true)"
+  fi
+  figures "$out"
+}
+
+printf '%-6s' "level"
+for mode in $MODES; do printf ' | %-8s %8s %8s %8s %8s' "$mode" "p50 ms" "p95 ms" "p99 ms" "B/frame"; done
+printf '\n'
+for level in "${LEVELS[@]}"; do
+  printf '%-6s' "$level"
+  for mode in $MODES; do
+    read -r p50 p95 p99 bytes <<<"$(run "$mode" "$level")"
+    printf ' | %-8s %8s %8s %8s %8s' "" "$p50" "$p95" "$p99" "$bytes"
+  done
+  printf '\n'
+done
