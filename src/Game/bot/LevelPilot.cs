@@ -405,24 +405,34 @@ public sealed class LevelPilot
             if (toGoal > 1e-2f && Vector3.Dot(to / toGoal, away) > 0.3f) return false;
         }
         Doing("keeping away from the neighbour", null);
-        _foot.WalkAlong(view, WalkableAround(me, away));
+        var goalWay = toward != null ? Flat(toward.transform.position - me) : Vector3.Zero;
+        if (goalWay.LengthSquared() > 1e-4f) goalWay = Vector3.Normalize(goalWay);
+        _foot.WalkAlong(view, EscapeWay(me, enemy.transform.position, away, goalWay));
         return true;
     }
 
-    /// <summary>The direction nearest <paramref name="dir"/> that stays on the walkable area for a couple of metres.</summary>
-    private static Vector3 WalkableAround(Vector3 from, Vector3 dir)
+    /// <summary>
+    /// A way out of his reach: of the ways open on the walkable area for a few metres, the one that leaves the most
+    /// distance to him after a few steps, bent toward the goal (the player walks faster than he runs).
+    /// </summary>
+    private static Vector3 EscapeWay(Vector3 from, Vector3 enemyAt, Vector3 away, Vector3 goalWay)
     {
         var grid = NavMesh.Current;
-        if (grid == null) return dir;
-        for (int i = 0; i < 8; i++)
+        var best = away;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < 16; i++)
         {
-            // 0, +45, -45, +90, -90, ... degrees off the wanted way.
-            float deg = (i + 1) / 2 * 45f * (i % 2 == 0 ? 1 : -1);
-            var d = Vector3.Transform(dir, Quaternion.CreateFromAxisAngle(Vector3.UnitY, deg * Mathf.Deg2Rad));
-            var p = from + d * 2f;
-            if (grid.IsWalkable(p.X, p.Z)) return d;
+            var d = Vector3.Transform(away, Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 22.5f * Mathf.Deg2Rad));
+            var ahead = from + d * 3f;
+            if (grid != null && !grid.HasLineOfSight(from, ahead)) continue;
+            float score = Flat(ahead - enemyAt).Length() + 0.8f * Vector3.Dot(d, goalWay);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = d;
+            }
         }
-        return dir;
+        return best;
     }
 
     private bool InSight(Vector3 eye, SceneObject target, Vector3 centre, PlayerManager hands)
