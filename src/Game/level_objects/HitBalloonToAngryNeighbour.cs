@@ -1,46 +1,12 @@
-using PrankLane.Platform.Animation;
-using PrankLane.Platform.Core;
-
 namespace PrankLane;
 
-/// <summary>
-/// Balloon target: the angry neighbour, soaked by a water balloon. Counts once; the third target soaked completes the
-/// level. He sags 0.3 units as the water hits him.
-/// </summary>
-public class HitBalloonToAngryNeighbour : Behaviour, IThrowables
+/// <summary>Balloon target: the angry neighbour, who sags 0.3 units as the water hits him.</summary>
+public class HitBalloonToAngryNeighbour : BalloonTarget
 {
-    /// <summary>True until the first hit: the target still counts.</summary>
-    public bool canIntreact = true;
-
-    /// <summary>The own animator (on start).</summary>
-    public Animator thisAnimator = null!;
-
-    /// <summary>Marker over the target.</summary>
-    public SceneObject? thisParticle;
-
-    /// <summary>Finds the own animator.</summary>
-    public override void Start() => thisAnimator = GetComponent<Animator>()!;
-
-    /// <summary>A balloon struck the target.</summary>
-    public void Interact()
+    /// <inheritdoc/>
+    protected override void OnSoaked()
     {
-        if (!canIntreact) return;
-        canIntreact = false;
-        LevelCalls.Hide(thisParticle);
-        thisAnimator.SetBool("isHit", true);
         transform.position -= 0.3f * transform.up;
         LevelCalls.Play(LevelCalls.Clips?.MaleAngryDie);
-        CheckConditions();
-    }
-
-    /// <summary>Counts the hit; at the third, the level completes (no end cut-scene).</summary>
-    public void CheckConditions()
-    {
-        var level = GameplayHandler.instance;
-        level.objectiveCompleted++;
-        if (level.objectiveCompleted < 3) return;
-        LevelCalls.HidePlayerUI();
-        UIManager.instance.FadeInEffect(2);
-        UIManager.instance.DelayOnLevelComplete(2);
     }
 }

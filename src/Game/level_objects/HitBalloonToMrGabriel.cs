@@ -1,45 +1,8 @@
-using PrankLane.Platform.Animation;
-using PrankLane.Platform.Core;
-
 namespace PrankLane;
 
-/// <summary>
-/// Balloon target: Mr Gabriel, soaked by a water balloon. Counts once; the third target soaked completes the
-/// level.
-/// </summary>
-public class HitBalloonToMrGabriel : Behaviour, IThrowables
+/// <summary>Balloon target: Mr Gabriel, who shouts to stop.</summary>
+public class HitBalloonToMrGabriel : BalloonTarget
 {
-    /// <summary>True until the first hit: the target still counts.</summary>
-    public bool canIntreact = true;
-
-    /// <summary>The own animator (on start).</summary>
-    public Animator thisAnimator = null!;
-
-    /// <summary>Marker over the target.</summary>
-    public SceneObject? thisParticle;
-
-    /// <summary>Finds the own animator.</summary>
-    public override void Start() => thisAnimator = GetComponent<Animator>()!;
-
-    /// <summary>A balloon struck the target.</summary>
-    public void Interact()
-    {
-        if (!canIntreact) return;
-        canIntreact = false;
-        thisAnimator.SetBool("isHit", true);
-        LevelCalls.Hide(thisParticle);
-        LevelCalls.Play(LevelCalls.Clips?.MaleAngryStop);
-        CheckConditions();
-    }
-
-    /// <summary>Counts the hit; at the third, the level completes (no end cut-scene).</summary>
-    public void CheckConditions()
-    {
-        var level = GameplayHandler.instance;
-        level.objectiveCompleted++;
-        if (level.objectiveCompleted < 3) return;
-        LevelCalls.HidePlayerUI();
-        UIManager.instance.FadeInEffect(2);
-        UIManager.instance.DelayOnLevelComplete(2);
-    }
+    /// <inheritdoc/>
+    protected override void OnSoaked() => LevelCalls.Play(LevelCalls.Clips?.MaleAngryStop);
 }
