@@ -11,12 +11,7 @@ public sealed class EnvironmentTests : LevelObjectsTest
     [Fact]
     public void A_locked_door_cannot_be_opened_and_an_opened_door_cannot_be_used_again()
     {
-        SceneObject frameObject = null!;
-        Play(_ =>
-        {
-            frameObject = Place(LevelObjectTemplates.Door(), new Vector3(0, 0, -1.6f));
-            return Array.Empty<SceneObject>();
-        });
+        var frameObject = PlayOnly(LevelObjectTemplates.Door(), new Vector3(0, 0, -1.6f));
         var door = frameObject.transform.Find("Door")!.gameObject;
         var component = door.GetComponent<OpenDoor>()!;
         var closed = door.transform.rotation;
@@ -151,23 +146,13 @@ public sealed class EnvironmentTests : LevelObjectsTest
         // A second apple in flight, a second walk into the zone: nothing more.
         if (target.GetComponent<IThrowables>() != null) Hit(target);
         else if (what == "finish zone") Use(target);
-        host.RunSeconds(delay - 0.6);
-        Assert.False(frame.ui.levelCompletePanel.activeSelf);
-        host.RunSeconds(0.3);
-        Assert.True(frame.ui.levelCompletePanel.activeSelf);
-        host.RunSeconds(3);
-        Assert.Equal(1, Heard("WinSound"));
+        PanelShowsOnceBetween(frame.ui.levelCompletePanel, delay - 0.6, 0.3, "WinSound");
     }
 
     [Fact]
     public void Spilled_marbles_fall_out_and_their_icon_goes()
     {
-        SceneObject spot = null!;
-        Play(_ =>
-        {
-            spot = Place(LevelObjectTemplates.MarblesSpot(6), new Vector3(0, 0, -3));
-            return Array.Empty<SceneObject>();
-        });
+        var spot = PlayOnly(LevelObjectTemplates.MarblesSpot(6), new Vector3(0, 0, -3));
         frame.ui.allIcons[8].SetActive(true);
         var marbles = spot.GetComponent<ThrowMarblesAtMainDoor>()!.marbles;
         float startY = marbles[0].transform.position.Y;
@@ -190,12 +175,7 @@ public sealed class EnvironmentTests : LevelObjectsTest
     [InlineData(false, 0)]
     public void The_pipe_drops_when_the_cutter_has_done_its_clip_at_once_without_one(bool withClip, double cut)
     {
-        SceneObject run = null!;
-        Play(_ =>
-        {
-            run = Place(LevelObjectTemplates.PipeToCut(), new Vector3(0, 0, -3));
-            return Array.Empty<SceneObject>();
-        });
+        var run = PlayOnly(LevelObjectTemplates.PipeToCut(), new Vector3(0, 0, -3));
         var pipe = run.transform.Find("PipeCut")!.gameObject;
         var component = pipe.GetComponent<PipeToCut>()!;
         if (!withClip) component.pipeCutterAnimator.controller = null;
@@ -243,23 +223,13 @@ public sealed class EnvironmentTests : LevelObjectsTest
         Use(snakes[10]);
         Assert.Equal("Snakes Killed: 11", frame.ui.snakeCountText.text);
 
-        host.RunSeconds(2.4);
-        Assert.False(frame.ui.levelCompletePanel.activeSelf);
-        host.RunSeconds(0.2);
-        Assert.True(frame.ui.levelCompletePanel.activeSelf);
-        host.RunSeconds(3);
-        Assert.Equal(1, Heard("WinSound"));
+        PanelShowsOnceBetween(frame.ui.levelCompletePanel, 2.4, 0.2, "WinSound");
     }
 
     [Fact]
     public void The_car_bar_empties_at_the_twentieth_hit_and_fails_the_level_further_hits_do_nothing()
     {
-        SceneObject obstacle = null!;
-        Play(_ =>
-        {
-            obstacle = Place(LevelObjectTemplates.CrateObstacle(), new Vector3(0, 0, -8));
-            return Array.Empty<SceneObject>();
-        }, levelIndex: GameplayHandler.CarLevelIndex);
+        var obstacle = PlayOnly(LevelObjectTemplates.CrateObstacle(), new Vector3(0, 0, -8), GameplayHandler.CarLevelIndex);
         var bar = frame.ui.CarHealthBarImage;
         Assert.True(frame.car.activeSelf);
         Assert.Equal(1f, bar.fillAmount);
@@ -279,12 +249,7 @@ public sealed class EnvironmentTests : LevelObjectsTest
         Use(obstacle);
         Assert.Equal(0f, bar.fillAmount);
 
-        host.RunSeconds(2.4);
-        Assert.False(frame.ui.levelFailPanel.activeSelf);
-        host.RunSeconds(0.2);
-        Assert.True(frame.ui.levelFailPanel.activeSelf);
-        host.RunSeconds(3);
-        Assert.Equal(1, Heard("FailSound"));
+        PanelShowsOnceBetween(frame.ui.levelFailPanel, 2.4, 0.2, "FailSound");
     }
 
     [Fact]
@@ -316,5 +281,16 @@ public sealed class EnvironmentTests : LevelObjectsTest
         frame.player.transform.position = new Vector3(1, 0, -2);
         host.RunSeconds(0.3);
         Assert.Equal(1, prepared);
+    }
+
+    // The end panel is still hidden after `hiddenFor` s, shows within `window` s more, and its sound plays once.
+    private void PanelShowsOnceBetween(SceneObject panel, double hiddenFor, double window, string sound)
+    {
+        host.RunSeconds(hiddenFor);
+        Assert.False(panel.activeSelf);
+        host.RunSeconds(window);
+        Assert.True(panel.activeSelf);
+        host.RunSeconds(3);
+        Assert.Equal(1, Heard(sound));
     }
 }

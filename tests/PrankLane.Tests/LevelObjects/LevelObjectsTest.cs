@@ -66,6 +66,18 @@ public abstract class LevelObjectsTest : GameTest
         AudioOutput.Null.Clear();
     }
 
+    /// <summary>Plays a level holding only one object, placed at <paramref name="at"/>, with an empty list; returns it.</summary>
+    protected SceneObject PlayOnly(Template template, Vector3 at, int levelIndex = 0)
+    {
+        SceneObject placed = null!;
+        Play(_ =>
+        {
+            placed = Place(template, at);
+            return Array.Empty<SceneObject>();
+        }, levelIndex);
+        return placed;
+    }
+
     /// <summary>Instances a template at a position, facing -Z turned by <paramref name="yaw"/> degrees.</summary>
     protected static SceneObject Place(Template template, Vector3 at, float yaw = 0f)
     {
