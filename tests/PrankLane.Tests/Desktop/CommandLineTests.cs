@@ -4,6 +4,7 @@ using Xunit;
 namespace PrankLane.Tests.Desktop;
 
 /// <summary>The executable's command line, run as a process: bad input exits 2 with the usage line, good runs exit 0.</summary>
+[Collection("Game processes: command line")]
 public sealed class CommandLineTests
 {
     [Theory]

@@ -7,6 +7,7 @@ namespace PrankLane.Tests.Desktop;
 /// The real window under X (a private Xvfb): the render test scene's screenshot is sampled at known places, mouse
 /// clicks sent with xdotool reach the enabled button and not the disabled one, and a full frame allocates nothing.
 /// </summary>
+[Collection("Game processes: window")]
 public sealed class WindowTests
 {
     // Layout of the render test scene (reference pixels = window pixels at 1280x720).

@@ -14,10 +14,12 @@ namespace PrankLane.Tests.Reliability;
 /// on disk always parses and never holds less progress than the player was told it had won. Every other run is killed
 /// a few milliseconds after the game logs that it saves a win, so the kill lands on the write itself.
 /// </summary>
+[Collection("Game processes: kills")]
 public sealed class KillDuringWinsTests
 {
     private const int Runs = 200;
-    private const int Workers = 8;
+    /// <summary>Game processes at once: most of the machine, while the other tests take their one core.</summary>
+    private static readonly int Workers = Math.Clamp(Environment.ProcessorCount - 3, 4, 12);
     private const int Seed = 20261224;
 
     /// <summary>Longest a run lives before its kill, real seconds (long enough for a level or two to be won).</summary>

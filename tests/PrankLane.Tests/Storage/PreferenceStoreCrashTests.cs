@@ -6,6 +6,7 @@ using Xunit;
 namespace PrankLane.Tests.Storage;
 
 /// <summary>Kills a writer process at random moments and checks what it leaves on disk.</summary>
+[Collection("Game processes: store writer")]
 public sealed class PreferenceStoreCrashTests
 {
     private const int Rounds = 30;
