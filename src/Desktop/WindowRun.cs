@@ -137,6 +137,10 @@ internal static class WindowRun
             "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static in {5} instanced draws), {6} UI items, {7} frames after warm-up",
             GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Batches.InstanceCount,
             scene.Batches.BatchCount, ui.LastItemCount, stats.Count));
+        var d = scene.Stats;
+        Console.Out.WriteLine(string.Format(ci,
+            "bench: last frame drew {0} objects ({1} static, {2} coarse) in {3} draw calls, {4} vertices; {5} culled",
+            d.staticObjects + d.dynamicObjects, d.staticObjects, d.coarseObjects, d.drawCalls, d.vertices, d.culled));
         stats.Print(Console.Out, "engine");
         if (!o.benchBare) return;
         var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);

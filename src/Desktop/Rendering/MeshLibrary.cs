@@ -9,6 +9,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 {
     private const int CapsuleBuckets = 32; // ratios 1.0 .. 9.0 in quarter steps
     private readonly Mesh[] _shapes = new Mesh[8];
+    private readonly Mesh[] _coarse = new Mesh[8];
     private readonly Mesh[] _capsules = new Mesh[CapsuleBuckets + 1];
     private readonly bool[] _capsuleLoaded = new bool[CapsuleBuckets + 1];
 
@@ -19,6 +20,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
             var shape = (PrimitiveShape)i;
             if (shape == PrimitiveShape.Capsule) continue;
             _shapes[i] = Upload(PrimitiveMeshes.Build(shape));
+            _coarse[i] = PrimitiveMeshes.HasCoarse(shape) ? Upload(PrimitiveMeshes.BuildCoarse(shape)) : _shapes[i];
         }
         Sky = GenMeshSphere(1f, 16, 24);
     }
@@ -38,6 +40,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
         return _capsules[bucket];
     }
+
+    /// <summary>The cheaper mesh for a shape seen small (the same mesh for shapes without one, and for capsules).</summary>
+    public Mesh GetCoarse(PrimitiveShape shape, float capsuleAspect = 2f) =>
+        shape == PrimitiveShape.Capsule ? Get(shape, capsuleAspect) : _coarse[(int)shape];
 
     /// <summary>Which capsule variant draws a capsule of this height/width ratio.</summary>
     public static int CapsuleBucket(float aspect)
@@ -66,7 +72,12 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _shapes.Length; i++) if (i != (int)PrimitiveShape.Capsule) UnloadMesh(_shapes[i]);
+        for (int i = 0; i < _shapes.Length; i++)
+        {
+            if (i == (int)PrimitiveShape.Capsule) continue;
+            UnloadMesh(_shapes[i]);
+            if (PrimitiveMeshes.HasCoarse((PrimitiveShape)i)) UnloadMesh(_coarse[i]);
+        }
         for (int i = 0; i < _capsules.Length; i++) if (_capsuleLoaded[i]) UnloadMesh(_capsules[i]);
         UnloadMesh(Sky);
     }

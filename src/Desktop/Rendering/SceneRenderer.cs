@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Random _shakeRandom = new(7);
     private readonly Matrix4x4[] _cloudMatrices;
     private readonly Vector4[] _cloudLayout;
+    private readonly DrawStats _stats = new();
 
     // See-through draws, sorted far to near each frame (reused buffers).
     private TransparentDraw[] _transparent = new TransparentDraw[64];
@@ -56,6 +57,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The static batches (the bench and tests read their counts).</summary>
     public StaticBatches Batches => _batches;
+
+    /// <summary>What the last frame drew (the bench prints it).</summary>
+    public DrawStats Stats => _stats;
 
     /// <summary>The mesh renderers alive.</summary>
     public RenderRegistry Registry => _registry;
@@ -126,9 +130,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
         _litInstanced.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
 
-        _batches.Draw(_litInstanced);
+        _stats.Clear();
+        int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
+        var frustum = Culling.Enabled
+            ? new ViewFrustum(view.Position, view.Target - view.Position, view.Up, view.FovY, (float)w / h, near, far, h)
+            : ViewFrustum.Everything(view.Position);
+        _batches.Draw(_litInstanced, frustum, _stats);
         _transparentCount = 0;
-        DrawDynamicMeshes(view.Position);
+        DrawDynamicMeshes(frustum);
         DrawParticles(view.Position);
         DrawMarkers(view.Position);
         DrawClouds(view.Position, far);
@@ -198,15 +207,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return list.ToArray();
     }
 
-    private void DrawDynamicMeshes(Vector3 eye)
+    private void DrawDynamicMeshes(in ViewFrustum view)
     {
         var list = _registry.Meshes;
+        var eye = view.Eye;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (r.inBatch || !r.enabled || !r.IsAlive || !r.gameObject.activeInHierarchy || r.color.a <= 0.001f) continue;
             var world = r.WorldMatrix;
-            var mesh = r.shape == PrimitiveShape.Capsule ? _meshes.Get(PrimitiveShape.Capsule, StaticBatches.CapsuleAspect(r)) : _meshes.Get(r.shape);
+            var centre = world.Translation;
+            float radius = ViewFrustum.BoundingRadius(world);
+            if (!view.Intersects(centre, radius)) { _stats.culled++; continue; }
+            float px = view.ScreenRadius(centre, radius);
+            if (px < Culling.TinyPixels) { _stats.culled++; continue; }
+            float aspect = r.shape == PrimitiveShape.Capsule ? StaticBatches.CapsuleAspect(r) : 2f;
+            bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
+            if (small) _stats.coarseObjects++;
+            var mesh = small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect);
             if (r.color.a < 0.999f)
             {
                 QueueTransparent(mesh, world, r.color, r.emissive, eye);
@@ -215,6 +233,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetEmissive(r.emissive);
             _lit.SetColor(r.color.ToRaylib());
             DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(world));
+            _stats.Draw(mesh.VertexCount, 1);
+            _stats.dynamicObjects++;
         }
     }
 
@@ -242,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _lit.SetEmissive(glow ? 1f : 0.2f);
                     _lit.SetColor(c.ToRaylib());
                     DrawMesh(cube, _lit.Material, Matrix4x4.Transpose(world));
+                    _stats.Draw(cube.VertexCount, 1);
                 }
             }
         }
@@ -303,6 +324,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetEmissive(d.emissive);
             _lit.SetColor(d.color.ToRaylib());
             DrawMesh(d.mesh, _lit.Material, Matrix4x4.Transpose(d.world));
+            _stats.Draw(d.mesh.VertexCount, 1);
         }
         Rlgl.EnableDepthMask();
     }

@@ -7,7 +7,7 @@ using GameColor = PrankLane.Platform.Rendering.Color;
 namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
-/// Static scenery drawn instanced, one call per shape and colour (about twice as fast as one call per object on
+/// Static scenery drawn instanced, one call per shape and colour (two when some are far enough for the coarse mesh) (about twice as fast as one call per object on
 /// software GL). The batches are rebuilt only when a static renderer appears, goes, moves or changes its look.
 /// </summary>
 internal sealed class StaticBatches
@@ -67,11 +67,12 @@ internal sealed class StaticBatches
             var key = new Key(meshId, r.color, r.emissive);
             if (!_byKey.TryGetValue(key, out var batch))
             {
-                batch = new Batch(meshes.Get(r.shape, aspect), r.color, r.emissive);
+                batch = new Batch(meshes.Get(r.shape, aspect), meshes.GetCoarse(r.shape, aspect), r.color, r.emissive);
                 _byKey.Add(key, batch);
                 _batches.Add(batch);
             }
-            batch.Add(Matrix4x4.Transpose(r.WorldMatrix));
+            var world = r.WorldMatrix;
+            batch.Add(Matrix4x4.Transpose(world), new Vector4(world.Translation, ViewFrustum.BoundingRadius(world)));
             instances++;
         }
         InstanceCount = instances;
@@ -97,32 +98,72 @@ internal sealed class StaticBatches
         return w < 1e-6f ? 1f : MathF.Abs(s.Y) / w;
     }
 
-    /// <summary>Draws every batch with the instanced shader.</summary>
-    public void Draw(LitShader shader)
+    /// <summary>
+    /// Draws every batch with the instanced shader: only the objects in view and big enough to see, the small ones
+    /// with the coarse mesh of their shape.
+    /// </summary>
+    public void Draw(LitShader shader, in ViewFrustum view, DrawStats stats)
     {
         for (int i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
             if (b.count == 0) continue;
+            bool hasCoarse = b.coarse.VaoId != b.mesh.VaoId;
+            int fine = 0, coarse = 0;
+            var bounds = b.bounds;
+            for (int k = 0; k < b.count; k++)
+            {
+                var c = new Vector3(bounds[k].X, bounds[k].Y, bounds[k].Z);
+                float radius = bounds[k].W;
+                if (!view.Intersects(c, radius)) { stats.culled++; continue; }
+                float px = view.ScreenRadius(c, radius);
+                if (px < Culling.TinyPixels) { stats.culled++; continue; }
+                if (hasCoarse && px < Culling.CoarsePixels) b.coarseVisible[coarse++] = b.transforms[k];
+                else b.visible[fine++] = b.transforms[k];
+            }
+            if (fine + coarse == 0) continue;
             shader.SetEmissive(b.emissive);
             shader.SetColor(b.color.ToRaylib());
-            DrawMeshInstanced(b.mesh, shader.Material, b.transforms, b.count);
+            if (fine > 0)
+            {
+                DrawMeshInstanced(b.mesh, shader.Material, b.visible, fine);
+                stats.Draw(b.mesh.VertexCount, fine);
+            }
+            if (coarse > 0)
+            {
+                DrawMeshInstanced(b.coarse, shader.Material, b.coarseVisible, coarse);
+                stats.Draw(b.coarse.VertexCount, coarse);
+                stats.coarseObjects += coarse;
+            }
+            stats.staticObjects += fine + coarse;
         }
     }
 
     private readonly record struct Key(int mesh, GameColor color, float emissive);
 
-    private sealed class Batch(Mesh mesh, GameColor color, float emissive)
+    private sealed class Batch(Mesh mesh, Mesh coarse, GameColor color, float emissive)
     {
         public readonly Mesh mesh = mesh;
+        public readonly Mesh coarse = coarse;
         public readonly GameColor color = color;
         public readonly float emissive = emissive;
         public Matrix4x4[] transforms = new Matrix4x4[16];
+        public Vector4[] bounds = new Vector4[16]; // centre and radius of each object's bounding sphere
+        // This frame's objects in view, with the fine and with the coarse mesh (sized with the batch, so drawing never allocates).
+        public Matrix4x4[] visible = new Matrix4x4[16];
+        public Matrix4x4[] coarseVisible = new Matrix4x4[16];
         public int count;
 
-        public void Add(Matrix4x4 m)
+        public void Add(Matrix4x4 m, Vector4 sphere)
         {
-            if (count == transforms.Length) Array.Resize(ref transforms, count * 2);
+            if (count == transforms.Length)
+            {
+                Array.Resize(ref transforms, count * 2);
+                Array.Resize(ref bounds, count * 2);
+                visible = new Matrix4x4[count * 2];
+                coarseVisible = new Matrix4x4[count * 2];
+            }
+            bounds[count] = sphere;
             transforms[count++] = m;
         }
     }

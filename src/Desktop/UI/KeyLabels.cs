@@ -7,6 +7,12 @@ internal static class KeyLabels
 {
     private static readonly string?[] Cache = new string?[512];
 
+    /// <summary>Makes every label up front, so the first frame showing a key hint allocates nothing.</summary>
+    public static void Prepare()
+    {
+        foreach (var key in Enum.GetValues<KeyCode>()) Get(key);
+    }
+
     public static string Get(KeyCode key)
     {
         int i = (int)key;

@@ -22,7 +22,11 @@ internal sealed class UiRenderer
     private float _k;
     private Vector2 _offset;
 
-    public UiRenderer(TextPainter text) => _text = text;
+    public UiRenderer(TextPainter text)
+    {
+        _text = text;
+        KeyLabels.Prepare();
+    }
 
     /// <summary>Items drawn in the last frame (tests and the bench read it).</summary>
     public int LastItemCount { get; private set; }

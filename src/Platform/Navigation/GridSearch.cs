@@ -1,8 +1,8 @@
 namespace PrankLane.Platform.Navigation;
 
 /// <summary>
-/// A* over the 8 neighbours of a cell with the octile distance as heuristic. All buffers are made on the first
-/// query and reused; a generation stamp marks which per-cell entries belong to the current query, so nothing
+/// A* over the 8 neighbours of a cell with the octile distance as heuristic. All buffers are made with the grid
+/// (a first long search mid-play must not allocate megabytes) and reused; a generation stamp marks which per-cell entries belong to the current query, so nothing
 /// is cleared between queries.
 /// </summary>
 internal sealed class GridSearch
@@ -23,12 +23,19 @@ internal sealed class GridSearch
         public bool closed;
     }
 
-    private Node[]? _nodes;
-    private NavOpenList? _open;
-    private int[]? _route;
+    private readonly Node[] _nodes;
+    private readonly NavOpenList _open;
+    private readonly int[] _route;
     private int _generation;
 
-    public GridSearch(NavGrid grid) => _grid = grid;
+    public GridSearch(NavGrid grid)
+    {
+        _grid = grid;
+        int cells = Math.Max(1, grid.width * grid.depth);
+        _nodes = new Node[cells];
+        _open = new NavOpenList(cells);
+        _route = new int[cells];
+    }
 
     /// <summary>Cells expanded by the last search (for measurements).</summary>
     public int expanded { get; private set; }
@@ -42,14 +49,8 @@ internal sealed class GridSearch
     public bool Run(int start, int goal)
     {
         var grid = _grid;
-        int width = grid.width, cells = width * grid.depth;
-        if (_nodes == null)
-        {
-            _nodes = new Node[cells];
-            _open = new NavOpenList(cells);
-            _route = new int[cells];
-        }
-        var nodes = _nodes; var open = _open!;
+        int width = grid.width;
+        var nodes = _nodes; var open = _open;
         if (++_generation == int.MaxValue)
         {
             Array.Clear(nodes);
@@ -100,9 +101,9 @@ internal sealed class GridSearch
 
     private void BuildRoute(int goal)
     {
-        var route = _route!;
+        var route = _route;
         int n = 0;
-        for (int c = goal; c >= 0; c = _nodes![c].parent) route[n++] = c;
+        for (int c = goal; c >= 0; c = _nodes[c].parent) route[n++] = c;
         Array.Reverse(route, 0, n);
         _routeLength = n;
     }

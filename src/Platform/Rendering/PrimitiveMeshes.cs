@@ -11,6 +11,30 @@ public static class PrimitiveMeshes
     /// <summary>Sides of round shapes (cylinder, cone, capsule).</summary>
     public const int RoundSides = 12;
 
+    /// <summary>Sides of round shapes in their coarse versions.</summary>
+    public const int CoarseRoundSides = 6;
+
+    /// <summary>True for the shapes that have a cheaper coarse version (<see cref="BuildCoarse"/>).</summary>
+    public static bool HasCoarse(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    /// <summary>
+    /// A version of <paramref name="shape"/> with about a quarter to a half of the faces, for objects seen small on
+    /// screen (software GL pays per vertex). Shapes without one come back as <see cref="Build"/> makes them.
+    /// </summary>
+    public static MeshData BuildCoarse(PrimitiveShape shape)
+    {
+        var b = new Builder();
+        switch (shape)
+        {
+            case PrimitiveShape.Sphere: Icosahedron(b); break;
+            case PrimitiveShape.Cylinder: Cylinder(b, CoarseRoundSides); break;
+            case PrimitiveShape.Cone: Cone(b, CoarseRoundSides); break;
+            default: return Build(shape);
+        }
+        return b.ToMesh();
+    }
+
     /// <summary>Builds <paramref name="shape"/>. A capsule's caps are made round for a height/width ratio of <paramref name="capsuleAspect"/>.</summary>
     public static MeshData Build(PrimitiveShape shape, float capsuleAspect = 2f)
     {
@@ -19,10 +43,10 @@ public static class PrimitiveMeshes
         {
             case PrimitiveShape.Box: Box(b); break;
             case PrimitiveShape.Sphere: Sphere(b); break;
-            case PrimitiveShape.Cylinder: Cylinder(b); break;
+            case PrimitiveShape.Cylinder: Cylinder(b, RoundSides); break;
             case PrimitiveShape.Capsule: Capsule(b, capsuleAspect); break;
             case PrimitiveShape.Plane: Plane(b); break;
-            case PrimitiveShape.Cone: Cone(b); break;
+            case PrimitiveShape.Cone: Cone(b, RoundSides); break;
             case PrimitiveShape.Roof: Roof(b); break;
             case PrimitiveShape.Wedge: Wedge(b); break;
             default: throw new ArgumentOutOfRangeException(nameof(shape), shape, null);
@@ -48,21 +72,38 @@ public static class PrimitiveMeshes
         b.Quad(new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(-0.5f, 0, -0.5f));
     }
 
-    private static void Sphere(Builder b)
+    private static Vector3[] IcosahedronCorners()
     {
-        // Icosahedron subdivided once: 80 faces, evenly faceted.
         float t = (1f + MathF.Sqrt(5f)) / 2f;
-        Vector3[] v =
+        return
         [
             new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
             new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
             new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
         ];
-        int[] f =
+    }
+
+    private static readonly int[] IcosahedronFaces =
         [
             0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
             3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
         ];
+
+    private static void Icosahedron(Builder b)
+    {
+        // 20 faces. Corners a little past the unit sphere so the faces sit, on average, where the fine sphere's do.
+        var v = IcosahedronCorners();
+        var f = IcosahedronFaces;
+        const float r = 0.5f * 1.1f;
+        for (int i = 0; i < f.Length; i += 3)
+            b.Tri(Vector3.Normalize(v[f[i]]) * r, Vector3.Normalize(v[f[i + 1]]) * r, Vector3.Normalize(v[f[i + 2]]) * r);
+    }
+
+    private static void Sphere(Builder b)
+    {
+        // Icosahedron subdivided once: 80 faces, evenly faceted.
+        var v = IcosahedronCorners();
+        var f = IcosahedronFaces;
         for (int i = 0; i < f.Length; i += 3)
         {
             var a = Vector3.Normalize(v[f[i]]);
@@ -78,36 +119,38 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static Vector3 Ring(int i, float radius, float y)
+    private static Vector3 Ring(int i, float radius, float y) => Ring(i, RoundSides, radius, y);
+
+    private static Vector3 Ring(int i, int sides, float radius, float y)
     {
-        float a = i * MathF.Tau / RoundSides;
+        float a = i * MathF.Tau / sides;
         return new Vector3(MathF.Cos(a) * radius, y, -MathF.Sin(a) * radius);
     }
 
-    private static void Cylinder(Builder b)
+    private static void Cylinder(Builder b, int sides)
     {
         var top = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (int i = 0; i < RoundSides; i++)
+        for (int i = 0; i < sides; i++)
         {
-            var a0 = Ring(i, 0.5f, -0.5f);
-            var a1 = Ring(i + 1, 0.5f, -0.5f);
-            var b0 = Ring(i, 0.5f, 0.5f);
-            var b1 = Ring(i + 1, 0.5f, 0.5f);
+            var a0 = Ring(i, sides, 0.5f, -0.5f);
+            var a1 = Ring(i + 1, sides, 0.5f, -0.5f);
+            var b0 = Ring(i, sides, 0.5f, 0.5f);
+            var b1 = Ring(i + 1, sides, 0.5f, 0.5f);
             b.Quad(a0, a1, b1, b0);
             b.Tri(top, b0, b1);
             b.Tri(bottom, a1, a0);
         }
     }
 
-    private static void Cone(Builder b)
+    private static void Cone(Builder b, int sides)
     {
         var apex = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (int i = 0; i < RoundSides; i++)
+        for (int i = 0; i < sides; i++)
         {
-            var a0 = Ring(i, 0.5f, -0.5f);
-            var a1 = Ring(i + 1, 0.5f, -0.5f);
+            var a0 = Ring(i, sides, 0.5f, -0.5f);
+            var a1 = Ring(i + 1, sides, 0.5f, -0.5f);
             b.Tri(a0, a1, apex);
             b.Tri(bottom, a1, a0);
         }

@@ -18,7 +18,23 @@ public sealed class PrimitiveMeshTests
     [MemberData(nameof(Shapes))]
     public void Every_face_points_outward_and_the_shape_fills_the_unit_box(PrimitiveShape shape)
     {
-        var mesh = PrimitiveMeshes.Build(shape);
+        AssertOutwardInUnitBox(shape, PrimitiveMeshes.Build(shape), 0.02f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Coarse_versions_are_cheaper_outward_and_about_the_same_size(PrimitiveShape shape)
+    {
+        var fine = PrimitiveMeshes.Build(shape);
+        var coarse = PrimitiveMeshes.BuildCoarse(shape);
+        if (PrimitiveMeshes.HasCoarse(shape)) Assert.True(coarse.triangleCount * 2 <= fine.triangleCount, $"{shape}: {coarse.triangleCount} vs {fine.triangleCount}");
+        else Assert.Equal(fine.triangleCount, coarse.triangleCount);
+        // Seen small, a coarse shape may differ from the unit box by a few per cent of its size.
+        AssertOutwardInUnitBox(shape, coarse, 0.08f);
+    }
+
+    private static void AssertOutwardInUnitBox(PrimitiveShape shape, MeshData mesh, float tolerance)
+    {
         Assert.True(mesh.triangleCount >= 2);
         Assert.True(mesh.triangleCount <= 200, "primitives stay low-poly");
         var min = new Vector3(float.MaxValue);
@@ -30,8 +46,8 @@ public sealed class PrimitiveMeshTests
         }
         var expectedMin = shape == PrimitiveShape.Plane ? new Vector3(-0.5f, 0, -0.5f) : new Vector3(-0.5f);
         var expectedMax = shape == PrimitiveShape.Plane ? new Vector3(0.5f, 0, 0.5f) : new Vector3(0.5f);
-        Assert.True(Vector3.Distance(min, expectedMin) < 0.02f, $"{shape} min {min}");
-        Assert.True(Vector3.Distance(max, expectedMax) < 0.02f, $"{shape} max {max}");
+        Assert.True(Vector3.Distance(min, expectedMin) < tolerance, $"{shape} min {min}");
+        Assert.True(Vector3.Distance(max, expectedMax) < tolerance, $"{shape} max {max}");
 
         // Every shape is convex, so faces point away from the mean of its vertices (strictly inside it).
         var inside = Vector3.Zero;

@@ -144,16 +144,19 @@ public class NavGridTests : EngineTest
     }
 
     [Fact]
-    public void Path_queries_allocate_nothing_after_warm_up()
+    public void Path_queries_allocate_nothing_even_the_first_long_search_on_a_new_grid()
     {
-        var grid = NavBenchmark.CreateSampleBlock();
+        // The path object and the code warm up on another grid: the new grid's first search must find its buffers made.
+        var warm = NavBenchmark.CreateSampleBlock();
         var path = new NavPath();
         var near = new Vector3(-20f, 0f, -26f);
         for (int i = 0; i < 3; i++)
         {
-            grid.FindPath(NavBenchmark.From, NavBenchmark.To, path);
-            grid.FindPath(NavBenchmark.From, near, path);
+            warm.FindPath(NavBenchmark.From, NavBenchmark.To, path);
+            warm.FindPath(NavBenchmark.From, near, path);
+            warm.SamplePosition(near, 2f, out _);
         }
+        var grid = NavBenchmark.CreateSampleBlock();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)
         {
