@@ -16,11 +16,12 @@ namespace PrankLane.Platform.UI;
 /// </summary>
 public static partial class UISystem
 {
-    private static readonly List<Canvas> Canvases = new();
-    private static readonly List<Canvas> OrderedCanvases = new();
-    private static readonly List<Behaviour> Targets = new();
-    private static readonly List<Rect> TargetRects = new();
-    private static readonly List<UIDrawItem> DrawItems = new();
+    // Sized for a full HUD with its panels up front, so a panel opening mid-level does not grow them.
+    private static readonly List<Canvas> Canvases = new(16);
+    private static readonly List<Canvas> OrderedCanvases = new(16);
+    private static readonly List<Behaviour> Targets = new(256);
+    private static readonly List<Rect> TargetRects = new(256);
+    private static readonly List<UIDrawItem> DrawItems = new(1024);
     private static bool _orderDirty;
     private static long _sequence;
     private static bool _installed;
