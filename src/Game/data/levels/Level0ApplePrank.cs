@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankLane.Models;
 using PrankLane.Platform.Animation;
+using PrankLane.Platform.Physics;
 using PrankLane.Platform.Rendering;
 
 namespace PrankLane;
@@ -18,9 +19,15 @@ internal static class Level0ApplePrank
         b.Decor(Model.TreeRound(), "appleTree");
         b.Chain(crate);
         // The patrolling neighbour himself is the target: only in this level does an apple on him end the prank.
+        // A walking man is a small target for a first throw, so a volume a little wider than him counts as a hit.
         b.Enemy(static enemy =>
         {
-            if (enemy.GetComponent<ThrowAppleAtNeighbor>() == null) enemy.AddComponent<ThrowAppleAtNeighbor>();
+            if (enemy.GetComponent<ThrowAppleAtNeighbor>() != null) return;
+            enemy.AddComponent<ThrowAppleAtNeighbor>();
+            var hitVolume = enemy.AddComponent<BoxCollider>();
+            hitVolume.isTrigger = true;
+            hitVolume.size = new Vector3(1.4f, 2.1f, 1.4f);
+            hitVolume.center = new Vector3(0, 1.05f, 0);
         });
         b.Guide(crate.transform, b.Point("ThrowFromHere", new Vector3(-28f, 0, -5.2f)));
         b.hideForEnd.Add(b.frame.enemy);
@@ -48,13 +55,14 @@ internal static class Level0ApplePrank
     private static void EndScene(LevelBuild b)
     {
         var s = b.EndCutScene();
-        var at = new Vector3(-26f, 0, -10f);
-        var grump = s.Actor(Looks.AngryNeighbour, at, 180f);
-        var apple = s.Prop(Model.Apple(), new Vector3(-25f, 1.6f, -3f));
+        var at = new Vector3(-29.5f, 0, -10.5f);
+        var grump = s.Actor(Looks.AngryNeighbour, at, 170f);
+        var thrownFrom = new Vector3(-27.5f, 1.6f, -3.5f);
+        var apple = s.Prop(Model.Apple(), thrownFrom);
         var head = at + new Vector3(0, 1.8f, 0);
         s.Move(apple.transform)
-            .Key(0, new Vector3(-25f, 1.6f, -3f), Vector3.Zero)
-            .Key(0.4, new Vector3(-25f, 1.6f, -3f), Vector3.Zero)
+            .Key(0, thrownFrom, Vector3.Zero)
+            .Key(0.4, thrownFrom, Vector3.Zero)
             .Key(0.9, head, new Vector3(0, 0, 180f))
             .Key(1.5, at + new Vector3(0.6f, 0.07f, 0.7f), new Vector3(90f, 0, 200f));
         s.Params(grump).SetTrigger(0.9, CharacterAnimatorFactory.Hit).SetTrigger(2.4, CharacterAnimatorFactory.Attack)
@@ -62,8 +70,9 @@ internal static class Level0ApplePrank
         s.Burst(0.9, head, ParticleKind.Splash, Palette.ClothRed, 14);
         s.Sound(0.9, static c => c.AppleHit);
         s.Sound(1.4, static c => c.MaleAngryStop);
-        s.Shot(0, new Vector3(-24.2f, 1.7f, -4.5f), new Vector3(-26f, 1.5f, -10f))
-            .Shot(1.8, new Vector3(-24.8f, 1.7f, -6.5f), new Vector3(-26f, 1.6f, -10f))
-            .Shot(5.0, new Vector3(-25.6f, 1.5f, -7.4f), new Vector3(-26f, 1.7f, -10f));
+        // From the gate, clear of the mailbox beside it.
+        s.Shot(0, new Vector3(-27.2f, 1.8f, -4.2f), at + new Vector3(0, 1.5f, 0))
+            .Shot(1.8, new Vector3(-27.6f, 1.7f, -6.2f), at + new Vector3(0, 1.6f, 0))
+            .Shot(5.0, new Vector3(-28.1f, 1.6f, -7.1f), at + new Vector3(0, 1.7f, 0));
     }
 }

@@ -8,7 +8,7 @@ using PrankLane.Platform.Rendering;
 namespace PrankLane;
 
 /// <summary>
-/// Level 3, the break-in: break the neighbour's front window with a box (which unlocks his gate and front door),
+/// Level 3, the break-in: through the neighbour's gate, break his front window with a box (which unlocks his front door),
 /// sneak in, cut the power at the electric box, grab his phone, and get out of the gate before he catches you. He
 /// wakes from his armchair when the player reaches the phone.
 /// </summary>
@@ -46,28 +46,37 @@ internal static class Level3BreakIn
             part.particlesToTurnOff = boxMarkers;
         }
 
+        // The gate stands open: a box thrown from the lane falls short of the window, so the player goes into the
+        // yard to throw (and, armed with boxes, could not use a shut gate). Breaking the window unlocks the front door.
         var door = house.door.gameObject;
-        window.windowInEnvironment = house.window;
-        window.doorsCollidersToUnlock = new[] { LevelBuild.Part<BoxCollider>(door), LevelBuild.Part<BoxCollider>(b.world.frontGate) };
-        window.otherParticle = b.MarkerOf(electricBox);
-        b.opensDoors.Add(door);
+        b.root.AddComponent<DoorLeftOpen>().door = LevelBuild.Part<OpenDoor>(b.world.frontGate);
         b.opensDoors.Add(b.world.frontGate);
+        window.windowInEnvironment = house.window;
+        window.doorsCollidersToUnlock = new[] { LevelBuild.Part<BoxCollider>(door) };
+        window.otherParticle = LevelObjectTemplates.MarkerOf(electricBox);
+        b.opensDoors.Add(door);
 
+        // The box hides its first child (its lamp) when the power goes; its marker goes out with the lamp.
+        var boxMarker = b.MarkerOf(electricBox);
+        boxMarker.transform.SetParent(electricBox.transform.GetChild(0), true);
         var power = LevelBuild.Part<TurnOffElectricBox>(electricBox);
         power.levelCompleteTrigger = wayOut;
         power.tvScreen = b.world.tvScreen;
         LevelBuild.Part<GrabPhone>(phone).levelCompleteTrigger = wayOut;
         b.ShowMarker(phone);
 
-        // He naps in his armchair and wakes when the player reaches the phone.
+        // He naps in his armchair and wakes when the player reaches the phone, once the power is off: the zone
+        // comes with the way out, which the power cut shows.
         var wakesAt = b.read.Spot("neighbourWakes");
         var facing = Mathf.Euler(0, b.read.SpotYaw("neighbourWakes"), 0);
         var zoneCentre = Vector3.Transform(b.read.Spot("wakeZone") - wakesAt + new Vector3(0, 1f, 0), Quaternion.Inverse(facing));
-        b.Spawn(LevelObjectTemplates.EnemySpawnZone(zoneCentre, new Vector3(2.8f, 2f, 2.4f)), "neighbourWakes");
+        var wake = b.Spawn(LevelObjectTemplates.EnemySpawnZone(zoneCentre, new Vector3(2.8f, 2f, 2.4f)), "neighbourWakes");
+        wake.transform.SetParent(wayOut.transform, true);
         b.Enemy();
 
         b.Guide(boxes[0].transform, b.Point("throwSpot"), electricBox.transform, phone.transform, wayOut.transform);
         b.hideForEnd.Add(b.frame.enemy);
+        b.hideForEnd.Add(wayOut);
         StartScene(b, house);
         EndScene(b);
     }

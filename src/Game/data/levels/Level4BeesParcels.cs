@@ -23,6 +23,7 @@ internal static class Level4BeesParcels
         };
         var target = b.Spawn(LevelObjectTemplates.BeesTarget(b.read.Count("parcelsCount"), new Vector3(2.2f, 2.4f, 2.4f)), "deckChair");
         DozingNeighbour(b);
+        b.hideForEnd.Add(target);
         b.Chain(parcels);
 
         var markers = new SceneObject?[parcels.Length];
@@ -82,6 +83,7 @@ internal static class Level4BeesParcels
         for (int i = 0; i < 9; i++)
         {
             var bee = s.Prop(Model.Bee(), loop[0]);
+            bee.transform.localScale = new Vector3(1.8f);
             var offset = new Vector3(MathF.Cos(i * 2.1f) * 0.6f, 1.5f + (i % 3) * 0.35f, MathF.Sin(i * 2.1f) * 0.6f);
             var path = new Vector3[loop.Length];
             for (int k = 0; k < loop.Length; k++) path[k] = loop[k] + offset + new Vector3(0, (k + i) % 2 * 0.25f, 0);
@@ -89,8 +91,28 @@ internal static class Level4BeesParcels
             s.Path(bee.transform, 0.3 + 0.12 * (i % 4 + 1), 6.5 + 0.12 * (i % 4 + 1), path);
         }
         s.Burst(0.1, loop[0] + new Vector3(0, 1.2f, 0), ParticleKind.Puff, Palette.Cardboard, 16);
-        s.Shot(0, new Vector3(-30f, 2.6f, -5.5f), new Vector3(-33f, 0.8f, -12.5f))
-            .Shot(3.5, new Vector3(-31f, 3.4f, -5f), new Vector3(-32f, 0.9f, -14f))
-            .Shot(7, new Vector3(-29f, 3f, -5.5f), new Vector3(-34f, 1f, -11f));
+        // The camera follows him from the fence side, a little behind and above.
+        const double start = 0.3, end = 6.5;
+        s.Shot(0, new Vector3(-30f, 2.6f, -5.5f), new Vector3(-33f, 0.8f, -12.5f));
+        for (double t = start; t <= end + 1e-6; t += 0.5)
+        {
+            var at = AlongPath(loop, (float)((t - start) / (end - start)));
+            s.Shot(t + 0.4, new Vector3(at.X * 0.7f - 30f * 0.3f, 3.2f, -5.2f), at + new Vector3(0, 1f, 0));
+        }
+    }
+
+    /// <summary>The point a fraction of the way along a path (by distance).</summary>
+    private static Vector3 AlongPath(Vector3[] path, float f)
+    {
+        float total = 0f;
+        for (int i = 1; i < path.Length; i++) total += Vector3.Distance(path[i - 1], path[i]);
+        float left = Math.Clamp(f, 0f, 1f) * total;
+        for (int i = 1; i < path.Length; i++)
+        {
+            float leg = Vector3.Distance(path[i - 1], path[i]);
+            if (left <= leg) return Vector3.Lerp(path[i - 1], path[i], leg <= 0f ? 0f : left / leg);
+            left -= leg;
+        }
+        return path[^1];
     }
 }

@@ -25,8 +25,8 @@ internal static class Level5Drive
                 _ => LevelObjectTemplates.BarrierObstacle(),
             };
             var o = b.Spawn(template, "obstacle" + i);
-            // Barriers stand across the lane they block; on the side street that lane runs north-south.
-            if (i % 3 == 2 && o.transform.position.X > NeighbourhoodLayout.SideStreetX - 5f) o.transform.rotation = Mathf.Euler(0, 90f, 0);
+            // A barrier's bar runs along its X: turned a quarter it stands across the lane's east-west run.
+            if (i % 3 == 2 && o.transform.position.X < NeighbourhoodLayout.SideStreetX - 5f) o.transform.rotation = Mathf.Euler(0, 90f, 0);
         }
         var finish = b.Spawn(LevelObjectTemplates.FinishZone(new Vector3(2 * NeighbourhoodLayout.SideStreetHalfWidth, 3f, 2f)), "finish");
         FinishBanner(finish);

@@ -5,7 +5,7 @@ namespace PrankLane;
 
 /// <summary>
 /// Level 9, snakes: ten snakes loose in the neighbour's back garden; get rid of all of them. Halfway across the
-/// garden the neighbour comes out of his back door and joins in.
+/// garden the neighbour comes out of his shed and joins in.
 /// </summary>
 internal static class Level9Snakes
 {
@@ -22,7 +22,9 @@ internal static class Level9Snakes
         var comesOut = b.read.Spot("neighbourComesOut");
         var facing = Mathf.Euler(0, b.read.SpotYaw("neighbourComesOut"), 0);
         var zoneCentre = Vector3.Transform(b.read.Spot("spawnZone") - comesOut + new Vector3(0, 1f, 0), Quaternion.Inverse(facing));
-        b.Spawn(LevelObjectTemplates.EnemySpawnZone(zoneCentre, new Vector3(8f, 2f, 4f)), "neighbourComesOut");
+        // A band right across the garden: whoever crosses halfway wakes him.
+        float across = NeighbourhoodLayout.PlotEast - NeighbourhoodLayout.PlotWest - 1f;
+        b.Spawn(LevelObjectTemplates.EnemySpawnZone(zoneCentre, new Vector3(across, 2f, 3f)), "neighbourComesOut");
         b.Enemy();
         b.Guide(b.Point("GardenMiddle", b.read.Spot("spawnZone")));
         StartScene(b, snakes);

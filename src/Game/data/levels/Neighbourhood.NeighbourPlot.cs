@@ -56,7 +56,7 @@ public static partial class Neighbourhood
         kit.Prop(Model.Mailbox(), hingeEnd + 1.2f, PlotFront + 0.9f, 180f);
 
         // Back garden: the shed, vegetable beds, a tap on the back wall with its hose, a bench.
-        shed = kit.Prop(Model.Shed(), Shed.X, Shed.Z, 180f);
+        shed = kit.Prop(Model.Shed(), Shed.X, Shed.Z);
         for (int i = 0; i < 3; i++)
         {
             var bed = kit.Place(new SceneObject("VegetableBed" + i), -30f + i * 4.5f, -45f);

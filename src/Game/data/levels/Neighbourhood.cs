@@ -61,10 +61,10 @@ public static partial class Neighbourhood
         // Street lamps on both pavements, arms over the asphalt.
         for (float x = -60f; x <= 60f; x += 20f)
         {
-            kit.Prop(Model.Lamppost(), x + 4f, -LaneHalfWidth - PavementWidth + 0.4f, 180f);
-            if (MathF.Abs(x + 4f - SideStreetX) > 6f) kit.Prop(Model.Lamppost(), x - 4f, LaneHalfWidth + PavementWidth - 0.4f, 0f);
+            kit.Lamp(x + 4f, -LaneHalfWidth - PavementWidth + 0.4f, 180f);
+            if (MathF.Abs(x + 4f - SideStreetX) > 6f) kit.Lamp(x - 4f, LaneHalfWidth + PavementWidth - 0.4f, 0f);
         }
-        for (float z = 18f; z <= 50f; z += 16f) kit.Prop(Model.Lamppost(), sideWest - PavementWidth + 0.4f, z, -90f);
+        for (float z = 18f; z <= 50f; z += 16f) kit.Lamp(sideWest - PavementWidth + 0.4f, z, -90f);
         // The side street ends at a barrier before the edge of the world.
         for (int i = -1; i <= 1; i++) kit.Prop(Model.Barrier(), SideStreetX + i * 2.2f, SideStreetSouth - 0.6f);
     }
@@ -134,7 +134,7 @@ public static partial class Neighbourhood
         kit.Prop(Model.FlowerBed(2.5f), 8.5f, 11f);
         float[] trees = { -8f, 10f, -7f, 19f, 12f, 16f, 11f, 33f, -6f, 34f, 1f, 36f, 13f, 22f };
         for (int i = 0; i < trees.Length; i += 2) kit.Tree(trees[i], trees[i + 1], pine: i % 4 == 2);
-        kit.Prop(Model.Lamppost(), 3.5f, 22f - 1.5f, 90f);
+        kit.Lamp(3.5f, 22f - 1.5f, 90f);
     }
 
     private static void PolicePost(SceneryKit kit)

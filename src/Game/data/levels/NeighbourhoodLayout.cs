@@ -54,6 +54,6 @@ public static class NeighbourhoodLayout
     /// <summary>The police booth, south of the lane, facing it.</summary>
     public static readonly Vector3 PoliceBooth = new(31f, 0f, 11.5f);
 
-    /// <summary>The garden shed in the neighbour's back garden (door facing south).</summary>
+    /// <summary>The garden shed in the neighbour's back garden (door facing the house).</summary>
     public static readonly Vector3 Shed = new(-40f, 0f, -49.5f);
 }

@@ -66,6 +66,14 @@ internal sealed class SceneryKit
         return t;
     }
 
+    /// <summary>A street lamp: only its pole is solid (its arm hangs over the heads of passers-by).</summary>
+    public SceneObject Lamp(float x, float z, float yaw)
+    {
+        var lamp = Place(Model.Lamppost(), x, z, yaw);
+        Solid(lamp, new Vector3(0.3f, 3.6f, 0.3f), new Vector3(0, 1.8f, 0));
+        return lamp;
+    }
+
     /// <summary>A model placed and made solid by the box around its renderers.</summary>
     public SceneObject Prop(SceneObject model, float x, float z, float yaw = 0f, bool blocksNavigation = true)
     {
