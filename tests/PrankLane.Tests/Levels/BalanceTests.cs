@@ -1,0 +1,154 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace PrankLane.Tests.LevelPlay;
+
+/// <summary>
+/// Every level played straight through by a player who knows the goal (walking with the real controller, throwing
+/// with the real throw, driving the real car; the neighbour kept still so only the mission is timed): it must end
+/// complete, within its time with a margin. Prints the balance table line.
+/// </summary>
+public sealed class BalanceTests : LevelTest
+{
+    private readonly ITestOutputHelper _out;
+
+    public BalanceTests(ITestOutputHelper output) => _out = output;
+
+    [Theory]
+    [MemberData(nameof(LevelChainTests.AllLevels), MemberType = typeof(LevelChainTests))]
+    public void A_straight_play_finishes_well_within_the_time(int level)
+    {
+        PlayFromStart(level);
+        HoldNeighbourStill();
+        var play = new StraightPlay(host, frame);
+        double start = Time.timeAsDouble;
+        int actions = Play(level, play);
+        Assert.True(play.stuck == null, $"level {level}: {play.stuck}");
+        Assert.True(host.RunUntil(() => ui.isLevelCompleted, 6), $"level {level} did not complete");
+        double straight = Time.timeAsDouble - start + actions * StraightPlay.SecondsPerAction;
+        float time = record.Time;
+        double margin = time - straight;
+        _out.WriteLine($"| {level} | {frame.data.levels[level].Objectives[0]} | {time:0} s | {record.totalThrowableTries} | {straight:0} s | {margin:0} s ({margin / time:P0}) |");
+        Assert.True(margin >= Math.Max(15, 0.3 * time), $"level {level}: {straight:0.0} s of {time} s leaves too little margin");
+    }
+
+    /// <summary>The mission, step by step; returns the number of actions (aims and presses).</summary>
+    private int Play(int level, StraightPlay p)
+    {
+        var chain = record.InteractableItems!;
+        var designs = LevelDesigns.Load().levels![level];
+        Vector3 Spot(string name) => new(designs.spots![name][0], designs.spots[name][1], designs.spots[name][2]);
+        bool Completed() => ui.isLevelCompleted;
+        int hits = handler.objectiveCompleted;
+        bool OneMoreHit()
+        {
+            if (handler.objectiveCompleted <= hits) return false;
+            hits = handler.objectiveCompleted;
+            return true;
+        }
+        switch (level)
+        {
+            case 0:
+                Step(p, p.Use(chain[0], false));
+                Step(p, p.ThrowAt(new Vector3(-28f, 0, -6.7f), () => frame.enemy.transform.position + new Vector3(0, 1.1f, 0), Completed));
+                return 2;
+            case 2:
+                Step(p, p.Use(chain[0], false));
+                Step(p, p.ThrowAt(new Vector3(-27.5f, 0, -5.2f), () => Spot("angryNeighbour") + new Vector3(0, 1.1f, 0), OneMoreHit));
+                Step(p, p.ThrowAt(new Vector3(2.6f, 0, -5.2f), () => Spot("della") + new Vector3(0, 1.1f, 0), OneMoreHit));
+                Step(p, p.ThrowAt(new Vector3(31f, 0, -5.2f), () => Spot("mrGabriel") + new Vector3(0, 1.1f, 0), Completed));
+                return 4;
+            case 3:
+                Step(p, p.Use(chain[0], false));
+                Step(p, p.ThrowAt(Spot("throwSpot"), () => chain[1].transform.position, () => !ui.canFailLevel));
+                Step(p, p.Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].gameObject, false));
+                host.RunFrames(70);
+                Step(p, p.Use(chain[2], false));
+                host.RunFrames(70);
+                Step(p, p.Use(chain[3], true));
+                Step(p, p.Use(chain[4], true));
+                return 6;
+            case 4:
+                var target = LevelObjects.Of<BeesParcelTrigger>(record);
+                int landed = 0;
+                bool OneMoreParcel()
+                {
+                    if (target.currentIndex <= landed) return false;
+                    landed = target.currentIndex;
+                    return true;
+                }
+                var throwFrom = new Vector3(Spot("deckChair").X, 0, -5.2f);
+                var sleeper = Spot("deckChair") + new Vector3(0, 0.9f, 0);
+                Step(p, p.Use(chain[0], false));
+                Step(p, p.ThrowAt(throwFrom, () => sleeper, OneMoreParcel, throws: 1));
+                Step(p, p.Use(chain[1], false));
+                Step(p, p.ThrowAt(throwFrom, () => sleeper, OneMoreParcel, throws: 1));
+                return 4;
+            case 5:
+                Step(p, p.Drive(CourseRoute(), record.Time));
+                return 0;
+            case 7:
+                Step(p, p.Use(record.doorsToUnlock![0], false));
+                host.RunFrames(70);
+                Step(p, p.Use(chain[0], false));
+                Step(p, p.Use(chain[1], false));
+                return 3;
+            case 9:
+                foreach (var snake in SnakeOrder(chain)) Step(p, p.Use(snake, false));
+                return chain.Length;
+            default:
+                foreach (var o in chain) Step(p, p.Use(o, false));
+                return chain.Length;
+        }
+    }
+
+    private static void Step(StraightPlay p, bool ok)
+    {
+        if (!ok) throw new Xunit.Sdk.XunitException("a step of the straight play failed: " + p.stuck);
+    }
+
+    /// <summary>The neighbour of this level stays where he appears, so the straight play times the mission alone.</summary>
+    private void HoldNeighbourStill()
+    {
+        var ai = frame.enemy.GetComponent<EnemyAI>()!;
+        if (frame.enemy.activeSelf) ai.enabled = false;
+        var prepare = record.PrepareEnemy;
+        record.PrepareEnemy = enemy =>
+        {
+            prepare?.Invoke(enemy);
+            ai.enabled = false;
+        };
+    }
+
+    /// <summary>The lane that weaves between the drive's obstacles, then the side street to the flag.</summary>
+    private static List<Vector3> CourseRoute()
+    {
+        var points = new List<Vector3>();
+        float[] laneX = { -52f, -48f, -38f, -28f, -17f, -6f, 6f, 18f, 30f, 40f };
+        for (int i = 0; i < laneX.Length; i++) points.Add(new Vector3(laneX[i], 0, i % 2 == 0 ? 1.8f : -1.8f));
+        points.Add(new Vector3(46f, 0, -1f));
+        points.Add(new Vector3(50f, 0, 5f));
+        float[] sideZ = { 14f, 24f, 34f, 42f };
+        for (int i = 0; i < sideZ.Length; i++) points.Add(new Vector3(i % 2 == 0 ? 48.4f : 51.6f, 0, sideZ[i]));
+        points.Add(new Vector3(50f, 0, 51f));
+        return points;
+    }
+
+    /// <summary>The snakes in a walking order: nearest next, from the garden gap.</summary>
+    private List<SceneObject> SnakeOrder(SceneObject[] snakes)
+    {
+        var left = new List<SceneObject>(snakes);
+        var order = new List<SceneObject>();
+        var at = frame.player.transform.position;
+        while (left.Count > 0)
+        {
+            left.Sort((a, b) => Vector3.Distance(a.transform.position, at).CompareTo(Vector3.Distance(b.transform.position, at)));
+            order.Add(left[0]);
+            at = left[0].transform.position;
+            left.RemoveAt(0);
+        }
+        return order;
+    }
+}

@@ -1,0 +1,49 @@
+using PrankLane.Platform.Storage;
+using Xunit;
+
+namespace PrankLane.Tests.LevelPlay;
+
+/// <summary>levels.json is checked when it loads: a bad value stops with a message naming the level and the field.</summary>
+public sealed class LevelDesignTests
+{
+    private static LevelDesignFile Shipped() => Json.LoadDataAsset<LevelDesignFile>(LevelDesigns.FilePath);
+
+    [Fact]
+    public void The_shipped_levels_pass_their_checks() => LevelDesigns.Check(Shipped(), "levels.json");
+
+    public static TheoryData<string, Action<LevelDesignFile>, string> BadValues() => new()
+    {
+        { "levels[3].time", f => f.levels![3].time = 90.5f, "whole number" },
+        { "levels[5].time", f => f.levels![5].time = 1, "whole number" },
+        { "levels[0].objectives", f => f.levels![0].objectives = Array.Empty<string>(), "at least one objective" },
+        { "levels[1].objectives[2]", f => f.levels![1].objectives![2] = " ", "empty" },
+        { "levels[2].start", f => f.levels![2].start = new float[] { 1, 0, 2 }, "four numbers" },
+        { "levels[6].enemy.areaToChase", f => f.levels![6].enemy!.areaToChase = f.levels[6].enemy!.areaToAttack, "never chases" },
+        { "levels[8].enemy.waypoints[1]", f => f.levels![8].enemy!.waypoints![1] = new float[] { 1, 2 }, "three numbers" },
+        { "levels[4].counts.parcelsCount", f => f.levels![4].counts!["parcelsCount"] = -1, "negative" },
+        { "levels[7].spots.mainDoor", f => f.levels![7].spots!["mainDoor"] = new float[] { 900, 0, 0 }, "outside the neighbourhood" },
+        { "levels", f => f.levels = f.levels![..9], "10 levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_stops_the_load_naming_the_level_and_the_field(string field, Action<LevelDesignFile> spoil, string reason)
+    {
+        var file = Shipped();
+        spoil(file);
+        var e = Assert.Throws<DesignDataException>(() => LevelDesigns.Check(file, "levels.json"));
+        Assert.Equal(field, e.Field);
+        Assert.Contains(reason, e.Reason);
+        Assert.Contains("levels.json", e.Message);
+    }
+
+    [Fact]
+    public void A_builder_asking_for_a_spot_the_level_lacks_is_told_which_level_and_spot()
+    {
+        var file = Shipped();
+        var reader = new LevelReader(file.levels![1], 1, "levels.json");
+        var e = Assert.Throws<DesignDataException>(() => reader.Spot("della's cat"));
+        Assert.Equal("levels[1].spots.della's cat", e.Field);
+        Assert.Contains("level 1 ('Parcel deliveries')", e.Message);
+    }
+}
