@@ -48,10 +48,13 @@ public abstract class LevelTest : EngineTest
     protected LevelRecord record => frame.data.levels[GameManager.instance.levelSelected];
 
     /// <summary>Boots the managers, loads level <paramref name="level"/> and runs its first frame.</summary>
-    protected void Play(int level)
+    /// <param name="level">The level.</param>
+    /// <param name="choose">The front end's choices before the level loads (character, environment).</param>
+    protected void Play(int level, Action<GameManager>? choose = null)
     {
         SceneManager.LoadSceneNow("Boot");
         host.Frame();
+        choose?.Invoke(GameManager.instance);
         GameManager.instance.levelSelected = level;
         SceneManager.LoadSceneNow(SceneNames.Gameplay);
         host.Frame();
