@@ -16,10 +16,22 @@ public sealed class BalanceTests : LevelTest
 
     public BalanceTests(ITestOutputHelper output) => _out = output;
 
-    [Theory]
-    [MemberData(nameof(LevelChainTests.AllLevels), MemberType = typeof(LevelChainTests))]
-    public void A_straight_play_finishes_well_within_the_time(int level)
+    public static TheoryData<int, int> LevelsAndFrameRates()
     {
+        var data = new TheoryData<int, int>();
+        foreach (int fps in new[] { 60, 30 })
+        {
+            for (int i = 0; i < GameDataAsset.LevelCount; i++) data.Add(i, fps);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndFrameRates))]
+    public void A_straight_play_finishes_well_within_the_time(int level, int framesPerSecond)
+    {
+        // A slow machine draws fewer frames; the game must stay winnable there too.
+        host.step = 1f / framesPerSecond;
         PlayFromStart(level);
         HoldNeighbourStill();
         var play = new StraightPlay(host, frame);
@@ -30,7 +42,7 @@ public sealed class BalanceTests : LevelTest
         double straight = Time.timeAsDouble - start + actions * StraightPlay.SecondsPerAction;
         float time = record.Time;
         double margin = time - straight;
-        _out.WriteLine($"| {level} | {frame.data.levels[level].Objectives[0]} | {time:0} s | {record.totalThrowableTries} | {straight:0} s | {margin:0} s ({margin / time:P0}) |");
+        _out.WriteLine($"| {level} | {framesPerSecond} fps | {time:0} s | {record.totalThrowableTries} | {straight:0} s | {margin:0} s ({margin / time:P0}) |");
         Assert.True(margin >= Math.Max(15, 0.3 * time), $"level {level}: {straight:0.0} s of {time} s leaves too little margin");
     }
 
