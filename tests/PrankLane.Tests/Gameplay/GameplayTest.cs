@@ -26,18 +26,7 @@ public abstract class GameplayTest : EngineTest
 
     protected GameplayTest()
     {
-        DataPaths.Override(dataFolder.Path);
-        PreferenceStore.Open(dataFolder.Path);
-        GameDataAsset.Reload();
-        SceneManager.Register("Boot", static () =>
-        {
-            var data = MonetizationData.Load(MonetizationData.AssetPath);
-            new SceneObject("GameManager").AddComponent<GameManager>().MData = data;
-            new SceneObject("PersistentDataManager").AddComponent<PersistentDataManager>();
-            new SceneObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
-            new SceneObject("MonetizationManager").AddComponent<RecordingAdManager>().MData = data;
-        });
-        SceneManager.Register(SceneNames.MainMenu, static () => new SceneObject("Menu"));
+        GameplayBoot.Register(dataFolder.Path);
         SceneManager.Register(SceneNames.Gameplay, () => frame = GameplayFrame.Build(LevelFixture.Create(_describe)));
     }
 
