@@ -14,6 +14,10 @@ internal sealed class FrameStats
     private long _allocStart;
     private long _allocEnd;
     private bool _measuring;
+    private readonly double[] _phaseMs = new double[PhaseNames.Length];
+
+    /// <summary>The parts of a frame timed apart: the game logic, the 3D view, the UI and ads, and the hand-over to the display.</summary>
+    public static readonly string[] PhaseNames = ["logic", "3d", "ui", "present"];
 
     public FrameStats(int capacity = 1 << 17) => _samples = new double[capacity];
 
@@ -28,6 +32,7 @@ internal sealed class FrameStats
     {
         _measuring = true;
         _count = 0;
+        Array.Clear(_phaseMs);
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -36,6 +41,14 @@ internal sealed class FrameStats
     {
         if (!_measuring || _count >= _samples.Length) return;
         _samples[_count++] = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+    }
+
+    /// <summary>Adds the time from <paramref name="startTimestamp"/> to now to a part of the frame and returns now.</summary>
+    public long Phase(int phase, long startTimestamp)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_measuring) _phaseMs[phase] += Stopwatch.GetElapsedTime(startTimestamp, now).TotalMilliseconds;
+        return now;
     }
 
     /// <summary>Stops counting allocations (call before printing).</summary>
@@ -69,6 +82,13 @@ internal sealed class FrameStats
         w.WriteLine(string.Format(ci, "{0} frame time p95: {1:0.000} ms", label, p95));
         w.WriteLine(string.Format(ci, "{0} frame time p99: {1:0.000} ms", label, p99));
         w.WriteLine(string.Format(ci, "{0} managed bytes per frame: {1:0.#}", label, BytesPerFrame));
+        if (_count > 0 && Array.Exists(_phaseMs, static t => t > 0))
+        {
+            var parts = new System.Text.StringBuilder();
+            for (int i = 0; i < PhaseNames.Length; i++)
+                parts.Append(string.Format(ci, "{0}{1} {2:0.000}", i == 0 ? "" : ", ", PhaseNames[i], _phaseMs[i] / _count));
+            w.WriteLine(string.Format(ci, "{0} mean ms per part: {1}", label, parts));
+        }
         w.WriteLine(string.Format(ci, "{0} summary: frames={1} p50={2:0.000}ms p95={3:0.000}ms p99={4:0.000}ms alloc={5:0.#}B/frame",
             label, _count, p50, p95, p99, BytesPerFrame));
     }

@@ -104,12 +104,16 @@ internal static class WindowRun
             // The first frame has no measured delta yet.
             Engine.Frame(frames == 0 ? 1f / 60f : GetFrameTime());
             audio?.Update();
+            long t1 = stats?.Phase(0, t0) ?? 0;
 
             BeginDrawing();
             scene.Draw();
+            long t2 = stats?.Phase(1, t1) ?? 0;
             ui.Draw();
             ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
+            long t3 = stats?.Phase(2, t2) ?? 0;
             EndDrawing();
+            stats?.Phase(3, t3);
             frames++;
             stats?.Record(t0);
 
