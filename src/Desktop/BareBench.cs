@@ -22,7 +22,7 @@ internal static class BareBench
         {
             if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
             var mesh = r.shape == PrimitiveShape.Capsule
-                ? renderer.Meshes.Get(PrimitiveShape.Capsule, StaticBatches.CapsuleAspect(r))
+                ? renderer.Meshes.Get(PrimitiveShape.Capsule, StaticScenery.CapsuleAspect(r))
                 : renderer.Meshes.Get(r.shape);
             meshes.Add(mesh);
             worlds.Add(Matrix4x4.Transpose(r.WorldMatrix));

@@ -132,19 +132,39 @@ internal static class WindowRun
         return status;
     }
 
+    // How many of each primitive are shown, and their corners at full detail: where the vertex work goes.
+    private static string ShapeCensus(SceneRenderer scene)
+    {
+        var shapes = Enum.GetValues<PrankLane.Platform.Rendering.PrimitiveShape>();
+        var count = new int[shapes.Length];
+        var corners = new long[shapes.Length];
+        foreach (var r in scene.Registry.Meshes)
+        {
+            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
+            int i = (int)r.shape;
+            count[i]++;
+            corners[i] += scene.Meshes.Shape(r.shape, StaticScenery.CapsuleAspect(r), coarse: false).positions.Length;
+        }
+        var parts = new List<string>();
+        for (int i = 0; i < shapes.Length; i++)
+            if (count[i] > 0) parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} ({2} corners)", shapes[i], count[i], corners[i]));
+        return string.Join(", ", parts);
+    }
+
     private static void PrintBench(DesktopOptions o, SceneRenderer scene, UiRenderer ui, FrameStats stats)
     {
         var ci = CultureInfo.InvariantCulture;
         int meshCount = 0;
         foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.enabled && r.gameObject.activeInHierarchy) meshCount++;
         Console.Out.WriteLine(string.Format(ci,
-            "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static in {5} instanced draws), {6} UI items, {7} frames after warm-up",
-            GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Batches.InstanceCount,
-            scene.Batches.BatchCount, ui.LastItemCount, stats.Count));
+            "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static merged into {5} patches, {6} patch rebuilds), {7} UI items, {8} frames after warm-up",
+            GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Scenery.ShapeCount,
+            scene.Scenery.PatchCount, scene.Scenery.RebuildCount, ui.LastItemCount, stats.Count));
         var d = scene.Stats;
         Console.Out.WriteLine(string.Format(ci,
             "bench: last frame drew {0} objects ({1} static, {2} coarse) in {3} draw calls, {4} vertices; {5} culled",
             d.staticObjects + d.dynamicObjects, d.staticObjects, d.coarseObjects, d.drawCalls, d.vertices, d.culled));
+        Console.Out.WriteLine("bench: shapes shown: " + ShapeCensus(scene));
         stats.Print(Console.Out, "engine");
         if (!o.benchBare) return;
         var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);

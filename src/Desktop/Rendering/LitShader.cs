@@ -4,16 +4,29 @@ using static Raylib_cs.Raylib;
 
 namespace PrankLane.Desktop.Rendering;
 
+/// <summary>Which lit shader: per object, instanced copies, or merged scenery.</summary>
+internal enum LitKind
+{
+    Single,
+    Instanced,
+    Baked,
+}
+
 /// <summary>One of the lit shaders with its uniform locations, and a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogHalf, _emissive;
     private float _lastEmissive = float.NaN;
 
-    public LitShader(bool instanced)
+    public LitShader(LitKind kind)
     {
-        Shader = LoadShaderFromMemory(instanced ? ShaderSource.LitVertexInstanced : ShaderSource.LitVertexSingle, ShaderSource.LitFragment);
-        if (instanced)
+        Shader = kind switch
+        {
+            LitKind.Instanced => LoadShaderFromMemory(ShaderSource.LitVertexInstanced, ShaderSource.LitFragment),
+            LitKind.Baked => LoadShaderFromMemory(ShaderSource.BakedVertex, ShaderSource.BakedFragment),
+            _ => LoadShaderFromMemory(ShaderSource.LitVertexSingle, ShaderSource.LitFragment),
+        };
+        if (kind == LitKind.Instanced)
         {
             // The instanced draw feeds each instance's matrix through the model-matrix slot.
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -50,7 +63,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The glow of the next draws (set only when it changes).</summary>
     public void SetEmissive(float value)
     {
-        if (value == _lastEmissive) return;
+        if (value == _lastEmissive || _emissive < 0) return;
         _lastEmissive = value;
         SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Float);
     }

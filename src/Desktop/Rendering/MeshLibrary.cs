@@ -12,6 +12,10 @@ internal sealed unsafe class MeshLibrary : IDisposable
     private readonly Mesh[] _coarse = new Mesh[8];
     private readonly Mesh[] _capsules = new Mesh[CapsuleBuckets + 1];
     private readonly bool[] _capsuleLoaded = new bool[CapsuleBuckets + 1];
+    // The same shapes as indexed corner lists for merging scenery (built when first asked for).
+    private readonly IndexedShape?[] _shapeData = new IndexedShape?[8];
+    private readonly IndexedShape?[] _coarseData = new IndexedShape?[8];
+    private readonly IndexedShape?[] _capsuleData = new IndexedShape?[CapsuleBuckets + 1];
 
     public MeshLibrary()
     {
@@ -44,6 +48,20 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>The cheaper mesh for a shape seen small (the same mesh for shapes without one, and for capsules).</summary>
     public Mesh GetCoarse(PrimitiveShape shape, float capsuleAspect = 2f) =>
         shape == PrimitiveShape.Capsule ? Get(shape, capsuleAspect) : _coarse[(int)shape];
+
+    /// <summary>The corners of a shape for merging, fine or coarse (shapes without a coarse version give the fine one).</summary>
+    public IndexedShape Shape(PrimitiveShape shape, float capsuleAspect, bool coarse)
+    {
+        if (shape == PrimitiveShape.Capsule)
+        {
+            int bucket = CapsuleBucket(capsuleAspect);
+            return _capsuleData[bucket] ??= IndexedShape.From(PrimitiveMeshes.Build(PrimitiveShape.Capsule, 1f + bucket * 0.25f));
+        }
+        int i = (int)shape;
+        var fine = _shapeData[i] ??= IndexedShape.From(PrimitiveMeshes.Build(shape));
+        if (!coarse || !PrimitiveMeshes.HasCoarse(shape)) return fine;
+        return _coarseData[i] ??= IndexedShape.From(PrimitiveMeshes.BuildCoarse(shape));
+    }
 
     /// <summary>Which capsule variant draws a capsule of this height/width ratio.</summary>
     public static int CapsuleBucket(float aspect)

@@ -19,13 +19,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShakeStrength = 0.09f;
 
     private readonly MeshLibrary _meshes = new();
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly LitShader _lit = new(LitKind.Single);
+    private readonly LitShader _litInstanced = new(LitKind.Instanced);
+    private readonly LitShader _litBaked = new(LitKind.Baked);
     private readonly Shader _sky;
     private Material _skyMaterial;
     private readonly int _skyTop, _skyHorizon, _skySun, _skySunColor;
     private readonly RenderRegistry _registry = new();
-    private readonly StaticBatches _batches = new();
+    private readonly StaticScenery _scenery = new();
     private readonly Random _shakeRandom = new(7);
     private readonly Matrix4x4[] _cloudMatrices;
     private readonly Vector4[] _cloudLayout;
@@ -48,15 +49,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skySunColor = GetShaderLocation(_sky, "sunColor");
         _skyMaterial = LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
-        if (!_lit.IsValid || !_litInstanced.IsValid || !IsShaderValid(_sky))
+        if (!_lit.IsValid || !_litInstanced.IsValid || !_litBaked.IsValid || !IsShaderValid(_sky))
             Log.Warning("a shader did not compile; the scene may draw flat");
         Application.vibrated += OnVibrated;
         _cloudLayout = CloudLayout(out int puffs);
         _cloudMatrices = new Matrix4x4[puffs];
     }
 
-    /// <summary>The static batches (the bench and tests read their counts).</summary>
-    public StaticBatches Batches => _batches;
+    /// <summary>The merged static scenery (the bench reads its counts).</summary>
+    public StaticScenery Scenery => _scenery;
 
     /// <summary>What the last frame drew (the bench prints it).</summary>
     public DrawStats Stats => _stats;
@@ -114,7 +115,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw()
     {
         _registry.Compact();
-        _batches.Update(_registry, _meshes);
+        _scenery.Update(_registry, _meshes);
         var view = ViewCamera(out float near, out float far);
         LastCamera = view;
         Rlgl.SetClipPlanes(near, far);
@@ -129,13 +130,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float fogHalf = RenderSettings.fogHalfDistance;
         _lit.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
         _litInstanced.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
+        _litBaked.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
 
         _stats.Clear();
         int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
         var frustum = Culling.Enabled
             ? new ViewFrustum(view.Position, view.Target - view.Position, view.Up, view.FovY, (float)w / h, near, far, h)
             : ViewFrustum.Everything(view.Position);
-        _batches.Draw(_litInstanced, frustum, _stats);
+        _scenery.Draw(_litBaked, frustum, _stats);
         _transparentCount = 0;
         DrawDynamicMeshes(frustum);
         DrawParticles(view.Position);
@@ -144,6 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The sky goes in last among the opaque things: it only fills pixels nothing else covered.
         DrawSky(view.Position, far);
         DrawTransparent();
+
         _lit.SetEmissive(0);
         EndMode3D();
     }
@@ -221,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!view.Intersects(centre, radius)) { _stats.culled++; continue; }
             float px = view.ScreenRadius(centre, radius);
             if (px < Culling.TinyPixels) { _stats.culled++; continue; }
-            float aspect = r.shape == PrimitiveShape.Capsule ? StaticBatches.CapsuleAspect(r) : 2f;
+            float aspect = r.shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
             bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
             if (small) _stats.coarseObjects++;
             var mesh = small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect);
@@ -336,6 +339,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
+        _litBaked.Dispose();
+        _scenery.Dispose();
         UnloadShader(_sky);
     }
 

@@ -1,37 +1,77 @@
 namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources of the three shaders: lit (one draw per object), lit instanced (static scenery, one draw per
-/// colour) and the gradient sky. Lighting is one sun plus ambient, with distance fog; faces are flat-shaded by the meshes.
+/// GLSL 330 sources of the shaders: lit (one draw per object), lit instanced (one draw for many copies of a shape in
+/// one colour), lit merged scenery (a colour per corner) and the gradient sky. Lighting is one sun plus ambient, with distance fog; faces are flat-shaded by the meshes.
 /// </summary>
 internal static class ShaderSource
 {
-    public const string LitFragment = """
+    // The lighting every lit shader shares: base colour, glow and the face's normal in, final colour out.
+    private const string LitCommon = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogHalf;
-        uniform float emissive;
         out vec4 finalColor;
+        // toEye: from the eye to the fragment, world units.
+        vec3 shade(vec3 base, float glow, vec3 n, vec3 toEye)
+        {
+            float nd = max(dot(n, -lightDir), 0.0);
+            // A little light from the sky above keeps faces turned from the sun readable.
+            vec3 light = ambient + lightColor * nd + vec3(0.05) * max(n.y, 0.0);
+            vec3 c = mix(base * light, base * 1.15, glow);
+            float f = 1.0 - exp2(-length(toEye) / fogHalf);
+            return mix(c, fogColor, f * (1.0 - glow * 0.6));
+        }
+
+        """;
+
+    /// <summary>Lit fragments coloured by the material (one colour per draw), normals from the mesh.</summary>
+    public const string LitFragment = LitCommon + """
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        uniform vec3 viewPos;
+        uniform vec4 colDiffuse;
+        uniform float emissive;
         void main()
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            float nd = max(dot(n, -lightDir), 0.0);
-            // A little light from the sky above keeps faces turned from the sun readable.
-            vec3 light = ambient + lightColor * nd + vec3(0.05) * max(n.y, 0.0);
-            vec3 lit = colDiffuse.rgb * light;
-            vec3 c = mix(lit, colDiffuse.rgb * 1.15, emissive);
-            float d = length(fragWorld - viewPos);
-            float f = 1.0 - exp2(-d / fogHalf);
-            c = mix(c, fogColor, f * (1.0 - emissive * 0.6));
-            finalColor = vec4(c, colDiffuse.a);
+            finalColor = vec4(shade(colDiffuse.rgb, emissive, n, fragWorld - viewPos), colDiffuse.a);
+        }
+        """;
+
+    /// <summary>
+    /// Lit fragments of merged scenery: colour per corner with the glow in its alpha, always opaque. The meshes share
+    /// corners between faces, so each face's normal comes from how its surface runs across the screen (exact for flat
+    /// faces, and facing the eye on every drawn face).
+    /// </summary>
+    public const string BakedFragment = LitCommon + """
+        in vec3 fragFromEye;
+        flat in vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)));
+            finalColor = vec4(shade(fragColor.rgb, fragColor.a, n, fragFromEye), 1.0);
+        }
+        """;
+
+    /// <summary>Merged scenery is already in world space; positions go on relative to the eye for precise face normals.</summary>
+    public const string BakedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec3 fragFromEye;
+        flat out vec4 fragColor;
+        void main()
+        {
+            fragFromEye = vertexPosition - viewPos;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 

@@ -47,4 +47,5 @@ public sealed class MeshRenderer : Component
     internal Vector3 batchedSize;
     internal Vector3 batchedOffset;
     internal float batchedEmissive;
+    internal object? batchGroup; // the merged patch of scenery it was last baked into
 }

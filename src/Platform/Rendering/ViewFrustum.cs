@@ -68,6 +68,10 @@ public readonly struct ViewFrustum
         return radius / dist * _pixelsPerUnitAtOne;
     }
 
+    /// <summary>About how many pixels a length of <paramref name="size"/> covers on screen at <paramref name="distance"/> from the eye.</summary>
+    public float PixelsAt(float size, float distance) =>
+        distance <= 1e-6f ? float.MaxValue : size / distance * _pixelsPerUnitAtOne;
+
     /// <summary>
     /// A sphere that holds the unit box (centred on the origin) after <paramref name="world"/> (row-vector convention):
     /// the primitives all fit in that box, and the bound stays safe under shear from scaled, rotated parents.

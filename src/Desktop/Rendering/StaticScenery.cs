@@ -1,0 +1,351 @@
+using System.Numerics;
+using PrankLane.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameColor = PrankLane.Platform.Rendering.Color;
+
+namespace PrankLane.Desktop.Rendering;
+
+/// <summary>
+/// Static scenery merged per square patch of ground into world-space meshes with a colour per corner, corners shared
+/// between faces. Each frame every shape is still tested on its own (out of view, under a pixel, small enough for its
+/// coarse version), but only the list of triangles to draw is sent: one draw per patch in view, near patches first so
+/// hidden pixels are rejected early. Software GL pays per call, per corner and per triangle; this keeps all three low.
+/// A patch is rebuilt only when one of its shapes appears, goes, moves or changes its look.
+/// </summary>
+internal sealed class StaticScenery : IDisposable
+{
+    /// <summary>Side of a patch, metres.</summary>
+    public const float PatchSize = 16f;
+
+    /// <summary>Shapes with a bounding radius above this go into the coarser grid of big things (ground, roads).</summary>
+    public const float BigRadius = 12f;
+
+    private const float BigPatchSize = 64f;
+
+    private readonly Dictionary<(int level, int x, int z), Patch> _byCell = new();
+    private readonly List<Patch> _patches = new();
+    private readonly List<Patch> _dirty = new();
+    private readonly BakedMeshBuilder _builder = new();
+    private float[] _order = new float[16];
+    private int[] _orderIndex = new int[16];
+
+    /// <summary>Patches holding scenery (the most draw calls a frame can spend on it).</summary>
+    public int PatchCount => _patches.Count;
+
+    /// <summary>Shapes merged into the patches.</summary>
+    public int ShapeCount { get; private set; }
+
+    /// <summary>Patches rebuilt since start (the bench prints it: it should stay flat during play).</summary>
+    public int RebuildCount { get; private set; }
+
+    /// <summary>True when a renderer belongs in the merged scenery: static, shown and opaque.</summary>
+    public static bool Eligible(MeshRenderer r) =>
+        r.isStatic && r.enabled && r.gameObject.activeInHierarchy && r.color.a >= 0.999f;
+
+    /// <summary>Height over width of a capsule as it is drawn (its size times its object's scale).</summary>
+    public static float CapsuleAspect(MeshRenderer r)
+    {
+        var s = r.size * r.transform.lossyScale;
+        float w = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        return w < 1e-6f ? 1f : MathF.Abs(s.Y) / w;
+    }
+
+    /// <summary>Finds the static renderers that came, went or changed and rebuilds the patches they were or are in.</summary>
+    public void Update(RenderRegistry registry, MeshLibrary meshes)
+    {
+        if (registry.StaticSetChanged)
+        {
+            // Something was destroyed or a scene loaded: a patch may hold renderers that are gone.
+            for (int i = 0; i < _patches.Count; i++)
+            {
+                var members = _patches[i].members;
+                for (int k = 0; k < members.Count; k++)
+                {
+                    if (!members[k].IsAlive) { MarkDirty(_patches[i]); break; }
+                }
+            }
+            registry.StaticSetChanged = false;
+        }
+
+        var list = registry.Meshes;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.IsAlive || !Eligible(r))
+            {
+                if (r.inBatch) Leave(r);
+                continue;
+            }
+            if (r.inBatch && r.transform.version == r.batchedVersion && r.color == r.batchedColor && r.shape == r.batchedShape
+                && r.size == r.batchedSize && r.offset == r.batchedOffset && r.emissive == r.batchedEmissive) continue;
+            Join(r);
+        }
+
+        if (_dirty.Count == 0) return;
+        for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i], meshes);
+        _dirty.Clear();
+        _patches.RemoveAll(static p => p.members.Count == 0);
+        if (_order.Length < _patches.Count)
+        {
+            _order = new float[_patches.Count * 2];
+            _orderIndex = new int[_patches.Count * 2];
+        }
+        int shapes = 0;
+        for (int i = 0; i < _patches.Count; i++) shapes += _patches[i].shapeCount;
+        ShapeCount = shapes;
+    }
+
+    private void Leave(MeshRenderer r)
+    {
+        r.inBatch = false;
+        if (r.batchGroup is Patch old) MarkDirty(old);
+        r.batchGroup = null;
+    }
+
+    private void Join(MeshRenderer r)
+    {
+        r.batchedVersion = r.transform.version;
+        r.batchedColor = r.color;
+        r.batchedShape = r.shape;
+        r.batchedSize = r.size;
+        r.batchedOffset = r.offset;
+        r.batchedEmissive = r.emissive;
+        var world = r.WorldMatrix;
+        var centre = world.Translation;
+        bool big = ViewFrustum.BoundingRadius(world) > BigRadius;
+        float cell = big ? BigPatchSize : PatchSize;
+        var key = (big ? 1 : 0, (int)MathF.Floor(centre.X / cell), (int)MathF.Floor(centre.Z / cell));
+        if (!_byCell.TryGetValue(key, out var patch))
+        {
+            patch = new Patch(key);
+            _byCell.Add(key, patch);
+        }
+        if (r.batchGroup is Patch old && old != patch) MarkDirty(old);
+        if (r.batchGroup != patch) patch.members.Add(r);
+        r.batchGroup = patch;
+        r.inBatch = true;
+        MarkDirty(patch);
+    }
+
+    private void MarkDirty(Patch p)
+    {
+        if (p.dirty) return;
+        p.dirty = true;
+        _dirty.Add(p);
+    }
+
+    private void Rebuild(Patch p, MeshLibrary meshes)
+    {
+        p.dirty = false;
+        RebuildCount++;
+        // Keep only the members that still belong here.
+        p.members.RemoveAll(p.NotMine);
+        p.Release();
+        if (p.members.Count == 0)
+        {
+            _byCell.Remove(p.key);
+            return;
+        }
+        if (!_patches.Contains(p)) _patches.Add(p);
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < p.members.Count; i++)
+        {
+            var world = p.members[i].WorldMatrix;
+            float radius = ViewFrustum.BoundingRadius(world);
+            min = Vector3.Min(min, world.Translation - new Vector3(radius));
+            max = Vector3.Max(max, world.Translation + new Vector3(radius));
+        }
+        p.centre = (min + max) * 0.5f;
+        p.radius = (max - min).Length() * 0.5f;
+        Bake(p, meshes);
+        p.shapeCount = p.members.Count;
+    }
+
+    private void Bake(Patch p, MeshLibrary meshes)
+    {
+        _builder.Clear();
+        Part? part = null;
+        for (int i = 0; i < p.members.Count; i++)
+        {
+            var r = p.members[i];
+            float aspect = r.shape == PrimitiveShape.Capsule ? CapsuleAspect(r) : 2f;
+            var fine = meshes.Shape(r.shape, aspect, coarse: false);
+            var coarse = meshes.Shape(r.shape, aspect, coarse: true);
+            int corners = fine.positions.Length + (coarse != fine ? coarse.positions.Length : 0);
+            if (part == null || _builder.VertexCount + corners > BakedMeshBuilder.MaxVertices)
+            {
+                if (part != null) p.parts.Add(part.Upload(_builder));
+                _builder.Clear();
+                part = new Part();
+            }
+            var world = r.WorldMatrix;
+            int fineStart = _builder.IndexCount;
+            _builder.Add(fine, world, r.color, r.emissive);
+            int fineCount = _builder.IndexCount - fineStart;
+            int coarseStart = fineStart, coarseCount = fineCount;
+            if (coarse != fine)
+            {
+                coarseStart = _builder.IndexCount;
+                _builder.Add(coarse, world, r.color, r.emissive);
+                coarseCount = _builder.IndexCount - coarseStart;
+            }
+            part.AddShape(new Vector4(world.Translation, ViewFrustum.BoundingRadius(world)), fineStart, fineCount, coarseStart, coarseCount);
+        }
+        if (part != null) p.parts.Add(part.Upload(_builder));
+        _builder.Clear();
+    }
+
+    /// <summary>
+    /// Draws the patches in view, near to far: each part of a patch is one draw of the triangles of its shapes in view,
+    /// the small ones with their coarse corners, the ones under a pixel left out.
+    /// </summary>
+    public void Draw(LitShader shader, in ViewFrustum view, DrawStats stats)
+    {
+        var eye = view.Eye;
+        int n = 0;
+        for (int i = 0; i < _patches.Count; i++)
+        {
+            var p = _patches[i];
+            if (!view.Intersects(p.centre, p.radius))
+            {
+                stats.culled += p.shapeCount;
+                continue;
+            }
+            // Near to far, and the big flat things (ground, roads) after everything else: drawn last, the parts of
+            // them hidden behind houses and hedges are rejected before shading.
+            _order[n] = MathF.Max(0f, Vector3.Distance(eye, p.centre) - p.radius) + (p.key.level == 1 ? 1e6f : 0f);
+            _orderIndex[n++] = i;
+        }
+        Array.Sort(_order, _orderIndex, 0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var parts = _patches[_orderIndex[k]].parts;
+            for (int i = 0; i < parts.Count; i++) parts[i].Draw(shader, view, stats);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _patches) p.Release();
+        _patches.Clear();
+        _byCell.Clear();
+    }
+
+    private sealed class Patch
+    {
+        public readonly (int level, int x, int z) key;
+        public readonly List<MeshRenderer> members = new();
+        public readonly List<Part> parts = new();
+        public readonly Predicate<MeshRenderer> NotMine;
+        public int shapeCount;
+        public Vector3 centre;
+        public float radius;
+        public bool dirty;
+
+        public Patch((int, int, int) key)
+        {
+            this.key = key;
+            NotMine = r => !r.IsAlive || !r.inBatch || r.batchGroup != this;
+        }
+
+        public void Release()
+        {
+            foreach (var part in parts) part.Release();
+            parts.Clear();
+            shapeCount = 0;
+        }
+    }
+
+    /// <summary>
+    /// Up to 65,536 corners of merged shapes on the GPU, each shape there twice (fine and coarse) where it has a coarse
+    /// version. Every frame the triangles to draw are picked per shape on the CPU and only that index list is sent.
+    /// </summary>
+    private sealed class Part
+    {
+        private Vector4[] _spheres = new Vector4[16];
+        private int[] _ranges = new int[64]; // per shape: fine start, fine count, coarse start, coarse count
+        private ushort[] _all = [];
+        private ushort[] _frame = [];
+        private int _count;
+        private Mesh _mesh;
+        private bool _uploaded;
+
+        public void AddShape(Vector4 sphere, int fineStart, int fineCount, int coarseStart, int coarseCount)
+        {
+            if (_count == _spheres.Length)
+            {
+                Array.Resize(ref _spheres, _count * 2);
+                Array.Resize(ref _ranges, _count * 8);
+            }
+            _spheres[_count] = sphere;
+            _ranges[_count * 4] = fineStart;
+            _ranges[_count * 4 + 1] = fineCount;
+            _ranges[_count * 4 + 2] = coarseStart;
+            _ranges[_count * 4 + 3] = coarseCount;
+            _count++;
+        }
+
+        public unsafe Part Upload(BakedMeshBuilder b)
+        {
+            _all = b.Indices.ToArray();
+            // The most a frame can draw: every shape with its bigger set of triangles.
+            int most = 0;
+            for (int i = 0; i < _count; i++) most += Math.Max(_ranges[i * 4 + 1], _ranges[i * 4 + 3]);
+            _frame = new ushort[Math.Max(3, most)];
+            var mesh = new Mesh(b.VertexCount, _frame.Length / 3);
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            b.Positions.CopyTo(mesh.VerticesAs<float>());
+            b.Colors.CopyTo(mesh.ColorsAs<byte>());
+            mesh.IndicesAs<ushort>().Clear();
+            UploadMesh(ref mesh, true);
+            _mesh = mesh;
+            _uploaded = true;
+            return this;
+        }
+
+        public void Draw(LitShader shader, in ViewFrustum view, DrawStats stats)
+        {
+            int n = 0, shown = 0, coarse = 0;
+            var spheres = _spheres;
+            var ranges = _ranges;
+            for (int i = 0; i < _count; i++)
+            {
+                var s = spheres[i];
+                var c = new Vector3(s.X, s.Y, s.Z);
+                if (!view.Intersects(c, s.W)) { stats.culled++; continue; }
+                float px = view.ScreenRadius(c, s.W);
+                if (px < Culling.TinyPixels) { stats.culled++; continue; }
+                int at = i * 4;
+                if (px < Culling.CoarsePixels && ranges[at + 2] != ranges[at])
+                {
+                    at += 2;
+                    coarse++;
+                }
+                int start = ranges[at], count = ranges[at + 1];
+                Array.Copy(_all, start, _frame, n, count);
+                n += count;
+                shown++;
+            }
+            stats.staticObjects += shown;
+            stats.coarseObjects += coarse;
+            if (n == 0) return;
+            UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(_frame, 0, n), 0);
+            var mesh = _mesh;
+            mesh.TriangleCount = n / 3;
+            DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
+            stats.drawCalls++;
+            stats.vertices += n;
+        }
+
+        public void Release()
+        {
+            if (_uploaded) UnloadMesh(_mesh);
+            _uploaded = false;
+        }
+    }
+}
