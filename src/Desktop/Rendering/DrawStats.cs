@@ -8,7 +8,7 @@ internal sealed class DrawStats
     public int dynamicObjects;
     public int coarseObjects;
     public int culled;
-    public long vertices;
+    public long vertices; // triangle corners drawn (three a triangle, shared or not)
 
     public void Clear()
     {
@@ -16,10 +16,10 @@ internal sealed class DrawStats
         vertices = 0;
     }
 
-    /// <summary>Counts one draw of <paramref name="count"/> copies of a mesh.</summary>
-    public void Draw(int meshVertices, int count)
+    /// <summary>Counts one draw of <paramref name="count"/> copies of a mesh of <paramref name="meshCorners"/> triangle corners (three a triangle).</summary>
+    public void Draw(int meshCorners, int count)
     {
         drawCalls++;
-        vertices += (long)meshVertices * count;
+        vertices += (long)meshCorners * count;
     }
 }

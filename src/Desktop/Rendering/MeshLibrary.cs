@@ -70,20 +70,20 @@ internal sealed unsafe class MeshLibrary : IDisposable
         return Math.Clamp((int)MathF.Round((aspect - 1f) * 4f), 0, CapsuleBuckets);
     }
 
+    // Shared corners, positions only: the lit shaders take each face's normal from the face.
     private static Mesh Upload(MeshData data)
     {
-        var mesh = new Mesh(data.positions.Length, data.triangleCount);
+        var shape = IndexedShape.From(data);
+        var mesh = new Mesh(shape.positions.Length, shape.indices.Length / 3);
         mesh.AllocVertices();
-        mesh.AllocNormals();
+        mesh.AllocIndices();
         var v = mesh.VerticesAs<float>();
-        var n = mesh.NormalsAs<float>();
-        for (int i = 0; i < data.positions.Length; i++)
+        for (int i = 0; i < shape.positions.Length; i++)
         {
-            var p = data.positions[i];
-            var q = data.normals[i];
+            var p = shape.positions[i];
             v[i * 3] = p.X; v[i * 3 + 1] = p.Y; v[i * 3 + 2] = p.Z;
-            n[i * 3] = q.X; n[i * 3 + 1] = q.Y; n[i * 3 + 2] = q.Z;
         }
+        shape.indices.CopyTo(mesh.IndicesAs<ushort>());
         UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -236,7 +236,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetEmissive(r.emissive);
             _lit.SetColor(r.color.ToRaylib());
             DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(world));
-            _stats.Draw(mesh.VertexCount, 1);
+            _stats.Draw(mesh.TriangleCount * 3, 1);
             _stats.dynamicObjects++;
         }
     }
@@ -265,7 +265,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _lit.SetEmissive(glow ? 1f : 0.2f);
                     _lit.SetColor(c.ToRaylib());
                     DrawMesh(cube, _lit.Material, Matrix4x4.Transpose(world));
-                    _stats.Draw(cube.VertexCount, 1);
+                    _stats.Draw(cube.TriangleCount * 3, 1);
                 }
             }
         }
@@ -327,7 +327,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.SetEmissive(d.emissive);
             _lit.SetColor(d.color.ToRaylib());
             DrawMesh(d.mesh, _lit.Material, Matrix4x4.Transpose(d.world));
-            _stats.Draw(d.mesh.VertexCount, 1);
+            _stats.Draw(d.mesh.TriangleCount * 3, 1);
         }
         Rlgl.EnableDepthMask();
     }

@@ -28,26 +28,23 @@ internal static class ShaderSource
 
         """;
 
-    /// <summary>Lit fragments coloured by the material (one colour per draw), normals from the mesh.</summary>
+    /// <summary>
+    /// Lit fragments coloured by the material (one colour per draw). Meshes share corners between faces, so each face's
+    /// normal comes from how its surface runs across the screen: exact for flat faces, and facing the eye on every face
+    /// drawn (the inside of an open shape is lit like its outside).
+    /// </summary>
     public const string LitFragment = LitCommon + """
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec3 viewPos;
+        in vec3 fragFromEye;
         uniform vec4 colDiffuse;
         uniform float emissive;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            finalColor = vec4(shade(colDiffuse.rgb, emissive, n, fragWorld - viewPos), colDiffuse.a);
+            vec3 n = normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)));
+            finalColor = vec4(shade(colDiffuse.rgb, emissive, n, fragFromEye), colDiffuse.a);
         }
         """;
 
-    /// <summary>
-    /// Lit fragments of merged scenery: colour per corner with the glow in its alpha, always opaque. The meshes share
-    /// corners between faces, so each face's normal comes from how its surface runs across the screen (exact for flat
-    /// faces, and facing the eye on every drawn face).
-    /// </summary>
+    /// <summary>Lit fragments of merged scenery: colour per corner with the glow in its alpha, always opaque.</summary>
     public const string BakedFragment = LitCommon + """
         in vec3 fragFromEye;
         flat in vec4 fragColor;
@@ -75,39 +72,33 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>One object per draw; positions go on relative to the eye for precise face normals.</summary>
     public const string LitVertexSingle = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        uniform vec3 viewPos;
+        out vec3 fragFromEye;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            fragFromEye = (matModel * vec4(vertexPosition, 1.0)).xyz - viewPos;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>Many copies of one mesh in one draw, each placed by its own matrix.</summary>
     public const string LitVertexInstanced = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        uniform vec3 viewPos;
+        out vec3 fragFromEye;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            // Scale and rotation only (no shear): the inverse transpose is the matrix with each axis divided by its length squared.
-            mat3 m = mat3(instanceTransform);
-            vec3 inv = vec3(1.0 / dot(m[0], m[0]), 1.0 / dot(m[1], m[1]), 1.0 / dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal * inv);
+            fragFromEye = world.xyz - viewPos;
             gl_Position = mvp * world;
         }
         """;
