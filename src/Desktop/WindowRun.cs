@@ -157,9 +157,9 @@ internal static class WindowRun
         int meshCount = 0;
         foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.enabled && r.gameObject.activeInHierarchy) meshCount++;
         Console.Out.WriteLine(string.Format(ci,
-            "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static merged into {5} patches, {6} patch rebuilds), {7} UI items, {8} frames after warm-up",
+            "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static merged into {5} patches, {6} patch rebuilds, {9} found moving), {7} UI items, {8} frames after warm-up",
             GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Scenery.ShapeCount,
-            scene.Scenery.PatchCount, scene.Scenery.RebuildCount, ui.LastItemCount, stats.Count));
+            scene.Scenery.PatchCount, scene.Scenery.RebuildCount, ui.LastItemCount, stats.Count, scene.Scenery.RestlessCount));
         var d = scene.Stats;
         Console.Out.WriteLine(string.Format(ci,
             "bench: last frame drew {0} objects ({1} static, {2} coarse) in {3} draw calls, {4} vertices; {5} culled",

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int _skyTop, _skyHorizon, _skySun, _skySunColor;
     private readonly RenderRegistry _registry = new();
     private readonly StaticScenery _scenery = new();
+    private readonly DynamicBatch _moving = new();
     private readonly Random _shakeRandom = new(7);
     private readonly Matrix4x4[] _cloudMatrices;
     private readonly Vector4[] _cloudLayout;
@@ -138,10 +139,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ? new ViewFrustum(view.Position, view.Target - view.Position, view.Up, view.FovY, (float)w / h, near, far, h)
             : ViewFrustum.Everything(view.Position);
         _scenery.Draw(_litBaked, frustum, _stats);
+        GpuFlush.Now();
         _transparentCount = 0;
+        _moving.Begin();
         DrawDynamicMeshes(frustum);
         DrawParticles(view.Position);
         DrawMarkers(view.Position);
+        _moving.End(_litBaked, _stats);
         DrawClouds(view.Position, far);
         // The sky goes in last among the opaque things: it only fills pixels nothing else covered.
         DrawSky(view.Position, far);
@@ -227,16 +231,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float aspect = r.shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
             bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
             if (small) _stats.coarseObjects++;
-            var mesh = small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect);
             if (r.color.a < 0.999f)
             {
-                QueueTransparent(mesh, world, r.color, r.emissive, eye);
+                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, r.color, r.emissive, eye);
                 continue;
             }
-            _lit.SetEmissive(r.emissive);
-            _lit.SetColor(r.color.ToRaylib());
-            DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(world));
-            _stats.Draw(mesh.TriangleCount * 3, 1);
+            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, r.color, r.emissive, _litBaked, _stats);
             _stats.dynamicObjects++;
         }
     }
@@ -245,6 +245,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var bursts = _registry.Bursts;
         var cube = _meshes.Get(PrimitiveShape.Box);
+        var cubeShape = _meshes.Shape(PrimitiveShape.Box, 2f, coarse: false);
         for (int i = 0; i < bursts.Count; i++)
         {
             var b = bursts[i];
@@ -260,13 +261,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 float alpha = b.kind == ParticleKind.Puff ? (1 - life) * 0.7f : life > 0.75f ? (1 - life) * 4f : 1f;
                 var c = b.color.WithAlpha(b.color.a * alpha);
                 if (c.a < 0.999f) QueueTransparent(cube, world, c, glow ? 1f : 0.2f, eye);
-                else
-                {
-                    _lit.SetEmissive(glow ? 1f : 0.2f);
-                    _lit.SetColor(c.ToRaylib());
-                    DrawMesh(cube, _lit.Material, Matrix4x4.Transpose(world));
-                    _stats.Draw(cube.TriangleCount * 3, 1);
-                }
+                else _moving.Add(cubeShape, world, c, glow ? 1f : 0.2f, _litBaked, _stats);
             }
         }
     }
@@ -286,10 +281,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var spin = Matrix4x4.CreateRotationY(t * 1.8f);
             var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
             var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
-            _lit.SetEmissive(0.85f);
-            _lit.SetColor(m.color.ToRaylib());
-            DrawMesh(_meshes.Get(PrimitiveShape.Cone), _lit.Material, Matrix4x4.Transpose(arrow));
-            DrawMesh(_meshes.Get(PrimitiveShape.Sphere), _lit.Material, Matrix4x4.Transpose(gem));
+            _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f, _litBaked, _stats);
+            _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f, _litBaked, _stats);
 
             float beamHeight = MathF.Max(0.1f, m.height + bob);
             var beam = Matrix4x4.CreateScale(0.16f, beamHeight, 0.16f) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, beamHeight * 0.5f, 0));
@@ -341,6 +334,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Dispose();
         _litBaked.Dispose();
         _scenery.Dispose();
+        _moving.Dispose();
         UnloadShader(_sky);
     }
 

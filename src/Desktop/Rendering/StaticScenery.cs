@@ -36,12 +36,20 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Shapes merged into the patches.</summary>
     public int ShapeCount { get; private set; }
 
+    /// <summary>Static shapes found moving and drawn on their own since start.</summary>
+    public int RestlessCount { get; private set; }
+
     /// <summary>Patches rebuilt since start (the bench prints it: it should stay flat during play).</summary>
     public int RebuildCount { get; private set; }
 
-    /// <summary>True when a renderer belongs in the merged scenery: static, shown and opaque.</summary>
+    /// <summary>Frames a merged shape must stay put; one that changes again sooner is drawn on its own from then on.</summary>
+    public const int RestlessFrames = 30;
+
+    private int _frame;
+
+    /// <summary>True when a renderer belongs in the merged scenery: static, shown, opaque and not found moving.</summary>
     public static bool Eligible(MeshRenderer r) =>
-        r.isStatic && r.enabled && r.gameObject.activeInHierarchy && r.color.a >= 0.999f;
+        r.isStatic && !r.batchRestless && r.enabled && r.gameObject.activeInHierarchy && r.color.a >= 0.999f;
 
     /// <summary>Height over width of a capsule as it is drawn (its size times its object's scale).</summary>
     public static float CapsuleAspect(MeshRenderer r)
@@ -54,6 +62,7 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>Finds the static renderers that came, went or changed and rebuilds the patches they were or are in.</summary>
     public void Update(RenderRegistry registry, MeshLibrary meshes)
     {
+        _frame++;
         if (registry.StaticSetChanged)
         {
             // Something was destroyed or a scene loaded: a patch may hold renderers that are gone.
@@ -79,6 +88,14 @@ internal sealed class StaticScenery : IDisposable
             }
             if (r.inBatch && r.transform.version == r.batchedVersion && r.color == r.batchedColor && r.shape == r.batchedShape
                 && r.size == r.batchedSize && r.offset == r.batchedOffset && r.emissive == r.batchedEmissive) continue;
+            if (r.inBatch && _frame - r.batchedFrame < RestlessFrames)
+            {
+                // Scenery marked static that keeps moving (a swinging gate, say) would rebuild its patch every frame.
+                r.batchRestless = true;
+                RestlessCount++;
+                Leave(r);
+                continue;
+            }
             Join(r);
         }
 
@@ -111,6 +128,7 @@ internal sealed class StaticScenery : IDisposable
         r.batchedSize = r.size;
         r.batchedOffset = r.offset;
         r.batchedEmissive = r.emissive;
+        r.batchedFrame = _frame;
         var world = r.WorldMatrix;
         var centre = world.Translation;
         bool big = ViewFrustum.BoundingRadius(world) > BigRadius;
@@ -268,6 +286,7 @@ internal sealed class StaticScenery : IDisposable
         private Vector4[] _spheres = new Vector4[16];
         private int[] _ranges = new int[64]; // per shape: fine start, fine count, coarse start, coarse count
         private ushort[] _all = [];
+        private Vector4[] _planes = []; // per triangle: outward normal and offset, so n·eye + w > 0 when it faces the eye
         private ushort[] _frame = [];
         private int _count;
         private Mesh _mesh;
@@ -291,6 +310,7 @@ internal sealed class StaticScenery : IDisposable
         public unsafe Part Upload(BakedMeshBuilder b)
         {
             _all = b.Indices.ToArray();
+            _planes = TrianglePlanes(b.Positions, _all);
             // The most a frame can draw: every shape with its bigger set of triangles.
             int most = 0;
             for (int i = 0; i < _count; i++) most += Math.Max(_ranges[i * 4 + 1], _ranges[i * 4 + 3]);
@@ -313,6 +333,10 @@ internal sealed class StaticScenery : IDisposable
             int n = 0, shown = 0, coarse = 0;
             var spheres = _spheres;
             var ranges = _ranges;
+            var planes = _planes;
+            var all = _all;
+            var frame = _frame;
+            var eye = view.Eye;
             for (int i = 0; i < _count; i++)
             {
                 var s = spheres[i];
@@ -326,9 +350,18 @@ internal sealed class StaticScenery : IDisposable
                     at += 2;
                     coarse++;
                 }
-                int start = ranges[at], count = ranges[at + 1];
-                Array.Copy(_all, start, _frame, n, count);
-                n += count;
+                // Only the triangles facing the eye: about half of every closed shape is turned away, and software GL
+                // would fetch, clip and set up each of those before throwing it away.
+                int end = ranges[at] + ranges[at + 1];
+                for (int t = ranges[at]; t < end; t += 3)
+                {
+                    var pl = planes[t / 3];
+                    if (pl.X * eye.X + pl.Y * eye.Y + pl.Z * eye.Z + pl.W <= 0f) continue;
+                    frame[n] = all[t];
+                    frame[n + 1] = all[t + 1];
+                    frame[n + 2] = all[t + 2];
+                    n += 3;
+                }
                 shown++;
             }
             stats.staticObjects += shown;
@@ -341,6 +374,20 @@ internal sealed class StaticScenery : IDisposable
             stats.drawCalls++;
             stats.vertices += n;
         }
+
+        private static Vector4[] TrianglePlanes(ReadOnlySpan<float> positions, ushort[] indices)
+        {
+            var planes = new Vector4[indices.Length / 3];
+            for (int t = 0; t < planes.Length; t++)
+            {
+                var a = Corner(positions, indices[t * 3]);
+                var n = Vector3.Cross(Corner(positions, indices[t * 3 + 1]) - a, Corner(positions, indices[t * 3 + 2]) - a);
+                planes[t] = new Vector4(n, -Vector3.Dot(n, a));
+            }
+            return planes;
+        }
+
+        private static Vector3 Corner(ReadOnlySpan<float> p, int i) => new(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
 
         public void Release()
         {

@@ -48,4 +48,6 @@ public sealed class MeshRenderer : Component
     internal Vector3 batchedOffset;
     internal float batchedEmissive;
     internal object? batchGroup; // the merged patch of scenery it was last baked into
+    internal int batchedFrame; // the renderer's frame count when it was last baked
+    internal bool batchRestless; // moved again soon after baking: drawn on its own from then on
 }

@@ -28,13 +28,29 @@ internal static class XDisplay
         return false;
     }
 
+    // A display number is taken while the server named in its lock file runs; a lock left by a killed run is not
+    // (the server clears such a lock itself when it starts).
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     private static (string?, string?) Open()
     {
         if (OnPath("Xvfb"))
         {
             for (int n = 97; n < 140; n++)
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+                if (InUse(n)) continue;
                 var p = DesktopExecutable.Start("Xvfb", [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], null);
                 var sw = Stopwatch.StartNew();
                 while (sw.Elapsed.TotalSeconds < 10 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
