@@ -19,14 +19,19 @@ internal static class HeadlessRun
 
         double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
         var stats = options.bench ? new FrameStats() : null;
-        int warmupFrames = options.bench ? BenchWarmupFrames(limitSeconds!.Value * 60) : 0;
+        var warmup = options.bench ? new BenchWarmup(limitSeconds!.Value * 60) : null;
+        int warmupFrames = 0;
         double start = Time.unscaledTimeAsDouble;
         int frames = 0;
         while (!Application.quitRequested && !QuitSignals.Requested)
         {
             if (options.frames is int maxFrames && frames >= maxFrames) break;
             if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) break;
-            if (stats != null && frames == warmupFrames) stats.Begin();
+            if (stats != null && !stats.Measuring && warmup!.IsOver(frames))
+            {
+                warmupFrames = frames;
+                stats.Begin();
+            }
             long t0 = Stopwatch.GetTimestamp();
             host.Frame();
             stats?.Record(t0);
@@ -43,6 +48,6 @@ internal static class HeadlessRun
         return 0;
     }
 
-    /// <summary>Frames skipped before measuring: one second, or a fifth of a short run.</summary>
+    /// <summary>The fewest frames skipped before measuring: one second, or a fifth of a short run (see <see cref="BenchWarmup"/>).</summary>
     public static int BenchWarmupFrames(double totalFrames) => (int)Math.Min(60, totalFrames / 5);
 }

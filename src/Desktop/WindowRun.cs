@@ -69,7 +69,7 @@ internal static class WindowRun
     {
         double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
         var stats = o.bench ? new FrameStats() : null;
-        int warmup = o.bench ? HeadlessRun.BenchWarmupFrames(limitSeconds!.Value * 60) : 0;
+        var warmup = o.bench ? new BenchWarmup(limitSeconds!.Value * 60) : null;
         bool focused = IsWindowFocused();
         long wallStart = Stopwatch.GetTimestamp();
         double start = Time.unscaledTimeAsDouble;
@@ -84,7 +84,7 @@ internal static class WindowRun
             if (o.frames is int maxFrames && frames >= maxFrames) { ended = "frame limit"; break; }
             if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) { ended = "time limit"; break; }
 
-            if (stats != null && frames == warmup) stats.Begin();
+            if (stats != null && !stats.Measuring && warmup!.IsOver(frames)) stats.Begin();
             long t0 = Stopwatch.GetTimestamp();
             // The drawable size: in fullscreen the library stops updating its "screen" size, the framebuffer's is right.
             Screen.width = GetRenderWidth();

@@ -182,17 +182,29 @@ public sealed class LevelPilot
         return outcome;
     }
 
-    /// <summary>Says what the bot is doing; the text is only rebuilt when it changes, so steady play allocates nothing.</summary>
+    /// <summary>
+    /// Says what the bot is doing. Each text is made once and kept, so steady play allocates nothing, even when the
+    /// bot goes back and forth between two doings (walking to a goal, keeping away from the neighbour, walking on).
+    /// </summary>
     private void Doing(string verb, SceneObject? about)
     {
         if (ReferenceEquals(verb, _doingVerb) && about == _doingAbout) return;
         _doingVerb = verb;
         _doingAbout = about;
-        doing = about == null ? verb : verb + " " + about.name;
+        if (about == null)
+        {
+            doing = verb;
+            return;
+        }
+        var key = (verb, about.name);
+        if (!_doingTexts.TryGetValue(key, out var text)) _doingTexts[key] = text = verb + " " + about.name;
+        doing = text;
     }
 
     private string _doingVerb = "";
     private SceneObject? _doingAbout;
+    // A handful of verbs times the objects aimed at in a level: room for the texts of a whole run.
+    private readonly Dictionary<(string verb, string name), string> _doingTexts = new(256);
 
     // ---------- on foot ----------
 
