@@ -19,7 +19,7 @@ internal static class HeadlessRun
 
         double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
         var stats = options.bench ? new FrameStats() : null;
-        var warmup = options.bench ? new BenchWarmup(limitSeconds!.Value * 60) : null;
+        var warmup = options.bench ? new BenchWarmup(limitSeconds!.Value) : null;
         int warmupFrames = 0;
         double start = Time.unscaledTimeAsDouble;
         int frames = 0;

@@ -69,7 +69,7 @@ internal static class WindowRun
     {
         double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
         var stats = o.bench ? new FrameStats() : null;
-        var warmup = o.bench ? new BenchWarmup(limitSeconds!.Value * 60) : null;
+        var warmup = o.bench ? new BenchWarmup(limitSeconds!.Value) : null;
         bool focused = IsWindowFocused();
         long wallStart = Stopwatch.GetTimestamp();
         double start = Time.unscaledTimeAsDouble;

@@ -16,7 +16,8 @@ internal sealed class DynamicBatch : IDisposable
     private const int PartCorners = BakedMeshBuilder.MaxVertices;
     private const int PartIndices = PartCorners * 6; // a sphere has about six indices per corner
 
-    private readonly BakedMeshBuilder _builder = new();
+    // Room for a busy frame from the start, so play never grows it (growing allocates).
+    private readonly BakedMeshBuilder _builder = new(16384, 16384 * 6);
     private readonly List<Mesh> _parts = new();
     private int _used;
 

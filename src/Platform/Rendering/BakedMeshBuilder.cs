@@ -12,9 +12,17 @@ public sealed class BakedMeshBuilder
     /// <summary>Corners one merged mesh can hold.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    private float[] _positions = new float[3 * 256];
-    private byte[] _colors = new byte[4 * 256];
-    private ushort[] _indices = new ushort[384];
+    private float[] _positions;
+    private byte[] _colors;
+    private ushort[] _indices;
+
+    /// <summary>A builder with room for <paramref name="corners"/> corners and <paramref name="indices"/> indices before it grows.</summary>
+    public BakedMeshBuilder(int corners = 256, int indices = 384)
+    {
+        _positions = new float[3 * Math.Max(1, corners)];
+        _colors = new byte[4 * Math.Max(1, corners)];
+        _indices = new ushort[Math.Max(3, indices)];
+    }
 
     /// <summary>Corners so far.</summary>
     public int VertexCount { get; private set; }
