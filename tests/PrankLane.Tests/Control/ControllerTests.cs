@@ -141,6 +141,30 @@ public class ControllerTests : EngineTest
     }
 
     [Fact]
+    public void The_car_drives_the_same_at_30_and_at_60_frames_a_second()
+    {
+        (Vector3 position, float speed) Drive(float step)
+        {
+            host.step = step;
+            CarController? car = null;
+            LoadScene("Road", () => car = Car());
+            host.RunSeconds(0.3);
+            var start = car!.transform.position;
+            host.input.KeyDown(KeyCode.W);
+            host.RunSeconds(1.5);
+            host.input.KeyDown(KeyCode.D);
+            host.RunSeconds(1);
+            host.input.ReleaseAll();
+            return (car.transform.position - start, car.speed);
+        }
+        var at60 = Drive(1f / 60f);
+        var at30 = Drive(1f / 30f);
+        Assert.True(at60.position.Length() > 8f, $"drove {at60.position}");
+        Assert.True(Vector3.Distance(at60.position, at30.position) < 0.1f * at60.position.Length(), $"60 fps {at60} vs 30 fps {at30}");
+        Assert.Equal(at60.speed, at30.speed, 0.5f);
+    }
+
+    [Fact]
     public void Walking_looking_and_driving_frames_allocate_nothing()
     {
         CarController? car = null;
