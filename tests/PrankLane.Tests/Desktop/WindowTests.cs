@@ -85,6 +85,24 @@ public sealed class WindowTests
         Assert.Contains("engine managed bytes per frame: 0\n", r.stdout.Replace("\r", ""));
     }
 
+    [WindowFact]
+    public void A_level_in_the_window_merges_its_scenery_once_and_steady_frames_do_not_allocate()
+    {
+        using var data = new TempFolder();
+        var r = DesktopExecutable.RunGame(["--level", "4", "--bench", "--seconds", "6", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        Assert.True(r.exitCode == 0, r.ToString());
+        var merged = System.Text.RegularExpressions.Regex.Match(r.stdout, @"(\d+) static merged into (\d+) patches, (\d+) patch rebuilds, (\d+) found moving");
+        Assert.True(merged.Success, r.stdout);
+        Assert.True(int.Parse(merged.Groups[1].Value) > 1000, merged.Value);
+        // Each patch built once when the level loaded; nothing in standing play rebuilds one or is found moving.
+        Assert.Equal(merged.Groups[2].Value, merged.Groups[3].Value);
+        Assert.Equal("0", merged.Groups[4].Value);
+        var bytes = System.Text.RegularExpressions.Regex.Match(r.stdout, @"engine managed bytes per frame: ([0-9.]+)");
+        Assert.True(bytes.Success, r.stdout);
+        // A one-off event (an ad arriving) may fall inside the run; anything drawn every frame would cost several bytes a frame.
+        Assert.True(double.Parse(bytes.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1.0, bytes.Value);
+    }
+
     private static int Count(string text, string line)
     {
         int n = 0;
