@@ -14,7 +14,7 @@ internal sealed class RenderRegistry : IDisposable
     public readonly List<ParticleBurst> Bursts = new();
     private bool _needsCompact;
 
-    /// <summary>Raised when something that can sit in a static batch came or went.</summary>
+    /// <summary>Raised when something that can be merged into the static scenery came or went.</summary>
     public bool StaticSetChanged;
 
     public RenderRegistry()

@@ -10,8 +10,9 @@ using GameColor = PrankLane.Platform.Rendering.Color;
 namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the current camera: sky, clouds, static batches, every other mesh renderer, markers and
-/// particles, then see-through things last, far to near. Reads the scene; never changes it.
+/// Draws the 3D world from the current camera: the merged static scenery, then everything that moves with the opaque
+/// particles and markers (one batch), the clouds and the sky, and see-through things last, far to near. Reads the
+/// scene; never changes it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {

@@ -20,7 +20,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 offset;
 
-    /// <summary>Scenery that never moves: drawn in batches that are rebuilt only when the scene changes.</summary>
+    /// <summary>Scenery that never moves: merged with its neighbours into meshes that are rebuilt only when it changes.</summary>
     public bool isStatic;
 
     /// <summary>Kept for scene code that sets it; the renderer draws no shadows.</summary>
@@ -39,7 +39,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The shape's world matrix now, row-vector convention (v * M).</summary>
     public Matrix4x4 WorldMatrix => LocalShapeMatrix * transform.localToWorldMatrix;
 
-    // Renderer bookkeeping: what this renderer looked like when its static batch was built.
+    // Renderer bookkeeping: what this renderer looked like when it was merged into the static scenery.
     internal bool inBatch;
     internal int batchedVersion = -1;
     internal Color batchedColor;
