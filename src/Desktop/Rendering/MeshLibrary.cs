@@ -23,8 +23,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
         {
             var shape = (PrimitiveShape)i;
             if (shape == PrimitiveShape.Capsule) continue;
-            _shapes[i] = Upload(PrimitiveMeshes.Build(shape));
-            _coarse[i] = PrimitiveMeshes.HasCoarse(shape) ? Upload(PrimitiveMeshes.BuildCoarse(shape)) : _shapes[i];
+            _shapes[i] = Upload(Shape(shape, 2f, coarse: false));
+            _coarse[i] = PrimitiveMeshes.HasCoarse(shape) ? Upload(Shape(shape, 2f, coarse: true)) : _shapes[i];
         }
         Sky = GenMeshSphere(1f, 16, 24);
     }
@@ -39,7 +39,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         int bucket = CapsuleBucket(capsuleAspect);
         if (!_capsuleLoaded[bucket])
         {
-            _capsules[bucket] = Upload(PrimitiveMeshes.Build(PrimitiveShape.Capsule, 1f + bucket * 0.25f));
+            _capsules[bucket] = Upload(Shape(PrimitiveShape.Capsule, capsuleAspect, coarse: false));
             _capsuleLoaded[bucket] = true;
         }
         return _capsules[bucket];
@@ -71,9 +71,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
     }
 
     // Shared corners, positions only: the lit shaders take each face's normal from the face.
-    private static Mesh Upload(MeshData data)
+    private static Mesh Upload(IndexedShape shape)
     {
-        var shape = IndexedShape.From(data);
         var mesh = new Mesh(shape.positions.Length, shape.indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocIndices();
