@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane.Desktop [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--help]";
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--verbose] [--version] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
     public bool headless;
@@ -43,6 +43,12 @@ public sealed class DesktopOptions
     /// <summary>Folder for preferences, log and analytics instead of the user's data folder.</summary>
     public string? dataDir;
 
+    /// <summary>Log every line, debug detail included.</summary>
+    public bool verbose;
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool version;
+
     /// <summary>Print the usage line and exit.</summary>
     public bool help;
 
@@ -67,6 +73,8 @@ public sealed class DesktopOptions
                 case "--bench-bare": o.benchBare = true; break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--data-dir": o.dataDir = Value(args, ref i, a); break;
+                case "--verbose": o.verbose = true; break;
+                case "--version": o.version = true; break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new OptionsException($"unknown option '{a}'");
             }

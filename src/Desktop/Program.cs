@@ -24,6 +24,12 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.version)
+        {
+            Console.WriteLine("Prank Lane " + Application.version);
+            return 0;
+        }
+        if (options.verbose) Log.MinimumLevel = LogLevel.Debug;
 
         if (options.dataDir != null) DataPaths.Override(options.dataDir);
         Log.OpenFile(Path.Combine(DataPaths.Root, "log.txt"));

@@ -20,24 +20,37 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput() { }
 
-    /// <summary>Opens the sound device; null (with one log line) when there is none.</summary>
+    /// <summary>
+    /// Opens the sound device; null when there is none, with one log line that gives the library's reason. ALSA's own
+    /// complaints are quieted first, and the library's warnings while it looks for a device become that line's cause.
+    /// </summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        AlsaMessages.Install();
+        LibraryLog.Hold();
+        bool ready;
+        string? failure = null;
         try
         {
             InitAudioDevice();
+            ready = IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            Log.Warning($"no sound device ({e.Message}): running silently");
-            return null;
+            ready = false;
+            failure = e.Message;
         }
-        if (!IsAudioDeviceReady())
+        var held = LibraryLog.Release();
+        if (ready)
         {
-            Log.Warning("no sound device: running silently");
-            return null;
+            // A device was found after all: whatever the library warned about on the way is worth its own lines.
+            foreach (var line in held) Log.Warning("raylib: " + line);
+            return new RaylibAudioOutput();
         }
-        return new RaylibAudioOutput();
+        if (failure != null) held.Add(failure);
+        string cause = held.Count > 0 ? string.Join("; ", held) : "the sound library found none";
+        Log.Warning($"no sound device ({cause}): the game runs silently");
+        return null;
     }
 
     /// <inheritdoc />

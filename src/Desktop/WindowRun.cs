@@ -22,10 +22,11 @@ internal static class WindowRun
     public static int Run(DesktopOptions options)
     {
         Engine.Reset();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install();
         // MSAA stays off: it shows nothing on software GL and costs half the frame rate.
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, Title);
+        WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, WindowIcon.FileName));
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
         SetTargetFPS(options.bench ? 0 : 60);

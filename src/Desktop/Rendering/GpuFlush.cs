@@ -23,7 +23,7 @@ internal static partial class GpuFlush
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _unavailable = true;
-            Log.Info("GL flush not reachable (" + e.GetType().Name + "): frames are filled at their end only");
+            Log.Debug("GL flush not reachable (" + e.GetType().Name + "): frames are filled at their end only");
         }
     }
 

@@ -100,7 +100,7 @@ public sealed partial class ServerIntegrationManager : Behaviour
         FetchResult fetched = TextFetch.Get(url, FetchTimeout, MaxDocumentBytes);
         if (fetched.Ok) text = fetched.Text ?? "";
         // The player sees nothing of it; the log tells a maintainer why the defaults are in force.
-        else Log.Info($"remote ad configuration not fetched from {url} ({fetched.Error}); offline defaults used");
+        else Log.Debug($"remote ad configuration not fetched from {url} ({fetched.Error}); offline defaults used");
         var record = new T();
         if (text.Length == 0) return record;
 

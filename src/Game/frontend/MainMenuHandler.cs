@@ -167,7 +167,7 @@ public sealed class MainMenuHandler : Behaviour
         if (sound != null) sound.SoundEnabled = soundStatus;
         ShowSoundManagerState();
         ClickSound();
-        Log.Info("Sound Status: " + (soundStatus ? "True" : "False"));
+        Log.Debug("Sound Status: " + (soundStatus ? "True" : "False"));
     }
 
     /// <summary>Flips the music switch; switched on, the menu's music starts if it is not playing.</summary>
@@ -182,7 +182,7 @@ public sealed class MainMenuHandler : Behaviour
         }
         ShowSoundManagerState();
         ClickSound();
-        Log.Info("Music Status: " + (musicStatus ? "True" : "False"));
+        Log.Debug("Music Status: " + (musicStatus ? "True" : "False"));
     }
 
     /// <summary>

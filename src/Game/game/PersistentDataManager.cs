@@ -50,7 +50,7 @@ public sealed class PersistentDataManager : Behaviour
         string text = PlayerPrefs.GetString(StoreKey, "");
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log.Info("Game is played first time. No GameData found.");
+            Log.Debug("Game is played first time. No GameData found.");
             return;
         }
         bool parsed = Json.TryDeserialize<GameData>(text, out var stored, out string error);
@@ -61,7 +61,7 @@ public sealed class PersistentDataManager : Behaviour
             return;
         }
 
-        Log.Info("GameData loaded from the preference store");
+        Log.Debug("GameData loaded from the preference store");
         gameData.LevelCompleted = KeptInRange(nameof(GameData.LevelCompleted), stored.LevelCompleted, 0, GameDataAsset.LevelCount);
         gameData.Coins = KeptInRange(nameof(GameData.Coins), stored.Coins, 0, int.MaxValue);
         RestoreBoughtCharacters(stored.PlayerDetailsArray);
@@ -71,7 +71,7 @@ public sealed class PersistentDataManager : Behaviour
     public void SaveData()
     {
         PlayerPrefs.SetString(StoreKey, Json.Serialize(gameData));
-        Log.Info("GameData saved in the preference store: " + PlayerPrefs.GetString(StoreKey, ""));
+        Log.Debug("GameData saved in the preference store: " + PlayerPrefs.GetString(StoreKey, ""));
     }
 
     private static int KeptInRange(string field, int value, int min, int max)

@@ -52,11 +52,11 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                     _instance = singleton.AddComponent<T>();
                     singleton.name = "(singleton) " + typeof(T).Name;
                     DontDestroyOnLoad(singleton);
-                    Log.Info("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + singleton.name + "' was created with DontDestroyOnLoad.");
+                    Log.Debug("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + singleton.name + "' was created with DontDestroyOnLoad.");
                 }
                 else
                 {
-                    Log.Info("[Singleton] Using instance already created: " + _instance.gameObject.name);
+                    Log.Debug("[Singleton] Using instance already created: " + _instance.gameObject.name);
                 }
                 return _instance;
             }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using PrankLane.Platform.Core;
 
 namespace PrankLane.Platform.App;
@@ -16,6 +17,12 @@ public static class Application
 
     /// <summary>True when running inside an editor; always false in the shipped game (tests may set it).</summary>
     public static bool isEditor { get; set; }
+
+    /// <summary>
+    /// The game's version, as the build names it (one <c>Version</c> for every project), without the source
+    /// revision the SDK may append after a '+'.
+    /// </summary>
+    public static string version { get; } = ReadVersion();
 
     /// <summary>True once <see cref="Quit"/> was called; the host then ends its loop.</summary>
     public static bool quitRequested { get; private set; }
@@ -54,8 +61,18 @@ public static class Application
     /// <summary>Short device vibration: a log line and a screen shake on the desktop.</summary>
     public static void Vibrate()
     {
-        Log.Info("Vibrate");
+        Log.Debug("Vibrate");
         vibrated?.Invoke();
+    }
+
+    private static string ReadVersion()
+    {
+        var assembly = typeof(Application).Assembly;
+        string? v = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString(3);
+        if (string.IsNullOrEmpty(v)) return "0.0.0";
+        int plus = v.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? v : v[..plus];
     }
 
     /// <summary>Frame step 2: delivers a pending focus change to every live behaviour.</summary>

@@ -3,21 +3,33 @@ using System.Collections.Concurrent;
 namespace PrankLane.Platform.App;
 
 /// <summary>
-/// The game's log: plain text lines to standard error and to a log file in the data folder.
-/// Tests can capture lines with <see cref="Capture"/>. Safe to call from any thread.
+/// The game's log: plain text lines to standard error and to a log file in the data folder. Lines below
+/// <see cref="MinimumLevel"/> reach neither; the file is kept under a size cap with one older file beside it.
+/// Tests can capture lines (every level) with <see cref="Capture"/>. Safe to call from any thread.
 /// </summary>
 public static class Log
 {
+    /// <summary>Size at which the log file is set aside as the older file and a new one is started.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static long _fileBytes;
+    private static long _maxFileBytes = DefaultMaxFileBytes;
     private static List<string>? _captured;
+
+    /// <summary>The least severe level that reaches the console and the file; debug lines show only when verbose.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>When false, lines do not go to standard error (tests keep the console quiet).</summary>
     public static bool WriteToConsole { get; set; } = true;
 
     /// <summary>Raised for every line written (after formatting), on the calling thread.</summary>
     public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>Developer detail, hidden at the default level.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     /// <summary>Informational line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -28,19 +40,24 @@ public static class Log
     /// <summary>Error line.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Sends lines to a file as well (appending). Null closes the file sink.</summary>
-    public static void OpenFile(string? path)
+    /// <summary>
+    /// Sends lines to a file as well (appending). Null closes the file sink. When the file reaches
+    /// <paramref name="maxBytes"/> it becomes <see cref="OlderFilePath"/> (replacing the one before) and a new file starts.
+    /// </summary>
+    public static void OpenFile(string? path, long maxBytes = DefaultMaxFileBytes)
     {
         lock (Gate)
         {
             _file?.Dispose();
             _file = null;
             _filePath = path;
+            _maxFileBytes = Math.Max(1, maxBytes);
             if (path == null) return;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                OpenSink(path);
+                if (_fileBytes >= _maxFileBytes) Rotate();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -48,6 +65,43 @@ public static class Log
                 Console.Error.WriteLine($"[warning] log file {path} cannot be opened: {e.Message}");
             }
         }
+    }
+
+    /// <summary>Where the log file of <paramref name="path"/> goes when it is full: "log.txt" becomes "log.1.txt".</summary>
+    public static string OlderFilePath(string path) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
+
+    private static void OpenSink(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    // Sets the full file aside (one older file is kept) and starts an empty one. If the file cannot be moved, it is
+    // emptied instead, so the cap holds either way; if even that fails, lines go to the console only.
+    private static void Rotate()
+    {
+        string path = _filePath!;
+        _file?.Dispose();
+        _file = null;
+        try
+        {
+            File.Move(path, OlderFilePath(path), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.WriteAllBytes(path, []);
+            }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warning] log file {path} is full and cannot be set aside: {e2.Message}");
+                return;
+            }
+        }
+        OpenSink(path);
     }
 
     /// <summary>The file lines currently go to, if any.</summary>
@@ -80,15 +134,25 @@ public static class Log
         lock (Gate)
         {
             _captured?.Add(message);
-            string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "" };
-            if (WriteToConsole) Console.Error.WriteLine(prefix + message);
-            try
+            if (level >= MinimumLevel)
             {
-                _file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + prefix + message);
-            }
-            catch (IOException)
-            {
-                // A full disk must never take the game down; the console still has the line.
+                string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", LogLevel.Debug => "[debug] ", _ => "" };
+                if (WriteToConsole) Console.Error.WriteLine(prefix + message);
+                try
+                {
+                    if (_file != null)
+                    {
+                        string line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + prefix + message;
+                        long bytes = System.Text.Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+                        if (_fileBytes > 0 && _fileBytes + bytes > _maxFileBytes) Rotate();
+                        _file?.WriteLine(line);
+                        _fileBytes += bytes;
+                    }
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // A full disk must never take the game down; the console still has the line.
+                }
             }
         }
         LineWritten?.Invoke(level, message);

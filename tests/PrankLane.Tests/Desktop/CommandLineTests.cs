@@ -39,6 +39,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Version_prints_the_projects_version_and_nothing_else()
+    {
+        var r = DesktopExecutable.RunGame(["--version"], DesktopRun.NoDisplayEnv());
+        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.Equal("Prank Lane " + ProjectVersion.Read(), r.stdout.Trim());
+        Assert.Equal("", r.stderr);
+    }
+
+    [Fact]
     public void Headless_bench_prints_percentiles_and_bytes_per_frame_and_the_log_goes_to_the_data_folder()
     {
         using var data = new TempFolder();

@@ -25,7 +25,7 @@ public sealed class KillDuringWinsTests
     /// <summary>Longest a run lives before its kill, real seconds (long enough for a level or two to be won).</summary>
     private const double LongestRun = 4.0;
 
-    /// <summary>What the game logs when it saves the progress record (a won level).</summary>
+    /// <summary>What the game logs when it saves the progress record (a won level); a debug line, so the runs are verbose.</summary>
     private const string SaveLogLine = "GameData saved in the preference store";
 
     private readonly ITestOutputHelper _out;
@@ -62,7 +62,7 @@ public sealed class KillDuringWinsTests
                 int afterSaveMs = random.Next(0, 40);
                 using (var game = GameProcess.Start(dll, new[]
                        {
-                           "--headless", "--autoplay", "--level", before.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path,
+                           "--headless", "--autoplay", "--verbose", "--level", before.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path,
                        }))
                 {
                     if (atSave > 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Input;
 using PrankLane.Platform.Rendering;
@@ -50,6 +51,9 @@ public static class MainMenuScene
         var balance = MenuUi.Label(coins, "Balance", "", MenuUi.Left, new Vector2(64, 0), new Vector2(116, 50), 32, Palette.UiTextLight,
             TextAnchor.MiddleLeft, bold: true);
         balance.gameObject.AddComponent<CoinBalanceLabel>();
+        // Small, in the corner: what a player quotes when reporting a problem.
+        MenuUi.Label(canvas, "Version", "v" + Application.version, MenuUi.BottomRight, new Vector2(-92, -18), new Vector2(160, 24), 18,
+            Palette.UiTextLight, TextAnchor.MiddleRight, outline: true);
 
         BuildSettings(canvas, handler, data);
         BuildInfo(canvas, handler, data);

@@ -123,7 +123,7 @@ public static class AnalyticsClient
             foreach (var record in Early) _writer.Enqueue(record);
             Early.Clear();
         }
-        Log.Info($"analytics: recording to {Path.Combine(folder, FileName)} ({settings})");
+        Log.Debug($"analytics: recording to {Path.Combine(folder, FileName)} ({settings})");
     }
 
     /// <summary>Back to a client that never started; queued events are flushed briefly first (tests).</summary>

@@ -1,0 +1,57 @@
+using PrankLane.Tests.Storage;
+using Xunit;
+
+namespace PrankLane.Tests.Desktop;
+
+/// <summary>
+/// What a player sees in the terminal when the game opens its window on a machine without sound: the game's own
+/// lines only, the missing device in one line with the library's reason, and everything else only when verbose.
+/// </summary>
+[Collection("Game processes: window")]
+public sealed class StartUpOutputTests
+{
+    [WindowFact]
+    public void Without_a_sound_device_one_line_says_so_and_only_verbose_shows_library_and_debug_lines()
+    {
+        Assert.Null(DesktopExecutable.Unavailable);
+        using var data = new TempFolder();
+        var env = NoSoundDeviceEnv(data);
+
+        var normal = DesktopExecutable.RunGame(["--scene", "MainMenu", "--frames", "20", "--data-dir", data.Path], env, 120);
+        Assert.True(normal.exitCode == 0, normal.ToString());
+        var lines = Lines(normal.stderr);
+        var sound = Assert.Single(lines, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("no sound device", sound);
+        Assert.Contains("runs silently", sound);
+        // The library's own warning is the reason given on that line, not a line of its own.
+        Assert.Contains("Failed to initialize playback device", sound);
+        foreach (var chatter in new[] { "ALSA", "WARNING:", "INFO:", "[debug]", "[Singleton]", "raylib:" })
+            Assert.DoesNotContain(lines, l => l.Contains(chatter, StringComparison.Ordinal));
+        Assert.Contains("window closed (frame limit) after 20 frames", lines);
+
+        var verbose = DesktopExecutable.RunGame(["--scene", "MainMenu", "--frames", "20", "--verbose", "--data-dir", data.Path], env, 120);
+        Assert.True(verbose.exitCode == 0, verbose.ToString());
+        var all = Lines(verbose.stderr);
+        Assert.Contains(all, l => l.StartsWith("[debug] raylib: ", StringComparison.Ordinal));
+        Assert.Contains(all, l => l.StartsWith("[debug] [Singleton] ", StringComparison.Ordinal));
+        Assert.Contains(all, l => l.StartsWith("[debug] ALSA ", StringComparison.Ordinal));
+        // Still one line about the missing device: verbose adds detail, not a second warning.
+        Assert.Single(all, l => l.Contains("no sound device", StringComparison.Ordinal));
+        Assert.DoesNotContain(all, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+    }
+
+    // A sound set-up with no device at all, whatever this machine has: ALSA reads an empty configuration and a sound
+    // server, if one runs, cannot be reached.
+    private static Dictionary<string, string?> NoSoundDeviceEnv(TempFolder data)
+    {
+        string config = data.File("empty-asound.conf");
+        File.WriteAllText(config, "");
+        var env = DesktopRun.WindowEnv();
+        env["ALSA_CONFIG_PATH"] = config;
+        env["PULSE_SERVER"] = "unix:" + data.File("no-such-sound-server");
+        return env;
+    }
+
+    private static List<string> Lines(string text) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+}
