@@ -23,13 +23,17 @@ internal static class WindowRun
     {
         Engine.Reset();
         LibraryLog.Install();
+        // The player's window settings, read before the window opens (the preference store is on its folder by now).
+        GameSettings.Reload();
+        var window = new WindowSettings(options.bench);
         // MSAA stays off: it shows nothing on software GL and costs half the frame rate.
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(1280, 720, Title);
+        SetConfigFlags(window.StartFlags);
+        var (startWidth, startHeight) = window.StartSize;
+        InitWindow(startWidth, startHeight, Title);
         WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, WindowIcon.FileName));
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(640, 360);
-        SetTargetFPS(options.bench ? 0 : 60);
+        SetWindowMinSize(GameSettings.MinWindowWidth, GameSettings.MinWindowHeight);
+        window.Update(fullscreenKey: false);
         Screen.width = GetRenderWidth();
         Screen.height = GetRenderHeight();
 
@@ -50,7 +54,7 @@ internal static class WindowRun
                 Console.Error.WriteLine("error: " + error);
                 return 2;
             }
-            status = Loop(options, input, audio, scene, ui, ads);
+            status = Loop(options, window, input, audio, scene, ui, ads);
         }
         finally
         {
@@ -66,7 +70,7 @@ internal static class WindowRun
         return status;
     }
 
-    private static int Loop(DesktopOptions o, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads)
+    private static int Loop(DesktopOptions o, WindowSettings window, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads)
     {
         double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
         var stats = o.bench ? new FrameStats() : null;
@@ -96,11 +100,8 @@ internal static class WindowRun
                 focused = nowFocused;
                 Application.NotifyFocus(focused);
             }
-            if (input.fullscreenToggleRequested)
-            {
-                input.fullscreenToggleRequested = false;
-                ToggleFullscreen();
-            }
+            window.Update(input.fullscreenToggleRequested);
+            input.fullscreenToggleRequested = false;
 
             // The first frame has no measured delta yet.
             Engine.Frame(frames == 0 ? 1f / 60f : GetFrameTime());

@@ -24,6 +24,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     internal AudioSource _FGAudioSource = null!;
     private float _effectsVolume;
     private float _musicVolume;
+    // What the game asked of each source (0..1), before the player's volume settings scale it.
+    private float _effectsLevel = 1f;
+    private float _musicLevel = 1f;
 
     // What Pause found, so that Resume gives back exactly that and not "everything on".
     private bool _pausedByFocus;
@@ -38,6 +41,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         _FGAudioSource.label = "(AudioSource)FG";
         _BGAudioSource = gameObject.AddComponent<AudioSource>();
         _BGAudioSource.label = "(AudioSource)BG";
+        GameSettings.Changed += ApplyVolumeSettings;
+        ApplyVolumeSettings();
 
         string stored = PlayerPrefs.GetString(SettingsKey, _soundEnabled ? "True" : "False");
         if (!bool.TryParse(stored, out bool flag))
@@ -74,7 +79,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         set
         {
             _musicVolume = Math.Max(value, 0f);
-            _BGAudioSource.volume = Math.Clamp(_musicVolume, 0f, 1f);
+            _musicLevel = Math.Clamp(_musicVolume, 0f, 1f);
+            ApplyVolumeSettings();
         }
     }
 
@@ -85,7 +91,8 @@ public sealed class SoundManager : Singleton<SoundManager>
         set
         {
             _effectsVolume = Math.Max(value, 0f);
-            _FGAudioSource.volume = Math.Clamp(_effectsVolume, 0f, 1f);
+            _effectsLevel = Math.Clamp(_effectsVolume, 0f, 1f);
+            ApplyVolumeSettings();
         }
     }
 
@@ -206,6 +213,25 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     /// <summary>True while the music source plays.</summary>
     public bool IsMusicPlaying() => _BGAudioSource.isPlaying;
+
+    /// <summary>
+    /// Each source plays at the game's level for it times the player's master and music or effects volume. The
+    /// switches stay separate: a switch that is off mutes its source whatever the sliders say.
+    /// </summary>
+    public void ApplyVolumeSettings()
+    {
+        if (!IsAlive) return;
+        var s = GameSettings.Current;
+        _BGAudioSource.volume = _musicLevel * s.MasterVolume * s.MusicVolume;
+        _FGAudioSource.volume = _effectsLevel * s.MasterVolume * s.EffectsVolume;
+    }
+
+    /// <inheritdoc />
+    public override void OnDestroy()
+    {
+        GameSettings.Changed -= ApplyVolumeSettings;
+        base.OnDestroy();
+    }
 
     private void PersistSetting()
     {

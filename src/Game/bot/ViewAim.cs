@@ -30,8 +30,8 @@ public static class ViewAim
         float dYaw = Mathf.Clamp(Mathf.DeltaAngle(view.yaw, yaw), -maxDegrees, maxDegrees);
         float wanted = Mathf.Clamp(pitch, view.minPitch, view.maxPitch);
         float dPitch = Mathf.Clamp(wanted - view.pitch, -maxDegrees, maxDegrees);
-        // The controller turns left for motion to the left (yaw -= x) and looks up for motion upward (pitch -= y).
-        return new Vector2(-dYaw / sens, -dPitch / sens);
+        // The controller turns left for motion to the left (yaw -= x) and looks up for motion upward (pitch -= y, or += y with the view inverted).
+        return new Vector2(-dYaw / sens, -dPitch / sens * (view.invertY ? -1f : 1f));
     }
 
     /// <summary>Degrees between the view's heading and a heading.</summary>

@@ -99,6 +99,7 @@ public sealed class CharacterSelectionHandler : Behaviour
     public void SelectButtonOnClick()
     {
         GameManager.instance.selectedPlayerIndex = index;
+        SavedChoices.RememberCharacter(index);
         GameManager.instance.ChangeScene(SceneNames.EnvironmentSelection);
     }
 

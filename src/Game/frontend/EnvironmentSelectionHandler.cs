@@ -16,6 +16,7 @@ public sealed class EnvironmentSelectionHandler : Behaviour
     public void EnvironmentButtonOnClick(int i)
     {
         GameManager.instance.selectedEnvironmentIndex = i;
+        SavedChoices.RememberEnvironment(i);
         GameManager.instance.ChangeScene(SceneNames.LevelSelection);
     }
 

@@ -47,6 +47,13 @@ public sealed class PersistentDataManager : Behaviour
     /// <summary>Reads the stored record into the shared one: level and coins (kept in range), and bought characters.</summary>
     public void LoadData()
     {
+        LoadRecord();
+        // After the purchases: a remembered character must still be unlocked.
+        if (GameManager.instance != null && GameManager.instance.IsAlive) SavedChoices.Restore(GameManager.instance, gameData);
+    }
+
+    private void LoadRecord()
+    {
         string text = PlayerPrefs.GetString(StoreKey, "");
         if (string.IsNullOrWhiteSpace(text))
         {

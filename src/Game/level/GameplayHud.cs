@@ -138,11 +138,14 @@ internal static class GameplayHud
 
     private static void BuildPanels(UIManager ui, SceneObject panels)
     {
-        var pause = HudKit.ModalPanel(panels, "PausePanel", "Paused", 460, 400, out var pauseModal);
+        var pause = HudKit.ModalPanel(panels, "PausePanel", "Paused", 460, 480, out var pauseModal);
         pauseModal.escapeButton = CardButton(pause, 0, "Resume", Palette.UiPositive, ui.ResumeButtonOnClick, KeyCode.Return, "Esc");
         CardButton(pause, 1, "Restart", Palette.UiSecondary, ui.RestartButtonOnClick, KeyCode.R, "R");
         CardButton(pause, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
         ui.pausePanel = pause.transform.parent!.gameObject;
+        // The menu's settings panel, opened over the pause panel; Back returns to it.
+        var settings = SettingsPanelBuilder.Build(panels, "Settings");
+        CardButton(pause, 3, "Settings", Palette.UiSecondary, settings.Open, KeyCode.O, "O", icon: "settings");
 
         // No Esc on the offer: a player reaching for the pause key must not throw the level away.
         var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out _);

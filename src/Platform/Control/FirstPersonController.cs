@@ -25,6 +25,9 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>Degrees of turn per pixel of mouse motion.</summary>
     public float lookSensitivity = 0.15f;
 
+    /// <summary>Mouse motion forward looks down instead of up.</summary>
+    public bool invertY;
+
     /// <summary>Lowest pitch (looking down), degrees.</summary>
     public float minPitch = -80f;
 
@@ -68,7 +71,7 @@ public sealed class FirstPersonController : Behaviour
         {
             var look = InputState.mouseDelta;
             yaw -= look.X * lookSensitivity;
-            pitch = _pitch - look.Y * lookSensitivity;
+            pitch = _pitch - look.Y * lookSensitivity * (invertY ? -1f : 1f);
         }
         yaw = Mathf.Wrap360(yaw);
         ApplyRotation();

@@ -178,7 +178,8 @@ public sealed class GameplayFrame
 
         cameraHolder = player.CreateChild("CameraHolder", new Vector3(0, tuning.eyeHeight, 0));
         cameraHolder.layer = Layers.Player;
-        cameraHolder.AddComponent<Camera>();
+        var view = cameraHolder.AddComponent<Camera>();
+        player.AddComponent<ViewSettings>().Bind(walker, view, tuning.lookSensitivity);
         var arms = Model.FirstPersonArms(PlayerLook());
         arms.root.transform.SetParent(cameraHolder.transform, false);
         playerItemsHolder = arms.itemsHolder.gameObject;

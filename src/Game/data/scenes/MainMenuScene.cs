@@ -68,21 +68,14 @@ public static class MainMenuScene
 
     private static void BuildSettings(SceneObject canvas, MainMenuHandler handler, FrontendData data)
     {
-        var settings = MenuUi.Modal(canvas, "SettingsPanel", data.titles.settings, new Vector2(560, 440), out var card);
-        handler.settingsPanel = settings;
-        MenuUi.Label(card, "SoundLabel", "Sound", MenuUi.TopLeft, new Vector2(70, 100), new Vector2(200, 80), 34, Palette.UiTextDark, TextAnchor.MiddleLeft, bold: true);
-        MenuUi.Label(card, "MusicLabel", "Music", MenuUi.TopLeft, new Vector2(70, 204), new Vector2(200, 80), 34, Palette.UiTextDark, TextAnchor.MiddleLeft, bold: true);
-        handler.soundButtonOn = Switch(card, "SoundButtonOn", "On", "sound", 100, Palette.UiPositive, KeyCode.S, handler.SoundEnableDisable);
-        handler.soundButtonOff = Switch(card, "SoundButtonOff", "Off", "soundoff", 100, Palette.UiLocked, KeyCode.S, handler.SoundEnableDisable);
-        handler.musicButtonOn = Switch(card, "MusicButtonOn", "On", "music", 204, Palette.UiPositive, KeyCode.M, handler.MusicEnableDisable);
-        handler.musicButtonOff = Switch(card, "MusicButtonOff", "Off", "musicoff", 204, Palette.UiLocked, KeyCode.M, handler.MusicEnableDisable);
-        var back = MenuUi.Button(card, "SettingsBack", "Back", MenuUi.Bottom, new Vector2(0, -34), new Vector2(240, 70), Palette.UiSecondary,
-            KeyCode.Escape, handler.SettingsButtonOnBack, "back");
-        MenuUi.EscapeWith(settings, back);
+        var settings = SettingsPanelBuilder.Build(canvas, data.titles.settings, handler.SettingsButtonOnBack, handler.SoundEnableDisable,
+            handler.MusicEnableDisable);
+        handler.settingsPanel = settings.gameObject;
+        handler.soundButtonOn = settings.soundButtonOn;
+        handler.soundButtonOff = settings.soundButtonOff;
+        handler.musicButtonOn = settings.musicButtonOn;
+        handler.musicButtonOff = settings.musicButtonOff;
     }
-
-    private static SceneObject Switch(SceneObject card, string name, string caption, string icon, float y, Color color, KeyCode key, Action onClick) =>
-        MenuUi.Button(card, name, caption, MenuUi.TopRight, new Vector2(-70, y), new Vector2(200, 80), color, key, onClick, icon).gameObject;
 
     private static void BuildInfo(SceneObject canvas, MainMenuHandler handler, FrontendData data)
     {

@@ -1,0 +1,147 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Rendering;
+using PrankLane.Platform.UI;
+
+namespace PrankLane;
+
+/// <summary>
+/// Builds the settings panel that the main menu and the pause panel share: a modal card with four tabs (Sound,
+/// Controls, Display, Game), each a page of rows with a label, the value and its control, a Back button on Esc,
+/// and the "Reset progress?" confirmation over it.
+/// </summary>
+public static class SettingsPanelBuilder
+{
+    /// <summary>Size of the card, reference pixels.</summary>
+    public static readonly Vector2 CardSize = new(1000, 640);
+
+    private static readonly string[] TabNames = { "Sound", "Controls", "Display", "Game" };
+    private const float RowTop = 176, RowStep = 70, RowHeight = 56;
+    private const float LabelX = 60, ValueX = 360, MinusX = 520, BarX = 592, BarWidth = 300, PlusX = 908;
+
+    /// <summary>
+    /// Builds the panel under <paramref name="canvas"/>, inactive. The two sound switches call
+    /// <paramref name="soundSwitch"/> and <paramref name="musicSwitch"/> (the panel's own when null), Back calls
+    /// <paramref name="back"/> (the panel's own close when null).
+    /// </summary>
+    public static SettingsPanel Build(SceneObject canvas, string title, Action? back = null, Action? soundSwitch = null, Action? musicSwitch = null)
+    {
+        var root = MenuUi.Modal(canvas, "SettingsPanel", title, CardSize, out var card);
+        var panel = root.AddComponent<SettingsPanel>();
+        panel.ownsSwitches = soundSwitch == null;
+
+        var tabs = new Image[TabNames.Length];
+        var pages = new SceneObject[TabNames.Length];
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int index = i;
+            var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(60 + i * 225, 92), new Vector2(205, 56),
+                Palette.UiSecondary, KeyCode.None, () => panel.TabOnClick(index), fontSize: 26);
+            tabs[i] = tab.targetGraphic!;
+            pages[i] = MenuUi.Fill(card, TabNames[i] + "Page", active: i == 0).gameObject;
+        }
+        panel.tabs = tabs;
+        panel.pages = pages;
+
+        var sound = pages[0];
+        Slider(panel, sound, 0, "Master volume", SettingSlider.MasterVolume);
+        Slider(panel, sound, 1, "Music volume", SettingSlider.MusicVolume);
+        Slider(panel, sound, 2, "Effects volume", SettingSlider.EffectsVolume);
+        RowLabel(sound, "SoundLabel", "Sound", 3);
+        RowLabel(sound, "MusicLabel", "Music", 4);
+        var onSound = soundSwitch ?? panel.SoundEnableDisable;
+        var onMusic = musicSwitch ?? panel.MusicEnableDisable;
+        panel.soundButtonOn = Switch(sound, "SoundButtonOn", "On", "sound", 3, Palette.UiPositive, KeyCode.S, onSound);
+        panel.soundButtonOff = Switch(sound, "SoundButtonOff", "Off", "soundoff", 3, Palette.UiLocked, KeyCode.S, onSound);
+        panel.musicButtonOn = Switch(sound, "MusicButtonOn", "On", "music", 4, Palette.UiPositive, KeyCode.M, onMusic);
+        panel.musicButtonOff = Switch(sound, "MusicButtonOff", "Off", "musicoff", 4, Palette.UiLocked, KeyCode.M, onMusic);
+        panel.soundButtonOff.SetActive(false);
+        panel.musicButtonOff.SetActive(false);
+
+        var controls = pages[1];
+        Slider(panel, controls, 0, "Mouse sensitivity", SettingSlider.MouseSensitivity);
+        Choice(panel, controls, 1, "Invert mouse Y", SettingChoice.InvertY);
+        Slider(panel, controls, 2, "Field of view", SettingSlider.FieldOfView);
+
+        var display = pages[2];
+        Choice(panel, display, 0, "Display", SettingChoice.Display);
+        Choice(panel, display, 1, "Window size", SettingChoice.WindowSize);
+        Choice(panel, display, 2, "Frame cap", SettingChoice.FrameCap);
+        Choice(panel, display, 3, "Graphics", SettingChoice.Graphics);
+        Choice(panel, display, 4, "Anti-aliasing", SettingChoice.Antialiasing);
+
+        var game = pages[3];
+        Choice(panel, game, 0, "Subtitles", SettingChoice.Subtitles);
+        RowLabel(game, "ResetProgressLabel", "Progress", 1);
+        MenuUi.Button(game, "ResetProgressButton", "Reset progress", MenuUi.TopLeft, new Vector2(BarX, Y(1)), new Vector2(BarWidth, RowHeight),
+            Palette.UiNegative, KeyCode.None, panel.ResetProgressOnClick, fontSize: 26);
+
+        var backButton = MenuUi.Button(card, "SettingsBack", "Back", MenuUi.Bottom, new Vector2(0, -30), new Vector2(240, 66), Palette.UiSecondary,
+            KeyCode.Escape, back ?? panel.BackOnClick, "back");
+        MenuUi.EscapeWith(root, backButton);
+
+        BuildResetConfirm(canvas, panel);
+        return panel;
+    }
+
+    private static float Y(int row) => RowTop + row * RowStep;
+
+    private static void RowLabel(SceneObject page, string name, string text, int row) =>
+        MenuUi.Label(page, name, text, MenuUi.TopLeft, new Vector2(LabelX, Y(row)), new Vector2(300, RowHeight), 30, Palette.UiTextDark,
+            TextAnchor.MiddleLeft, bold: true);
+
+    private static Text ValueText(SceneObject page, string name, int row) =>
+        MenuUi.Label(page, name, "", MenuUi.TopLeft, new Vector2(ValueX, Y(row)), new Vector2(150, RowHeight), 28, Palette.UiTextDark,
+            TextAnchor.MiddleRight);
+
+    private static void Slider(SettingsPanel panel, SceneObject page, int row, string label, SettingSlider slider)
+    {
+        string name = slider.ToString();
+        RowLabel(page, name + "Label", label, row);
+        panel.sliderTexts[(int)slider] = ValueText(page, name + "Value", row);
+        Arrow(page, name + "Down", "\u2212", MinusX, row, () => panel.Nudge(slider, -1));
+        var bar = MenuUi.Button(page, name + "Bar", "", MenuUi.TopLeft, new Vector2(BarX, Y(row) + 14), new Vector2(BarWidth, RowHeight - 28),
+            Palette.UiLocked, KeyCode.None, () => panel.BarOnClick(slider));
+        bar.targetGraphic!.cornerRadius = 14;
+        var fill = MenuUi.Image(bar.gameObject, name + "Fill", MenuUi.TopLeft, Vector2.Zero, new Vector2(BarWidth, RowHeight - 28), Palette.UiFill,
+            ImageShape.RoundedRect, 14);
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        panel.sliderFills[(int)slider] = fill;
+        panel.sliderBars[(int)slider] = bar.GetComponent<RectTransform>()!;
+        Arrow(page, name + "Up", "+", PlusX, row, () => panel.Nudge(slider, 1));
+    }
+
+    private static void Choice(SettingsPanel panel, SceneObject page, int row, string label, SettingChoice choice)
+    {
+        string name = choice.ToString();
+        RowLabel(page, name + "Label", label, row);
+        Arrow(page, name + "Previous", "<", MinusX, row, () => panel.Step(choice, -1));
+        var value = MenuUi.Button(page, name + "Choice", "", MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight),
+            Palette.UiSecondary, KeyCode.None, () => panel.Step(choice, 1));
+        panel.choiceTexts[(int)choice] = MenuUi.Label(value.gameObject, name + "Value", "", MenuUi.Centre, Vector2.Zero, new Vector2(BarWidth - 16, RowHeight),
+            28, Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
+        Arrow(page, name + "Next", ">", PlusX, row, () => panel.Step(choice, 1));
+    }
+
+    private static void Arrow(SceneObject page, string name, string caption, float x, int row, Action onClick) =>
+        MenuUi.Button(page, name, caption, MenuUi.TopLeft, new Vector2(x, Y(row)), new Vector2(RowHeight, RowHeight), Palette.UiSecondary,
+            KeyCode.None, onClick, fontSize: 32);
+
+    private static SceneObject Switch(SceneObject page, string name, string caption, string icon, int row, Color color, KeyCode key, Action onClick) =>
+        MenuUi.Button(page, name, caption, MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight), color, key, onClick, icon).gameObject;
+
+    private static void BuildResetConfirm(SceneObject canvas, SettingsPanel panel)
+    {
+        var confirm = MenuUi.Modal(canvas, "ResetProgressPanel", "Reset progress?", new Vector2(620, 320), out var card);
+        MenuUi.Label(card, "ResetProgressText", "Levels, coins and bought characters go back to the start. Settings stay.", MenuUi.Top,
+            new Vector2(0, 96), new Vector2(540, 80), 24, Palette.UiTextDark);
+        MenuUi.Button(card, "ConfirmResetButton", "Reset", MenuUi.Bottom, new Vector2(-140, -40), new Vector2(230, 76), Palette.UiNegative,
+            KeyCode.None, panel.ConfirmResetOnClick, "retry");
+        var no = MenuUi.Button(card, "CancelResetButton", "Keep", MenuUi.Bottom, new Vector2(140, -40), new Vector2(230, 76), Palette.UiPositive,
+            KeyCode.Escape, panel.CancelResetOnClick, "close");
+        MenuUi.EscapeWith(confirm, no);
+        panel.resetConfirm = confirm;
+    }
+}
