@@ -14,11 +14,17 @@ namespace PrankLane;
 public static class SettingsPanelBuilder
 {
     /// <summary>Size of the card, reference pixels.</summary>
-    public static readonly Vector2 CardSize = new(1000, 640);
+    public static readonly Vector2 CardSize = new(950, 620);
+
+    /// <summary>
+    /// The card's centre, moved from the screen's centre: right of the big banner that the menu and the pause panel
+    /// show top left (300 wide), and below the standard banner's strip at the top.
+    /// </summary>
+    public static readonly Vector2 CardOffset = new(150, 20);
 
     private static readonly string[] TabNames = { "Sound", "Controls", "Display", "Game" };
     private const float RowTop = 176, RowStep = 70, RowHeight = 56;
-    private const float LabelX = 60, ValueX = 360, MinusX = 520, BarX = 592, BarWidth = 300, PlusX = 908;
+    private const float LabelX = 40, ValueX = 290, MinusX = 440, BarX = 510, BarWidth = 280, PlusX = 806;
 
     /// <summary>
     /// Builds the panel under <paramref name="canvas"/>, inactive. The two sound switches call
@@ -28,6 +34,7 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneObject canvas, string title, Action? back = null, Action? soundSwitch = null, Action? musicSwitch = null)
     {
         var root = MenuUi.Modal(canvas, "SettingsPanel", title, CardSize, out var card);
+        card.GetComponent<RectTransform>()!.anchoredPosition = CardOffset;
         var panel = root.AddComponent<SettingsPanel>();
         panel.ownsSwitches = soundSwitch == null;
 
@@ -36,7 +43,7 @@ public static class SettingsPanelBuilder
         for (int i = 0; i < TabNames.Length; i++)
         {
             int index = i;
-            var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(60 + i * 225, 92), new Vector2(205, 56),
+            var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(40 + i * 220, 92), new Vector2(205, 56),
                 Palette.UiSecondary, KeyCode.None, () => panel.TabOnClick(index), fontSize: 26);
             tabs[i] = tab.targetGraphic!;
             pages[i] = MenuUi.Fill(card, TabNames[i] + "Page", active: i == 0).gameObject;
@@ -88,11 +95,11 @@ public static class SettingsPanelBuilder
     private static float Y(int row) => RowTop + row * RowStep;
 
     private static void RowLabel(SceneObject page, string name, string text, int row) =>
-        MenuUi.Label(page, name, text, MenuUi.TopLeft, new Vector2(LabelX, Y(row)), new Vector2(300, RowHeight), 30, Palette.UiTextDark,
+        MenuUi.Label(page, name, text, MenuUi.TopLeft, new Vector2(LabelX, Y(row)), new Vector2(260, RowHeight), 28, Palette.UiTextDark,
             TextAnchor.MiddleLeft, bold: true);
 
     private static Text ValueText(SceneObject page, string name, int row) =>
-        MenuUi.Label(page, name, "", MenuUi.TopLeft, new Vector2(ValueX, Y(row)), new Vector2(150, RowHeight), 28, Palette.UiTextDark,
+        MenuUi.Label(page, name, "", MenuUi.TopLeft, new Vector2(ValueX, Y(row)), new Vector2(130, RowHeight), 28, Palette.UiTextDark,
             TextAnchor.MiddleRight);
 
     private static void Slider(SettingsPanel panel, SceneObject page, int row, string label, SettingSlider slider)
@@ -100,7 +107,7 @@ public static class SettingsPanelBuilder
         string name = slider.ToString();
         RowLabel(page, name + "Label", label, row);
         panel.sliderTexts[(int)slider] = ValueText(page, name + "Value", row);
-        Arrow(page, name + "Down", "\u2212", MinusX, row, () => panel.Nudge(slider, -1));
+        Arrow(page, name + "Down", "-", MinusX, row, () => panel.Nudge(slider, -1));
         var bar = MenuUi.Button(page, name + "Bar", "", MenuUi.TopLeft, new Vector2(BarX, Y(row) + 14), new Vector2(BarWidth, RowHeight - 28),
             Palette.UiLocked, KeyCode.None, () => panel.BarOnClick(slider));
         bar.targetGraphic!.cornerRadius = 14;
