@@ -30,7 +30,7 @@ internal static class GameStart
             known.Sort(StringComparer.Ordinal);
             return $"no scene named '{name}'; known scenes: {string.Join(", ", known)}";
         }
-        SceneManager.LoadSceneNow(name);
+        GameSetup.StartScene(name);
         return null;
     }
 

@@ -40,6 +40,24 @@ public static class GameSetup
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Loading";
 
+    /// <summary>
+    /// Starts in the named scene (used by --scene). A scene of the game's past the loading screen gets the persistent
+    /// managers first and leaves the first-loading state as a normal start through the loading screen would.
+    /// </summary>
+    public static void StartScene(string name)
+    {
+        Initialize();
+        if (name != FirstScene && IsGameScene(name))
+        {
+            PersistentManagers.Create();
+            GameManager.instance.StartedPastTheLoadingScreen();
+        }
+        SceneManager.LoadSceneNow(name);
+    }
+
+    private static bool IsGameScene(string name) => name is SceneNames.MainMenu or SceneNames.CharacterSelection
+        or SceneNames.EnvironmentSelection or SceneNames.LevelSelection or SceneNames.Gameplay;
+
     /// <summary>Starts straight into a level (used by --level).</summary>
     public static void StartLevel(int levelIndex)
     {
@@ -48,6 +66,7 @@ public static class GameSetup
             throw new ArgumentOutOfRangeException(nameof(levelIndex), $"level {levelIndex} is not in 0..{GameDataAsset.LevelCount - 1}");
         // The managers that the loading screen would have made first.
         PersistentManagers.Create();
+        GameManager.instance.StartedPastTheLoadingScreen();
         GameManager.instance.levelSelected = levelIndex;
         SceneManager.LoadSceneNow(SceneNames.Gameplay);
     }

@@ -28,6 +28,9 @@ public class AdmobMonetization : AdsManager
     private readonly string BigBannerAdId = "";
     private InterstitialAd? interstitialAd;
     private RewardedAd? rewardedAd;
+    // The rewarded ad on screen and the request it serves: its reward pays that request and no other.
+    private RewardedAd? shownRewardedAd;
+    private RewardedVideoRequest? shownRewardedRequest;
     private BannerView? bannerAd;
     private BannerView? bigbannerAd;
     private readonly int BannerWidth;
@@ -103,8 +106,15 @@ public class AdmobMonetization : AdsManager
         return false;
     }
 
-    /// <inheritdoc />
-    public override void ShowRewarded() => rewardedAd?.Show();
+    /// <summary>Shows the current rewarded video for the request the mediation gave (see <see cref="AdsManager.nextRewardedRequest"/>).</summary>
+    public override void ShowRewarded()
+    {
+        var request = TakeRewardedRequest();
+        if (rewardedAd == null) return;
+        shownRewardedAd = rewardedAd;
+        shownRewardedRequest = request;
+        rewardedAd.Show();
+    }
 
     /// <summary>Replaces the rewarded object with a new one for the unit and loads it.</summary>
     public override void RequestRewarded()
@@ -214,9 +224,18 @@ public class AdmobMonetization : AdsManager
     public void HandleRewardedAdClosed(object? sender, EventArgs args) =>
         MobileAdsEventExecutor.ExecuteInUpdate(LoadRewarded);
 
-    /// <summary>The video paid out: tell the game manager on the main thread (type and amount do not matter).</summary>
+    /// <summary>
+    /// The video paid out: on the main thread, the request it was shown for pays (type and amount do not matter). A
+    /// reward from an ad this adapter did not show goes to the game manager's report.
+    /// </summary>
     public void HandleUserEarnedReward(object? sender, Reward args) =>
-        MobileAdsEventExecutor.ExecuteInUpdate(GameManager.ReportWatchVideoReward);
+        MobileAdsEventExecutor.ExecuteInUpdate(() => PayRewardOf(sender));
+
+    private void PayRewardOf(object? ad)
+    {
+        if (ad != null && ReferenceEquals(ad, shownRewardedAd) && shownRewardedRequest != null) shownRewardedRequest.Pay();
+        else GameManager.ReportWatchVideoReward();
+    }
 
     /// <summary>Nothing.</summary>
     public void HandleOnBannerAdLoaded(object? sender, EventArgs args) { }

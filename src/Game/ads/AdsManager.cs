@@ -11,6 +11,20 @@ public abstract class AdsManager
     {
     }
 
+    /// <summary>
+    /// Where the payout of the next rewarded show goes: the mediation sets it just before <see cref="ShowRewarded"/>;
+    /// the adapter takes it and keeps it with the ad it shows. Unset, the payout goes to the game manager's report.
+    /// </summary>
+    public RewardedVideoRequest? nextRewardedRequest;
+
+    /// <summary>Takes the request of the show now starting (a fresh game-manager route when none was set).</summary>
+    protected RewardedVideoRequest TakeRewardedRequest()
+    {
+        var request = nextRewardedRequest ?? RewardedVideoRequest.ToGameManager();
+        nextRewardedRequest = null;
+        return request;
+    }
+
     /// <summary>Starts getting an interstitial ready.</summary>
     public abstract void LoadInterstitial();
 

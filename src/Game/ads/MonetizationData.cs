@@ -102,6 +102,15 @@ public sealed class MonetizationData
     /// <summary>Big-banner switch of the exit confirmation.</summary>
     public bool OtherSceneBB;
 
+    /// <summary>Switch of the character screen's "watch a video for coins" button (rewarded videos must be on as well).</summary>
+    public bool CoinsRewardedVideo;
+
+    /// <summary>
+    /// Seconds that must pass after a full-screen ad (interstitial or rewarded) was shown before an interstitial may
+    /// show again; 0 lets every placement show as soon as it asks. A missing or unreadable remote value keeps this one.
+    /// </summary>
+    public int MinSecondsBetweenFullScreenAds;
+
     /// <summary>The run's shared record, read from <see cref="AssetPath"/> on first use.</summary>
     public static MonetizationData Shared => _shared ??= Load(AssetPath);
 

@@ -90,6 +90,12 @@ public class MonetizationManager : Behaviour
     /// <summary>Set when the big banner was first shown; never cleared.</summary>
     public bool bigbannerbannerAlreadyShown;
 
+    // Real time (unscaled: a paused game still counts) when the last full-screen ad was shown.
+    private double lastFullScreenAdShownAt = double.NegativeInfinity;
+    // The request the rewarded waterfall now running serves, and whether a step showed.
+    private RewardedVideoRequest? pendingRewardedRequest;
+    private bool rewardedShown;
+
     /// <summary>The first manager stays; a later copy removes itself before anything else.</summary>
     public override void Awake()
     {
@@ -136,10 +142,14 @@ public class MonetizationManager : Behaviour
         Low?.LoadInterstitial();
     }
 
-    /// <summary>Runs the interstitial waterfall when the placement switch is on.</summary>
+    /// <summary>
+    /// Runs the interstitial waterfall when the placement switch is on and the minimum interval since the last
+    /// full-screen ad has passed (<see cref="MonetizationData.MinSecondsBetweenFullScreenAds"/>).
+    /// </summary>
     public virtual void ShowInterstitial(bool AdCheck)
     {
         if (!AdCheck) return;
+        if (SecondsUntilNextInterstitial > 0) return;
         PrioritySettingInterstitial(MData.FirstPriorityInterstitial, MData.SecondPriorityInterstitial,
             MData.ThirdPriorityInterstitial, MData.FourthPriorityInterstitial);
     }
@@ -159,7 +169,18 @@ public class MonetizationManager : Behaviour
         var source = Source(Priority);
         if (source == null || !source.IsInterstitialLoaded()) return false;
         source.ShowInterstitial();
+        lastFullScreenAdShownAt = Time.unscaledTimeAsDouble;
         return true;
+    }
+
+    /// <summary>Real seconds before an interstitial may show again (0 when it may show now).</summary>
+    public double SecondsUntilNextInterstitial
+    {
+        get
+        {
+            double left = lastFullScreenAdShownAt + Math.Max(0, MData.MinSecondsBetweenFullScreenAds) - Time.unscaledTimeAsDouble;
+            return left > 0 ? left : 0;
+        }
     }
 
     /// <summary>Loads a rewarded video on each first-network tier; the second network loads by itself.</summary>
@@ -170,11 +191,28 @@ public class MonetizationManager : Behaviour
         Low?.LoadRewarded();
     }
 
-    /// <summary>Runs the rewarded waterfall when rewarded videos are switched on.</summary>
-    public virtual void ShowRewardedVideoMediation()
+    /// <summary>Runs the rewarded waterfall when rewarded videos are switched on; the payout goes to the game manager's report.</summary>
+    public virtual void ShowRewardedVideoMediation() => ShowRewardedVideoMediation(RewardedVideoRequest.ToGameManager());
+
+    /// <summary>
+    /// Runs the rewarded waterfall for <paramref name="request"/> when rewarded videos are switched on: the video shown
+    /// pays that request and no other. Rewarded videos are not held back by the interval between full-screen ads (the
+    /// player asked for them), but one shown starts it. True when a video is on its way to the screen.
+    /// </summary>
+    public virtual bool ShowRewardedVideoMediation(RewardedVideoRequest request)
     {
-        if (!MData.RewardedVideo) return;
-        PrioritySettingRewarded();
+        if (!MData.RewardedVideo) return false;
+        pendingRewardedRequest = request;
+        rewardedShown = false;
+        try
+        {
+            PrioritySettingRewarded();
+            return rewardedShown;
+        }
+        finally
+        {
+            pendingRewardedRequest = null;
+        }
     }
 
     /// <summary>The rewarded waterfall over the four rewarded priorities of the record.</summary>
@@ -191,7 +229,10 @@ public class MonetizationManager : Behaviour
     {
         var source = Source(Priority);
         if (source == null || !source.IsRewardedLoaded()) return false;
+        source.nextRewardedRequest = pendingRewardedRequest;
         source.ShowRewarded();
+        lastFullScreenAdShownAt = Time.unscaledTimeAsDouble;
+        rewardedShown = true;
         return true;
     }
 

@@ -91,5 +91,11 @@ public sealed partial class ServerIntegrationManager
 
         /// <summary>Read but never applied.</summary>
         public string? ExitPanelBB { get; set; }
+
+        /// <summary>Switch of the character screen's coins video (goes to CoinsRewardedVideo).</summary>
+        public string? CoinsRewarded { get; set; }
+
+        /// <summary>Whole seconds between two full-screen ads; absent or unreadable keeps the design value.</summary>
+        public string? MinSecondsBetweenFullScreenAds { get; set; }
     }
 }

@@ -86,6 +86,8 @@ public sealed partial class ServerIntegrationManager : Behaviour
         MData.PausePanelBB = ChecksSetFromServer(data.PausePanelBB);
         MData.LevelCompletePanelBB = ChecksSetFromServer(data.LevelCompletePanelBB);
         MData.LevelFailPanelBB = ChecksSetFromServer(data.LevelFailPanelBB);
+        MData.CoinsRewardedVideo = ChecksSetFromServer(data.CoinsRewarded);
+        MData.MinSecondsBetweenFullScreenAds = SecondsSetFromServer(data.MinSecondsBetweenFullScreenAds, MData.MinSecondsBetweenFullScreenAds);
     }
 
     /// <summary>
@@ -134,6 +136,14 @@ public sealed partial class ServerIntegrationManager : Behaviour
         "Admob" => 1,
         _ => value,
     };
+
+    /// <summary>
+    /// A whole number of seconds from 0 to one day ("60"); anything else, absent included, gives <paramref name="value"/>,
+    /// the ad settings' own value, since this member is not part of the original document's defaults.
+    /// </summary>
+    public static int SecondsSetFromServer(string? ServerData, int value) =>
+        int.TryParse(ServerData, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int seconds)
+        && seconds <= 24 * 60 * 60 ? seconds : value;
 
     /// <summary>Only "true" switches test mode on.</summary>
     public static bool IsTestingCheckSetFromServer(string? ServerData) => ServerData == "true";

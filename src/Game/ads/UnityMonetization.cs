@@ -55,8 +55,12 @@ public class UnityMonetization : AdsManager
     /// <summary>True when "rewardedVideo" is ready.</summary>
     public override bool IsRewardedLoaded() => Advertisement.IsReady(RewardedPlacementId);
 
-    /// <summary>Shows "rewardedVideo"; <see cref="HandleShowResult"/> gets the outcome.</summary>
-    public override void ShowRewarded() => Advertisement.Show(RewardedPlacementId, HandleShowResult);
+    /// <summary>Shows "rewardedVideo" for the request the mediation gave; the outcome pays that request only.</summary>
+    public override void ShowRewarded()
+    {
+        var request = TakeRewardedRequest();
+        Advertisement.Show(RewardedPlacementId, result => HandleShowResult(result, request));
+    }
 
     /// <summary>Nothing: the SDK loads by itself.</summary>
     public override void RequestRewarded() { }
@@ -89,10 +93,13 @@ public class UnityMonetization : AdsManager
     /// <summary>Nothing: this network serves no big banner.</summary>
     public override void ChangePositionBigBanner() { }
 
-    /// <summary>A video seen to its end pays out; failed and skipped give nothing.</summary>
-    public void HandleShowResult(ShowResult result)
+    /// <summary>A video seen to its end pays out through the game manager's report; failed and skipped give nothing.</summary>
+    public void HandleShowResult(ShowResult result) => HandleShowResult(result, RewardedVideoRequest.ToGameManager());
+
+    /// <summary>A video seen to its end pays <paramref name="request"/>; failed and skipped give nothing.</summary>
+    public static void HandleShowResult(ShowResult result, RewardedVideoRequest request)
     {
-        if (result == ShowResult.Finished) GameManager.ReportWatchVideoReward();
+        if (result == ShowResult.Finished) request.Pay();
     }
 
     /// <summary>

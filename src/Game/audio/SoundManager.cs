@@ -5,21 +5,25 @@ using PrankLane.Platform.Storage;
 namespace PrankLane;
 
 /// <summary>
-/// Plays all of the game's sound: a music source and an effects source on its own object, gated by one on/off
-/// flag. Created on first access to <see cref="Singleton{T}.Instance"/> and kept for the whole run. The flag is
-/// stored under "sounds_settings_key" whenever the sound or music switch changes it.
+/// Plays all of the game's sound: a music source and an effects source on its own object. The sound switch gates
+/// the effects and the music switch the music, each on its own; a third flag silences both while the window is
+/// not focused. Created on first access to <see cref="Singleton{T}.Instance"/> and kept for the whole run. Each
+/// switch is stored when it changes: the sound switch under "sounds_settings_key", the music switch under
+/// "music_settings_key", both as "True" or "False".
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
-    /// <summary>Preference key of the stored flag ("True" or "False").</summary>
+    /// <summary>Preference key of the sound switch ("True" or "False").</summary>
     public const string SettingsKey = "sounds_settings_key";
 
+    /// <summary>Preference key of the music switch ("True" or "False").</summary>
+    public const string MusicSettingsKey = "music_settings_key";
+
     private AudioClip? _defaultBGClip;
+    // Off only while the window is unfocused (Pause); the switches below keep their state meanwhile.
     private bool _soundEnabled = true;
-#pragma warning disable CS0414 // kept for the designer; nothing reads them yet
     private bool _effectEnabled = true;
     private bool _musicEnabled = true;
-#pragma warning restore CS0414
     internal AudioSource _BGAudioSource = null!;
     internal AudioSource _FGAudioSource = null!;
     private float _effectsVolume;
@@ -27,14 +31,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     // What the game asked of each source (0..1), before the player's volume settings scale it.
     private float _effectsLevel = 1f;
     private float _musicLevel = 1f;
-
-    // What Pause found, so that Resume gives back exactly that and not "everything on".
     private bool _pausedByFocus;
-    private bool _flagBeforePause;
-    private bool _musicSourceBeforePause;
-    private bool _effectsSourceBeforePause;
 
-    /// <summary>Makes the two sources and reads the stored flag.</summary>
+    /// <summary>Makes the two sources and reads both stored switches.</summary>
     public override void Awake()
     {
         _FGAudioSource = gameObject.AddComponent<AudioSource>();
@@ -44,29 +43,23 @@ public sealed class SoundManager : Singleton<SoundManager>
         GameSettings.Changed += ApplyVolumeSettings;
         ApplyVolumeSettings();
 
-        string stored = PlayerPrefs.GetString(SettingsKey, _soundEnabled ? "True" : "False");
-        if (!bool.TryParse(stored, out bool flag))
-        {
-            Log.Error($"SoundManager: stored {SettingsKey} \"{stored}\" is not True or False; sound stays on");
-            return;
-        }
-        _soundEnabled = flag;
-        // A stored "off" silences both sources too, so what the switches show after a restart is what is heard.
-        _BGAudioSource.enabled = flag;
-        _FGAudioSource.enabled = flag;
+        _effectEnabled = ReadSwitch(SettingsKey, "True");
+        // Before the music had a key of its own the one stored flag switched both; a file from then keeps that meaning.
+        _musicEnabled = ReadSwitch(MusicSettingsKey, _effectEnabled ? "True" : "False");
+        ApplySources();
     }
 
-    /// <summary>Plays the clip once on the effects source, over whatever it plays; nothing while the flag is off or without a clip.</summary>
+    /// <summary>Plays the clip once on the effects source, over whatever it plays; nothing while effects are off or without a clip.</summary>
     public void PlayEffect(AudioClip? clip)
     {
-        if (!_soundEnabled || clip == null) return;
+        if (!_soundEnabled || !_effectEnabled || clip == null) return;
         _FGAudioSource.PlayOneShot(clip, ClipLibraryLoader.VolumeOf(clip));
     }
 
-    /// <summary>Plays the clip looping on the music source from its start; nothing while the flag is off or without a clip.</summary>
+    /// <summary>Plays the clip looping on the music source from its start; nothing while music is off or without a clip.</summary>
     public void PlayBackgroundMusic(AudioClip? clip)
     {
-        if (!_soundEnabled || clip == null) return;
+        if (!_soundEnabled || !_musicEnabled || clip == null) return;
         _BGAudioSource.clip = clip;
         _BGAudioSource.loop = true;
         _BGAudioSource.Play();
@@ -96,46 +89,45 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
     }
 
-    /// <summary>The sound switch: sets the flag and the effects source, and stores the flag.</summary>
+    /// <summary>The sound switch: effects on or off, stored at once; the music is not touched.</summary>
     public bool SoundEnabled
     {
-        get => _soundEnabled;
+        get => _effectEnabled;
         set
         {
-            _soundEnabled = value;
-            _FGAudioSource.enabled = value;
+            _effectEnabled = value;
+            ApplySources();
             PersistSetting();
         }
     }
 
-    /// <summary>The music switch: sets the flag and the music source, and stores the flag.</summary>
+    /// <summary>The music switch: music on or off, stored at once; the effects are not touched.</summary>
     public bool MusicEnabled
     {
-        get => _soundEnabled;
+        get => _musicEnabled;
         set
         {
-            _soundEnabled = value;
-            _BGAudioSource.enabled = value;
+            _musicEnabled = value;
+            ApplySources();
             PersistSetting();
         }
     }
 
-    /// <summary>Sets the flag and both sources (not stored: pause and resume use it).</summary>
+    /// <summary>Everything on or off for a while, whatever the switches say (not stored: pause and resume use it).</summary>
     public bool EnableSounds
     {
         get => _soundEnabled;
         set
         {
             _soundEnabled = value;
-            _BGAudioSource.enabled = value;
-            _FGAudioSource.enabled = _soundEnabled;
+            ApplySources();
         }
     }
 
-    /// <summary>True when effects would be heard now: the flag and the effects source are on (what the sound switch should show).</summary>
-    public bool EffectsOn => _soundEnabled && _FGAudioSource.enabled;
+    /// <summary>True when effects would be heard now: the sound switch is on and sound is not paused.</summary>
+    public bool EffectsOn => _soundEnabled && _effectEnabled;
 
-    /// <summary>True when the music source is on (what the music switch should show).</summary>
+    /// <summary>True when the music source is on now: the music switch is on and sound is not paused.</summary>
     public bool MusicOn => _BGAudioSource.enabled;
 
     /// <summary>The clip for <see cref="Play"/>.</summary>
@@ -145,27 +137,19 @@ public sealed class SoundManager : Singleton<SoundManager>
         set => _defaultBGClip = value;
     }
 
-    /// <summary>Silences everything (focus lost), remembering the flag and both sources for <see cref="Resume"/>.</summary>
+    /// <summary>Silences everything (focus lost); the switches keep their state.</summary>
     public void Pause()
     {
-        if (!_pausedByFocus)
-        {
-            _pausedByFocus = true;
-            _flagBeforePause = _soundEnabled;
-            _musicSourceBeforePause = _BGAudioSource.enabled;
-            _effectsSourceBeforePause = _FGAudioSource.enabled;
-        }
+        _pausedByFocus = true;
         EnableSounds = false;
     }
 
-    /// <summary>Gives back exactly what <see cref="Pause"/> found (a switch the player turned off stays off).</summary>
+    /// <summary>Sound back as the switches say (a switch the player turned off stays off).</summary>
     public void Resume()
     {
         if (!_pausedByFocus) return;
         _pausedByFocus = false;
-        _soundEnabled = _flagBeforePause;
-        _BGAudioSource.enabled = _musicSourceBeforePause;
-        _FGAudioSource.enabled = _effectsSourceBeforePause;
+        EnableSounds = true;
     }
 
     /// <summary>Plays the default music clip, or warns that there is none.</summary>
@@ -182,7 +166,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Plays a voice line on the effects source, cutting off what it played.</summary>
     public void PlayVocal(AudioClip? clip)
     {
-        if (!_soundEnabled || clip == null) return;
+        if (!_soundEnabled || !_effectEnabled || clip == null) return;
         _FGAudioSource.Stop();
         _FGAudioSource.clip = clip;
         _FGAudioSource.Play();
@@ -202,7 +186,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Stops the music source after giving it the clip.</summary>
     public void StopBackgroundMusic(AudioClip? clip)
     {
-        if (!_soundEnabled || clip == null) return;
+        if (clip == null) return;
         _BGAudioSource.clip = clip;
         _BGAudioSource.loop = true;
         _BGAudioSource.Stop();
@@ -235,7 +219,22 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private void PersistSetting()
     {
-        PlayerPrefs.SetString(SettingsKey, _soundEnabled ? "True" : "False");
+        PlayerPrefs.SetString(SettingsKey, _effectEnabled ? "True" : "False");
+        PlayerPrefs.SetString(MusicSettingsKey, _musicEnabled ? "True" : "False");
         PlayerPrefs.Save();
+    }
+
+    private void ApplySources()
+    {
+        _FGAudioSource.enabled = _soundEnabled && _effectEnabled;
+        _BGAudioSource.enabled = _soundEnabled && _musicEnabled;
+    }
+
+    private static bool ReadSwitch(string key, string fallback)
+    {
+        string stored = PlayerPrefs.GetString(key, fallback);
+        if (bool.TryParse(stored, out bool on)) return on;
+        Log.Error($"SoundManager: stored {key} \"{stored}\" is not True or False; it stays on");
+        return true;
     }
 }

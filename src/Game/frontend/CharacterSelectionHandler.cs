@@ -1,11 +1,15 @@
+using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Tweening;
+using PrankLane.Platform.UI;
 
 namespace PrankLane;
 
 /// <summary>
 /// The character screen: browse the playable characters one at a time (clamped at both ends), buy a locked one
-/// with coins, choose an unlocked one and go on to the environment screen. Purchases change the shared progress
-/// record in memory; it reaches the store with the next save.
+/// with coins, choose an unlocked one and go on to the environment screen, or watch a rewarded video for coins.
+/// Purchases change the shared progress record in memory; it reaches the store with the next save. Coins from a
+/// video are saved at once. A purchase the coins do not cover says so for a moment and points at the video button.
 /// </summary>
 public sealed class CharacterSelectionHandler : Behaviour
 {
@@ -35,6 +39,33 @@ public sealed class CharacterSelectionHandler : Behaviour
     /// <summary>The price display, shown with the buy button.</summary>
     public SceneObject displayedPrice = null!;
 
+    /// <summary>"Watch a video: +N coins", shown while the coins video is switched on.</summary>
+    public SceneObject watchVideoButton = null!;
+
+    /// <summary>The short message under the character ("Not enough coins"), hidden at first.</summary>
+    public SceneObject message = null!;
+
+    /// <summary>The message's text.</summary>
+    public Text messageText = null!;
+
+    /// <summary>The arrow of the message that points at the video button.</summary>
+    public SceneObject messagePointer = null!;
+
+    /// <summary>Coins a video seen to its end pays.</summary>
+    public int coinsPerVideo = 250;
+
+    /// <summary>Seconds a message stays up.</summary>
+    public const float MessageSeconds = 2.5f;
+
+    /// <summary>What a purchase the coins do not cover says.</summary>
+    public const string NotEnoughCoins = "Not enough coins";
+
+    /// <summary>What the video button says when no network has a video ready.</summary>
+    public const string NoVideoNow = "No video right now. Try again in a moment.";
+
+    private double _messageUntil;
+    private bool _pulsing;
+
     /// <summary>Index of the character on show (labels of the scene follow it).</summary>
     public int shownIndex => index;
 
@@ -48,7 +79,15 @@ public sealed class CharacterSelectionHandler : Behaviour
         if (index == 0) previousButton.SetActive(false);
         if (playersArray.Length == 1) nextButton.SetActive(false);
         CheckConditions();
+        watchVideoButton.SetActive(GameManager.instance.CoinsVideoOffered);
+        HideMessage();
         GameManager.instance.CharacterSelectionStart();
+    }
+
+    /// <summary>Takes a message down when its moment is over.</summary>
+    public override void Update()
+    {
+        if (message.activeSelf && Time.timeAsDouble >= _messageUntil) HideMessage();
     }
 
     /// <summary>Buy button and price for a locked character, select button for an unlocked one.</summary>
@@ -84,12 +123,17 @@ public sealed class CharacterSelectionHandler : Behaviour
         ClickSound();
     }
 
-    /// <summary>Buys the character on show when the coins suffice; otherwise nothing at all happens.</summary>
+    /// <summary>Buys the character on show when the coins suffice; otherwise says so and points at the video button.</summary>
     public void BuyButtonOnClick()
     {
         var character = Gdata.PlayerDetailsArray![index];
         int price = character.price;
-        if (Gdata.Coins < price) return;
+        if (Gdata.Coins < price)
+        {
+            bool video = watchVideoButton.activeSelf;
+            ShowMessage(video ? NotEnoughCoins + ": watch a video for more" : NotEnoughCoins, pointAtVideo: video);
+            return;
+        }
         Gdata.Coins -= price;
         character.unlocked = true;
         CheckConditions();
@@ -103,11 +147,55 @@ public sealed class CharacterSelectionHandler : Behaviour
         GameManager.instance.ChangeScene(SceneNames.EnvironmentSelection);
     }
 
+    /// <summary>
+    /// Asks for a rewarded video that pays <see cref="coinsPerVideo"/> coins when it is seen to its end; a skipped or
+    /// failed one pays nothing. When no video is ready the screen says so.
+    /// </summary>
+    public void WatchVideoButtonOnClick()
+    {
+        ClickSound();
+        HideMessage();
+        var data = Gdata;
+        int amount = coinsPerVideo;
+        if (!GameManager.instance.CoinsVideoAD(() => GiveCoins(data, amount))) ShowMessage(NoVideoNow, pointAtVideo: false);
+    }
+
+    /// <summary>The coins video's payout: the coins are added (never past the largest balance) and saved at once.</summary>
+    public static void GiveCoins(GameData data, int amount)
+    {
+        data.Coins = amount > int.MaxValue - data.Coins ? int.MaxValue : data.Coins + amount;
+        Log.Info($"coins video watched: +{amount} coins, balance {data.Coins}");
+        var progress = PersistentDataManager.instance;
+        if (progress != null && progress.IsAlive) progress.SaveData();
+    }
+
     /// <summary>Back to the main menu.</summary>
     public void BackButtonOnClick()
     {
         ClickSound();
         GameManager.instance.ChangeScene(SceneNames.MainMenu);
+    }
+
+    private void ShowMessage(string text, bool pointAtVideo)
+    {
+        messageText.text = text;
+        message.SetActive(true);
+        messagePointer.SetActive(pointAtVideo);
+        _messageUntil = Time.timeAsDouble + MessageSeconds;
+        if (pointAtVideo && !_pulsing)
+        {
+            _pulsing = true;
+            watchVideoButton.transform.DOScale(1.08f, 0.35f).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+
+    private void HideMessage()
+    {
+        message.SetActive(false);
+        if (!_pulsing) return;
+        _pulsing = false;
+        Tweens.Kill(watchVideoButton.transform);
+        watchVideoButton.transform.localScale = System.Numerics.Vector3.One;
     }
 
     private static void ClickSound() => SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance.GenericButtonClip);

@@ -57,6 +57,9 @@ public sealed class FrontendData
     /// <summary>How fast a character turns on its stand, degrees per second.</summary>
     public float standTurnDegreesPerSecond = 30f;
 
+    /// <summary>Coins the character screen's "watch a video" button pays for a video seen to its end.</summary>
+    public int coinsPerVideo = 250;
+
     /// <summary>Screen and panel headings.</summary>
     public ScreenTitles titles = new();
 
@@ -96,6 +99,8 @@ public sealed class FrontendData
             throw new DesignDataException(file, $"'{data.privacyPolicyLink}' is not an http or https link", nameof(privacyPolicyLink));
         RequireText(file, data.companyName, nameof(companyName));
         RequireText(file, data.gameTitle, nameof(gameTitle));
+        if (data.coinsPerVideo < 1 || data.coinsPerVideo > 1_000_000)
+            throw new DesignDataException(file, $"{data.coinsPerVideo} is not within 1..1000000", nameof(coinsPerVideo));
         if (data.titles == null) throw new DesignDataException(file, "the headings are missing", nameof(titles));
         if (data.levelsPerPage < 1 || data.PageCount < 2)
             throw new DesignDataException(file, $"{data.levelsPerPage} levels a page must make at least two pages of {GameDataAsset.LevelCount} levels", nameof(levelsPerPage));

@@ -75,17 +75,6 @@ public sealed class LoadingHandler : Behaviour
         while (!load.isDone) yield return null;
     }
 
-    /// <summary>The first-run check, 1 s after the first entry: the first-run event once, the returning-player event after.</summary>
-    private void WaitForDataFetchFromPlayerPrefs()
-    {
-        if (Gdata.FirstTime)
-        {
-            Gdata.FirstTime = false;
-            GameManager.instance.FirstLoadingGA();
-        }
-        else
-        {
-            GameManager.instance.FirstTimePlayingGA();
-        }
-    }
+    /// <summary>The first-run check, 1 s after the first entry: the first-run event once per install, the returning-player event after.</summary>
+    private void WaitForDataFetchFromPlayerPrefs() => GameManager.instance.CheckFirstRun(Gdata);
 }

@@ -7,7 +7,7 @@ namespace PrankLane;
 /// <summary>
 /// The title screen: a pulsing Play button, the settings panel with the sound and music switches, the info panel,
 /// the privacy-policy link, the exit confirmation and the way to the character screen. The switches start from
-/// what the sound manager plays, so every press changes what is heard and shown.
+/// the stored switches of the sound manager, so every press changes what is heard and shown.
 /// </summary>
 public sealed class MainMenuHandler : Behaviour
 {
@@ -185,17 +185,14 @@ public sealed class MainMenuHandler : Behaviour
         Log.Debug("Music Status: " + (musicStatus ? "True" : "False"));
     }
 
-    /// <summary>
-    /// Both switches show what the sound manager does now. The two switches share one flag there, so one press can
-    /// change what the other shows (music off also silences the clicks).
-    /// </summary>
+    /// <summary>Both switches show the sound manager's switches as stored, so a first press toggles from what the face shows.</summary>
     private void ShowSoundManagerState()
     {
         var sound = SoundManager.Instance;
         if (sound != null)
         {
-            soundStatus = sound.EffectsOn;
-            musicStatus = sound.MusicOn;
+            soundStatus = sound.SoundEnabled;
+            musicStatus = sound.MusicEnabled;
         }
         soundButtonOn.SetActive(soundStatus);
         soundButtonOff.SetActive(!soundStatus);

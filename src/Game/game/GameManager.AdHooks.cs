@@ -141,8 +141,41 @@ public partial class GameManager
     /// <summary>A level button of the level screen.</summary>
     public void SelectLevelButtonInterstitial() => Ads?.ShowInterstitial(MData.LevelButtonInterstitial);
 
-    /// <summary>HUD watch-video button: the rewarded waterfall.</summary>
-    public void RewardedAD() => Ads?.ShowRewardedVideoMediation();
+    /// <summary>
+    /// HUD watch-video button: the rewarded waterfall. Its payout reaches <see cref="OnWatchVideoReward"/> only while
+    /// the HUD that asked is still the one receiving rewards, so a late payout never gives time in another level.
+    /// </summary>
+    public void RewardedAD()
+    {
+        var ads = Ads;
+        if (ads == null) return;
+        object? asking = WatchVideoRewardReceiver?.Target;
+        ads.ShowRewardedVideoMediation(new RewardedVideoRequest("level time", () => PayLevelTime(asking)));
+    }
+
+    /// <summary>True when the character screen may offer its coins video (rewarded videos and its own switch on).</summary>
+    public bool CoinsVideoOffered => MData.RewardedVideo && MData.CoinsRewardedVideo;
+
+    /// <summary>
+    /// Character screen's video button: a rewarded video whose payout goes to <paramref name="payout"/> and nowhere
+    /// else. False when the placement is off or no network has a video ready.
+    /// </summary>
+    public bool CoinsVideoAD(Action payout)
+    {
+        var ads = Ads;
+        if (ads == null || !CoinsVideoOffered) return false;
+        return ads.ShowRewardedVideoMediation(new RewardedVideoRequest("coins", payout));
+    }
+
+    private void PayLevelTime(object? asking)
+    {
+        if (asking != null && !ReferenceEquals(asking, WatchVideoRewardReceiver?.Target))
+        {
+            Log.Info("rewarded video reward dropped: the level that asked for it is gone");
+            return;
+        }
+        OnWatchVideoReward();
+    }
 
     /// <summary>Hides the standard banner (no screen calls it).</summary>
     public void HideBanner() => Ads?.HideBanner();

@@ -87,6 +87,42 @@ public partial class GameManager : Behaviour
         gamePaused = status;
     }
 
+    /// <summary>
+    /// The first-run check of a run: the first-run event once per install, the returning-player event on every later
+    /// run. The cleared flag is saved at once, so it reaches the file at the end of this frame and a first run that
+    /// is killed later does not count as a first run again.
+    /// </summary>
+    public void CheckFirstRun(GameData data)
+    {
+        if (data.FirstTime)
+        {
+            data.FirstTime = false;
+            var progress = PersistentDataManager.instance;
+            if (progress != null && progress.IsAlive) progress.SaveData();
+            FirstLoadingGA();
+        }
+        else
+        {
+            FirstTimePlayingGA();
+        }
+    }
+
+    /// <summary>
+    /// A run that starts past the loading screen (a level or a scene from the command line): what its first entry
+    /// does for the rest of the run is done here instead, so the next loading screen is a later entry. The ads load
+    /// 2 s from now and the first-run check runs 1 s from now, as they would behind the logo; the loading screen's
+    /// own banners are not asked for.
+    /// </summary>
+    public void StartedPastTheLoadingScreen()
+    {
+        if (!firstLoading) return;
+        firstLoading = false;
+        Invoke(nameof(FirstRunCheckOfTheRun), 1f);
+        DelayOnLoadAds();
+    }
+
+    private void FirstRunCheckOfTheRun() => CheckFirstRun(Gdata);
+
     /// <summary>Winning the newest playable level unlocks the next one and saves; replaying an earlier one changes nothing.</summary>
     public void WinLevel(int currentLevel)
     {

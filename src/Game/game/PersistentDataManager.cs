@@ -44,7 +44,7 @@ public sealed class PersistentDataManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>Reads the stored record into the shared one: level and coins (kept in range), and bought characters.</summary>
+    /// <summary>Reads the stored record into the shared one: level and coins (kept in range), bought characters and the first-run flag.</summary>
     public void LoadData()
     {
         LoadRecord();
@@ -72,6 +72,8 @@ public sealed class PersistentDataManager : Behaviour
         gameData.LevelCompleted = KeptInRange(nameof(GameData.LevelCompleted), stored.LevelCompleted, 0, GameDataAsset.LevelCount);
         gameData.Coins = KeptInRange(nameof(GameData.Coins), stored.Coins, 0, int.MaxValue);
         RestoreBoughtCharacters(stored.PlayerDetailsArray);
+        // A stored record means the first run is behind us; a record without the member reads as false as well.
+        gameData.FirstTime = stored.FirstTime;
     }
 
     /// <summary>Writes the whole shared record under "GameData" (the store reaches the file at the frame's end).</summary>

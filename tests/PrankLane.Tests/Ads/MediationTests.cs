@@ -46,6 +46,42 @@ public sealed class MediationTests : AdsTest
         Assert.Equal(expected, string.Join(" ", rewardedLog));
     }
 
+    // Minimum seconds between full-screen ads; steps: I an interstitial request, R a rewarded video, +N seconds of
+    // real time passing (N/10 with a dot: +2.5), P the game paused meanwhile; what showed, in order.
+    [Theory]
+    [InlineData(0, "I I I", "I I I")]                       // no interval: every request shows
+    [InlineData(0, "R I", "R I")]
+    [InlineData(60, "I +5 I", "I")]                         // the shipped value: a pause right after an ad shows none
+    [InlineData(60, "R I", "R")]                            // a rewarded video starts the interval too
+    [InlineData(60, "I R R", "I R R")]                      // rewarded videos the player asks for are never held back
+    [InlineData(2, "I +1.9 I +0.2 I", "I I")]
+    [InlineData(2, "I P +2.1 I", "I I")]                    // real time: a paused game still counts
+    [InlineData(2, "R +2.1 I", "R I")]
+    public void The_interval_between_full_screen_ads_holds_interstitials_back(int seconds, string steps, string shown)
+    {
+        var data = DesignData();
+        data.MinSecondsBetweenFullScreenAds = seconds;
+        var log = new List<string>();
+        var manager = WithFakeSources(data, "High", log);
+        var shows = new List<string>();
+
+        foreach (var step in steps.Split(' '))
+        {
+            int before = log.Count(e => e.EndsWith('!'));
+            if (step == "I") manager.ShowInterstitial(true);
+            else if (step == "R") manager.ShowRewardedVideoMediation();
+            else if (step == "P") PrankLane.Platform.Core.Time.timeScale = 0.0001f;
+            else
+            {
+                double until = PrankLane.Platform.Core.Time.unscaledTimeAsDouble + double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture);
+                host.RunUntil(() => PrankLane.Platform.Core.Time.unscaledTimeAsDouble >= until, 1000);
+            }
+            if (log.Count(e => e.EndsWith('!')) > before) shows.Add(step);
+        }
+
+        Assert.Equal(shown, string.Join(" ", shows));
+    }
+
     [Theory]
     [InlineData("interstitial switch off")]
     [InlineData("RewardedVideo off")]

@@ -16,6 +16,7 @@ public sealed class RecordingAdManager : MonetizationManager
     public override bool SwitchInterstitial(int Priority) { Note(nameof(SwitchInterstitial)); return false; }
     public override void LoadRewardedVideoMediation() => Note(nameof(LoadRewardedVideoMediation));
     public override void ShowRewardedVideoMediation() => Note(nameof(ShowRewardedVideoMediation));
+    public override bool ShowRewardedVideoMediation(RewardedVideoRequest request) { Note(nameof(ShowRewardedVideoMediation)); return false; }
     public override void PrioritySettingRewarded() => Note(nameof(PrioritySettingRewarded));
     public override bool SwitchRewarded(int Priority) { Note(nameof(SwitchRewarded)); return false; }
     public override void LoadBanner() => Note(nameof(LoadBanner));

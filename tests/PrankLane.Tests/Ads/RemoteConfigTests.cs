@@ -29,7 +29,9 @@ public sealed class RemoteConfigTests : AdsTest
         "isTesting=False FirstPriorityInterstitial=1 SecondPriorityInterstitial=2 ThirdPriorityInterstitial=3 " +
         "FourthPriorityInterstitial=0 FirstPriorityBanner=1 SecondPriorityBanner=0 FirstPriorityRewarded=1 " +
         "SecondPriorityRewarded=2 ThirdPriorityRewarded=3 FourthPriorityRewarded=0 " +
-        string.Join(" ", Fields().Where(f => f.FieldType == typeof(bool) && f.Name != "isTesting").Select(f => f.Name + "=True"));
+        string.Join(" ", Fields().Where(f => f.FieldType == typeof(bool) && f.Name != "isTesting").Select(f => f.Name + "=True")) +
+        // The interval between full-screen ads is the game's own member: without a value its design value (7 here) stays.
+        " MinSecondsBetweenFullScreenAds=7";
 
     private static FieldInfo[] Fields() => typeof(MonetizationData).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
@@ -78,6 +80,15 @@ public sealed class RemoteConfigTests : AdsTest
     [InlineData("{\"ExitPanelBB\":\"false\"}", "")]
     [InlineData("{\"GamePlayBanner\":false,\"isTesting\":true,\"FirstPriorityInterstitial\":2,\"OtherBanner\":null,\"Rewarded\":[\"false\"]}", "")]
     [InlineData("{\"gameplaybanner\":\"false\",\"unknown\":\"false\"}", "")]
+    [InlineData("{\"CoinsRewarded\":\"false\"}", "CoinsRewardedVideo=False")]
+    [InlineData("{\"CoinsRewarded\":\"off\"}", "")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"60\"}", "MinSecondsBetweenFullScreenAds=60")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"0\"}", "MinSecondsBetweenFullScreenAds=0")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"-5\"}", "")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"1.5\"}", "")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"ten\"}", "")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":\"999999999\"}", "")]
+    [InlineData("{\"MinSecondsBetweenFullScreenAds\":30}", "")]
     public void Each_member_converts_as_the_format_says(string document, string changes)
     {
         var data = OddDesignValues();
@@ -133,7 +144,7 @@ public sealed class RemoteConfigTests : AdsTest
     }
 
     [Fact]
-    public void The_sample_document_has_all_28_members_with_recognised_values()
+    public void The_sample_document_has_all_30_members_with_recognised_values()
     {
         string sample = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "remote_ad_config.sample.json"));
         string url = server.Serve("/sample.json", sample);
@@ -141,11 +152,12 @@ public sealed class RemoteConfigTests : AdsTest
         var record = ServerIntegrationManager._download_serialized_json_data<ServerIntegrationManager.ServerDataAds>(url);
 
         var properties = typeof(ServerIntegrationManager.ServerDataAds).GetProperties();
-        Assert.Equal(28, properties.Length);
+        Assert.Equal(30, properties.Length);
         Assert.All(properties, p => Assert.NotNull(p.GetValue(record)));
         Assert.All(properties.Where(p => p.Name.Contains("Priority")), p =>
             Assert.Contains((string)p.GetValue(record)!, new[] { "Unity", "High", "Med", "Low", "Admob" }));
-        Assert.All(properties.Where(p => !p.Name.Contains("Priority")), p =>
+        Assert.Equal(60, ServerIntegrationManager.SecondsSetFromServer(record.MinSecondsBetweenFullScreenAds, -1));
+        Assert.All(properties.Where(p => !p.Name.Contains("Priority") && !p.Name.StartsWith("MinSeconds", StringComparison.Ordinal)), p =>
             Assert.Contains((string)p.GetValue(record)!, new[] { "true", "false" }));
     }
 

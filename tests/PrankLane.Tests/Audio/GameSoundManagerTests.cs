@@ -27,20 +27,8 @@ public sealed class GameSoundManagerTests : GameTest
         return AudioOutput.Null.Count(Click.name, AudioEventKind.OneShot) > before;
     }
 
-    // Steps: S0/S1 sound switch off/on, M0/M1 music switch off/on, P/R pause/resume (focus lost/regained).
-    [Theory]
-    [InlineData("", true, true, true)]
-    [InlineData("M0", false, false, false)]                 // music off silences the clicks too: one flag
-    [InlineData("S0", false, true, false)]                  // sound off: the music goes on
-    [InlineData("S0 M0 M1", true, true, false)]             // music back; clicks stay off with their source
-    [InlineData("M0 S1", true, false, true)]                // sound on again: clicks, but no music
-    [InlineData("P", false, false, false)]
-    [InlineData("P R", true, true, true)]
-    [InlineData("S0 P R", false, true, false)]              // resume gives back what pause found
-    [InlineData("M0 P R", false, false, false)]
-    public void The_switches_share_one_flag_and_resume_restores_what_pause_found(string steps, bool flag, bool musicPlays, bool clickHeard)
+    private static void Apply(SoundManager sound, string steps)
     {
-        var sound = StartMusic();
         foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             switch (step)
@@ -53,8 +41,26 @@ public sealed class GameSoundManagerTests : GameTest
                 case "R": sound.Resume(); break;
             }
         }
+    }
 
-        Assert.Equal(flag, sound.EnableSounds);
+    // Steps: S0/S1 sound switch off/on, M0/M1 music switch off/on, P/R pause/resume (focus lost/regained).
+    [Theory]
+    [InlineData("", true, true, true)]
+    [InlineData("M0", true, false, true)]                   // music off: the clicks go on
+    [InlineData("S0", true, true, false)]                   // sound off: the music goes on
+    [InlineData("S0 M0 M1", true, true, false)]             // music back; clicks stay off
+    [InlineData("M0 S0 S1", true, false, true)]             // sound back; music stays off
+    [InlineData("P", false, false, false)]
+    [InlineData("P R", true, true, true)]
+    [InlineData("S0 P R", true, true, false)]               // resume gives back what the switches say
+    [InlineData("M0 P R", true, false, true)]
+    [InlineData("P M0 R", true, false, true)]               // a switch pressed while paused holds after resume
+    public void Each_switch_gates_only_its_own_sound_and_resume_restores_what_they_say(string steps, bool enabled, bool musicPlays, bool clickHeard)
+    {
+        var sound = StartMusic();
+        Apply(sound, steps);
+
+        Assert.Equal(enabled, sound.EnableSounds);
         Assert.Equal(musicPlays, sound.IsMusicPlaying());
         Assert.Equal(clickHeard, ClickIsHeard(sound));
         Assert.Equal(clickHeard, sound.EffectsOn);
@@ -74,44 +80,54 @@ public sealed class GameSoundManagerTests : GameTest
         Assert.Equal(source, sound._BGAudioSource.volume);
     }
 
+    // The two stored switches (null: no entry); a file with only the sound key comes from when one flag switched both.
     [Theory]
-    [InlineData(null, true, false)]
-    [InlineData("false", false, false)]
-    [InlineData("True", true, false)]
-    [InlineData("maybe", true, true)]
-    public void The_flag_starts_from_the_stored_setting_and_an_unreadable_one_leaves_sound_on(string? stored, bool flag, bool logged)
+    [InlineData(null, null, true, true, false)]
+    [InlineData("false", null, false, false, false)]
+    [InlineData("True", null, true, true, false)]
+    [InlineData("maybe", null, true, true, true)]
+    [InlineData("False", "True", false, true, false)]
+    [InlineData("True", "False", true, false, false)]
+    [InlineData("True", "maybe", true, true, true)]
+    public void The_switches_start_from_their_stored_keys_and_an_unreadable_one_stays_on(string? sound, string? music, bool effectsOn, bool musicOn, bool logged)
     {
-        if (stored != null) PlayerPrefs.SetString(SoundManager.SettingsKey, stored);
+        if (sound != null) PlayerPrefs.SetString(SoundManager.SettingsKey, sound);
+        if (music != null) PlayerPrefs.SetString(SoundManager.MusicSettingsKey, music);
 
-        var sound = StartMusic();
+        var manager = StartMusic();
 
-        Assert.Equal(flag, sound.EnableSounds);
-        Assert.Equal(flag, sound.EffectsOn);
-        Assert.Equal(flag, sound.MusicOn);
-        Assert.Equal(flag, sound.IsMusicPlaying());
+        Assert.True(manager.EnableSounds);
+        Assert.Equal(effectsOn, manager.SoundEnabled);
+        Assert.Equal(effectsOn, ClickIsHeard(manager));
+        Assert.Equal(musicOn, manager.MusicEnabled);
+        Assert.Equal(musicOn, manager.IsMusicPlaying());
         Assert.Equal(logged, log.Any(l => l.Contains("\"maybe\" is not True or False")));
     }
 
-    [Fact]
-    public void A_switch_stores_the_flag_and_a_new_run_starts_with_both_switches_off_until_music_is_switched_on()
+    // Switches pressed in one run, then a restart on the same data folder: each comes back as it was left.
+    [Theory]
+    [InlineData("S0", "False", "True", false, true)]
+    [InlineData("M0", "True", "False", true, false)]
+    [InlineData("S0 M0", "False", "False", false, false)]
+    [InlineData("S0 M0 S1", "True", "False", true, false)]
+    public void Each_switch_is_stored_at_once_under_its_own_key_and_restarts_as_it_was_left(string steps, string soundKey, string musicKey, bool effectsOn, bool musicOn)
     {
         var sound = StartMusic();
-        sound.SoundEnabled = false;
-        Assert.Equal("False", PlayerPrefs.GetString(SoundManager.SettingsKey));
+        Apply(sound, steps);
+        Assert.Equal(soundKey, PlayerPrefs.GetString(SoundManager.SettingsKey));
+        Assert.Equal(musicKey, PlayerPrefs.GetString(SoundManager.MusicSettingsKey));
         // The switch writes the file at once, so even a killed game keeps the choice.
-        Assert.Contains("\"sounds_settings_key\": \"False\"", File.ReadAllText(prefsFolder.File(PreferenceStore.FileName)));
+        string file = File.ReadAllText(prefsFolder.File(PreferenceStore.FileName));
+        Assert.Contains($"\"sounds_settings_key\": \"{soundKey}\"", file);
+        Assert.Contains($"\"music_settings_key\": \"{musicKey}\"", file);
 
         Restart();
         sound = StartMusic();
 
-        Assert.False(sound.EffectsOn);
-        Assert.False(sound.MusicOn);
-        Assert.False(sound.IsMusicPlaying());
-        sound.MusicEnabled = true;
-        sound.PlayBackgroundMusic(Music);
-        Assert.True(sound.IsMusicPlaying());
-        Assert.False(ClickIsHeard(sound));
-        Assert.Equal("True", PlayerPrefs.GetString(SoundManager.SettingsKey));
+        Assert.Equal(effectsOn, sound.SoundEnabled);
+        Assert.Equal(effectsOn, ClickIsHeard(sound));
+        Assert.Equal(musicOn, sound.MusicEnabled);
+        Assert.Equal(musicOn, sound.IsMusicPlaying());
     }
 
     [Fact]

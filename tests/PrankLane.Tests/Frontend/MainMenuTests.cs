@@ -71,6 +71,28 @@ public sealed class MainMenuTests : FrontendTest
         Assert.Equal("BackgroundMusic", Sound._BGAudioSource.playingClip!.name);
     }
 
+    // The faces show the two stored switches, and a first press of either toggles from what its face shows.
+    [Theory]
+    [InlineData("False", "True", "off", "on")]
+    [InlineData("True", "False", "on", "off")]
+    [InlineData("False", "False", "off", "off")]
+    public void The_faces_show_both_stored_switches_and_a_press_toggles_only_its_own(string sound, string music, string soundFace, string musicFace)
+    {
+        PlayerPrefs.SetString(SoundManager.SettingsKey, sound);
+        PlayerPrefs.SetString(SoundManager.MusicSettingsKey, music);
+        EnterSettings();
+        Assert.Equal(soundFace, Face("Sound"));
+        Assert.Equal(musicFace, Face("Music"));
+        Assert.Equal(musicFace == "on", Sound.IsMusicPlaying());
+
+        PressSwitch("Music");
+
+        Assert.Equal(musicFace == "on" ? "off" : "on", Face("Music"));
+        Assert.Equal(soundFace, Face("Sound"));
+        Assert.Equal(musicFace != "on", Sound.IsMusicPlaying());
+        Assert.Equal(soundFace == "on", Sound.EffectsOn);
+    }
+
     // Sound or music switched off stays off when the window loses and regains focus, and when the menu is left and opened again.
     [Theory]
     [InlineData("Sound")]

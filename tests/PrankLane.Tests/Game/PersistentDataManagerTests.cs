@@ -93,7 +93,7 @@ public sealed class PersistentDataManagerTests : GameTest
     }
 
     [Fact]
-    public void A_bought_character_a_won_level_and_the_spent_coins_survive_a_restart_but_the_first_run_flag_does_not()
+    public void A_bought_character_a_won_level_the_spent_coins_and_the_cleared_first_run_flag_survive_a_restart()
     {
         Boot();
         var data = GameManager.instance.Gdata;
@@ -116,6 +116,6 @@ public sealed class PersistentDataManagerTests : GameTest
         Assert.Equal("TFTFF", string.Concat(Array.ConvertAll(Unlocked(reloaded), u => u ? "T" : "F")));
         Assert.Equal(coins - price, reloaded.Coins);
         Assert.Equal(1, reloaded.LevelCompleted);
-        Assert.True(reloaded.FirstTime);
+        Assert.False(reloaded.FirstTime);
     }
 }

@@ -11,7 +11,8 @@ namespace PrankLane;
 
 /// <summary>
 /// The "CharacterSelection" scene: the playable characters turning on a stand in the middle of the street, with
-/// browse arrows, the name, the coin balance, and buy (with the price) or select.
+/// browse arrows, the name, the coin balance, buy (with the price) or select, and a video button that earns coins.
+/// The headings start under the menus' top-right banner.
 /// </summary>
 public static class CharacterSelectionScene
 {
@@ -43,6 +44,7 @@ public static class CharacterSelectionScene
 
         var handler = new SceneObject(nameof(CharacterSelectionHandler)).AddComponent<CharacterSelectionHandler>();
         handler.Gdata = gdata;
+        handler.coinsPerVideo = data.coinsPerVideo;
         var players = new SceneObject[characters.Length];
         var names = new string[characters.Length];
         var prices = new string[characters.Length];
@@ -58,8 +60,9 @@ public static class CharacterSelectionScene
         handler.playersArray = players;
 
         var canvas = MenuUi.Canvas("CharacterCanvas");
-        MenuUi.Title(canvas, "Title", data.titles.characters, MenuUi.Top, new Vector2(0, 30), new Vector2(900, 70), 56);
-        var name = MenuUi.Title(canvas, "CharacterName", names[0], MenuUi.Top, new Vector2(0, 100), new Vector2(600, 60), 44);
+        float top = BannerSpace.BelowBanner;
+        MenuUi.Title(canvas, "Title", data.titles.characters, MenuUi.Top, new Vector2(0, top), new Vector2(900, 70), 56);
+        var name = MenuUi.Title(canvas, "CharacterName", names[0], MenuUi.Top, new Vector2(0, top + 70), new Vector2(600, 60), 44);
         Follow(name.gameObject, handler, names);
 
         handler.backButton = MenuUi.RoundButton(canvas, "BackButton", "back", MenuUi.TopLeft, new Vector2(24, 24), 76, Palette.UiSecondary,
@@ -89,6 +92,25 @@ public static class CharacterSelectionScene
         var priceText = MenuUi.Label(price, "Price", prices[0], MenuUi.Left, new Vector2(116, 0), new Vector2(124, 56), 34, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
         Follow(priceText.gameObject, handler, prices);
         handler.displayedPrice = price;
+
+        BuildCoinsVideo(canvas, handler, data.coinsPerVideo);
+    }
+
+    private static void BuildCoinsVideo(SceneObject canvas, CharacterSelectionHandler handler, int coins)
+    {
+        string caption = "Watch a video\n+" + coins.ToString(CultureInfo.InvariantCulture) + " coins";
+        var video = MenuUi.Button(canvas, "WatchVideoButton", caption, MenuUi.BottomRight, new Vector2(-40, -40), new Vector2(360, 96),
+            Palette.UiSecondary, KeyCode.V, handler.WatchVideoButtonOnClick, "video", 26);
+        handler.watchVideoButton = video.gameObject;
+
+        // Above the price, between the character and the buttons; its arrow points toward the video button.
+        var message = MenuUi.Panel(canvas, "Message", MenuUi.Bottom, new Vector2(0, -236), new Vector2(620, 60), Palette.UiNegative, 30f).gameObject;
+        handler.messageText = MenuUi.Label(message, "MessageText", "", MenuUi.Centre, Vector2.Zero, new Vector2(560, 52), 26, Palette.UiTextLight,
+            TextAnchor.MiddleCenter, bold: true, outline: true);
+        var pointer = MenuUi.Icon(message, "MessagePointer", "play", MenuUi.Right, new Vector2(56, 0), 44, Palette.UiGold);
+        handler.messagePointer = pointer.gameObject;
+        handler.message = message;
+        message.SetActive(false);
     }
 
     private static void Follow(SceneObject label, CharacterSelectionHandler handler, string[] texts)

@@ -1,0 +1,197 @@
+using System.Numerics;
+using GameAnalyticsZorvane;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Services.FirstNetwork;
+using PrankLane.Platform.Services.Overlay;
+using PrankLane.Platform.Storage;
+using PrankLane.Platform.UI;
+using PrankLane.Tests.Ads;
+using Xunit;
+using ZorvaneMonetization;
+
+namespace PrankLane.Tests.Frontend;
+
+/// <summary>
+/// The character screen's coins video through the real mediation and the simulated first network: what it pays,
+/// when, and that its payout and a level's never cross.
+/// </summary>
+public sealed class CoinsVideoTests : AdsTest
+{
+    private static readonly Vector2 Skip = new(FullScreenAd.SkipButtonRect.X + 5, FullScreenAd.SkipButtonRect.Y + 5);
+
+    private readonly MonetizationData data = DesignData();
+
+    private static GameData Progress => GameDataAsset.Shared;
+
+    private static CharacterSelectionHandler Screen => Engine.FindObjectOfType<CharacterSelectionHandler>()!;
+
+    private static int Coins => FrontendData.Shared.coinsPerVideo;
+
+    /// <summary>The persistent managers as after start-up, with a real mediation manager; rewarded videos loaded unless told.</summary>
+    private MonetizationManager StartUp(bool loadVideos = true)
+    {
+        SceneRegistry.RegisterAll();
+        Engine.BuildDeferred(() =>
+        {
+            new SceneObject(nameof(GameManager)).AddComponent<GameManager>().MData = data;
+            new SceneObject(nameof(PersistentDataManager)).AddComponent<PersistentDataManager>();
+            new SceneObject(nameof(GameAnalyticsManager)).AddComponent<GameAnalyticsManager>();
+            return 0;
+        });
+        var ads = NewAdManager<MonetizationManager>(data);
+        GameManager.instance.firstLoading = false;
+        if (loadVideos)
+        {
+            ads.LoadRewardedVideoMediation();
+            FramesUntil(() => ads.High!.CurrentRewarded!.IsLoaded(), "a rewarded video");
+        }
+        return ads;
+    }
+
+    private void EnterShop()
+    {
+        SceneManager.LoadSceneNow(SceneNames.CharacterSelection);
+        host.Frame();
+    }
+
+    private void Press(string name)
+    {
+        Assert.True(UISystem.Press(Engine.Find(name)!.GetComponent<Button>()!), name + " could not be pressed");
+        host.Frame();
+    }
+
+    private static int StoredCoins()
+    {
+        string record = PlayerPrefs.GetString(PersistentDataManager.StoreKey, "");
+        return record.Length != 0 && Json.TryDeserialize<GameData>(record, out var stored, out _) && stored != null ? stored.Coins : -1;
+    }
+
+    /// <summary>A stand-in gameplay HUD that receives level rewards.</summary>
+    private static RewardReceiver Hud(string name = "UIManager")
+    {
+        var hud = new SceneObject(name).AddComponent<RewardReceiver>();
+        GameManager.WatchVideoRewardReceiver = hud.OnWatchedVideoSuccessfully;
+        return hud;
+    }
+
+    [Theory]
+    // how the video ends, coins paid, whether the screen says no video was ready
+    [InlineData("seen to the end", true, false)]
+    [InlineData("skipped", false, false)]
+    [InlineData("none ready", false, true)]
+    public void The_video_pays_the_coins_once_when_seen_to_its_end_and_nothing_otherwise(string ending, bool paid, bool saysNoVideo)
+    {
+        StartUp(loadVideos: ending != "none ready");
+        EnterShop();
+        var hud = Hud();
+        int before = Progress.Coins;
+
+        Press("WatchVideoButton");
+        Assert.Equal(ending != "none ready", AdOverlay.CurrentAd?.Kind == FullScreenAdKind.Rewarded);
+        if (ending == "skipped") AdOverlay.HandleClick(Skip);
+        else clock.Advance(16);
+        Settle(100);
+
+        Assert.Null(AdOverlay.CurrentAd);
+        Assert.Equal(before + (paid ? Coins : 0), Progress.Coins);
+        Assert.Equal(paid ? before + Coins : -1, StoredCoins());
+        Assert.Equal(saysNoVideo, Screen.message.activeSelf);
+        if (saysNoVideo) Assert.Equal(CharacterSelectionHandler.NoVideoNow, Screen.messageText.text);
+        Assert.Empty(hud.rewards);
+        Assert.Equal(Progress.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Find("Balance")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_repeated_or_late_report_of_the_coins_video_pays_nothing_more_and_never_reaches_a_level()
+    {
+        var ads = StartUp();
+        EnterShop();
+        var shown = ads.High!.CurrentRewarded!;
+        Press("WatchVideoButton");
+        clock.Advance(16);
+        Settle(100);
+        int after = Progress.Coins;
+        var hud = Hud();
+
+        // The same ad's reward reported again, now that a level's HUD is receiving rewards.
+        ads.High.HandleUserEarnedReward(shown, new Reward("reward", 1));
+        Settle();
+
+        Assert.Equal(after, Progress.Coins);
+        Assert.Empty(hud.rewards);
+    }
+
+    [Fact]
+    public void A_levels_video_gives_the_level_its_reward_and_never_coins()
+    {
+        StartUp();
+        EnterShop();
+        var hud = Hud();
+        int before = Progress.Coins;
+
+        GameManager.instance.RewardedAD();
+        clock.Advance(16);
+        Settle(100);
+
+        Assert.Single(hud.rewards);
+        Assert.Equal(before, Progress.Coins);
+    }
+
+    [Fact]
+    public void A_levels_video_that_pays_after_its_level_was_replaced_gives_the_new_level_nothing()
+    {
+        StartUp();
+        var asking = Hud("UIManager A");
+        GameManager.instance.RewardedAD();
+        Assert.NotNull(AdOverlay.CurrentAd);
+        var next = Hud("UIManager B");
+
+        clock.Advance(16);
+        Settle(100);
+
+        Assert.Empty(asking.rewards);
+        Assert.Empty(next.rewards);
+        Assert.Contains(log, l => l.Contains("the level that asked for it is gone"));
+    }
+
+    // The master switch of rewarded videos and the coins video's own switch: the button shows only with both on.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_video_button_shows_only_while_its_switches_are_on(bool rewarded, bool coinsVideo, bool shown)
+    {
+        data.RewardedVideo = rewarded;
+        data.CoinsRewardedVideo = coinsVideo;
+        StartUp(loadVideos: false);
+        EnterShop();
+
+        Assert.Equal(shown, Screen.watchVideoButton.activeSelf);
+        Assert.Equal(shown, GameManager.instance.CoinsVideoOffered);
+    }
+
+    [Theory]
+    [InlineData(true, "Not enough coins: watch a video for more")]
+    [InlineData(false, "Not enough coins")]
+    public void Buying_with_too_few_coins_says_so_for_a_moment_and_points_at_the_video(bool videoOn, string text)
+    {
+        data.CoinsRewardedVideo = videoOn;
+        StartUp(loadVideos: false);
+        EnterShop();
+        Progress.Coins = 299;
+        Press("NextButton");
+
+        Press("BuyButton");
+
+        Assert.True(Screen.message.activeSelf);
+        Assert.Equal(text, Screen.messageText.text);
+        Assert.Equal(videoOn, Screen.messagePointer.activeSelf);
+        Assert.Equal(299, Progress.Coins);
+        Assert.False(Progress.PlayerDetailsArray![1].unlocked);
+
+        double end = Time.timeAsDouble + CharacterSelectionHandler.MessageSeconds + 0.1;
+        host.RunUntil(() => Time.timeAsDouble >= end, 5);
+        Assert.False(Screen.message.activeSelf);
+        Assert.Equal(Vector3.One, Screen.watchVideoButton.transform.localScale);
+    }
+}
