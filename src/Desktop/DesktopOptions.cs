@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane.Desktop [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--verbose] [--version] [--help]";
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
     public bool headless;
@@ -52,6 +52,12 @@ public sealed class DesktopOptions
     /// <summary>Print the usage line and exit.</summary>
     public bool help;
 
+    /// <summary>Frames per second of the window (tests use a low cap, so a quick click surely falls between two frames).</summary>
+    public int? fps;
+
+    /// <summary>For tests: every level's clock starts at this many seconds instead of the level's own time.</summary>
+    public int? levelTime;
+
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="OptionsException"/> with the reason.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -75,6 +81,8 @@ public sealed class DesktopOptions
                 case "--data-dir": o.dataDir = Value(args, ref i, a); break;
                 case "--verbose": o.verbose = true; break;
                 case "--version": o.version = true; break;
+                case "--fps": o.fps = Int(args, ref i, a, 1); break;
+                case "--level-time": o.levelTime = Int(args, ref i, a, 2); break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new OptionsException($"unknown option '{a}'");
             }

@@ -12,6 +12,7 @@ internal static class GameStart
         GameSetup.Initialize();
         DesktopScenes.Register();
         if (options.autoplay) GameSetup.EnableAutoplay();
+        TimerScript.testTime = options.levelTime;
 
         if (options.level is int level)
         {

@@ -1,90 +1,83 @@
-using System.Numerics;
 using PrankLane.Platform.Input;
-using PrankLane.Platform.Services.Overlay;
-using PrankLane.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace PrankLane.Desktop;
 
 /// <summary>
-/// Keyboard and mouse from the window. Key presses come from the library's key queue as well as its edge query,
-/// because a press and release inside one frame is lost by the query alone. Mouse motion is ignored for a frame
-/// after the cursor is captured or freed (the pointer jumps then). While a full-screen ad is up it takes every
-/// click and the game sees no input.
+/// Samples keyboard, mouse and focus from the window into a raw frame; the game's translation of it lives in the
+/// platform (<see cref="InputTranslator"/>), so a recorded frame plays back through the same code. Key presses come
+/// from the library's key queue as well as its edge query, because a press and release inside one frame is lost
+/// by the query alone; mouse buttons come from the X input extension's event queue for the same reason
+/// (<see cref="XInputButtons"/>), or from the library's per-frame state where that is missing. The sampler also
+/// applies the game's pointer capture to the window and asks for the focus back when the window is clicked
+/// without it (without a window manager a click alone does not give it).
 /// </summary>
-internal sealed class RaylibInput : IInputBackend
+internal sealed class RaylibInput : IRawInputSource, IDisposable
 {
     private static readonly int[] Keys = KnownKeys();
-    private readonly bool[] _queued = new bool[512];
+    private readonly XInputButtons? _buttons = XInputButtons.TryOpen();
     private CursorLockMode _applied = CursorLockMode.None;
-    private int _skipDeltaFrames = 2; // the first frames report a jump from (0,0)
 
-    /// <summary>Set when F11 was pressed since the last poll (the window toggles fullscreen).</summary>
+    /// <summary>Set when F11 was pressed since the last sample (the window toggles fullscreen).</summary>
     public bool fullscreenToggleRequested;
+
+    /// <summary>True when mouse buttons come from the X event queue (a click between two frames is never lost).</summary>
+    public bool queuesButtons => _buttons != null;
 
     private static int[] KnownKeys()
     {
         var values = Enum.GetValues<KeyCode>();
         var list = new List<int>();
-        foreach (var k in values) if (k != KeyCode.None && (int)k < 512) list.Add((int)k);
+        foreach (var k in values) if (k != KeyCode.None && (int)k < RawInputFrame.KeyCount) list.Add((int)k);
         return list.ToArray();
     }
 
     /// <inheritdoc />
-    public void Poll(InputFrame frame)
+    public void Sample(ref RawInputFrame frame)
     {
-        ApplyCursor();
-        Array.Clear(_queued);
-        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        bool captured = _applied == CursorLockMode.Locked;
+        bool inWindow = captured || IsCursorOnScreen();
+        if (_buttons != null)
         {
-            if (k > 0 && k < 512) _queued[k] = true;
+            _buttons.Drain(inWindow, ref frame.buttonsPressed, ref frame.buttonsReleased);
         }
-        if (_queued[(int)KeyCode.F11]) fullscreenToggleRequested = true;
-
-        var mouse = GetMousePosition();
-        var delta = GetMouseDelta();
-        if (_skipDeltaFrames > 0)
+        for (int b = 0; b < RawInputFrame.ButtonCount; b++)
         {
-            _skipDeltaFrames--;
-            delta = Vector2.Zero;
+            if (IsMouseButtonDown((MouseButton)b)) frame.buttonsDown = RawInputFrame.With(frame.buttonsDown, b);
+            if (_buttons != null) continue;
+            if (IsMouseButtonPressed((MouseButton)b)) frame.buttonsPressed = RawInputFrame.With(frame.buttonsPressed, b);
+            if (IsMouseButtonReleased((MouseButton)b)) frame.buttonsReleased = RawInputFrame.With(frame.buttonsReleased, b);
         }
 
-        if (AdOverlay.IsFullScreenAdShowing)
-        {
-            // The ad takes everything: its buttons get the click, the game sees an idle keyboard and mouse.
-            if (IsMouseButtonPressed(MouseButton.Left)) AdOverlay.HandleClick(UISystem.ScreenToReference(mouse));
-            Array.Clear(frame.keysDown);
-            Array.Clear(frame.mouseDown);
-            frame.mousePosition = mouse;
-            frame.mouseDelta = Vector2.Zero;
-            return;
-        }
-
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) frame.keysPressed.Set(k);
         for (int i = 0; i < Keys.Length; i++)
         {
             int k = Keys[i];
-            bool down = IsKeyDown((KeyboardKey)k);
-            frame.keysDown[k] = down;
-            if (_queued[k] || IsKeyPressed((KeyboardKey)k)) frame.keysPressed[k] = true;
+            if (IsKeyDown((KeyboardKey)k)) frame.keysDown.Set(k);
+            if (IsKeyPressed((KeyboardKey)k)) frame.keysPressed.Set(k);
         }
-        for (int b = 0; b < 3; b++)
-        {
-            frame.mouseDown[b] = IsMouseButtonDown((MouseButton)b);
-            if (IsMouseButtonPressed((MouseButton)b)) frame.mousePressed[b] = true;
-        }
-        frame.mousePosition = mouse;
-        frame.mouseDelta = delta;
-        frame.scroll = GetMouseWheelMove();
+        if (frame.keysPressed.Get((int)KeyCode.F11)) fullscreenToggleRequested = true;
+
+        frame.windowFocused = IsWindowFocused();
+        frame.pointer = GetMousePosition();
+        frame.pointerDelta = GetMouseDelta();
+        frame.wheel = GetMouseWheelMove();
+        frame.width = GetRenderWidth();
+        frame.height = GetRenderHeight();
+
+        if (!frame.windowFocused && frame.buttonsPressed != 0 && inWindow) SetWindowFocused();
+        ApplyCursor();
     }
 
-    /// <summary>Captures or frees the pointer when the game's lock state changed.</summary>
-    private void ApplyCursor()
+    /// <summary>Captures or frees the pointer when the game's lock state changed (before drawing, too).</summary>
+    public void ApplyCursor()
     {
         var wanted = Cursor.lockState;
         if (wanted == _applied) return;
         _applied = wanted;
         if (wanted == CursorLockMode.Locked) DisableCursor(); else EnableCursor();
-        _skipDeltaFrames = Math.Max(_skipDeltaFrames, 2); // this frame and the jump reported by the next
     }
+
+    public void Dispose() => _buttons?.Dispose();
 }

@@ -25,7 +25,7 @@ internal static class WindowRun
         LibraryLog.Install();
         // The player's window settings, read before the window opens (the preference store is on its folder by now).
         GameSettings.Reload();
-        var window = new WindowSettings(options.bench);
+        var window = new WindowSettings(options.bench, options.fps);
         // MSAA stays off: it shows nothing on software GL and costs half the frame rate.
         SetConfigFlags(window.StartFlags);
         var (startWidth, startHeight) = window.StartSize;
@@ -37,8 +37,9 @@ internal static class WindowRun
         Screen.width = GetRenderWidth();
         Screen.height = GetRenderHeight();
 
-        var input = new RaylibInput();
-        PrankLane.Platform.Input.Input.backend = input;
+        using var input = new RaylibInput();
+        PrankLane.Platform.Input.Input.backend = new PrankLane.Platform.Input.RawInputBackend(input);
+        Log.Info(input.queuesButtons ? "input: mouse buttons from the X event queue" : "input: mouse buttons from the window's per-frame state");
         var audio = RaylibAudioOutput.TryOpen();
         if (audio != null) AudioOutput.Current = audio;
         var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "fonts"));
@@ -75,7 +76,6 @@ internal static class WindowRun
         double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
         var stats = o.bench ? new FrameStats() : null;
         var warmup = o.bench ? new BenchWarmup(limitSeconds!.Value) : null;
-        bool focused = IsWindowFocused();
         long wallStart = Stopwatch.GetTimestamp();
         double start = Time.unscaledTimeAsDouble;
         int frames = 0;
@@ -94,17 +94,13 @@ internal static class WindowRun
             // The drawable size: in fullscreen the library stops updating its "screen" size, the framebuffer's is right.
             Screen.width = GetRenderWidth();
             Screen.height = GetRenderHeight();
-            bool nowFocused = IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                Application.NotifyFocus(focused);
-            }
             window.Update(input.fullscreenToggleRequested);
             input.fullscreenToggleRequested = false;
 
             // The first frame has no measured delta yet.
             Engine.Frame(frames == 0 ? 1f / 60f : GetFrameTime());
+            // A panel or ad opened by this frame's logic frees the pointer in the picture that shows it.
+            input.ApplyCursor();
             audio?.Update();
             long t1 = stats?.Phase(0, t0) ?? 0;
 

@@ -12,11 +12,17 @@ namespace PrankLane.Desktop;
 internal sealed class WindowSettings
 {
     private readonly bool _bench;
+    private readonly int? _fixedRate;
     private int _appliedRevision = -1;
     private FrameCap _appliedCap = (FrameCap)(-1);
     private int _appliedWidth, _appliedHeight;
 
-    public WindowSettings(bool bench) => _bench = bench;
+    /// <summary>The bench runs uncapped; <paramref name="fixedRate"/> (tests) replaces the settings' frame cap.</summary>
+    public WindowSettings(bool bench, int? fixedRate = null)
+    {
+        _bench = bench;
+        _fixedRate = fixedRate;
+    }
 
     /// <summary>Window flags to set before the window opens.</summary>
     public ConfigFlags StartFlags
@@ -86,7 +92,7 @@ internal sealed class WindowSettings
             if (s.FrameCap == FrameCap.VSync) SetWindowState(ConfigFlags.VSyncHint);
             else if (_appliedCap == FrameCap.VSync || _appliedCap == (FrameCap)(-1)) ClearWindowState(ConfigFlags.VSyncHint);
             _appliedCap = s.FrameCap;
-            int rate = s.TargetFrameRate(GetMonitorRefreshRate(GetCurrentMonitor()));
+            int rate = _fixedRate ?? s.TargetFrameRate(GetMonitorRefreshRate(GetCurrentMonitor()));
             SetTargetFPS(rate);
             Log.Info($"frame cap {SettingsFormat.FrameCapName(s.FrameCap)}: target {(rate == 0 ? "none" : rate + " frames a second")}");
         }

@@ -5,7 +5,7 @@ namespace PrankLane.Bot;
 
 /// <summary>
 /// The input backend while the bot plays: the backend that was there before still runs (in a window it applies the
-/// cursor capture and hands clicks to a full-screen ad), then the bot's script replaces what the game reads. The
+/// cursor capture and reports the window's focus), then the bot's script replaces what the game reads. The
 /// real keyboard and mouse are ignored meanwhile. While a full-screen ad is up the game sees idle input, as it
 /// does with a person at the controls.
 /// </summary>

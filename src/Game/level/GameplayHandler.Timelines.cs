@@ -2,6 +2,7 @@ using System.Collections;
 using PrankLane.Platform.Animation;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.UI;
 
 namespace PrankLane;
 
@@ -31,6 +32,7 @@ public partial class GameplayHandler
         if (Entry(startTimelineArray) == null)
         {
             ActiveEnemy();
+            UISystem.BeginPlayPointer();
             return;
         }
         HoldPlay(true);
@@ -50,6 +52,7 @@ public partial class GameplayHandler
         DeactivateStartTimeline();
         HoldPlay(false);
         ActiveEnemy();
+        UISystem.BeginPlayPointer();
     }
 
     /// <summary>Holds (or releases) what the player drives and sees, and the clock, around the start cut-scene.</summary>

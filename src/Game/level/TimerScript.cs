@@ -40,10 +40,16 @@ public class TimerScript : Behaviour
     private bool _waiting;
     private double _due;
 
+    /// <summary>
+    /// For tests of a whole level's end: when set, every level's clock, and the time a rewarded video gives back,
+    /// start at this many seconds instead.
+    /// </summary>
+    public static int? testTime;
+
     /// <summary>Takes the level's time; the label is not written here.</summary>
     public override void Start()
     {
-        timeLeft = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
+        timeLeft = testTime ?? GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
         TimerLabels.Prepare(Math.Max(timeLeft, UIManager.RewardSeconds));
     }
 

@@ -80,7 +80,7 @@ public partial class UIManager
         if (GameplayHandler.instance.player.activeSelf) playerUI.SetActive(true);
         watchVideoPanel.SetActive(false);
         var timer = TimerObject.GetComponent<TimerScript>()!;
-        timer.timeLeft = RewardSeconds;
+        timer.timeLeft = TimerScript.testTime ?? RewardSeconds;
         timer.clock = false;
         manager.ResumeAds();
     }

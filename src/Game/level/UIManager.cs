@@ -109,8 +109,6 @@ public partial class UIManager : Behaviour
         UpdateObjective();
         manager.GamePlayGA();
         manager.GamePlayStart();
-        // A click on the 3D view captures the mouse for looking around.
-        UISystem.captureOnClick = true;
     }
 
     /// <summary>Advances and shows the objective text (never past the last one).</summary>

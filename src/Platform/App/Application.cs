@@ -4,16 +4,21 @@ using PrankLane.Platform.Core;
 namespace PrankLane.Platform.App;
 
 /// <summary>
-/// Application services: focus, quit, editor flag, links and vibration. The host (window or headless)
-/// reports focus changes with <see cref="NotifyFocus"/>; the engine delivers them to behaviours in frame step 2.
+/// Application services: focus, quit, editor flag, links and vibration. Focus has two sources: the window (the
+/// host reports it with <see cref="NotifyFocus"/>) and a full-screen ad, which takes the focus while it is up. The
+/// game has focus only when both give it; the engine delivers a change of that to behaviours in frame step 2.
 /// </summary>
 public static class Application
 {
     private static bool _pendingFocusChange;
-    private static bool _pendingFocusValue = true;
+    private static bool _windowSource = true;
+    private static bool _adSource = true;
 
-    /// <summary>True while the game window has focus.</summary>
+    /// <summary>True while the game has focus: the window has it and no full-screen ad holds it.</summary>
     public static bool isFocused { get; private set; } = true;
+
+    /// <summary>True while the window has the focus, as of this frame's step 2.</summary>
+    public static bool isWindowFocused { get; private set; } = true;
 
     /// <summary>True when running inside an editor; always false in the shipped game (tests may set it).</summary>
     public static bool isEditor { get; set; }
@@ -42,13 +47,23 @@ public static class Application
         quitRequested = true;
     }
 
-    /// <summary>Reports a focus change. Any thread; delivered on the main thread at the next frame's input step.</summary>
+    /// <summary>Reports that the window gained or lost focus. Any thread; delivered on the main thread at the next frame's input step.</summary>
     public static void NotifyFocus(bool focused)
     {
         lock (typeof(Application))
         {
             _pendingFocusChange = true;
-            _pendingFocusValue = focused;
+            _windowSource = focused;
+        }
+    }
+
+    /// <summary>A full-screen ad took the focus (false) or gave it back (true). Delivered like <see cref="NotifyFocus"/>.</summary>
+    internal static void NotifyAdFocus(bool focused)
+    {
+        lock (typeof(Application))
+        {
+            _pendingFocusChange = true;
+            _adSource = focused;
         }
     }
 
@@ -83,7 +98,8 @@ public static class Application
         {
             if (!_pendingFocusChange) return;
             _pendingFocusChange = false;
-            value = _pendingFocusValue;
+            isWindowFocused = _windowSource;
+            value = _windowSource && _adSource;
         }
         if (value == isFocused) return;
         isFocused = value;
@@ -104,8 +120,11 @@ public static class Application
     internal static void Reset()
     {
         isFocused = true;
+        isWindowFocused = true;
         quitRequested = false;
         _pendingFocusChange = false;
+        _windowSource = true;
+        _adSource = true;
         isEditor = false;
     }
 }

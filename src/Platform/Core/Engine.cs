@@ -24,8 +24,14 @@ public static partial class Engine
     private static int _deferDepth;
     private static readonly List<SceneObject> DeferredRoots = new();
 
-    /// <summary>Frame step 3: UI presses (the UI system plugs in here).</summary>
+    /// <summary>Frame step 3: UI presses, or the full-screen ad's buttons while one is up (the UI system plugs in here).</summary>
     public static Action? UiStage;
+
+    /// <summary>
+    /// Last of every frame, after all logic: the pointer follows whatever panel or ad this frame opened or closed,
+    /// wherever it was opened from (the UI system plugs in here).
+    /// </summary>
+    public static Action? PointerStage;
 
     /// <summary>Frame step 6: one fixed physics step of the given seconds (the physics system plugs in here).</summary>
     public static Action<float>? PhysicsStep;
@@ -76,10 +82,11 @@ public static partial class Engine
 
     /// <summary>
     /// One frame, in the fixed order the game depends on:
-    /// (1) apply a requested scene change; (2) input and focus; (3) UI presses; (4) the main-thread queue;
+    /// (1) apply a requested scene change; (2) input and focus; (3) UI presses (while a full-screen ad is up, its
+    /// buttons take every click and key and the game sees idle input); (4) the main-thread queue;
     /// (5) start hooks that are due; (6) fixed physics steps with their contact hooks; (7) frame hooks;
     /// (8) stepped routines; (9) delayed calls that are due; (10) tweens; (11) stored preferences;
-    /// then the host draws (12).
+    /// then the late observers and the pointer rule (free on any open panel or ad), and the host draws (12).
     /// </summary>
     public static void Frame(float rawDeltaSeconds)
     {
@@ -89,7 +96,7 @@ public static partial class Engine
         Input.Input.BeginFrame();                    // 2
         Application.DeliverFocusChange();
         Services.Overlay.AdOverlay.Update();         //   full-screen ads run on real time
-        if (!Services.Overlay.AdOverlay.IsFullScreenAdShowing) UiStage?.Invoke(); // 3 (an ad takes all input)
+        UiStage?.Invoke();                           // 3
         MainThread.Drain();                          // 4
         RunStarts();                                 // 5
         RunPhysics();                                // 6
@@ -99,6 +106,7 @@ public static partial class Engine
         TweenStage?.Invoke();                        // 10
         StorageStage?.Invoke();                      // 11
         LateStage?.Invoke();
+        PointerStage?.Invoke();
     }
 
     /// <summary>Destroys everything (persistent objects too) and resets time: a fresh process, for tests and hosts.</summary>

@@ -67,6 +67,16 @@ public static class Input
     /// <summary>A mouse press consumed by the UI this frame.</summary>
     public static void ConsumeMouse(int button) => Current.mousePressed[button] = false;
 
+    /// <summary>Something over the game (a full-screen ad) took this frame's input: the game sees nothing held or pressed.</summary>
+    public static void Idle()
+    {
+        Array.Clear(Current.keysDown);
+        Array.Clear(Current.mouseDown);
+        Array.Clear(KeyUpEdge);
+        Array.Clear(MouseUpEdge);
+        Current.ClearEdges();
+    }
+
     private static float Axis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
     {
         float v = 0;

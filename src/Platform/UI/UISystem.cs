@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.App;
 using PrankLane.Platform.Input;
+using PrankLane.Platform.Services.Overlay;
 
 namespace PrankLane.Platform.UI;
 
@@ -12,7 +14,10 @@ namespace PrankLane.Platform.UI;
 /// only its buttons can be pressed and Esc presses its escape button. While the cursor is captured for
 /// mouse-look, HUD clicks are ignored and the left button presses the first visible primary action button;
 /// Tab frees the cursor and, when <see cref="captureOnClick"/> is set, a click on the bare 3D view captures it again.
-/// Presses used here are consumed so world code does not see them twice.
+/// Presses used here are consumed so world code does not see them twice. While a full-screen ad is up, it takes
+/// every click (its close and skip buttons) and Esc (close once live, or skip), and the game sees idle input.
+/// Whenever a modal panel or a full-screen ad is up at the end of a frame, the pointer is free; when an ad closes
+/// and play goes on with no panel open, play takes the pointer back.
 /// </summary>
 public static partial class UISystem
 {
@@ -31,6 +36,8 @@ public static partial class UISystem
     private static float _scale = 1f;
     private static Vector2 _offset;
     private static bool _pressedInStep;
+    private static bool _adWasUp;
+    private static bool _recaptureAfterAd;
 
     /// <summary>
     /// Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.
@@ -62,6 +69,7 @@ public static partial class UISystem
         if (_installed) return;
         _installed = true;
         Engine.UiStage += Step;
+        Engine.PointerStage += EndOfFrame;
         Engine.ResetHooks += ResetState;
         Engine.SceneUnloading += OnSceneUnloading;
     }
@@ -158,7 +166,46 @@ public static partial class UISystem
         _hovered = null;
         _collectedModal = null;
         _orderDirty = false;
+        _adWasUp = false;
+        _recaptureAfterAd = false;
         pointerReference = default;
+    }
+
+    /// <summary>
+    /// Play begins (a level's start, after its cut-scene): a click on the 3D view captures the pointer from now on,
+    /// and it is captured at once when the game has focus and no panel or ad is up.
+    /// </summary>
+    public static void BeginPlayPointer()
+    {
+        captureOnClick = true;
+        if (Application.isFocused && !AdOverlay.IsFullScreenAdShowing && FindTopModal() == null) Cursor.lockState = CursorLockMode.Locked;
+    }
+
+    /// <summary>The pointer rule, after all of a frame's logic (see the class summary).</summary>
+    private static void EndOfFrame()
+    {
+        bool adUp = AdOverlay.IsFullScreenAdShowing;
+        if (_adWasUp && !adUp) _recaptureAfterAd = true;
+        _adWasUp = adUp;
+        if (!adUp && !MouseLookActive && !_recaptureAfterAd) return;
+        var modal = FindTopModal();
+        if (adUp || modal != null)
+        {
+            if (MouseLookActive) Cursor.lockState = CursorLockMode.None;
+            if (modal != null) _recaptureAfterAd = false;
+            return;
+        }
+        if (!_recaptureAfterAd) return;
+        if (!captureOnClick)
+        {
+            _recaptureAfterAd = false;
+        }
+        else if (Application.isFocused)
+        {
+            // The ad's focus comes back a frame or two after it closes; play resumes then, and so does the capture.
+            Cursor.lockState = CursorLockMode.Locked;
+            _recaptureAfterAd = false;
+        }
     }
 
     // ---------- step 3 ----------
@@ -166,6 +213,11 @@ public static partial class UISystem
     internal static void Step()
     {
         pointerReference = ScreenToReference(Input.Input.mousePosition);
+        if (AdOverlay.IsFullScreenAdShowing)
+        {
+            AdStep();
+            return;
+        }
         Collect();
         _pressedInStep = false;
 
@@ -216,6 +268,25 @@ public static partial class UISystem
             FreeCursorForPanel();
         }
         UpdateHover();
+    }
+
+    /// <summary>A full-screen ad is up: the pointer is free, the ad's buttons take the click and Esc, the game sees nothing.</summary>
+    private static void AdStep()
+    {
+        if (MouseLookActive) Cursor.lockState = CursorLockMode.None;
+        if (Input.Input.GetMouseButtonDown(0)) AdOverlay.HandleClick(pointerReference);
+        else if (Input.Input.GetKeyDown(KeyCode.Escape)) AdOverlay.HandleBack();
+        if (_dragging != null)
+        {
+            _dragging.EndDrag();
+            _dragging = null;
+        }
+        if (_hovered != null)
+        {
+            _hovered.hovered = false;
+            _hovered = null;
+        }
+        Input.Input.Idle();
     }
 
     private static void FreeCursorForPanel()

@@ -21,10 +21,10 @@ public static class AdOverlay
     private static readonly object Gate = new();
     private static readonly List<BannerSlot> Slots = new();
     private static readonly List<BannerInfo> Visible = new();
-    private static readonly Action FocusLost = () => Application.NotifyFocus(false);
-    private static readonly Action FocusGained = () => Application.NotifyFocus(true);
-    // The application keeps only the last focus report of a frame, so a quick ad (headless auto-close)
-    // would cancel its own focus loss; one more hop puts the gain at least one frame after the loss.
+    private static readonly Action FocusLost = () => Application.NotifyAdFocus(false);
+    private static readonly Action FocusGained = () => Application.NotifyAdFocus(true);
+    // The application delivers one focus state a frame, so a quick ad (headless auto-close) would cancel
+    // its own focus loss; one more hop puts the gain at least one frame after the loss.
     private static readonly Action FocusGainedNextFrame = () => MainThread.Enqueue(FocusGained);
 
     private static bool _bannersDirty;
@@ -106,6 +106,25 @@ public static class AdOverlay
         {
             End(ad, ad.VideoFinished ? FullScreenAdOutcome.Completed : FullScreenAdOutcome.Skipped);
         }
+        return true;
+    }
+
+    /// <summary>
+    /// The back key (Esc), main thread: closes an interstitial once its close button is live, and skips a rewarded
+    /// video (no reward before its end). Returns true when it ended the ad.
+    /// </summary>
+    public static bool HandleBack()
+    {
+        var ad = CurrentAd;
+        if (ad == null) return false;
+        ad.Advance(Clock.ElapsedSeconds);
+        if (ad.HasCloseButton)
+        {
+            if (!ad.IsCloseEnabled) return false;
+            End(ad, FullScreenAdOutcome.Closed);
+            return true;
+        }
+        End(ad, ad.VideoFinished ? FullScreenAdOutcome.Completed : FullScreenAdOutcome.Skipped);
         return true;
     }
 

@@ -1,0 +1,36 @@
+using PrankLane.Platform.App;
+
+namespace PrankLane.Platform.Input;
+
+/// <summary>
+/// The input backend of a window: each frame it takes one raw frame from its source, reports a change of the
+/// window's focus to the application, and translates the raw frame into what the game reads.
+/// </summary>
+public sealed class RawInputBackend : IInputBackend
+{
+    private readonly InputTranslator _translator = new();
+    private RawInputFrame _raw;
+    private bool _windowFocused = true;
+
+    /// <summary>Reads raw frames from <paramref name="source"/>.</summary>
+    public RawInputBackend(IRawInputSource source) => this.source = source;
+
+    /// <summary>Where the raw frames come from.</summary>
+    public IRawInputSource source { get; }
+
+    /// <summary>The raw frame of the latest poll, as the source gave it.</summary>
+    public ref readonly RawInputFrame lastRaw => ref _raw;
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        _raw = default;
+        source.Sample(ref _raw);
+        if (_raw.windowFocused != _windowFocused)
+        {
+            _windowFocused = _raw.windowFocused;
+            Application.NotifyFocus(_windowFocused);
+        }
+        _translator.Translate(in _raw, frame);
+    }
+}
