@@ -46,6 +46,7 @@ internal static class WindowRun
         var scene = new SceneRenderer();
         var ui = new UiRenderer(text);
         var ads = new AdOverlayPainter(text);
+        var focusLost = new FocusLostPainter(text);
         int status = 0;
         try
         {
@@ -55,7 +56,7 @@ internal static class WindowRun
                 Console.Error.WriteLine("error: " + error);
                 return 2;
             }
-            status = Loop(options, window, input, audio, scene, ui, ads);
+            status = Loop(options, window, input, audio, scene, ui, ads, focusLost);
         }
         finally
         {
@@ -71,7 +72,7 @@ internal static class WindowRun
         return status;
     }
 
-    private static int Loop(DesktopOptions o, WindowSettings window, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads)
+    private static int Loop(DesktopOptions o, WindowSettings window, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads, FocusLostPainter focusLost)
     {
         double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
         var stats = o.bench ? new FrameStats() : null;
@@ -109,6 +110,7 @@ internal static class WindowRun
             long t2 = stats?.Phase(1, t1) ?? 0;
             ui.Draw();
             ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
+            focusLost.Draw();
             long t3 = stats?.Phase(2, t2) ?? 0;
             EndDrawing();
             stats?.Phase(3, t3);
