@@ -52,6 +52,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Plays the clip once on the effects source, over whatever it plays; nothing while effects are off or without a clip.</summary>
     public void PlayEffect(AudioClip? clip)
     {
+        Subtitles.Played(clip);
         if (!_soundEnabled || !_effectEnabled || clip == null) return;
         _FGAudioSource.PlayOneShot(clip, ClipLibraryLoader.VolumeOf(clip));
     }
@@ -166,6 +167,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Plays a voice line on the effects source, cutting off what it played.</summary>
     public void PlayVocal(AudioClip? clip)
     {
+        Subtitles.Played(clip);
         if (!_soundEnabled || !_effectEnabled || clip == null) return;
         _FGAudioSource.Stop();
         _FGAudioSource.clip = clip;

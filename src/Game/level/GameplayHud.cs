@@ -40,6 +40,8 @@ internal static class GameplayHud
         HudKit.Banner(skip, "SkipHint", "Click or Space to skip", (W - 360) * 0.5f, H - 70, 360, 44, 22);
         frame.handler.skipTimelineButton = skip;
 
+        BuildSubtitles(overlay);
+
         var black = HudKit.Layer(overlay, "BlackPanel", active: false);
         var blackImage = black.AddComponent<Image>();
         blackImage.color = new Color(0, 0, 0, 0);
@@ -102,6 +104,22 @@ internal static class GameplayHud
         BuildStick(root);
         HudKit.Label(root, "Hints", "WASD walk  ·  click the view to look around  ·  Tab frees the mouse", (W - 640) * 0.5f, H - 34, 640, 26, 18,
             Palette.UiTextLight);
+    }
+
+    /// <summary>Where captions stand: bottom centre, between the stick and the guidance button, above the hint line.</summary>
+    public static readonly Rect SubtitleBox = new((W - 580) * 0.5f, H - 112, 580, 64);
+
+    private static void BuildSubtitles(SceneObject overlay)
+    {
+        var holder = HudKit.Layer(overlay, "Subtitles");
+        var label = holder.AddComponent<SubtitleLabel>();
+        var r = SubtitleBox;
+        var strip = HudKit.Box(holder, "SubtitleStrip", r.x, r.y, r.width, r.height, Palette.UiBanner, active: false);
+        strip.cornerRadius = 16;
+        label.strip = strip.gameObject;
+        label.text = HudKit.Label(strip.gameObject, "SubtitleText", "", 14, 0, r.width - 28, r.height, 24, Palette.UiTextLight, bold: true);
+        // Checked with the scene, so a bad caption file stops the level build with its name, not a line mid-play.
+        _ = CaptionLibrary.Lines;
     }
 
     private static void BuildStick(SceneObject root)
