@@ -1,5 +1,4 @@
 using System.Numerics;
-using GameAnalyticsZorvane;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Services.FirstNetwork;
 using PrankLane.Platform.Services.Overlay;
@@ -15,7 +14,7 @@ namespace PrankLane.Tests.Frontend;
 /// The character screen's coins video through the real mediation and the simulated first network: what it pays,
 /// when, and that its payout and a level's never cross.
 /// </summary>
-public sealed class CoinsVideoTests : AdsTest
+public sealed class CoinsVideoTests : LiveAdsFrontendTest
 {
     private static readonly Vector2 Skip = new(FullScreenAd.SkipButtonRect.X + 5, FullScreenAd.SkipButtonRect.Y + 5);
 
@@ -30,16 +29,7 @@ public sealed class CoinsVideoTests : AdsTest
     /// <summary>The persistent managers as after start-up, with a real mediation manager; rewarded videos loaded unless told.</summary>
     private MonetizationManager StartUp(bool loadVideos = true)
     {
-        SceneRegistry.RegisterAll();
-        Engine.BuildDeferred(() =>
-        {
-            new SceneObject(nameof(GameManager)).AddComponent<GameManager>().MData = data;
-            new SceneObject(nameof(PersistentDataManager)).AddComponent<PersistentDataManager>();
-            new SceneObject(nameof(GameAnalyticsManager)).AddComponent<GameAnalyticsManager>();
-            return 0;
-        });
-        var ads = NewAdManager<MonetizationManager>(data);
-        GameManager.instance.firstLoading = false;
+        var ads = StartUpWithLiveAds(data);
         if (loadVideos)
         {
             ads.LoadRewardedVideoMediation();

@@ -25,7 +25,8 @@ public static class EnvironmentSelectionScene
 
         var handler = new SceneObject(nameof(EnvironmentSelectionHandler)).AddComponent<EnvironmentSelectionHandler>();
         var canvas = MenuUi.Canvas("EnvironmentCanvas");
-        MenuUi.Title(canvas, "Title", data.titles.environments, MenuUi.Top, new Vector2(0, 40), new Vector2(900, 80), 58);
+        // The heading starts under the menus' top-right banner.
+        MenuUi.Title(canvas, "Title", data.titles.environments, MenuUi.Top, new Vector2(0, BannerSpace.BelowBanner), new Vector2(900, 80), 58);
         MenuUi.RoundButton(canvas, "BackButton", "back", MenuUi.TopLeft, new Vector2(24, 24), 76, Palette.UiSecondary,
             KeyCode.Escape, handler.BackButtonOnClick);
 

@@ -29,7 +29,8 @@ public static class LoadingScene
             Palette.UiPrimary, TextAnchor.MiddleCenter, bold: true);
         MenuUi.Label(logo, "Games", "games", MenuUi.Centre, new Vector2(0, 62), new Vector2(520, 40), 30, Palette.UiTextDark);
 
-        var title = MenuUi.Node(canvas, "GameTitle", MenuUi.Centre, new Vector2(0, -60), new Vector2(1000, 240)).gameObject;
+        // Later entries show the big banner top left and the banner top right: the title stands below both.
+        var title = MenuUi.Node(canvas, "GameTitle", MenuUi.Top, new Vector2(0, BannerSpace.BelowBigBanner), new Vector2(1000, 240)).gameObject;
         title.transform.localScale = new Vector3(0.9f);
         MenuUi.Title(title, "Title", data.gameTitle.ToUpperInvariant(), MenuUi.Centre, new Vector2(0, -20), new Vector2(1000, 150), 124);
         MenuUi.Title(title, "Tagline", data.tagline, MenuUi.Centre, new Vector2(0, 80), new Vector2(1000, 50), 34);

@@ -27,7 +27,8 @@ public static class MainMenuScene
         handler.privacyPolicyLink = data.privacyPolicyLink;
         var canvas = MenuUi.Canvas("MainMenuCanvas");
 
-        var title = MenuUi.Node(canvas, "GameTitle", MenuUi.Top, new Vector2(0, 40), new Vector2(900, 200)).gameObject;
+        // The title starts under the top-right banner the menu shows.
+        var title = MenuUi.Node(canvas, "GameTitle", MenuUi.Top, new Vector2(0, BannerSpace.BelowBanner), new Vector2(900, 200)).gameObject;
         MenuUi.Title(title, "Title", data.gameTitle.ToUpperInvariant(), MenuUi.Top, Vector2.Zero, new Vector2(900, 140), 112);
         MenuUi.Title(title, "Tagline", data.tagline, MenuUi.Top, new Vector2(0, 138), new Vector2(900, 46), 32);
         handler.gameTitle = title;
@@ -79,11 +80,16 @@ public static class MainMenuScene
 
     private static void BuildInfo(SceneObject canvas, MainMenuHandler handler, FrontendData data)
     {
-        var info = MenuUi.Modal(canvas, "InfoPanel", data.titles.info, new Vector2(980, 540), out var card);
+        // The info button shows the big banner top left beside the top-right banner: the card fills the space between.
+        var free = BannerSpace.BesideBothBanners;
+        var size = new Vector2(MathF.Min(940, free.width), MathF.Min(560, free.height));
+        var info = MenuUi.Modal(canvas, "InfoPanel", data.titles.info, size, out var card);
+        card.GetComponent<RectTransform>()!.anchoredPosition = free.center - new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) * 0.5f;
         handler.infoPanel = info;
-        MenuUi.Label(card, "Controls", data.controlsText, MenuUi.TopLeft, new Vector2(50, 100), new Vector2(880, 200), 22, Palette.UiTextDark, TextAnchor.UpperLeft);
-        MenuUi.Image(card, "Rule", MenuUi.TopLeft, new Vector2(50, 318), new Vector2(880, 3), Palette.UiLocked);
-        MenuUi.Label(card, "Credits", data.creditsText, MenuUi.TopLeft, new Vector2(50, 334), new Vector2(880, 90), 20, Palette.UiTextDark, TextAnchor.UpperLeft);
+        float textWidth = size.X - 80;
+        MenuUi.Label(card, "Controls", data.controlsText, MenuUi.TopLeft, new Vector2(40, 96), new Vector2(textWidth, 220), 22, Palette.UiTextDark, TextAnchor.UpperLeft);
+        MenuUi.Image(card, "Rule", MenuUi.TopLeft, new Vector2(40, 326), new Vector2(textWidth, 3), Palette.UiLocked);
+        MenuUi.Label(card, "Credits", data.creditsText, MenuUi.TopLeft, new Vector2(40, 342), new Vector2(textWidth, 90), 20, Palette.UiTextDark, TextAnchor.UpperLeft);
         var back = MenuUi.Button(card, "InfoBack", "Back", MenuUi.Bottom, new Vector2(0, -30), new Vector2(240, 70), Palette.UiSecondary,
             KeyCode.Escape, handler.InfoButtonOnBack, "back");
         MenuUi.EscapeWith(info, back);
