@@ -70,7 +70,7 @@ public sealed class DesktopOptions
             {
                 case "--headless": o.headless = true; break;
                 case "--scene": o.scene = Value(args, ref i, a); break;
-                case "--level": o.level = Int(args, ref i, a, 0); break;
+                case "--level": o.level = Int(args, ref i, a, 0, PrankLane.GameDataAsset.LevelCount - 1); break;
                 case "--frames": o.frames = Int(args, ref i, a, 1); break;
                 case "--seconds": o.seconds = Seconds(args, ref i, a); break;
                 case "--screenshot": o.screenshotPath = Value(args, ref i, a); break;
@@ -78,7 +78,7 @@ public sealed class DesktopOptions
                 case "--bench": o.bench = true; break;
                 case "--bench-bare": o.benchBare = true; break;
                 case "--autoplay": o.autoplay = true; break;
-                case "--data-dir": o.dataDir = Value(args, ref i, a); break;
+                case "--data-dir": o.dataDir = Folder(args, ref i, a); break;
                 case "--verbose": o.verbose = true; break;
                 case "--version": o.version = true; break;
                 case "--fps": o.fps = Int(args, ref i, a, 1); break;
@@ -103,12 +103,33 @@ public sealed class DesktopOptions
         return args[++i];
     }
 
-    private static int Int(IReadOnlyList<string> args, ref int i, string name, int min)
+    private static int Int(IReadOnlyList<string> args, ref int i, string name, int min, int max = int.MaxValue)
     {
         string v = Value(args, ref i, name);
-        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
-            throw new OptionsException($"{name} needs a whole number of at least {min}, not '{v}'");
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+        {
+            throw new OptionsException(max == int.MaxValue
+                ? $"{name} needs a whole number of at least {min}, not '{v}'"
+                : $"{name} needs a whole number from {min} to {max}, not '{v}'");
+        }
         return n;
+    }
+
+    private static string Folder(IReadOnlyList<string> args, ref int i, string name)
+    {
+        string v = Value(args, ref i, name);
+        if (string.IsNullOrWhiteSpace(v)) throw new OptionsException($"{name} needs a folder, not an empty name");
+        string full;
+        try
+        {
+            full = Path.GetFullPath(v);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new OptionsException($"{name} '{v}' is not a usable path: {e.Message}");
+        }
+        if (File.Exists(full)) throw new OptionsException($"{name} '{v}' is a file, not a folder");
+        return full;
     }
 
     private static double Seconds(IReadOnlyList<string> args, ref int i, string name)

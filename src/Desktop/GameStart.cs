@@ -6,8 +6,8 @@ namespace PrankLane.Desktop;
 /// <summary>Registers the scenes and enters the one the command line asks for.</summary>
 internal static class GameStart
 {
-    /// <summary>Loads the start scene; returns an error for the user, or null when the game is running.</summary>
-    public static string? Enter(DesktopOptions options)
+    /// <summary>Loads the start scene; a start the command line asks for and the game cannot make throws <see cref="OptionsException"/>.</summary>
+    public static void Enter(DesktopOptions options)
     {
         GameSetup.Initialize();
         DesktopScenes.Register();
@@ -19,9 +19,9 @@ internal static class GameStart
             GameSetup.StartLevel(level);
             // The game applies a level start at once or at the next frame; either way a scene is on its way.
             if (SceneManager.activeSceneName == "" && !SceneManager.HasPendingChange)
-                return $"--level {level}: the game offered no way to start a level";
+                throw new OptionsException($"--level {level}: the game offered no way to start a level");
             Log.Info($"starting at level {level}");
-            return null;
+            return;
         }
 
         string name = options.scene ?? GameSetup.FirstScene;
@@ -29,10 +29,9 @@ internal static class GameStart
         {
             var known = new List<string>(SceneManager.RegisteredScenes);
             known.Sort(StringComparer.Ordinal);
-            return $"no scene named '{name}'; known scenes: {string.Join(", ", known)}";
+            throw new OptionsException($"no scene named '{name}'; known scenes: {string.Join(", ", known)}");
         }
         GameSetup.StartScene(name);
-        return null;
     }
 
     /// <summary>Ends the game as closing the window does: quit hooks once, then stored preferences flushed.</summary>
@@ -40,5 +39,6 @@ internal static class GameStart
     {
         Application.RunQuitHooks();
         Engine.StorageStage?.Invoke();
+        PrankLane.Platform.Storage.PreferenceStore.ReportUnsavedChanges();
     }
 }

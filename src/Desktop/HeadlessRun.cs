@@ -10,12 +10,7 @@ internal static class HeadlessRun
     public static int Run(DesktopOptions options)
     {
         var host = new HeadlessHost(1f / 60f);
-        string? error = GameStart.Enter(options);
-        if (error != null)
-        {
-            Console.Error.WriteLine("error: " + error);
-            return 2;
-        }
+        GameStart.Enter(options);
 
         double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
         var stats = options.bench ? new FrameStats() : null;

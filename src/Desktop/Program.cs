@@ -15,9 +15,7 @@ public static class Program
         }
         catch (OptionsException e)
         {
-            Console.Error.WriteLine("error: " + e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            return BadCommandLine(e.Message);
         }
         if (options.help)
         {
@@ -31,6 +29,8 @@ public static class Program
         }
         if (options.verbose) Log.MinimumLevel = LogLevel.Debug;
 
+        // First, before anything that can wait (a log file that is a pipe waits for its reader): a signal always ends the game.
+        QuitSignals.Install();
         if (options.dataDir != null) DataPaths.Override(options.dataDir);
         Log.OpenFile(Path.Combine(DataPaths.Root, "log.txt"));
 
@@ -40,14 +40,25 @@ public static class Program
             return 1;
         }
 
-        QuitSignals.Install();
         try
         {
             return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+        }
+        catch (OptionsException e)
+        {
+            // A start the game cannot make (a scene it does not have) is a bad command line too.
+            return BadCommandLine(e.Message);
         }
         finally
         {
             Log.OpenFile(null);
         }
+    }
+
+    private static int BadCommandLine(string reason)
+    {
+        Console.Error.WriteLine("error: " + reason);
+        Console.Error.WriteLine(DesktopOptions.Usage);
+        return 2;
     }
 }

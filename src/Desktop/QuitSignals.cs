@@ -1,13 +1,23 @@
 using System.Runtime.InteropServices;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Storage;
 
 namespace PrankLane.Desktop;
 
 /// <summary>
-/// SIGTERM and SIGINT end the game the way closing the window does. The handler only raises a flag: the quit
-/// hooks and the store flush must run on the main thread, which checks the flag once per frame.
+/// SIGTERM and SIGINT end the game the way closing the window does. The handler raises a flag that the main thread
+/// checks once per frame, so the quit hooks and the store flush run there. A main thread that does not get to the
+/// flag in time (stuck in a call that waits, such as opening a pipe) does not keep the process alive: after
+/// <see cref="Grace"/> the store is flushed from here and the process ends with 128 plus the signal's number.
 /// </summary>
 internal static class QuitSignals
 {
+    /// <summary>How long the main thread has to end the game itself after a signal.</summary>
+    public static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
+
+    // The last steps of a forced end may wait on a lock the stuck main thread holds; they get this long.
+    private static readonly TimeSpan LastSteps = TimeSpan.FromMilliseconds(300);
+
     private static volatile bool _requested;
     private static readonly List<PosixSignalRegistration> Registrations = new();
 
@@ -26,7 +36,32 @@ internal static class QuitSignals
                 if (_requested) return;
                 ctx.Cancel = true;
                 _requested = true;
+                int status = 128 + (ctx.Signal == PosixSignal.SIGTERM ? 15 : 2);
+                new Thread(() => EndIfStillRunning(status)) { IsBackground = true, Name = "quit signal" }.Start();
             }));
         }
+    }
+
+    private static void EndIfStillRunning(int status)
+    {
+        // When the main thread ends the game in time, the process is gone before this wakes.
+        Thread.Sleep(Grace);
+        var lastSteps = new Thread(() =>
+        {
+            try
+            {
+                PreferenceStore.FlushCurrentIfDirty();
+                Log.Warning($"the game did not end within {Grace.TotalSeconds:0.#} s of the signal; stored preferences flushed, ending now");
+                PreferenceStore.ReportUnsavedChanges();
+                Log.OpenFile(null);
+            }
+            catch (Exception)
+            {
+                // Ending matters more than saying why.
+            }
+        }) { IsBackground = true, Name = "quit signal: last steps" };
+        lastSteps.Start();
+        lastSteps.Join(LastSteps);
+        Environment.Exit(status);
     }
 }

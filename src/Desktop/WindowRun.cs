@@ -50,12 +50,7 @@ internal static class WindowRun
         int status = 0;
         try
         {
-            string? error = GameStart.Enter(options);
-            if (error != null)
-            {
-                Console.Error.WriteLine("error: " + error);
-                return 2;
-            }
+            GameStart.Enter(options);
             status = Loop(options, window, input, audio, scene, ui, ads, focusLost);
         }
         finally

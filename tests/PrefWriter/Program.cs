@@ -3,7 +3,8 @@ using PrankLane.Platform.Storage;
 
 // Usage: PrefWriter <folder> <count>
 // Writes "counter" (continuing from the stored value) and a ~20 KB "blob" that repeats it, flushing after each
-// step, so a kill at any moment lands somewhere inside a write.
+// step, so a kill at any moment lands somewhere inside a write. Prints "wrote N" after each write, so a test can
+// kill it after a number of writes rather than after a time that depends on the machine's load.
 if (args.Length != 2 || !int.TryParse(args[1], out int count) || count < 0)
 {
     Console.Error.WriteLine("usage: PrefWriter <folder> <count>");
@@ -27,6 +28,7 @@ for (int i = start; i < start + count; i++)
     store.SetString("counter", mark);
     store.SetString("blob", Blob(mark, BlobLength));
     store.FlushIfDirty();
+    Console.Out.WriteLine("wrote " + mark);
 }
 return 0;
 

@@ -5,7 +5,8 @@ namespace PrankLane.Platform.App;
 /// <summary>
 /// The game's log: plain text lines to standard error and to a log file in the data folder. Lines below
 /// <see cref="MinimumLevel"/> reach neither; the file is kept under a size cap with one older file beside it.
-/// Tests can capture lines (every level) with <see cref="Capture"/>. Safe to call from any thread.
+/// Tests can capture lines (every level) with <see cref="Capture"/>. Safe to call from any thread,
+/// and never throws: a full or read-only disk only costs the file its lines.
 /// </summary>
 public static class Log
 {
@@ -48,8 +49,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseSink();
             _filePath = path;
             _maxFileBytes = Math.Max(1, maxBytes);
             if (path == null) return;
@@ -59,10 +59,10 @@ public static class Log
                 OpenSink(path);
                 if (_fileBytes >= _maxFileBytes) Rotate();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
                 _file = null;
-                Console.Error.WriteLine($"[warning] log file {path} cannot be opened: {e.Message}");
+                ToConsole($"[warning] log file {path} cannot be opened: {e.Message}");
             }
         }
     }
@@ -73,7 +73,8 @@ public static class Log
 
     private static void OpenSink(string path)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Unbuffered: a line the disk refused is gone, so closing never retries it (and never throws for it).
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         _fileBytes = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
@@ -83,25 +84,49 @@ public static class Log
     private static void Rotate()
     {
         string path = _filePath!;
-        _file?.Dispose();
-        _file = null;
+        CloseSink();
         try
         {
             File.Move(path, OlderFilePath(path), overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception)
         {
             try
             {
                 File.WriteAllBytes(path, []);
             }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            catch (Exception e2)
             {
-                Console.Error.WriteLine($"[warning] log file {path} is full and cannot be set aside: {e2.Message}");
+                ToConsole($"[warning] log file {path} is full and cannot be set aside: {e2.Message}");
                 return;
             }
         }
         OpenSink(path);
+    }
+
+    private static void CloseSink()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Closing a file on a full disk can fail; there is nothing left to write.
+        }
+        _file = null;
+    }
+
+    private static void ToConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // A closed standard error is no reason to stop the game.
+        }
     }
 
     /// <summary>The file lines currently go to, if any.</summary>
@@ -137,7 +162,7 @@ public static class Log
             if (level >= MinimumLevel)
             {
                 string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", LogLevel.Debug => "[debug] ", _ => "" };
-                if (WriteToConsole) Console.Error.WriteLine(prefix + message);
+                if (WriteToConsole) ToConsole(prefix + message);
                 try
                 {
                     if (_file != null)
@@ -149,7 +174,7 @@ public static class Log
                         _fileBytes += bytes;
                     }
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception)
                 {
                     // A full disk must never take the game down; the console still has the line.
                 }

@@ -66,5 +66,6 @@ public sealed class HeadlessHost
     {
         Application.RunQuitHooks();
         Engine.StorageStage?.Invoke();
+        Storage.PreferenceStore.ReportUnsavedChanges();
     }
 }

@@ -15,14 +15,21 @@ public sealed class CommandLineTests
     [InlineData(2, "needs --screenshot", "--after", "2")]
     [InlineData(2, "needs the window", "--headless", "--screenshot", "x.png")]
     [InlineData(2, "no scene named 'NoSuchScene'", "--headless", "--scene", "NoSuchScene", "--frames", "1")]
+    [InlineData(2, "from 0 to 9, not '10'", "--headless", "--level", "10")]
+    [InlineData(2, "from 0 to 9, not '99'", "--headless", "--level", "99")]
+    [InlineData(2, "needs a folder", "--headless", "--frames", "1", "--data-dir", "")]
+    [InlineData(2, "is a file, not a folder", "--headless", "--frames", "1", "--data-dir", "/dev/null")]
     public void Bad_command_lines_exit_with_status_2_and_say_why(int status, string reason, params string[] args)
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
-        var r = DesktopExecutable.RunGame([.. args, "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        // A --data-dir given by the case comes last and wins.
+        var r = DesktopExecutable.RunGame(["--data-dir", data.Path, .. args], DesktopRun.NoDisplayEnv());
         Assert.True(r.exitCode == status, r.ToString());
         Assert.Contains(reason, r.stderr);
-        if (!reason.StartsWith("no scene", StringComparison.Ordinal)) Assert.Contains("usage:", r.stderr);
+        // One usage line at the end, and no stack trace.
+        Assert.StartsWith("usage:", r.stderr.TrimEnd().Split('\n')[^1]);
+        Assert.DoesNotContain("   at ", r.stderr);
     }
 
     [Fact]
@@ -58,15 +65,40 @@ public sealed class CommandLineTests
         Assert.Contains("headless run ended after 120 frames", File.ReadAllText(data.File("log.txt")));
     }
 
-    [Fact]
-    public void Sigterm_runs_the_quit_hooks_and_flushes_the_store_before_exiting()
+    [Theory]
+    [InlineData(Posix.SIGTERM)]
+    [InlineData(Posix.SIGINT)]
+    public void Sigterm_runs_the_quit_hooks_and_flushes_the_store_before_exiting(int signal)
     {
+        if (Posix.IgnoredHere(signal)) return; // the game inherits the ignoring and keeps it
         using var data = new TempFolder();
         using var game = DesktopExecutable.StartGame(["--headless", "--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
         Assert.True(game.WaitForLine("render test: ready", 60), game.Stderr);
-        game.Terminate();
+        game.Signal(signal);
         Assert.Equal(0, game.WaitForExit(30));
         Assert.Contains("render test: quit hooks ran", game.Stderr);
         Assert.Contains("renderTestQuit", File.ReadAllText(data.File("prefs.json")));
+    }
+
+    [Theory]
+    [InlineData(Posix.SIGTERM)]
+    [InlineData(Posix.SIGINT)]
+    public void A_signal_ends_a_game_whose_main_thread_is_stuck_waiting_on_a_pipe(int signal)
+    {
+        if (!OperatingSystem.IsLinux() || Posix.IgnoredHere(signal)) return; // pipes and /proc are Linux's
+        using var data = new TempFolder();
+        // Opening a log file that is a pipe waits for a reader that never comes.
+        Posix.MakePipe(data.File("log.txt"));
+        using var game = DesktopExecutable.StartGame(["--headless", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Posix.MainThreadWait(game.Id) != "wait_for_partner")
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 60, $"the game never got stuck on its log pipe (waits in '{Posix.MainThreadWait(game.Id)}')");
+            Thread.Sleep(20);
+        }
+
+        game.Signal(signal);
+
+        Assert.Equal(128 + signal, game.WaitForExit(30));
     }
 }

@@ -51,6 +51,12 @@ internal sealed class RunningGame : IDisposable
         if (!_process.HasExited) Posix.Kill(_process.Id, Posix.SIGTERM);
     }
 
+    /// <summary>Sends <paramref name="signal"/>.</summary>
+    public void Signal(int signal)
+    {
+        if (!_process.HasExited) Posix.Kill(_process.Id, signal);
+    }
+
     /// <summary>Waits for the end; the exit code, or null at the time-out.</summary>
     public int? WaitForExit(double timeoutSeconds)
     {

@@ -19,10 +19,13 @@ public sealed class PreferenceStoreCrashTests
         string writer = FindWriter();
         var random = new Random(20240611);
         int lastCounter = -1;
+        int writesWaitedFor = 0;
 
         for (int round = 0; round < Rounds; round++)
         {
-            int startedAt = RunAndKill(writer, folder.Path, random.Next(0, 25));
+            int writes = random.Next(1, 4);
+            writesWaitedFor += writes;
+            int startedAt = RunAndKill(writer, folder.Path, writes, random.Next(0, 10));
             // The writer continues from what it read: it must never see less than what we saw on disk.
             Assert.True(startedAt > lastCounter, $"round {round}: writer started at {startedAt} after {lastCounter} was on disk");
 
@@ -40,12 +43,15 @@ public sealed class PreferenceStoreCrashTests
             lastCounter = value;
         }
 
-        // Guards against a writer that never got to write: the kills must have landed among real writes.
-        Assert.True(lastCounter > Rounds, $"only {lastCounter + 1} writes reached the disk");
+        // Every round waited for its writes before the kill, so at least those are on disk whatever the machine's load.
+        Assert.True(lastCounter + 1 >= writesWaitedFor, $"only {lastCounter + 1} of {writesWaitedFor} writes reached the disk");
     }
 
-    /// <summary>Starts the writer, kills it (SIGKILL) the given time after it is ready; returns its first counter.</summary>
-    private static int RunAndKill(string writerDll, string folder, int delayMs)
+    /// <summary>
+    /// Starts the writer and kills it (SIGKILL) <paramref name="delayMs"/> after it reported <paramref name="writes"/>
+    /// writes, while it is busy with the next ones; returns its first counter.
+    /// </summary>
+    private static int RunAndKill(string writerDll, string folder, int writes, int delayMs)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -60,9 +66,11 @@ public sealed class PreferenceStoreCrashTests
         using Process process = Process.Start(start)!;
         try
         {
-            Task<string?> ready = process.StandardOutput.ReadLineAsync();
-            if (!ready.Wait(TimeSpan.FromSeconds(20)) || ready.Result is not string line || !line.StartsWith("ready "))
-                throw new InvalidOperationException("the writer did not start: " + process.StandardError.ReadToEnd());
+            string line = ReadLine(process);
+            if (!line.StartsWith("ready "))
+                throw new InvalidOperationException("the writer did not start: " + line + process.StandardError.ReadToEnd());
+            for (int i = 0; i < writes; i++)
+                Assert.StartsWith("wrote ", ReadLine(process));
             Thread.Sleep(delayMs);
             Assert.False(process.HasExited, "the writer ended before it was killed");
             return int.Parse(line["ready ".Length..]);
@@ -73,6 +81,15 @@ public sealed class PreferenceStoreCrashTests
                 process.Kill();
             process.WaitForExit();
         }
+    }
+
+    private static string ReadLine(Process process)
+    {
+        Task<string?> next = process.StandardOutput.ReadLineAsync();
+        // Only a guard against a writer that hangs; a line normally comes within milliseconds.
+        if (!next.Wait(TimeSpan.FromSeconds(30)))
+            throw new InvalidOperationException("the writer printed nothing for 30 s");
+        return next.Result ?? throw new InvalidOperationException("the writer ended: " + process.StandardError.ReadToEnd());
     }
 
     private static string DotnetHost()

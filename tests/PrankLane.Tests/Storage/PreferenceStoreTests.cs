@@ -5,30 +5,8 @@ using Xunit;
 
 namespace PrankLane.Tests.Storage;
 
-public sealed class PreferenceStoreTests : IDisposable
+public sealed class PreferenceStoreTests : StoreTest
 {
-    private readonly TempFolder folder = new();
-    private readonly bool consoleWasOn = Log.WriteToConsole;
-    private readonly IReadOnlyList<string> log;
-
-    public PreferenceStoreTests()
-    {
-        Log.WriteToConsole = false;
-        log = Log.Capture();
-    }
-
-    public void Dispose()
-    {
-        Log.StopCapture();
-        Log.WriteToConsole = consoleWasOn;
-        PreferenceStore.CloseCurrent();
-        folder.Dispose();
-    }
-
-    private string MainFile => folder.File(PreferenceStore.FileName);
-
-    private string BackupFile => MainFile + ".bak";
-
     private PreferenceStore Reopen()
     {
         PreferenceStore.Open(folder.Path);
@@ -94,6 +72,7 @@ public sealed class PreferenceStoreTests : IDisposable
         // main file, backup file, value read under "k", main file set aside
         { null, null, "", false },
         { "{\"k\":\"main\"}", "{\"k\":\"bak\"}", "main", false },
+        { "\uFEFF{\"k\":\"main\"}", "{\"k\":\"bak\"}", "main", false }, // written with a byte-order mark
         { null, "{\"k\":\"bak\"}", "bak", false },
         { "{\"k\":\"ma", "{\"k\":\"bak\"}", "bak", true },
         { "", "{\"k\":\"bak\"}", "bak", true },

@@ -1,0 +1,34 @@
+using PrankLane.Platform.App;
+using PrankLane.Platform.Storage;
+
+namespace PrankLane.Tests.Storage;
+
+/// <summary>Base of the preference store tests: a fresh folder, a quiet console and the log captured.</summary>
+public abstract class StoreTest : IDisposable
+{
+    private readonly bool consoleWasOn = Log.WriteToConsole;
+
+    protected StoreTest()
+    {
+        Log.WriteToConsole = false;
+        log = Log.Capture();
+    }
+
+    private protected TempFolder folder { get; } = new();
+
+    /// <summary>Log lines captured during this test.</summary>
+    protected IReadOnlyList<string> log { get; }
+
+    protected string MainFile => folder.File(PreferenceStore.FileName);
+
+    protected string BackupFile => MainFile + ".bak";
+
+    public void Dispose()
+    {
+        Log.StopCapture();
+        Log.WriteToConsole = consoleWasOn;
+        PreferenceStore.CloseCurrent();
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
