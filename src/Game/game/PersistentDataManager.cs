@@ -60,20 +60,22 @@ public sealed class PersistentDataManager : Behaviour
             Log.Debug("Game is played first time. No GameData found.");
             return;
         }
-        bool parsed = Json.TryDeserialize<GameData>(text, out var stored, out string error);
-        if (!parsed || stored == null)
+        var stored = StoredGameData.Read(text);
+        if (!stored.IsRecord)
         {
             // The design values stay; the next save replaces the unreadable entry with a good one.
-            Log.Error($"GameData in the preference store cannot be read ({(parsed ? "it holds no record" : error)}); keeping the design values");
+            Log.Error($"GameData in the preference store cannot be read ({stored.Problems[0]}); keeping the design values");
             return;
         }
+        foreach (string problem in stored.Problems) Log.Warning("stored GameData: " + problem);
 
         Log.Debug("GameData loaded from the preference store");
-        gameData.LevelCompleted = KeptInRange(nameof(GameData.LevelCompleted), stored.LevelCompleted, 0, GameDataAsset.LevelCount);
-        gameData.Coins = KeptInRange(nameof(GameData.Coins), stored.Coins, 0, int.MaxValue);
-        RestoreBoughtCharacters(stored.PlayerDetailsArray);
+        if (stored.LevelCompleted is int level) gameData.LevelCompleted = KeptInRange(nameof(GameData.LevelCompleted), level, 0, GameDataAsset.LevelCount);
+        if (stored.Coins is int coins) gameData.Coins = KeptInRange(nameof(GameData.Coins), coins, 0, int.MaxValue);
+        RestoreBoughtCharacters(stored.Unlocked, stored.Unusable.Contains(nameof(GameData.PlayerDetailsArray)));
         // A stored record means the first run is behind us; a record without the member reads as false as well.
-        gameData.FirstTime = stored.FirstTime;
+        if (stored.FirstTime is bool firstTime) gameData.FirstTime = firstTime;
+        else if (!stored.Unusable.Contains(nameof(GameData.FirstTime))) gameData.FirstTime = false;
     }
 
     /// <summary>Writes the whole shared record under "GameData" (the store reaches the file at the frame's end).</summary>
@@ -92,25 +94,26 @@ public sealed class PersistentDataManager : Behaviour
     }
 
     /// <summary>
-    /// A stored unlocked flag restores a purchase of the character at the same index. Only the entries both arrays
+    /// A stored unlocked flag restores a purchase of the character at the same index. Only the entries both lists
     /// have are looked at, and a stored flag never locks a character the design gives away.
     /// </summary>
-    private void RestoreBoughtCharacters(PlayerDetails[]? stored)
+    private void RestoreBoughtCharacters(List<bool?>? stored, bool unusable)
     {
         var characters = gameData.PlayerDetailsArray;
         if (characters == null) return;
         if (stored == null)
         {
-            Log.Warning("stored GameData has no characters; characters keep their design values");
+            // An unusable list was named already.
+            if (!unusable) Log.Warning("stored GameData has no characters; characters keep their design values");
             return;
         }
-        if (stored.Length != characters.Length)
-            Log.Warning($"stored GameData has {stored.Length} characters, the game has {characters.Length}; restoring the first {Math.Min(stored.Length, characters.Length)} by position");
-        int shared = Math.Min(stored.Length, characters.Length);
+        if (stored.Count != characters.Length)
+            Log.Warning($"stored GameData has {stored.Count} characters, the game has {characters.Length}; restoring the first {Math.Min(stored.Count, characters.Length)} by position");
+        int shared = Math.Min(stored.Count, characters.Length);
         for (int i = 0; i < shared; i++)
         {
-            if (stored[i] == null || characters[i] == null) continue;
-            if (stored[i].unlocked) characters[i].unlocked = true;
+            if (characters[i] == null) continue;
+            if (stored[i] == true) characters[i].unlocked = true;
         }
     }
 }

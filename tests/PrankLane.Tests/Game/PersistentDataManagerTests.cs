@@ -37,11 +37,9 @@ public sealed class PersistentDataManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData("{\"LevelCompleted\":3,")]
     [InlineData("[1,2]")]
     [InlineData("null")]
-    [InlineData("{\"LevelCompleted\":\"three\",\"Coins\":5}")]
-    [InlineData("{\"PlayerDetailsArray\":{\"unlocked\":true},\"Coins\":5}")]
+    [InlineData("not a record")]
     public void An_unreadable_record_is_logged_keeps_the_design_values_and_the_next_save_replaces_it(string stored)
     {
         PlayerPrefs.SetString("GameData", stored);
@@ -53,6 +51,46 @@ public sealed class PersistentDataManagerTests : GameTest
         PersistentDataManager.instance.SaveData();
         var replaced = Json.Deserialize<GameData>(PlayerPrefs.GetString("GameData"));
         Assert.Equal(Json.Serialize(Design), Json.Serialize(replaced));
+    }
+
+    // The design: level 0, 1000 coins, the first of five characters unlocked, first run.
+    public static TheoryData<string, string, string> MemberCases => new()
+    {
+        // stored record, what loads (level, coins, unlocked, first run), the member named in the log ("" for none)
+        { "{\"LevelCompleted\":3,\"Coins\":\"700\",\"FirstTime\":false}", "3 1000 TFFFF F", "Coins" },
+        { "{\"LevelCompleted\":1.5,\"Coins\":700,\"FirstTime\":false}", "0 700 TFFFF F", "LevelCompleted" },
+        { "{\"LevelCompleted\":3,\"Coins\":36893488147419103232,\"FirstTime\":false}", "3 1000 TFFFF F", "Coins" },
+        { "{\"LevelCompleted\":\"three\",\"Coins\":5}", "0 5 TFFFF F", "LevelCompleted" },
+        { "{\"PlayerDetailsArray\":{\"unlocked\":true},\"Coins\":5,\"LevelCompleted\":2}", "2 5 TFFFF F", "PlayerDetailsArray" },
+        { "{\"PlayerDetailsArray\":[{\"unlocked\":true},{\"unlocked\":\"yes\"},{\"unlocked\":true},{\"unlocked\":false},{\"unlocked\":true}],\"LevelCompleted\":4}", "4 1000 TFTFT F", "PlayerDetailsArray[1].unlocked" },
+        { "{\"PlayerDetailsArray\":[{\"unlocked\":true},{\"unlocked\":true},{\"unlocked\":true},7,{\"unlocked\":true}],\"LevelCompleted\":4}", "4 1000 TTTFT F", "PlayerDetailsArray[3]" },
+        { "{\"LevelCompleted\":3,\"Coins\":700,\"FirstTime\":\"no\"}", "3 700 TFFFF T", "FirstTime" },
+        // Cut off: every member before the cut loads, the one it breaks in keeps its design value.
+        { "{\"LevelCompleted\":3,", "3 1000 TFFFF F", "" },
+        { "{\"LevelCompleted\":3,\"Coins\":70", "3 1000 TFFFF F", "Coins" },
+        { "{\"PlayerDetailsArray\":[{\"unlocked\":true,\"price\":0},{\"unlocked\":true,\"price\":300},{\"unl", "0 1000 TTFFF F", "PlayerDetailsArray" },
+        { "{\"PlayerDetailsArray\":[{\"unlocked\":true,\"price\":0},{\"unlocked\":true,\"price\":300}],\"LevelCompleted\":6,\"Co", "6 1000 TTFFF F", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MemberCases))]
+    public void A_stored_record_loads_member_by_member_and_a_wrong_or_cut_member_keeps_its_design_value(string stored, string loads, string named)
+    {
+        PlayerPrefs.SetString("GameData", stored);
+
+        Boot();
+
+        var data = GameDataAsset.Shared;
+        string unlocked = string.Concat(Array.ConvertAll(Unlocked(data), u => u ? "T" : "F"));
+        Assert.Equal(loads, $"{data.LevelCompleted} {data.Coins} {unlocked} {(data.FirstTime ? "T" : "F")}");
+        Assert.Equal(Array.ConvertAll(Design.PlayerDetailsArray!, p => p.price), Array.ConvertAll(data.PlayerDetailsArray!, p => p.price));
+        var problems = log.Where(l => l.StartsWith("stored GameData: ", StringComparison.Ordinal)).ToList();
+        Assert.Single(problems);
+        if (named != "") Assert.Contains(named, problems[0]);
+        Assert.DoesNotContain(log, l => l.StartsWith("GameData in the preference store cannot be read"));
+        // The written form is the record's, whatever was read.
+        PersistentDataManager.instance.SaveData();
+        Assert.Equal(Json.Serialize(data), PlayerPrefs.GetString("GameData"));
     }
 
     [Theory]

@@ -43,11 +43,16 @@ public sealed class StartUpFaultTests : GameRunTest
         Assert.Equal(coins, progress.GetProperty("Coins").GetInt32());
     }
 
-    [Fact]
-    public void A_corrupt_preference_file_is_set_aside_and_its_backup_loaded()
+    public static TheoryData<string> CorruptFiles => new() { "torn", "one invalid UTF-8 byte" };
+
+    [Theory]
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_preference_file_is_set_aside_and_its_backup_loaded(string damage)
     {
         SeedProgress(SavedLevel, SavedCoins, PreferenceStore.FileName + ".bak");
-        var torn = "{\"GameData\":\"{\\\"LevelCompleted\\\":9,\\\"Co"u8.ToArray();
+        byte[] torn = damage == "torn"
+            ? "{\"GameData\":\"{\\\"LevelCompleted\\\":9,\\\"Co"u8.ToArray()
+            : [.. "{\"GameData\":\"{\\\"LevelCompleted\\\":9}\",\"sounds_settings_key\":\"Tr"u8, 0xFF, .. "ue\"}"u8];
         File.WriteAllBytes(data.File(PreferenceStore.FileName), torn);
 
         ReachesTheMainMenu();
@@ -59,6 +64,24 @@ public sealed class StartUpFaultTests : GameRunTest
         var aside = Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*");
         Assert.Single(aside);
         Assert.Equal(torn, File.ReadAllBytes(aside[0]));
+    }
+
+    [Fact]
+    public void A_record_cut_short_in_a_good_preference_file_loads_what_it_holds_and_leaves_the_backup_alone()
+    {
+        SeedProgress(1, 100, PreferenceStore.FileName + ".bak");
+        byte[] backup = File.ReadAllBytes(data.File(PreferenceStore.FileName + ".bak"));
+        File.WriteAllText(data.File(PreferenceStore.FileName),
+            "\uFEFF{\"GameData\":\"{\\\"LevelCompleted\\\":" + SavedLevel + ",\\\"Coins\\\":" + SavedCoins + ",\\\"Fir\"}");
+
+        StartGame();
+        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.activeSceneName}'");
+
+        AssertLogged("breaks off");
+        Assert.Empty(Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*"));
+        Assert.Equal(backup, File.ReadAllBytes(data.File(PreferenceStore.FileName + ".bak")));
+        QuitGame();
+        AssertProgressKept();
     }
 
     [Fact]
