@@ -109,16 +109,16 @@ public partial class GameManager : Behaviour
 
     /// <summary>
     /// A run that starts past the loading screen (a level or a scene from the command line): what its first entry
-    /// does for the rest of the run is done here instead, so the next loading screen is a later entry. The ads load
-    /// 2 s from now and the first-run check runs 1 s from now, as they would behind the logo; the loading screen's
-    /// own banners are not asked for.
+    /// does for the rest of the run is done here instead, so the next loading screen is a later entry. The first-run
+    /// check and the ad loads run in the first frame, once the managers have started (not seconds into play, where
+    /// they would be one-off work in the middle of it); the loading screen's own banners are not asked for.
     /// </summary>
     public void StartedPastTheLoadingScreen()
     {
         if (!firstLoading) return;
         firstLoading = false;
-        Invoke(nameof(FirstRunCheckOfTheRun), 1f);
-        DelayOnLoadAds();
+        Invoke(nameof(FirstRunCheckOfTheRun), 0f);
+        Invoke(nameof(LoadAds), 0f);
     }
 
     private void FirstRunCheckOfTheRun() => CheckFirstRun(Gdata);
