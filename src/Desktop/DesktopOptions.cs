@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
-        "usage: PrankLane.Desktop [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
+        "usage: PrankLane [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
         "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>

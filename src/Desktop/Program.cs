@@ -8,6 +8,7 @@ public static class Program
     /// <summary>Entry point. Exit status 0 on a normal end, 1 when it cannot run here, 2 for a bad command line.</summary>
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         DesktopOptions options;
         try
         {
