@@ -57,7 +57,7 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
             if (IsKeyDown((KeyboardKey)k)) frame.keysDown.Set(k);
             if (IsKeyPressed((KeyboardKey)k)) frame.keysPressed.Set(k);
         }
-        if (frame.keysPressed.Get((int)KeyCode.F11)) fullscreenToggleRequested = true;
+        if (frame.keysPressed.Get((int)KeyBindings.Get(GameAction.Fullscreen))) fullscreenToggleRequested = true;
 
         frame.windowFocused = IsWindowFocused();
         frame.pointer = GetMousePosition();

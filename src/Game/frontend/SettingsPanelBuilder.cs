@@ -22,7 +22,7 @@ public static class SettingsPanelBuilder
     /// </summary>
     public static readonly Vector2 CardOffset = new(150, 20);
 
-    private static readonly string[] TabNames = { "Sound", "Controls", "Display", "Game" };
+    private static readonly string[] TabNames = { "Sound", "Controls", "Keys", "Display", "Game" };
     private const float RowTop = 176, RowStep = 70, RowHeight = 56;
     private const float LabelX = 40, ValueX = 290, MinusX = 440, BarX = 510, BarWidth = 280, PlusX = 806;
 
@@ -43,7 +43,7 @@ public static class SettingsPanelBuilder
         for (int i = 0; i < TabNames.Length; i++)
         {
             int index = i;
-            var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(40 + i * 220, 92), new Vector2(205, 56),
+            var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(40 + i * 175, 92), new Vector2(165, 56),
                 Palette.UiSecondary, KeyCode.None, () => panel.TabOnClick(index), fontSize: 26);
             tabs[i] = tab.targetGraphic!;
             pages[i] = MenuUi.Fill(card, TabNames[i] + "Page", active: i == 0).gameObject;
@@ -71,14 +71,16 @@ public static class SettingsPanelBuilder
         Choice(panel, controls, 1, "Invert mouse Y", SettingChoice.InvertY);
         Slider(panel, controls, 2, "Field of view", SettingSlider.FieldOfView);
 
-        var display = pages[2];
+        BuildKeys(panel, pages[2]);
+
+        var display = pages[3];
         Choice(panel, display, 0, "Display", SettingChoice.Display);
         Choice(panel, display, 1, "Window size", SettingChoice.WindowSize);
         Choice(panel, display, 2, "Frame cap", SettingChoice.FrameCap);
         Choice(panel, display, 3, "Graphics", SettingChoice.Graphics);
         Choice(panel, display, 4, "Anti-aliasing", SettingChoice.Antialiasing);
 
-        var game = pages[3];
+        var game = pages[4];
         Choice(panel, game, 0, "Subtitles", SettingChoice.Subtitles);
         RowLabel(game, "ResetProgressLabel", "Progress", 1);
         MenuUi.Button(game, "ResetProgressButton", "Reset progress", MenuUi.TopLeft, new Vector2(BarX, Y(1)), new Vector2(BarWidth, RowHeight),
@@ -89,6 +91,7 @@ public static class SettingsPanelBuilder
         MenuUi.EscapeWith(root, backButton);
 
         BuildResetConfirm(canvas, panel);
+        BuildPressKey(canvas, panel);
         return panel;
     }
 
@@ -138,6 +141,41 @@ public static class SettingsPanelBuilder
 
     private static SceneObject Switch(SceneObject page, string name, string caption, string icon, int row, Color color, KeyCode key, Action onClick) =>
         MenuUi.Button(page, name, caption, MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight), color, key, onClick, icon).gameObject;
+
+    private static readonly string[] ActionLabels =
+        { "Walk forward", "Walk back", "Step left", "Step right", "Free the mouse", "Use", "Throw", "Guidance", "Pause (and Esc)", "Skip cut-scene", "Brake", "Fullscreen" };
+
+    /// <summary>The name an action has in the panel.</summary>
+    public static string ActionLabel(GameAction action) => ActionLabels[(int)action];
+
+    private static void BuildKeys(SettingsPanel panel, SceneObject page)
+    {
+        for (int i = 0; i < KeyBindings.Count; i++)
+        {
+            var action = (GameAction)i;
+            float x = i < 6 ? 40 : 480, y = 166 + (i % 6) * 52;
+            MenuUi.Label(page, action + "KeyLabel", ActionLabels[i], MenuUi.TopLeft, new Vector2(x, y), new Vector2(240, 46), 24, Palette.UiTextDark,
+                TextAnchor.MiddleLeft, bold: true);
+            var key = MenuUi.Button(page, action + "KeyButton", "", MenuUi.TopLeft, new Vector2(x + 250, y), new Vector2(170, 46), Palette.UiSecondary,
+                KeyCode.None, () => panel.ChangeKeyOnClick(action));
+            panel.keyTexts[i] = MenuUi.Label(key.gameObject, action + "KeyValue", "", MenuUi.Centre, Vector2.Zero, new Vector2(160, 46), 24,
+                Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
+        }
+        panel.keyMessage = MenuUi.Label(page, "KeyMessage", "", MenuUi.TopLeft, new Vector2(40, 482), new Vector2(560, 36), 22, Palette.UiNegative,
+            TextAnchor.MiddleLeft);
+        MenuUi.Button(page, "DefaultKeysButton", "Default keys", MenuUi.TopLeft, new Vector2(640, 480), new Vector2(260, 40), Palette.UiLocked,
+            KeyCode.None, panel.DefaultKeysOnClick, fontSize: 22);
+    }
+
+    private static void BuildPressKey(SceneObject canvas, SettingsPanel panel)
+    {
+        var ask = MenuUi.Modal(canvas, "PressKeyPanel", "Press a key", new Vector2(620, 300), out var card);
+        panel.pressKeyText = MenuUi.Label(card, "PressKeyText", "", MenuUi.Top, new Vector2(0, 92), new Vector2(560, 90), 24, Palette.UiTextDark);
+        var cancel = MenuUi.Button(card, "CancelKeyButton", "Cancel", MenuUi.Bottom, new Vector2(0, -36), new Vector2(230, 70), Palette.UiSecondary,
+            KeyCode.Escape, panel.CancelKeyOnClick, "close");
+        MenuUi.EscapeWith(ask, cancel);
+        panel.pressKeyPanel = ask;
+    }
 
     private static void BuildResetConfirm(SceneObject canvas, SettingsPanel panel)
     {

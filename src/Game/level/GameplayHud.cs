@@ -37,7 +37,8 @@ internal static class GameplayHud
         skipButton.targetGraphic = skipArea;
         skipButton.keyShortcut = KeyCode.Space;
         skipButton.onClick.AddListener(frame.handler.SkipStartTimeline);
-        HudKit.Banner(skip, "SkipHint", "Click or Space to skip", (W - 360) * 0.5f, H - 70, 360, 44, 22);
+        Bind(skipButton, GameAction.Skip);
+        Hint(HudKit.Banner(skip, "SkipHint", "", (W - 360) * 0.5f, H - 70, 360, 44, 22), "Click or {Skip} to skip");
         frame.handler.skipTimelineButton = skip;
 
         BuildSubtitles(overlay);
@@ -70,8 +71,8 @@ internal static class GameplayHud
         var clock = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
         frame.timer.text = clock;
 
-        HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
-            icon: "pause", shape: ImageShape.Circle);
+        BindPause(HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
+            icon: "pause", shape: ImageShape.Circle));
         HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
             icon: "info", shape: ImageShape.Circle);
 
@@ -87,23 +88,28 @@ internal static class GameplayHud
 
         ui.snakeCountText = HudKit.Label(root, "SnakeCounter", "", 20, 84, 360, 40, 26, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
 
-        ui.interactButton = HudKit.Button(root, "InteractButton", W - 200, H - 210, 150, 150, Palette.UiAction, frame.handler.OnInteractButton,
-            KeyCode.E, "E", icon: "hand", caption: "Use", shape: ImageShape.Circle, active: false).gameObject;
+        var interact = HudKit.Button(root, "InteractButton", W - 200, H - 210, 150, 150, Palette.UiAction, frame.handler.OnInteractButton,
+            KeyCode.E, "E", icon: "hand", caption: "Use", shape: ImageShape.Circle, active: false);
+        Bind(interact, GameAction.Interact);
+        ui.interactButton = interact.gameObject;
         var throws = new SceneObject[ThrowIcons.Length];
         for (int i = 0; i < throws.Length; i++)
         {
-            throws[i] = HudKit.Button(root, "ThrowButton" + i, W - 200, H - 210, 150, 150, Palette.UiPrimary, frame.playerManager.ThrowItem,
-                KeyCode.F, "F", icon: ThrowIcons[i], caption: "Throw", shape: ImageShape.Circle, active: false).gameObject;
+            var throwButton = HudKit.Button(root, "ThrowButton" + i, W - 200, H - 210, 150, 150, Palette.UiPrimary, frame.playerManager.ThrowItem,
+                KeyCode.F, "F", icon: ThrowIcons[i], caption: "Throw", shape: ImageShape.Circle, active: false);
+            Bind(throwButton, GameAction.Throw);
+            throws[i] = throwButton.gameObject;
         }
         ui.throwButtons = throws;
 
         var guidance = HudKit.Button(root, "GuidanceButton", W - 330, H - 130, 100, 100, Palette.UiPositive, frame.guidance.DestinationFinder,
             KeyCode.G, "G", icon: "guidance", caption: "Way", shape: ImageShape.Circle);
+        Bind(guidance, GameAction.Guidance);
         frame.guidance.DestinationFinderButton = guidance.gameObject;
 
         BuildStick(root);
-        HudKit.Label(root, "Hints", "WASD walk  ·  click the view to look around  ·  Tab frees the mouse", (W - 640) * 0.5f, H - 34, 640, 26, 18,
-            Palette.UiTextLight);
+        Hint(HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight),
+            "{MoveForward}{MoveLeft}{MoveBack}{MoveRight} walk  ·  click the view to look around  ·  {FreeCursor} frees the mouse");
     }
 
     /// <summary>Where captions stand: bottom centre, between the stick and the guidance button, above the hint line.</summary>
@@ -138,8 +144,8 @@ internal static class GameplayHud
         ui.carUI = root;
         ui.carObjectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 64, 620, 56, 24);
         frame.timer.carText = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
-        HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
-            icon: "pause", shape: ImageShape.Circle);
+        BindPause(HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
+            icon: "pause", shape: ImageShape.Circle));
         HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
             icon: "info", shape: ImageShape.Circle);
 
@@ -151,7 +157,8 @@ internal static class GameplayHud
         fill.fillAmount = 1f;
         ui.CarHealthBarImage = fill;
         HudKit.Label(bar.gameObject, "Label", "CAR", 0, 0, 320, 40, 20, Palette.UiTextLight, bold: true);
-        HudKit.Label(root, "Hints", "W / S drive  ·  A / D steer  ·  Space brakes", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight);
+        Hint(HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight),
+            "{MoveForward} / {MoveBack} drive  ·  {MoveLeft} / {MoveRight} steer  ·  {Brake} brakes");
     }
 
     private static void BuildPanels(UIManager ui, SceneObject panels)
@@ -184,16 +191,50 @@ internal static class GameplayHud
         ui.levelFailPanel = fail.transform.parent!.gameObject;
 
         var info = HudKit.ModalPanel(panels, "InfoPanel", "How to play", 640, 470, out var infoModal);
-        HudKit.Label(info, "Text",
-            "Walk with WASD or the stick, look with the mouse (click the view; Tab frees it).\n" +
-            "E uses what the crosshair shows in red; F throws at what it shows in green;\n" +
+        Hint(HudKit.Label(info, "Text", "", 30, 96, 580, 240, 20, Palette.UiTextDark, TextAnchor.UpperLeft, outline: false),
+            "Walk with {MoveForward}{MoveLeft}{MoveBack}{MoveRight} or the stick, look with the mouse (click the view; {FreeCursor} frees it).\n" +
+            "{Interact} uses what the crosshair shows in red; {Throw} throws at what it shows in green;\n" +
             "the left mouse button does whichever of the two shows.\n" +
-            "G shows the way to the next objective. Esc pauses.\n" +
-            "Finish the prank before the time runs out, and keep away from the angry neighbour!",
-            30, 96, 580, 240, 20, Palette.UiTextDark, TextAnchor.UpperLeft, outline: false);
+            "{Guidance} shows the way to the next objective. Esc pauses.\n" +
+            "Finish the prank before the time runs out, and keep away from the angry neighbour!");
         infoModal.escapeButton = HudKit.Button(info, "CloseButton", 220, 370, 200, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(false),
             KeyCode.Return, "Esc", caption: "Close");
         ui.infoPanel = info.transform.parent!.gameObject;
+    }
+
+    /// <summary>The button's key (and its hint badge) follow the action's key.</summary>
+    private static void Bind(Button button, GameAction action)
+    {
+        var bound = button.gameObject.AddComponent<BoundKey>();
+        bound.action = action;
+        bound.hint = HintTextOf(button);
+        bound.Apply();
+    }
+
+    /// <summary>Pause keeps Esc and takes the pause action's key as its second key.</summary>
+    private static void BindPause(Button button)
+    {
+        var bound = button.gameObject.AddComponent<BoundKey>();
+        bound.action = GameAction.Pause;
+        bound.secondShortcut = true;
+        bound.hint = HintTextOf(button);
+        bound.template = "Esc/{Pause}";
+        bound.hintWithoutKey = "Esc";
+        bound.Apply();
+    }
+
+    private static Text? HintTextOf(Button button)
+    {
+        var badge = button.transform.Find("KeyHint");
+        return badge?.Find("Key")?.gameObject.GetComponent<Text>();
+    }
+
+    /// <summary>A text naming keys: it shows the keys in use and follows every change.</summary>
+    private static void Hint(Text text, string template)
+    {
+        var hint = text.gameObject.AddComponent<KeyHintText>();
+        hint.template = template;
+        hint.Apply();
     }
 
     private static Button CardButton(SceneObject card, int row, string caption, Color color, Action onClick, KeyCode key, string hint,

@@ -1,4 +1,5 @@
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
 
 namespace PrankLane;
 
@@ -76,8 +77,20 @@ public sealed class GameSettings
     /// <summary>Show a caption for every spoken line.</summary>
     public bool Subtitles = true;
 
+    /// <summary>The key of every action, by <see cref="GameAction"/> (the keys in use follow the settings in use).</summary>
+    public KeyCode[] Keys = KeyBindings.Defaults();
+
     /// <summary>The settings in use, read from the preference store at first use.</summary>
-    public static GameSettings Current => _current ??= SettingsFormat.Load();
+    public static GameSettings Current
+    {
+        get
+        {
+            if (_current != null) return _current;
+            _current = SettingsFormat.Load();
+            KeyBindings.Use(_current.Keys);
+            return _current;
+        }
+    }
 
     /// <summary>Goes up by one at every <see cref="Save"/> (cheap to poll each frame).</summary>
     public static int Revision { get; private set; }
@@ -89,6 +102,7 @@ public sealed class GameSettings
     public static GameSettings Reload()
     {
         _current = SettingsFormat.Load();
+        KeyBindings.Use(_current.Keys);
         Revision++;
         Changed?.Invoke();
         return _current;
@@ -123,6 +137,7 @@ public sealed class GameSettings
         Clamp();
         SettingsFormat.Store(this);
         if (!ReferenceEquals(this, _current)) return;
+        KeyBindings.Use(Keys);
         Revision++;
         Changed?.Invoke();
     }

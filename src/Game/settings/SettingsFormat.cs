@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using PrankLane.Platform.App;
+using PrankLane.Platform.Input;
 using PrankLane.Platform.Storage;
 
 namespace PrankLane;
@@ -46,6 +47,9 @@ public static class SettingsFormat
             w.WriteString(nameof(s.GraphicsQuality), s.GraphicsQuality.ToString());
             w.WriteBoolean(nameof(s.Antialiasing), s.Antialiasing);
             w.WriteBoolean(nameof(s.Subtitles), s.Subtitles);
+            w.WriteStartObject(nameof(s.Keys));
+            for (int i = 0; i < KeyBindings.Count && i < s.Keys.Length; i++) w.WriteString(((GameAction)i).ToString(), s.Keys[i].ToString());
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -92,8 +96,47 @@ public static class SettingsFormat
             s.GraphicsQuality = (GraphicsQuality)reader.Choice(nameof(s.GraphicsQuality), (int)s.GraphicsQuality, Enum.GetNames<GraphicsQuality>());
             s.Antialiasing = reader.Flag(nameof(s.Antialiasing), s.Antialiasing);
             s.Subtitles = reader.Flag(nameof(s.Subtitles), s.Subtitles);
+            if (root.TryGetProperty(nameof(s.Keys), out var keys)) s.Keys = ReadKeys(keys);
         }
         return s;
+    }
+
+    /// <summary>
+    /// The stored keys: an unknown key, a reserved one or one another action has already is logged and replaced by the
+    /// action's default; if the defaults then clash, every key goes back to its default.
+    /// </summary>
+    private static KeyCode[] ReadKeys(JsonElement element)
+    {
+        var keys = KeyBindings.Defaults();
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning("settings: Keys is not an object; using the default keys");
+            return keys;
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = (GameAction)i;
+            if (!element.TryGetProperty(action.ToString(), out var e)) continue;
+            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(e.GetString(), true, out KeyCode key) && Enum.IsDefined(key) && !int.TryParse(e.GetString(), out _))
+                keys[i] = key;
+            else
+                Log.Warning($"settings: the key of {action} {e.GetRawText()} is not a key the game knows; using {KeyBindings.Default(action)}");
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var action = (GameAction)i;
+            string? problem = KeyBindings.Problem(keys, action, keys[i], out _);
+            if (problem == null) continue;
+            Log.Warning($"settings: {keys[i]} cannot be the key of {action} ({problem}); using {KeyBindings.Default(action)}");
+            keys[i] = KeyBindings.Default(action);
+        }
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (KeyBindings.Problem(keys, (GameAction)i, keys[i], out _) == null) continue;
+            Log.Warning("settings: the stored keys clash; using the default keys");
+            return KeyBindings.Defaults();
+        }
+        return keys;
     }
 
     /// <summary>The stored name of a frame cap ("VSync", "60", "120", "Off").</summary>

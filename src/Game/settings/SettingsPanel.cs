@@ -1,5 +1,6 @@
 using System.Numerics;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
 using PrankLane.Platform.Rendering;
 using PrankLane.Platform.UI;
 
@@ -48,6 +49,24 @@ public sealed class SettingsPanel : Behaviour
     /// </summary>
     public bool ownsSwitches;
 
+    /// <summary>Key name of each action, by <see cref="GameAction"/>.</summary>
+    public Text[] keyTexts = new Text[KeyBindings.Count];
+
+    /// <summary>Why the last key was refused (empty when it was taken).</summary>
+    public Text keyMessage = null!;
+
+    /// <summary>The "press a key" panel (Esc cancels it).</summary>
+    public SceneObject pressKeyPanel = null!;
+
+    /// <summary>Its text: which action waits for a key, and why a key was refused.</summary>
+    public Text pressKeyText = null!;
+
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private GameAction _waitingFor;
+
+    /// <summary>The action waiting for its new key, or null.</summary>
+    public GameAction? waitingFor => pressKeyPanel != null && pressKeyPanel.activeSelf ? _waitingFor : null;
+
     /// <summary>The "Reset progress?" confirmation.</summary>
     public SceneObject resetConfirm = null!;
 
@@ -58,6 +77,8 @@ public sealed class SettingsPanel : Behaviour
     public override void OnEnable()
     {
         if (resetConfirm != null) resetConfirm.SetActive(false);
+        if (pressKeyPanel != null) pressKeyPanel.SetActive(false);
+        if (keyMessage != null) keyMessage.text = "";
         ShowPage(page);
         Refresh();
     }
@@ -105,6 +126,69 @@ public sealed class SettingsPanel : Behaviour
         SettingValues.Step(GameSettings.Current, choice, direction);
         Changed();
     }
+
+    /// <summary>A key button pressed: the panel waits for the action's new key (Esc cancels).</summary>
+    public void ChangeKeyOnClick(GameAction action)
+    {
+        _waitingFor = action;
+        pressKeyText.text = "Press the new key for \"" + ActionLabel(action) + "\".\nEsc cancels.";
+        pressKeyPanel.SetActive(true);
+        ClickSound();
+    }
+
+    /// <summary>Cancel (or Esc) on the "press a key" panel: the key stays.</summary>
+    public void CancelKeyOnClick()
+    {
+        pressKeyPanel.SetActive(false);
+        ClickSound();
+    }
+
+    /// <summary>Every key back to its default.</summary>
+    public void DefaultKeysOnClick()
+    {
+        GameSettings.Current.Keys = KeyBindings.Defaults();
+        keyMessage.text = "";
+        Changed();
+    }
+
+    /// <summary>
+    /// Offers a key to the action waiting for one: taken (and saved) when the rules allow it; otherwise the panel says
+    /// why and keeps waiting. Returns true when the key was taken.
+    /// </summary>
+    public bool OfferKey(KeyCode key)
+    {
+        if (waitingFor is not GameAction action) return false;
+        var keys = GameSettings.Current.Keys;
+        string? problem = KeyBindings.Problem(keys, action, key, out var holder);
+        if (problem != null)
+        {
+            string why = holder is GameAction other ? KeyNames.Get(key) + " is the key of \"" + ActionLabel(other) + "\"" : problem;
+            pressKeyText.text = why + ".\nPress another key, or Esc to cancel.";
+            keyMessage.text = why;
+            return false;
+        }
+        keys[(int)action] = key;
+        keyMessage.text = "";
+        pressKeyPanel.SetActive(false);
+        Changed();
+        return true;
+    }
+
+    /// <inheritdoc />
+    public override void Update()
+    {
+        if (waitingFor == null) return;
+        // Esc is the panel's own Cancel (the UI took it before this); every other key pressed is offered.
+        for (int i = 0; i < AllKeys.Length; i++)
+        {
+            var key = AllKeys[i];
+            if (key == KeyCode.None || key == KeyCode.Escape || !Input.GetKeyDown(key)) continue;
+            Input.ConsumeKey(key);
+            if (OfferKey(key)) return;
+        }
+    }
+
+    private static string ActionLabel(GameAction action) => SettingsPanelBuilder.ActionLabel(action);
 
     /// <summary>The sound switch over the pause panel.</summary>
     public void SoundEnableDisable()
@@ -172,6 +256,9 @@ public sealed class SettingsPanel : Behaviour
         }
         for (int i = 0; i < choiceTexts.Length; i++)
             if (choiceTexts[i] != null) choiceTexts[i].text = SettingValues.Show(s, (SettingChoice)i);
+        var keys = s.Keys;
+        for (int i = 0; i < keyTexts.Length && i < keys.Length; i++)
+            if (keyTexts[i] != null) keyTexts[i].text = keys[i] == KeyCode.None ? "none" : KeyNames.Get(keys[i]);
         if (ownsSwitches) ShowSwitches();
     }
 

@@ -62,7 +62,7 @@ public sealed class CarController : Behaviour
         if (dt <= 0) return;
         float throttle = Mathf.Clamp(throttleOverride ?? InputState.vertical, -1, 1);
         float steer = Mathf.Clamp(steerOverride ?? InputState.horizontal, -1, 1);
-        bool brake = InputState.GetKey(KeyCode.Space);
+        bool brake = InputState.GetAction(GameAction.Brake);
 
         var forward = Flat(transform.forward);
         if (forward.LengthSquared() < 1e-6f) return;

@@ -55,11 +55,19 @@ public static class Input
         }
     }
 
-    /// <summary>-1, 0 or 1 from A/D or the left/right arrows.</summary>
-    public static float horizontal => Axis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
+    /// <summary>-1, 0 or 1 from the step keys (A/D unless changed) or the left/right arrows.</summary>
+    public static float horizontal =>
+        Axis(KeyBindings.Get(GameAction.MoveRight), KeyCode.RightArrow, KeyBindings.Get(GameAction.MoveLeft), KeyCode.LeftArrow);
 
-    /// <summary>-1, 0 or 1 from W/S or the up/down arrows.</summary>
-    public static float vertical => Axis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
+    /// <summary>-1, 0 or 1 from the walk keys (W/S unless changed) or the up/down arrows.</summary>
+    public static float vertical =>
+        Axis(KeyBindings.Get(GameAction.MoveForward), KeyCode.UpArrow, KeyBindings.Get(GameAction.MoveBack), KeyCode.DownArrow);
+
+    /// <summary>True while the key of <paramref name="action"/> is held.</summary>
+    public static bool GetAction(GameAction action) => GetKey(KeyBindings.Get(action));
+
+    /// <summary>True in the frame the key of <paramref name="action"/> went down.</summary>
+    public static bool GetActionDown(GameAction action) => GetKeyDown(KeyBindings.Get(action));
 
     /// <summary>A key press consumed by the UI this frame so the world does not see it twice.</summary>
     public static void ConsumeKey(KeyCode key) => Current.keysPressed[(int)key] = false;

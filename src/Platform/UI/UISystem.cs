@@ -224,10 +224,10 @@ public static partial class UISystem
         // Open panels need the pointer.
         FreeCursorForPanel();
 
-        if (MouseLookActive && Input.Input.GetKeyDown(KeyCode.Tab))
+        if (MouseLookActive && Input.Input.GetActionDown(GameAction.FreeCursor))
         {
             Cursor.lockState = CursorLockMode.None;
-            Input.Input.ConsumeKey(KeyCode.Tab);
+            Input.Input.ConsumeKey(KeyBindings.Get(GameAction.FreeCursor));
         }
 
         var esc = _collectedModal?.escapeButton;

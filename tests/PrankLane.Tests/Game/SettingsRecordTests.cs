@@ -90,6 +90,27 @@ public sealed class SettingsRecordTests : GameTest
         Assert.False(SettingsFormat.Parse(Stored).Subtitles);
     }
 
+    // Stored keys: a good one is kept; an unknown, reserved or taken key goes back to the action's default, with a log line.
+    [Theory]
+    [InlineData("{\"Interact\":\"Q\"}", "Interact", "Q", false)]
+    [InlineData("{\"Interact\":\"Banana\"}", "Interact", "E", true)]
+    [InlineData("{\"Interact\":\"Escape\"}", "Interact", "E", true)]
+    [InlineData("{\"Interact\":\"F\"}", "Interact", "E", true)]
+    [InlineData("{\"Pause\":\"None\"}", "Pause", "None", false)]
+    [InlineData("{\"Throw\":\"None\"}", "Throw", "F", true)]
+    [InlineData("{\"Interact\":\"69\"}", "Interact", "E", true)]
+    public void Stored_keys_are_checked_one_by_one(string keys, string action, string expected, bool logged)
+    {
+        PlayerPrefs.SetString(GameSettings.StoreKey, "{\"Version\":1,\"Keys\":" + keys + "}");
+
+        var s = GameSettings.Reload();
+
+        var a = Enum.Parse<Platform.Input.GameAction>(action);
+        Assert.Equal(expected, s.Keys[(int)a].ToString());
+        Assert.Equal(expected, Platform.Input.KeyBindings.Get(a).ToString());
+        Assert.Equal(logged, log.Any(l => l.StartsWith("settings:", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_newer_record_is_read_for_the_members_this_version_knows()
     {
