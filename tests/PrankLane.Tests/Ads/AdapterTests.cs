@@ -67,15 +67,15 @@ public sealed class AdapterTests : AdsTest
     }
 
     [Fact]
-    public void An_earned_reward_reaches_the_game_manager_on_the_main_thread_in_a_later_frame()
+    public void An_earned_reward_reaches_the_game_manager_on_the_main_thread_never_inside_the_sdk_callback()
     {
         var hud = HudReceivingRewards();
         var tier = new AdmobMonetization("int-unit", "rew-unit");
         tier.LoadRewarded();
         FramesUntil(() => tier.CurrentRewarded!.IsLoaded(), "the rewarded video");
         var shown = tier.CurrentRewarded!;
-        int sdkFrame = -1;
-        shown.OnUserEarnedReward += (_, _) => Volatile.Write(ref sdkFrame, Time.frameCount);
+        int sdkThread = -1;
+        shown.OnUserEarnedReward += (_, _) => Volatile.Write(ref sdkThread, Environment.CurrentManagedThreadId);
 
         tier.ShowRewarded();
         clock.Advance(15);
@@ -83,9 +83,12 @@ public sealed class AdapterTests : AdsTest
         FramesUntil(() => tier.CurrentRewarded != shown, "a new rewarded request");
         Settle();
 
-        var (thread, frame) = Assert.Single(hud.rewards);
+        // The SDK calls back on its own thread and the game takes the reward on the main one, so the reward cannot have
+        // run inside the callback (which of the two frames the worker's call fell in is a matter of timing).
+        var (thread, _) = Assert.Single(hud.rewards);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
-        Assert.True(frame > Volatile.Read(ref sdkFrame), $"reward in frame {frame}, SDK event in frame {sdkFrame}");
+        Assert.NotEqual(-1, Volatile.Read(ref sdkThread));
+        Assert.NotEqual(thread, Volatile.Read(ref sdkThread));
     }
 
     [Theory]

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using PrankLane.Platform.App;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Input;
 using PrankLane.Platform.Services.Overlay;
+using PrankLane.Platform.Storage;
 using PrankLane.Platform.UI;
 using PrankLane.Tests.EndToEnd;
 using Xunit;
@@ -13,13 +15,25 @@ using Xunit.Abstractions;
 namespace PrankLane.Tests.Reliability;
 
 /// <summary>
-/// Ten simulated minutes of random clicks and keys from the loading screen on, wherever they lead: no hook may fail
-/// and no scene may leave the player with nothing to press. The seed is printed; set PRANKLANE_MONKEY_SEED to replay one.
+/// Ten simulated minutes of random clicks and keys from the loading screen on, wherever they lead. For any seed: no
+/// hook fails, no scene leaves the player with nothing to press, the game is always in one of its scenes and what it
+/// stores always parses. The seed is printed; set PRANKLANE_MONKEY_SEED to replay one. Where a run goes depends on its
+/// seed, so that every scene is reached is checked only for one fixed seed.
 /// </summary>
 public sealed class MonkeyTests : GameRunTest
 {
     private const double RunSeconds = 10 * 60;
     private const double StuckSeconds = 30;
+    private const int CoverageSeed = 20261223;
+
+    /// <summary>How often, in simulated seconds, the stored files are read back.</summary>
+    private const double StoreCheckSeconds = 15;
+
+    private static readonly string[] GameScenes =
+    {
+        SceneNames.Loading, SceneNames.MainMenu, SceneNames.CharacterSelection,
+        SceneNames.EnvironmentSelection, SceneNames.LevelSelection, SceneNames.Gameplay,
+    };
 
     private static readonly KeyCode[] Keys =
     {
@@ -52,7 +66,21 @@ public sealed class MonkeyTests : GameRunTest
     public void Ten_minutes_of_random_clicks_and_keys_fault_nothing_and_strand_no_scene()
     {
         string? given = Environment.GetEnvironmentVariable("PRANKLANE_MONKEY_SEED");
-        int seed = given != null ? int.Parse(given, CultureInfo.InvariantCulture) : 20261223;
+        Play(given != null ? int.Parse(given, CultureInfo.InvariantCulture) : CoverageSeed + 1);
+    }
+
+    [Fact]
+    public void Random_play_with_a_fixed_seed_reaches_every_scene()
+    {
+        var visited = Play(CoverageSeed);
+
+        foreach (var name in GameScenes)
+            Assert.True(visited.Contains(name), $"seed {CoverageSeed}: the monkey never reached '{name}' (saw {string.Join(", ", visited)})");
+    }
+
+    /// <summary>Ten minutes of random input from <paramref name="seed"/>, checking the invariants; returns the scenes seen.</summary>
+    private HashSet<string> Play(int seed)
+    {
         _out.WriteLine($"monkey seed {seed} (replay with PRANKLANE_MONKEY_SEED={seed})");
         var random = new Random(seed);
         host.step = 1f / 30f;
@@ -60,7 +88,7 @@ public sealed class MonkeyTests : GameRunTest
 
         var visited = new HashSet<string>();
         var buttons = new List<Button>();
-        double played = 0, nextAction = 0, stuckSince = 0;
+        double played = 0, nextAction = 0, stuckSince = 0, nextStoreCheck = StoreCheckSeconds;
         int launches = 1, presses = 0;
         var held = KeyCode.None;
         double releaseAt = 0;
@@ -72,11 +100,18 @@ public sealed class MonkeyTests : GameRunTest
             string scene = SceneManager.activeSceneName;
             visited.Add(scene);
             Assert.Equal(0, Engine.ExceptionCount);
+            Assert.True(Array.IndexOf(GameScenes, scene) >= 0, $"seed {seed}: the game is in '{scene}' after {played:0} s of play");
+            if (played >= nextStoreCheck)
+            {
+                nextStoreCheck += StoreCheckSeconds;
+                AssertStoredFilesParse(seed);
+            }
 
             if (Application.quitRequested)
             {
                 // The monkey found Exit and Yes: start the game again, as a player would, and go on.
                 QuitGame();
+                AssertStoredFilesParse(seed);
                 Engine.Reset();
                 Input.backend = host.input;
                 StartGame();
@@ -127,10 +162,24 @@ public sealed class MonkeyTests : GameRunTest
             }
         }
 
+        QuitGame();
+        AssertStoredFilesParse(seed);
         _out.WriteLine($"scenes seen: {string.Join(", ", visited)}; {launches} launch(es), {presses} button clicks, {_opened.Count} link(s) opened");
-        foreach (var name in new[] { SceneNames.Loading, SceneNames.MainMenu, SceneNames.CharacterSelection,
-                     SceneNames.EnvironmentSelection, SceneNames.LevelSelection, SceneNames.Gameplay })
-            Assert.True(visited.Contains(name), $"seed {seed}: the monkey never reached '{name}' (saw {string.Join(", ", visited)})");
+        return visited;
+    }
+
+    /// <summary>The preference file, when there is one, is a JSON object of strings whose progress record parses and is in range.</summary>
+    private void AssertStoredFilesParse(int seed)
+    {
+        string path = data.File(PreferenceStore.FileName);
+        if (!File.Exists(path)) return;
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(path));
+        foreach (var entry in prefs.RootElement.EnumerateObject())
+            Assert.True(entry.Value.ValueKind == JsonValueKind.String, $"seed {seed}: stored '{entry.Name}' is not a string");
+        if (!prefs.RootElement.TryGetProperty(PersistentDataManager.StoreKey, out var record)) return;
+        using var progress = JsonDocument.Parse(record.GetString()!);
+        Assert.InRange(progress.RootElement.GetProperty(nameof(GameData.LevelCompleted)).GetInt32(), 0, GameDataAsset.LevelCount);
+        Assert.True(progress.RootElement.GetProperty(nameof(GameData.Coins)).GetInt32() >= 0, $"seed {seed}: negative coins stored");
     }
 
     /// <summary>

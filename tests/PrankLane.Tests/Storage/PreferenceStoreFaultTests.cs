@@ -198,4 +198,31 @@ public sealed class PreferenceStoreFaultTests : StoreTest
         Assert.Equal("bak", store!.GetString("k"));
         Assert.Single(Directory.GetFileSystemEntries(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
     }
+
+    [SmallDiskFact]
+    public void On_a_real_full_disk_a_write_leaves_the_old_file_and_no_temporary_one_and_lands_once_there_is_room()
+    {
+        using var disk = new SmallDisk();
+        PreferenceStore.Open(disk.Path);
+        PreferenceStore store = PreferenceStore.Current;
+        store.SetString("k", "old");
+        store.Save();
+        disk.Fill();
+
+        store.SetString("k", "new");
+        store.SetString("blob", new string('x', 16 * 1024));
+        store.Save();
+
+        string main = disk.File(PreferenceStore.FileName);
+        Assert.True(store.IsDirty);
+        Assert.Equal("old", Value(main, "k"));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+        Assert.NotNull(PreferenceStore.CurrentUnsavedReason);
+
+        disk.Free();
+        store.Save();
+
+        Assert.Equal("new", Value(main, "k"));
+        Assert.Null(PreferenceStore.CurrentUnsavedReason);
+    }
 }
