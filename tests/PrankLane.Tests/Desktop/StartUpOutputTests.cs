@@ -40,6 +40,29 @@ public sealed class StartUpOutputTests
         Assert.DoesNotContain(all, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
     }
 
+    [WindowFact(needsXdotool: true, needsXprop: true)]
+    public void The_window_has_the_games_title_and_its_own_icon()
+    {
+        Assert.Null(DesktopExecutable.Unavailable);
+        using var data = new TempFolder();
+        using var game = DesktopExecutable.StartGame(["--scene", "MainMenu", "--data-dir", data.Path], NoSoundDeviceEnv(data));
+        string window = DesktopRun.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
+
+        // The icon's size and first pixels, as the window system holds them (width, height, then ARGB pixels).
+        string icon = "";
+        for (int i = 0; i < 50 && !icon.Contains(',', StringComparison.Ordinal); i++)
+        {
+            var r = DesktopExecutable.Run("xprop", ["-id", window, "-len", "64", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
+                DesktopRun.WindowEnv(), TimeSpan.FromSeconds(10));
+            icon = r.stdout;
+            if (!icon.Contains(',', StringComparison.Ordinal)) Thread.Sleep(200);
+        }
+        // 256 by 256 (the picture tools/make_icon.sh draws), its corner transparent as the rounded square leaves it.
+        Assert.Matches(@"_NET_WM_ICON\(CARDINAL\) = 256, 256, 0,", icon);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(30));
+    }
+
     // A sound set-up with no device at all, whatever this machine has: ALSA reads an empty configuration and a sound
     // server, if one runs, cannot be reached.
     private static Dictionary<string, string?> NoSoundDeviceEnv(TempFolder data)
