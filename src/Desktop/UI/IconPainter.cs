@@ -21,6 +21,7 @@ internal static class IconPainter
         "apple", "pipecutter", "parcel", "box", "phone", "beesparcel", "balloon", "disk", "marbles", "pause", "info",
         "guidance", "hand", "throw", "lock", "coin", "sound", "music", "crosshair", "star", "play", "close", "check",
         "home", "retry", "settings", "soundoff", "musicoff", "back", "key", "clock", "video", "pipe", "eye", "bee",
+        "crosshair_throw", "crosshair_use",
     ];
 
     /// <summary>Draws <paramref name="name"/> fitted in a square inside the window-pixel rect.</summary>
@@ -130,6 +131,19 @@ internal static class IconPainter
                 Line(0, -0.46f, 0, -0.18f, 0.06f, 0xffffff); Line(0, 0.18f, 0, 0.46f, 0.06f, 0xffffff);
                 Line(-0.46f, 0, -0.18f, 0, 0.06f, 0xffffff); Line(0.18f, 0, 0.46f, 0, 0.06f, 0xffffff);
                 Circle(0, 0, 0.05f, 0xffffff);
+                break;
+            case "crosshair_throw":
+                // On a point a throw reaches: a bold ring, four corner ticks pointing in, a solid dot.
+                Ring(0, 0, 0.3f, 0.4f, 0xffffff);
+                Line(-0.5f, -0.5f, -0.3f, -0.3f, 0.08f, 0xffffff); Line(0.5f, -0.5f, 0.3f, -0.3f, 0.08f, 0xffffff);
+                Line(-0.5f, 0.5f, -0.3f, 0.3f, 0.08f, 0xffffff); Line(0.5f, 0.5f, 0.3f, 0.3f, 0.08f, 0xffffff);
+                Circle(0, 0, 0.12f, 0xffffff);
+                break;
+            case "crosshair_use":
+                // On something to use: a square frame with a dot, no ring.
+                Rect(-0.36f, -0.36f, 0.72f, 0.09f, 0xffffff); Rect(-0.36f, 0.27f, 0.72f, 0.09f, 0xffffff);
+                Rect(-0.36f, -0.36f, 0.09f, 0.72f, 0xffffff); Rect(0.27f, -0.36f, 0.09f, 0.72f, 0xffffff);
+                Circle(0, 0, 0.09f, 0xffffff);
                 break;
             case "star":
                 Star(0, 0.03f, 0.46f, 0.2f, 0xffca28);

@@ -46,10 +46,6 @@ public sealed class LevelPilot
     private bool _reachedSpot;
     private Behaviour? _door;
     private Behaviour? _walkedToward;
-    private float _throwSpeed = PlayerManager.ThrowImpulse;
-    private float _lift = 1f;
-    private double _liftAt;
-    private ThrowablesCollision? _lastProjectile;
     private double _offerAt;
 
     /// <summary>Plays through <paramref name="input"/> and presses buttons with <paramref name="clicker"/>.</summary>
@@ -73,11 +69,7 @@ public sealed class LevelPilot
 
     private void Sort(object c)
     {
-        if (c is ThrowablesCollision thrown)
-        {
-            _lastProjectile = thrown;
-            return;
-        }
+        if (c is ThrowablesCollision) return;
         if (c is Box_Obstacle o)
         {
             if (!_obstacles.Contains(o)) _obstacles.Add(o);
@@ -122,7 +114,6 @@ public sealed class LevelPilot
         var level = GameplayHandler.instance;
         if (ui == null || !ui.IsAlive || level == null || !level.IsAlive) return LevelOutcome.Playing;
         _foot.BeginFrame();
-        LearnThrowSpeed();
 
         if (ui.levelCompletePanel.activeInHierarchy) return Idle(LevelOutcome.Completed, "level complete");
         if (ui.levelFailPanel.activeInHierarchy) return Idle(LevelOutcome.Failed, "level failed");
@@ -354,24 +345,15 @@ public sealed class LevelPilot
         }
 
         Doing("throwing at", o);
-        // Up by the angle that makes the flight at the projectile's speed come down on the point; lower, toward the
-        // straight line, while the aim ray finds nothing there to throw at (the throw button shows only on a hit).
-        var straight = Vector3.Normalize(point - eye);
-        var aim = eye + Vector3.Normalize(Vector3.Lerp(straight, Ballistic(point - eye, _throwSpeed), _lift)) * 10f;
+        // The game pitches the throw up to come down on the point under the crosshair: aim straight at it.
+        var aim = point;
         bool onIt = _foot.LookAt(view, aim, 1.0f);
-        bool shown = hands.throwableIndex >= 0 && hands.throwableIndex < ui.throwButtons.Length && ui.throwButtons[hands.throwableIndex].activeInHierarchy;
-        if (onIt && !shown && Time.unscaledTimeAsDouble - _liftAt > 0.25)
-        {
-            _lift = MathF.Max(0f, _lift - 0.2f);
-            _liftAt = Time.unscaledTimeAsDouble;
-        }
         var slot = hands.throwableIndex;
         if (!onIt || slot < 0 || slot >= ui.throwButtons.Length || !ui.throwButtons[slot].activeInHierarchy) return;
         if (Time.unscaledTimeAsDouble < _nextThrowAt) return;
         if (Press(ui.throwButtons[slot].GetComponent<Button>()))
         {
             _nextThrowAt = Time.unscaledTimeAsDouble + ThrowPause;
-            _lift = 1f;
             // Several throws from here did nothing: go closer.
             if (++_throwsAtAimed % 2 == 0) _closer = MathF.Min(_closer + 1f, 3f);
         }
@@ -601,34 +583,6 @@ public sealed class LevelPilot
         return ai != null && ai.isActiveAndEnabled && !ai.isTargetDead ? ai : null;
     }
 
-    /// <summary>
-    /// The launch direction at <paramref name="speed"/> whose flight under gravity passes through <paramref name="offset"/>
-    /// (the flatter of the two), or the straight direction when it is out of range.
-    /// </summary>
-    public static Vector3 Ballistic(Vector3 offset, float speed)
-    {
-        float g = MathF.Abs(Physics.gravity.Y);
-        var flat = new Vector3(offset.X, 0, offset.Z);
-        float x = flat.Length();
-        if (x < 1e-3f || g < 1e-3f) return Vector3.Normalize(offset);
-        float y = offset.Y, v2 = speed * speed;
-        float root = v2 * v2 - g * (g * x * x + 2 * y * v2);
-        if (root < 0) return Vector3.Normalize(offset);
-        float angle = MathF.Atan((v2 - MathF.Sqrt(root)) / (g * x));
-        return flat / x * MathF.Cos(angle) + Vector3.UnitY * MathF.Sin(angle);
-    }
-
-    /// <summary>The speed a thrown projectile leaves the hand with, read off the last one thrown.</summary>
-    private void LearnThrowSpeed()
-    {
-        if (_lastProjectile == null) return;
-        var body = _lastProjectile.IsAlive ? _lastProjectile.GetComponent<Rigidbody>() : null;
-        _lastProjectile = null;
-        if (body == null) return;
-        float v = body.velocity.Length();
-        if (v > 5f) _throwSpeed = v;
-    }
-
     /// <summary>Where the guidance would lead now, if anywhere.</summary>
     private static bool GuidanceSpot(out Vector3 spot)
     {
@@ -642,7 +596,6 @@ public sealed class LevelPilot
     {
         if (_aimed == target) return;
         _aimed = target;
-        _lift = 1f;
         _reachedSpot = false;
         _foot.walker.ResetStuckCount();
         _aimedSince = Time.unscaledTimeAsDouble;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Physics;
 using PrankLane.Platform.UI;
@@ -36,8 +37,31 @@ public class PlayerManager : Behaviour
     /// <summary>Crosshair colour on something to use.</summary>
     public static readonly Color InteractHitColor = new(1, 0, 0, 1);
 
+    /// <summary>Crosshair with nothing in reach (or nothing a throw can reach).</summary>
+    public const string NoHitIcon = "crosshair";
+
+    /// <summary>Crosshair on a point a throw reaches: a ring with a dot, so it reads without the colour.</summary>
+    public const string ThrowHitIcon = "crosshair_throw";
+
+    /// <summary>Crosshair on something to use.</summary>
+    public const string InteractHitIcon = "crosshair_use";
+
+    /// <summary>Clearance kept between a projectile's spawn point and an obstacle in front of the eye, metres.</summary>
+    public const float SpawnClearance = 0.2f;
+
+    /// <summary>How close to the aimed point an obstacle on the flight may be without blocking it, metres.</summary>
+    private const float ArcEndSlack = 0.3f;
+
+    /// <summary>Pieces the flight is checked in for obstacles.</summary>
+    private const int ArcSegments = 8;
+
     private RaycastHit hit;
     private bool _hitValid;
+    private bool _throwReachable;
+    private Vector3 _aimLaunch;
+
+    /// <summary>Launch speed the aim promises for, m/s: the throw's impulse on a projectile of the usual mass.</summary>
+    public float throwSpeed = ThrowImpulse / ThrowArc.ProjectileMass;
 
     /// <summary>Layers the aim ray sees while not armed.</summary>
     public int layerMaskForInteract;
@@ -107,15 +131,70 @@ public class PlayerManager : Behaviour
             selectedRaycastDistance = raycastDistanceForInteract;
         }
         _hitValid = Physics.Raycast(playerCamera.position, playerCamera.forward, out hit, selectedRaycastDistance, selectedLayerMask);
-        if (!_hitValid) HasHit(NoHitColor, false, false, null);
+        // Armed, the crosshair turns green only where a throw really comes down: an arc at the throw's speed
+        // reaches the point from where the projectile starts, with nothing solid in its way.
+        _throwReachable = _hitValid && hasThrowable && PlanThrow(throwSpeed, ThrowArc.ProjectileDrag, out _aimLaunch, checkFlight: true);
+        if (!_hitValid || (hasThrowable && !_throwReachable)) HasHit(NoHitColor, false, false, null);
         else if (hasThrowable) HasHit(ThrowHitColor, false, true, null);
         else HasHit(InteractHitColor, true, false, hit.gameObject);
     }
+
+    /// <summary>The launch direction the latest aim found for the point under the crosshair (when it is green).</summary>
+    public Vector3 aimLaunch => _aimLaunch;
+
+    /// <summary>Whether the latest aim showed a point a throw reaches (the crosshair is green).</summary>
+    public bool throwReachable => _throwReachable;
+
+    /// <summary>
+    /// Where a throw starts now: beside the eye, at most 1 ahead (half the aim distance for a close aim), and never
+    /// past a wall or fence between the eye and that point.
+    /// </summary>
+    public Vector3 SpawnPoint()
+    {
+        var eye = playerCamera.position;
+        float ahead = MathF.Min(SpawnAhead, hit.distance * 0.5f);
+        var wanted = eye + playerCamera.forward * ahead + playerCamera.right * SpawnRight;
+        var offset = wanted - eye;
+        float length = offset.Length();
+        if (length < 1e-4f) return wanted;
+        var dir = offset / length;
+        if (Physics.Raycast(eye, dir, out var block, length + SpawnClearance, layerMaskForThrow) && !IsTrigger(block.collider))
+            return eye + dir * MathF.Max(0f, block.distance - SpawnClearance);
+        return wanted;
+    }
+
+    /// <summary>
+    /// The launch direction from <see cref="SpawnPoint"/> that brings a projectile at <paramref name="speed"/> down on
+    /// the aimed point; with <paramref name="checkFlight"/>, false also when something solid stands in the flight's way.
+    /// </summary>
+    private bool PlanThrow(float speed, float drag, out Vector3 launch, bool checkFlight)
+    {
+        var from = SpawnPoint();
+        float g = -Physics.gravity.Y;
+        if (!ThrowArc.TrySolve(from, hit.point, speed, drag, g, out launch, out float flight)) return false;
+        if (!checkFlight) return true;
+        var velocity = launch * speed;
+        var previous = from;
+        for (int i = 1; i <= ArcSegments; i++)
+        {
+            var next = ThrowArc.PointAt(from, velocity, drag, g, flight * i / ArcSegments);
+            var step = next - previous;
+            float len = step.Length();
+            if (len > 1e-4f && Physics.Raycast(previous, step, out var on, len, layerMaskForThrow)
+                && on.collider != hit.collider && !IsTrigger(on.collider) && Vector3.Distance(on.point, hit.point) > ArcEndSlack)
+                return false;
+            previous = next;
+        }
+        return true;
+    }
+
+    private static bool IsTrigger(Collider? c) => c != null && c.isTrigger;
 
     /// <summary>Applies one aim result to the HUD and the level.</summary>
     public void HasHit(Color color, bool isInteractable, bool isThrowable, SceneObject? gameObject)
     {
         crosshair.color = color;
+        crosshair.iconName = isThrowable ? ThrowHitIcon : isInteractable ? InteractHitIcon : NoHitIcon;
         var ui = UIManager.instance;
         ui.interactButton.SetActive(isInteractable);
         ui.throwButtons[throwableIndex].SetActive(isThrowable);
@@ -131,19 +210,22 @@ public class PlayerManager : Behaviour
     }
 
     /// <summary>
-    /// Spawns one projectile beside the eye, turned toward the aim point, and launches it; counts the throw.
-    /// It starts at most 1 ahead (half the aim distance for a close aim, so it never starts beyond the target)
-    /// and 0.4 to the right.
+    /// Spawns one projectile beside the eye (see <see cref="SpawnPoint"/>) and launches it with the throw's impulse,
+    /// turned up from the aim point by the angle whose flight comes down on it; counts the throw.
     /// </summary>
     public void ThrowItem()
     {
         var projectile = Instantiate(throwable!);
-        float ahead = MathF.Min(SpawnAhead, hit.distance * 0.5f);
         var t = projectile.transform;
-        t.position = playerCamera.position + playerCamera.forward * ahead + playerCamera.right * SpawnRight;
-        t.LookAt(hit.point);
+        t.position = SpawnPoint();
+        var body = projectile.GetComponent<Rigidbody>()!;
+        float speed = ThrowImpulse / MathF.Max(body.mass, 1e-4f);
+        // The same aim the crosshair judged, for this projectile's own mass and drag; straight at the point when
+        // no arc reaches it (the button shows only where one does, so that is a frame's drift at most).
+        if (!PlanThrow(speed, body.drag, out var launch, checkFlight: false)) launch = Vector3.Normalize(hit.point - t.position);
+        t.LookAt(t.position + launch);
         IgnoreThrower(projectile);
-        projectile.GetComponent<Rigidbody>()!.AddForce(t.forward * ThrowImpulse, ForceMode.Impulse);
+        body.AddForce(t.forward * ThrowImpulse, ForceMode.Impulse);
 
         throwableCount -= 1;
         if (throwableCount >= 1) return;

@@ -76,7 +76,7 @@ public sealed class AimAndThrowTests : GameplayTest
     [InlineData(10f, 1f)]
     [InlineData(2f, 1f)]
     [InlineData(0.6f, 0.3f)]
-    public void A_throw_starts_beside_the_eye_faces_the_aim_point_and_gets_an_impulse_of_25(float distance, float ahead)
+    public void A_throw_starts_beside_the_eye_and_gets_an_impulse_of_25_toward_the_aim_point(float distance, float ahead)
     {
         PlayFacing(distance, Layers.Default);
         const float mass = 0.5f;
@@ -90,10 +90,11 @@ public sealed class AimAndThrowTests : GameplayTest
         var eye = frame.cameraHolder.transform.position; // the motor stands on its skin, a little above the ground
         var expectedAt = eye + new Vector3(0, 0, -ahead) + new Vector3(SpawnRight, 0, 0);
         Assert.True(Vector3.Distance(expectedAt, projectile.transform.position) < 1e-3f, $"at {projectile.transform.position}");
-        var towardAim = Vector3.Normalize(hit.point - expectedAt);
-        Assert.True(Vector3.Dot(towardAim, projectile.transform.forward) > 0.9999f);
+        // Launched along its own forward axis with the full impulse, at the angle whose flight comes down on the aim point.
+        Assert.True(ThrowArc.TrySolve(expectedAt, hit.point, PlayerManager.ThrowImpulse / mass, 0f, 9.81f, out var launch, out _));
+        Assert.True(Vector3.Dot(launch, projectile.transform.forward) > 0.9999f);
         var body = projectile.GetComponent<Rigidbody>()!;
-        Assert.True(Vector3.Distance(towardAim * (PlayerManager.ThrowImpulse / mass), body.velocity) < 0.05f, $"velocity {body.velocity}");
+        Assert.True(Vector3.Distance(launch * (PlayerManager.ThrowImpulse / mass), body.velocity) < 0.05f, $"velocity {body.velocity}");
         Assert.Equal(2, aim.throwableCount);
     }
 
