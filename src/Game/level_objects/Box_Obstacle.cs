@@ -2,11 +2,24 @@ using PrankLane.Platform.Core;
 
 namespace PrankLane;
 
-/// <summary>An obstacle of the car level: every drive into it costs the car 5 % of its health.</summary>
+/// <summary>
+/// An obstacle of the car level: every drive into it costs the car 5 % of its health; a light one (a cone the car
+/// knocks aside) costs it only the first time.
+/// </summary>
 public class Box_Obstacle : Behaviour, IInteractable
 {
+    /// <summary>Whether only the first knock costs health (a cone that is shoved along keeps touching the car).</summary>
+    public bool oneHit;
+
+    private bool _knocked;
+
     /// <summary>The car drove into the obstacle.</summary>
-    public void Interact() => DecreaseCarHealth();
+    public void Interact()
+    {
+        if (oneHit && _knocked) return;
+        _knocked = true;
+        DecreaseCarHealth();
+    }
 
     /// <summary>Lowers the health bar; the hit that empties it fails the level 2.5 s later.</summary>
     public void DecreaseCarHealth()

@@ -9,7 +9,7 @@ namespace PrankLane.Platform.Control;
 /// <summary>
 /// Drives a dynamic car body: throttle and brake along its forward axis, steering as a bicycle model, tyres that
 /// grip sideways. Keys (W/S/A/D, arrows, Space to brake) are read only while <see cref="driverInput"/> is on; with it
-/// off nothing is read and the car coasts under its body's drag.
+/// off nothing is read and the car coasts under its body's drag. Off the throttle it rolls to a stop.
 /// </summary>
 public sealed class CarController : Behaviour
 {
@@ -35,6 +35,13 @@ public sealed class CarController : Behaviour
 
     /// <summary>How fast sideways sliding is taken out, per second.</summary>
     public float grip = 8f;
+
+    /// <summary>Rolling resistance, m/s²: the steady slowing of a car left to roll.</summary>
+    public float rollingResistance = 2.5f;
+
+    /// <summary>Air drag, per second: the slowing that grows with speed. With the rolling resistance a car coasts
+    /// from top speed to a stop in under 3 s.</summary>
+    public float airDrag = 0.5f;
 
     /// <summary>Scripted throttle -1..1 (the bot); used instead of the keys while set.</summary>
     public float? throttleOverride;
@@ -79,6 +86,7 @@ public sealed class CarController : Behaviour
             bool against = along * throttle < 0 && MathF.Abs(along) > 0.1f;
             along = against ? Mathf.MoveTowards(along, 0, brakeDeceleration * dt) : along + throttle * accel * dt;
         }
+        else along = Mathf.MoveTowards(along, 0, (rollingResistance + airDrag * MathF.Abs(along)) * dt);
         along = Mathf.Clamp(along, -maxSpeed / 3f, maxSpeed);
         sideways *= MathF.Exp(-grip * dt);
 

@@ -120,6 +120,27 @@ public class ControllerTests : EngineTest
         Assert.InRange(Time.time, 1.4f, 2.1f); // about a second of coasting, not a sudden stop
     }
 
+    [Theory]
+    // seconds on the throttle before letting go: a slow roll and top speed both stop within about 3 s
+    [InlineData(0.6)]
+    [InlineData(3.0)]
+    public void Off_the_throttle_the_car_rolls_to_a_stop_within_three_seconds(double throttleSeconds)
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        host.RunSeconds(0.3);
+        host.input.KeyDown(KeyCode.W);
+        host.RunSeconds(throttleSeconds);
+        host.input.ReleaseAll();
+        float before = car!.speed;
+        Assert.True(before > 3f, $"speed {before}");
+        double released = Time.timeAsDouble;
+        host.RunSeconds(0.4);
+        Assert.True(car.speed > 0.4f * before, $"a roll, not a sudden stop: {car.speed} from {before}");
+        Assert.True(host.RunUntil(() => car.speed < 0.05f, 3), $"still at {car.speed}");
+        Assert.InRange(Time.timeAsDouble - released, 0.5, 3.05);
+    }
+
     [Fact]
     public void The_driver_accelerates_steers_and_brakes()
     {

@@ -22,6 +22,12 @@ public sealed class GameplayFrame
     /// <summary>The level set the registered "Gameplay" scene builds (the stand-in levels until the real ones are plugged in).</summary>
     public static Func<LevelSetupData> levelSource = FixtureLevels.Create;
 
+    /// <summary>Where the chase camera sits, in the car's frame (the car faces -Z).</summary>
+    public static readonly Vector3 ChaseCameraOffset = new(0, 4.4f, 8f);
+
+    /// <summary>The point the chase camera looks at, in the car's frame: the road ahead of the bonnet.</summary>
+    public static readonly Vector3 ChaseCameraLookAt = new(0, 0.5f, -7f);
+
     /// <summary>Half the side of the plain ground, metres.</summary>
     public const float GroundHalfSize = 60f;
 
@@ -209,8 +215,9 @@ public sealed class GameplayFrame
         var engine = sound.AddComponent<AudioSource>();
         engine.loop = true;
         engine.playOnAwake = false;
-        carCamera = car.CreateChild("CarCamera", new Vector3(0, 3.2f, 7.5f), active: false);
-        carCamera.transform.LookAt(new Vector3(0, 1f, -2f));
+        // High and well behind, looking down the road: what lies a few metres ahead shows over the bonnet.
+        carCamera = car.CreateChild("CarCamera", ChaseCameraOffset, active: false);
+        carCamera.transform.LookAt(ChaseCameraLookAt);
         carCamera.AddComponent<Camera>();
     }
 

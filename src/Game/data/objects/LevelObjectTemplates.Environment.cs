@@ -239,21 +239,32 @@ public static partial class LevelObjectTemplates
     /// <summary>A striped road barrier.</summary>
     public static Template BarrierObstacle() => new("BarrierObstacle", () => Obstacle("BarrierObstacle", Model.Barrier()));
 
-    /// <summary>A traffic cone.</summary>
-    public static Template ConeObstacle() => new("ConeObstacle", () => Obstacle("ConeObstacle", Model.Cone()));
+    /// <summary>A traffic cone: light, knocked aside by the car, and it costs health once.</summary>
+    public static Template ConeObstacle() => new("ConeObstacle", () => Obstacle("ConeObstacle", Model.Cone(), knockable: true));
+
+    /// <summary>Mass of a traffic cone, kg (the car weighs 1 in the physics' units, so a cone is a twentieth of it).</summary>
+    public const float ConeMass = 0.05f;
 
     /// <summary>
     /// A car obstacle: a solid core (child "Core", on "Default") inside a trigger shell 0.3 m larger each way on
     /// "AutoInteractable", so the car reaches the shell, and so the obstacle, before it strikes the core.
     /// </summary>
-    private static SceneObject Obstacle(string name, SceneObject model)
+    private static SceneObject Obstacle(string name, SceneObject model, bool knockable = false)
     {
         var root = new SceneObject(name);
         var core = root.CreateChild("Core");
         model.transform.SetParent(core.transform, false);
         var solid = Model.AddBoxCollider(core)!;
         Zone(root, solid.size + new Vector3(0.6f), solid.center, Layers.AutoInteractable);
-        root.AddComponent<Box_Obstacle>();
+        root.AddComponent<Box_Obstacle>().oneHit = knockable;
+        if (knockable)
+        {
+            // Core and shell ride on one light body, so the car shoves the cone aside instead of stopping on it.
+            Model.SetStatic(model, false);
+            var body = root.AddComponent<Rigidbody>();
+            body.mass = ConeMass;
+            body.drag = 1f;
+        }
         return root;
     }
 
