@@ -21,6 +21,24 @@ internal static class GameplayHud
     private const float W = Canvas.ReferenceWidth;
     private const float H = Canvas.ReferenceHeight;
 
+    /// <summary>
+    /// Height kept free at the top for the banner ads of play: one stands at the top centre, and after a pause one
+    /// stands top right. Nothing of the HUD goes into those two boxes.
+    /// </summary>
+    public const float BannerRoom = 58f;
+
+    /// <summary>The objective bar, top centre under the banner.</summary>
+    public static readonly Rect ObjectiveBar = new((W - 620) * 0.5f, 64, 620, 56);
+
+    /// <summary>The level clock, top right under the banner's box, left of the pause button.</summary>
+    public static readonly Rect Clock = new(W - 236, BannerRoom + 6, 128, 56);
+
+    /// <summary>The pause button (its key badge pokes 10 px above it).</summary>
+    public static readonly Rect PauseButton = new(W - 92, BannerRoom + 10, 64, 64);
+
+    /// <summary>The info button, under the pause button.</summary>
+    public static readonly Rect InfoButton = new(W - 92, BannerRoom + 90, 64, 64);
+
     public static void Build(GameplayFrame frame)
     {
         var ui = frame.ui;
@@ -66,27 +84,16 @@ internal static class GameplayHud
         var crosshair = HudKit.Icon(root, "Crosshair", "crosshair", (W - 40) * 0.5f, (H - 40) * 0.5f, 40, Color.white);
         frame.playerManager.crosshair = crosshair;
 
-        ui.objectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 64, 620, 56, 24);
+        ui.objectiveText = HudKit.Banner(root, "Objective", "", ObjectiveBar.x, ObjectiveBar.y, ObjectiveBar.width, ObjectiveBar.height, 24);
 
-        var clock = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
+        var clock = HudKit.Banner(root, "Clock", "", Clock.x, Clock.y, Clock.width, Clock.height, 30);
         frame.timer.text = clock;
+        CornerButtons(root, ui);
 
-        BindPause(HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
-            icon: "pause", shape: ImageShape.Circle));
-        HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
-            icon: "info", shape: ImageShape.Circle);
+        BuildItemIcons(frame, root);
 
-        var icons = new SceneObject[ItemIcons.Length];
-        for (int i = 0; i < icons.Length; i++)
-        {
-            var slot = HudKit.Box(root, "ItemIcon" + i, 20 + i * 66, 16, 58, 58, Palette.UiBanner, active: false);
-            slot.cornerRadius = 14;
-            HudKit.Icon(slot.gameObject, "Icon", ItemIcons[i], 9, 9, 40, Palette.UiTextLight);
-            icons[i] = slot.gameObject;
-        }
-        ui.allIcons = icons;
-
-        ui.snakeCountText = HudKit.Label(root, "SnakeCounter", "", 20, 84, 360, 40, 26, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true);
+        ui.snakeCountText = HudKit.Label(root, "SnakeCounter", "", (W - 360) * 0.5f, ObjectiveBar.yMax + 8, 360, 40, 26, Palette.UiTextLight,
+            bold: true);
 
         var interact = HudKit.Button(root, "InteractButton", W - 200, H - 210, 150, 150, Palette.UiAction, frame.handler.OnInteractButton,
             KeyCode.E, "E", icon: "hand", caption: "Use", shape: ImageShape.Circle, active: false);
@@ -128,6 +135,52 @@ internal static class GameplayHud
         _ = CaptionLibrary.Lines;
     }
 
+    /// <summary>
+    /// The item icons, one slot per item kind: 52 px squares, a projectile's with its throws and tries left beside
+    /// it. <see cref="HudItems"/> packs the shown ones clear of the banners and the objective bar.
+    /// </summary>
+    private static void BuildItemIcons(GameplayFrame frame, SceneObject root)
+    {
+        var ui = frame.ui;
+        var icons = new SceneObject[ItemIcons.Length];
+        var rects = new RectTransform[ItemIcons.Length];
+        var shots = new Text?[ItemIcons.Length];
+        var tries = new Text?[ItemIcons.Length];
+        float size = HudItems.IconSize;
+        for (int i = 0; i < icons.Length; i++)
+        {
+            bool projectile = Array.IndexOf(HudItems.SlotOfKind, i) >= 0;
+            float w = projectile ? size + HudItems.CountWidth : size;
+            var slot = HudKit.Box(root, "ItemIcon" + i, HudItems.Left, HudItems.Top, w, size, Palette.UiBanner, active: false);
+            slot.cornerRadius = 13;
+            HudKit.Icon(slot.gameObject, "Icon", ItemIcons[i], 7, 7, size - 14, Palette.UiTextLight);
+            if (projectile)
+            {
+                shots[i] = HudKit.Label(slot.gameObject, "ShotsLeft", "", size, 2, HudItems.CountWidth - 8, 28, 24, Palette.UiTextLight,
+                    TextAnchor.MiddleLeft, bold: true);
+                tries[i] = HudKit.Label(slot.gameObject, "TriesLeft", "", size, 28, HudItems.CountWidth - 8, 22, 15, Palette.UiTextLight,
+                    TextAnchor.MiddleLeft);
+            }
+            icons[i] = slot.gameObject;
+            rects[i] = slot.rectTransform!;
+        }
+        ui.allIcons = icons;
+        var items = root.AddComponent<HudItems>();
+        items.slots = rects;
+        items.shotLabels = shots;
+        items.tryLabels = tries;
+        items.hands = frame.playerManager;
+    }
+
+    /// <summary>Pause and info at the top right, below the banner that stands there after a pause.</summary>
+    private static void CornerButtons(SceneObject root, UIManager ui)
+    {
+        BindPause(HudKit.Button(root, "PauseButton", PauseButton.x, PauseButton.y, PauseButton.width, PauseButton.height, Palette.UiSecondary,
+            ui.PauseButtonOnClick, KeyCode.Escape, "Esc", icon: "pause", shape: ImageShape.Circle));
+        HudKit.Button(root, "InfoButton", InfoButton.x, InfoButton.y, InfoButton.width, InfoButton.height, Palette.UiSecondary,
+            () => ui.OnClickInfoButtonState(true), KeyCode.I, "I", icon: "info", shape: ImageShape.Circle);
+    }
+
     private static void BuildStick(SceneObject root)
     {
         var pad = HudKit.Box(root, "Stick", 40, H - 240, 200, 200, new Color(1, 1, 1, 0.18f), ImageShape.Circle);
@@ -142,12 +195,9 @@ internal static class GameplayHud
         var ui = frame.ui;
         var root = HudKit.Layer(hud, "CarUI", active: false);
         ui.carUI = root;
-        ui.carObjectiveText = HudKit.Banner(root, "Objective", "", (W - 620) * 0.5f, 64, 620, 56, 24);
-        frame.timer.carText = HudKit.Banner(root, "Clock", "", W - 236, 16, 128, 56, 30);
-        BindPause(HudKit.Button(root, "PauseButton", W - 92, 12, 64, 64, Palette.UiSecondary, ui.PauseButtonOnClick, KeyCode.Escape, "Esc",
-            icon: "pause", shape: ImageShape.Circle));
-        HudKit.Button(root, "InfoButton", W - 92, 92, 64, 64, Palette.UiSecondary, () => ui.OnClickInfoButtonState(true), KeyCode.I, "I",
-            icon: "info", shape: ImageShape.Circle);
+        ui.carObjectiveText = HudKit.Banner(root, "Objective", "", ObjectiveBar.x, ObjectiveBar.y, ObjectiveBar.width, ObjectiveBar.height, 24);
+        frame.timer.carText = HudKit.Banner(root, "Clock", "", Clock.x, Clock.y, Clock.width, Clock.height, 30);
+        CornerButtons(root, ui);
 
         var bar = HudKit.Box(root, "HealthBar", 20, 20, 320, 40, Palette.UiTextOutline);
         bar.cornerRadius = 20;

@@ -191,11 +191,36 @@ public sealed class GameplayFrame
         playerItemsHolder = arms.itemsHolder.gameObject;
 
         playerManager = player.AddComponent<PlayerManager>();
+        HoldThrowables(arms.handR);
         playerManager.layerMaskForInteract = tuning.interactMask;
         playerManager.raycastDistanceForInteract = tuning.interactReach;
         playerManager.layerMaskForThrow = tuning.throwMask;
         playerManager.raycastDistanceForThrow = tuning.throwReach;
         player.AddComponent<PlayerCollision>();
+    }
+
+    /// <summary>The armed projectile shows in the right hand: small copies of the four kinds, the armed one shown.</summary>
+    private void HoldThrowables(Transform hand)
+    {
+        var held = hand.gameObject.AddComponent<HeldThrowable>();
+        held.hands = playerManager;
+        held.models = new[]
+        {
+            InHand(hand, Model.Apple(), 0.5f),
+            InHand(hand, Model.CardboardBox(), 0.2f),
+            InHand(hand, Model.BeesParcel(), 0.3f),
+            InHand(hand, Model.WaterBalloon(), 0.55f),
+        };
+    }
+
+    private static SceneObject InHand(Transform hand, SceneObject model, float scale)
+    {
+        Model.SetStatic(model, false);
+        model.transform.SetParent(hand, false);
+        model.transform.localPosition = new System.Numerics.Vector3(0, 0.04f, -0.03f);
+        model.transform.localScale = new System.Numerics.Vector3(scale);
+        model.SetActive(false);
+        return model;
     }
 
     private void BuildCar()

@@ -195,13 +195,17 @@ public static partial class Model
     /// The player's own sleeves and hands at the bottom of the view, in the look's shirt and skin, and the
     /// "ItemsHolder" where carried items attach. Parent it to the camera at its origin.
     /// </summary>
+    /// <summary>Where carried items sit in the eye's frame (the view looks down -Z).</summary>
+    public static readonly Vector3 CarryPoint = new(0, -0.78f, -0.9f);
+
     public static ArmsParts FirstPersonArms(CharacterLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
         var root = Root("FirstPersonArms");
         var handL = ViewArm(root, "ArmViewL", -1, look);
         var handR = ViewArm(root, "ArmViewR", 1, look);
-        var holder = Pivot(root, "ItemsHolder", new Vector3(0, -0.46f, -0.95f));
+        // Low in the view: a carried parcel (0.45 x 0.32 x 0.35 m) fills at most the bottom seventh of it.
+        var holder = Pivot(root, "ItemsHolder", CarryPoint);
         return new ArmsParts(root, holder.transform, handL, handR);
     }
 
