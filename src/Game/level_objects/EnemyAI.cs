@@ -1,6 +1,7 @@
 using System.Numerics;
 using PrankLane.Platform.Animation;
 using PrankLane.Platform.App;
+using PrankLane.Platform.Audio;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Navigation;
@@ -57,6 +58,17 @@ public class EnemyAI : Behaviour
     /// <summary>Distance to the current waypoint, measured this frame while patrolling.</summary>
     public float waypointDistance;
 
+    /// <summary>The "!" over his head, shown while he runs after the player.</summary>
+    public SceneObject? chaseWarning;
+
+    /// <summary>The sting played when a chase starts.</summary>
+    public AudioClip? chaseSting;
+
+    private bool _chasing;
+
+    /// <summary>True while he runs after the player (the warning shows).</summary>
+    public bool isChasing => _chasing;
+
     /// <summary>Finds the own agent and animator; without a designer-set target he hunts the level's player.</summary>
     public override void Start()
     {
@@ -77,6 +89,16 @@ public class EnemyAI : Behaviour
         }
         else if (distance > areaToAttack) Chase();
         else Catch();
+        Warn(!isTargetDead && distance <= areaToChase);
+    }
+
+    /// <summary>A chase that starts shows the "!" and plays the sting, so an alert player can still get away.</summary>
+    private void Warn(bool chasing)
+    {
+        if (chasing == _chasing) return;
+        _chasing = chasing;
+        if (chaseWarning != null) chaseWarning.SetActive(chasing);
+        if (chasing) LevelCalls.Play(chaseSting);
     }
 
     /// <summary>The shake and the vibration, 1.2 s after the catch.</summary>

@@ -215,4 +215,28 @@ public sealed class EnemyAITests : LevelObjectsTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("isRunning", State());
     }
+
+    [Fact]
+    public void A_chase_starts_with_a_warning_over_his_head_and_a_sting_once()
+    {
+        PlayNeighbour(1.5f, 6f, new Vector3(0, 0, -20));
+        var warning = _ai.chaseWarning!;
+        host.Frame();
+        Assert.False(warning.activeSelf);
+        Assert.Equal(0, Heard("ChaseSting"));
+
+        _target.position = new Vector3(0, 0, -5);
+        host.Frame();
+        Assert.True(warning.activeSelf);
+        Assert.True(warning.transform.GetChild(0).position.Y > 2f, "over his head");
+        host.RunFrames(10);
+        Assert.Equal(1, Heard("ChaseSting"));
+
+        _target.position = new Vector3(0, 0, -30); // out of his reach: he gives up, the warning goes
+        host.Frame();
+        Assert.False(warning.activeSelf);
+        _target.position = new Vector3(0, 0, -4);
+        host.Frame();
+        Assert.Equal(2, Heard("ChaseSting"));
+    }
 }

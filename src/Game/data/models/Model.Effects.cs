@@ -6,6 +6,18 @@ namespace PrankLane.Models;
 
 public static partial class Model
 {
+    /// <summary>
+    /// A bright red "!" floating over a character's head (its feet at the origin), glowing so it reads at a glance
+    /// from any side: the neighbour's warning that he has started to run after the player.
+    /// </summary>
+    public static SceneObject ChaseWarning(float overHead = 2.15f)
+    {
+        var root = Root("ChaseWarning");
+        Prim(root, "Bar", PrimitiveShape.Box, new Vector3(0, overHead + 0.36f, 0), new Vector3(0.13f, 0.42f, 0.13f), Palette.ClothRed, emissive: 1f);
+        Prim(root, "Dot", PrimitiveShape.Box, new Vector3(0, overHead + 0.06f, 0), new Vector3(0.13f, 0.13f, 0.13f), Palette.ClothRed, emissive: 1f);
+        return root;
+    }
+
     /// <summary>A smashed apple: red skin and pale flesh chunks that scatter and fade (put it where the apple broke).</summary>
     public static SceneObject ApplePieces()
     {

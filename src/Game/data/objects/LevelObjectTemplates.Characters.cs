@@ -101,6 +101,14 @@ public static partial class LevelObjectTemplates
         enemy.layer = Layers.Character;
         var ai = enemy.GetComponent<EnemyAI>() ?? enemy.AddComponent<EnemyAI>();
         new EnemyLevelSettings().ApplyTo(enemy);
+        if (ai.chaseWarning == null || !ai.chaseWarning.IsAlive)
+        {
+            var warning = Model.ChaseWarning();
+            warning.transform.SetParent(enemy.transform, false);
+            warning.SetActive(false);
+            ai.chaseWarning = warning;
+        }
+        ai.chaseSting = ChaseSting.Clip;
         return ai;
     }
 
