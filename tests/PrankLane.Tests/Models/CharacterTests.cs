@@ -119,7 +119,11 @@ public class CharacterTests : EngineTest
         camera.transform.localRotation = Mathf.Euler(0, 40, 0);
         float tanHalf = MathF.Tan(30f * MathF.PI / 180f); // the 60 degree default camera
 
-        foreach (var t in new[] { arms.itemsHolder, arms.handL, arms.handR })
+        // A carried parcel (0.32 m tall, 0.35 m deep) shows only its top edge, low in the view: at most the bottom 15 %.
+        var parcelTop = camera.transform.InverseTransformPoint(arms.itemsHolder.TransformPoint(new Vector3(0, 0.32f, -0.175f)));
+        float topOnScreen = parcelTop.Y / (-parcelTop.Z * tanHalf); // -1 is the bottom edge of the view, 1 the top
+        Assert.InRange(topOnScreen, -1f, -0.7f);
+        foreach (var t in new[] { arms.handL, arms.handR })
         {
             var local = camera.transform.InverseTransformPoint(t.position);
             Assert.True(local.Z < -0.3f, $"{t.name} is in front of the eye");
