@@ -32,6 +32,11 @@ internal static class WindowRun
         InitWindow(startWidth, startHeight, Title);
         WindowIcon.Set(Path.Combine(AppContext.BaseDirectory, WindowIcon.FileName));
         SetExitKey(KeyboardKey.Null);
+        PrankLane.Platform.App.Clipboard.Backend = static copied =>
+        {
+            SetClipboardText(copied);
+            return true;
+        };
         SetWindowMinSize(GameSettings.MinWindowWidth, GameSettings.MinWindowHeight);
         window.Update(fullscreenKey: false);
         Screen.width = GetRenderWidth();
@@ -62,6 +67,7 @@ internal static class WindowRun
                 AudioOutput.Current = AudioOutput.Null;
                 audio.Dispose();
             }
+            PrankLane.Platform.App.Clipboard.Backend = null;
             CloseWindow();
         }
         return status;

@@ -1,17 +1,23 @@
 using System.Globalization;
 using PrankLane;
+using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Services.Analytics;
+using PrankLane.Platform.Storage;
 
 namespace GameAnalyticsZorvane;
 
 /// <summary>
 /// Reports the player's way through the game as progression events: first start, menus reached, level
 /// start, win and fail, pauses. Persistent; reached only through the game manager's analytics hooks.
-/// The "_Unique" variants go out once per run, before the first plain event of their kind.
+/// The "_Unique" variants go out once per run, before the first plain event of their kind. The player can switch
+/// analytics off (stored under <see cref="SettingsKey"/>): then nothing is sent, so nothing reaches the event file.
 /// </summary>
 public sealed class GameAnalyticsManager : Behaviour
 {
+    /// <summary>Preference key of the analytics switch ("True" or "False"; on when absent).</summary>
+    public const string SettingsKey = "analytics_enabled";
+
     /// <summary>The one live manager.</summary>
     public static GameAnalyticsManager? instance;
 
@@ -37,6 +43,25 @@ public sealed class GameAnalyticsManager : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(gameObject);
+        string stored = PlayerPrefs.GetString(SettingsKey, "True");
+        if (!bool.TryParse(stored, out bool on))
+        {
+            Log.Warning($"stored {SettingsKey} \"{stored}\" is not True or False; analytics stay on");
+            on = true;
+        }
+        AnalyticsClient.Enabled = on;
+    }
+
+    /// <summary>The analytics switch: whether events are sent (and so written to the event file).</summary>
+    public static bool AnalyticsEnabled
+    {
+        get => AnalyticsClient.Enabled;
+        set
+        {
+            AnalyticsClient.Enabled = value;
+            PlayerPrefs.SetString(SettingsKey, value ? "True" : "False");
+            Log.Info("Analytics: " + (value ? "on" : "off"));
+        }
     }
 
     /// <summary>Starts the analytics client.</summary>

@@ -25,6 +25,9 @@ public sealed class MainMenuHandler : Behaviour
     /// <summary>Link opened by the privacy-policy button.</summary>
     public string privacyPolicyLink = "";
 
+    /// <summary>The privacy panel (the notice, the online policy's state, the analytics switch); optional.</summary>
+    public PrivacyPanel? privacy;
+
     /// <summary>The main panel with Play and the other buttons.</summary>
     public SceneObject mainMenuPanel = null!;
 
@@ -133,10 +136,28 @@ public sealed class MainMenuHandler : Behaviour
         GameManager.instance.HideBigBanner();
     }
 
-    /// <summary>Opens the privacy policy in the browser, then the click.</summary>
+    /// <summary>
+    /// Opens the privacy panel with the notice and hands the configured policy address to the browser, then the click.
+    /// Without a panel the address alone is opened.
+    /// </summary>
     public void PrivacyPolicyButtonOnClick()
     {
-        Application.OpenURL(privacyPolicyLink);
+        if (privacy != null)
+        {
+            privacy.link = privacyPolicyLink;
+            privacy.Open();
+        }
+        else if (privacyPolicyLink.Length > 0)
+        {
+            Application.OpenURL(privacyPolicyLink);
+        }
+        ClickSound();
+    }
+
+    /// <summary>Closes the privacy panel.</summary>
+    public void PrivacyPolicyButtonOnBack()
+    {
+        privacy?.Close();
         ClickSound();
     }
 

@@ -18,6 +18,9 @@ public sealed class ScreenTitles
     /// <summary>Info panel.</summary>
     public string info = "How to play";
 
+    /// <summary>Privacy panel.</summary>
+    public string privacy = "Privacy";
+
     /// <summary>Exit confirmation.</summary>
     public string exit = "Leave the game?";
 }

@@ -130,6 +130,7 @@ public static partial class Engine
         Time.Reset();
         SceneManager.Reset();
         Application.Reset();
+        App.Clipboard.Reset();
         Input.Input.Reset();
         ResetHooks?.Invoke();
     }

@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly bool[] _mouseReleaseNext = new bool[3];
     private Vector2 _mouse = new(640, 360);
     private Vector2 _delta;
+    private float _scroll;
 
     /// <summary>Holds a key down from the next frame on.</summary>
     public void KeyDown(KeyCode key)
@@ -36,6 +37,9 @@ public sealed class ScriptedInput : IInputBackend
 
     /// <summary>Adds relative mouse motion for the next frame (mouse-look).</summary>
     public void MoveMouseRelative(Vector2 delta) => _delta += delta;
+
+    /// <summary>Turns the mouse wheel for the next frame (positive away from the player: up).</summary>
+    public void Scroll(float notches) => _scroll += notches;
 
     /// <summary>Holds a mouse button.</summary>
     public void MouseDown(int button = 0)
@@ -90,5 +94,7 @@ public sealed class ScriptedInput : IInputBackend
         frame.mousePosition = _mouse;
         frame.mouseDelta = _delta;
         _delta = Vector2.Zero;
+        frame.scroll = _scroll;
+        _scroll = 0;
     }
 }

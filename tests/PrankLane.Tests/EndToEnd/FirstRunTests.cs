@@ -55,6 +55,20 @@ public sealed class FirstRunTests : GameRunTest
         Assert.False(GameDataAsset.Shared.FirstTime);
     }
 
+    [Fact]
+    public void Analytics_switched_off_in_an_earlier_run_keep_every_event_out_of_the_file()
+    {
+        var prefs = new Dictionary<string, string> { ["analytics_enabled"] = "False" };
+        File.WriteAllText(data.File(PreferenceStore.FileName), System.Text.Json.JsonSerializer.Serialize(prefs));
+
+        StartGame();
+        Assert.True(RunUntilScene(SceneNames.MainMenu, 10));
+        RunFor(1);
+        QuitGame();
+
+        Assert.False(File.Exists(data.File(AnalyticsClient.FileName)));
+    }
+
     [Theory]
     [InlineData(SceneNames.MainMenu)]
     [InlineData(SceneNames.LevelSelection)]

@@ -62,6 +62,10 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
                 Enter(SceneNames.MainMenu);
                 Press(char.ToUpperInvariant(state[0]) + state[1..] + "Button");
                 return "TopRight TopLeft";
+            case "privacy":
+                Enter(SceneNames.MainMenu);
+                Press("PrivacyButton");
+                return "TopRight";
             case "characters":
                 Enter(SceneNames.CharacterSelection);
                 return "TopRight";
@@ -132,6 +136,7 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
     [InlineData("settings")]
     [InlineData("info")]
     [InlineData("exit")]
+    [InlineData("privacy")]
     [InlineData("characters")]
     [InlineData("environments")]
     [InlineData("levels")]

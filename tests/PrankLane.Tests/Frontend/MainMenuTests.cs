@@ -186,11 +186,13 @@ public sealed class MainMenuTests : FrontendTest
         try
         {
             Enter(SceneNames.MainMenu);
+            const string policy = "https://policy.example/prank-lane";
+            Menu.privacyPolicyLink = policy;
             int clicks = Clicks, mark = ads.calls.Count;
 
             Press("PrivacyButton");
 
-            Assert.Equal(new[] { (FrontendData.Shared.privacyPolicyLink, clicks) }, opened);
+            Assert.Equal(new[] { (policy, clicks) }, opened);
             Assert.Equal(clicks + 1, Clicks);
             Assert.Equal("", AdCalls(mark));
         }

@@ -58,6 +58,7 @@ public static class MainMenuScene
 
         BuildSettings(canvas, handler, data);
         BuildInfo(canvas, handler, data);
+        handler.privacy = PrivacyPanelBuilder.Build(canvas, data.titles.privacy, data.privacyPolicyLink, handler.PrivacyPolicyButtonOnBack);
         BuildExit(canvas, handler, data);
     }
 

@@ -29,6 +29,18 @@ public static class AnalyticsClient
     /// <summary>Where the game's build puts the client's settings file.</summary>
     public static string DefaultSettingsPath => Path.Combine(AppContext.BaseDirectory, "data", "analytics.json");
 
+    private static volatile bool _enabled = true;
+
+    /// <summary>
+    /// False when the player switched analytics off: events are dropped as they are reported, so nothing of them is
+    /// kept or written. Events already handed to the writer before the switch still land.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
     /// <summary>Identifies this run in every line; new at each <see cref="Initialize"/>.</summary>
     public static Guid SessionId { get; private set; }
 
@@ -73,6 +85,7 @@ public static class AnalyticsClient
     {
         try
         {
+            if (!_enabled) return;
             if (!Enum.IsDefined(status) || string.IsNullOrEmpty(p1))
             {
                 LogBadEventOnce(status, p1);
@@ -138,6 +151,7 @@ public static class AnalyticsClient
             _badEventLogged = false;
             _earlyFullLogged = false;
             SessionId = Guid.Empty;
+            _enabled = true;
         }
         writer?.Stop(TimeSpan.FromSeconds(1));
     }
