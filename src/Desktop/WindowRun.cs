@@ -44,7 +44,9 @@ internal static class WindowRun
 
         using var input = new RaylibInput();
         PrankLane.Platform.Input.Input.backend = new PrankLane.Platform.Input.RawInputBackend(input);
-        Log.Info(input.queuesButtons ? "input: mouse buttons from the X event queue" : "input: mouse buttons from the window's per-frame state");
+        // The fallback can lose a click that falls between two frames: worth a line; the usual path is a detail.
+        if (input.queuesButtons) Log.Debug("input: mouse buttons from the X event queue");
+        else Log.Info("input: mouse buttons from the window's per-frame state");
         var audio = RaylibAudioOutput.TryOpen();
         if (audio != null) AudioOutput.Current = audio;
         var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "fonts"));

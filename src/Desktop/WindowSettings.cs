@@ -94,7 +94,7 @@ internal sealed class WindowSettings
             _appliedCap = s.FrameCap;
             int rate = _fixedRate ?? s.TargetFrameRate(GetMonitorRefreshRate(GetCurrentMonitor()));
             SetTargetFPS(rate);
-            Log.Info($"frame cap {SettingsFormat.FrameCapName(s.FrameCap)}: target {(rate == 0 ? "none" : rate + " frames a second")}");
+            Log.Debug($"frame cap {SettingsFormat.FrameCapName(s.FrameCap)}: target {(rate == 0 ? "none" : rate + " frames a second")}");
         }
     }
 }

@@ -28,7 +28,9 @@ public sealed class StartUpOutputTests
         Assert.Contains("Failed to initialize playback device", sound);
         foreach (var chatter in new[] { "ALSA", "WARNING:", "INFO:", "[debug]", "[Singleton]", "raylib:" })
             Assert.DoesNotContain(lines, l => l.Contains(chatter, StringComparison.Ordinal));
-        Assert.Contains("window closed (frame limit) after 20 frames", lines);
+        // And nothing else: a line a player needs at start-up is added here; a developer's detail is a debug line.
+        Assert.True(lines.SequenceEqual([sound, "window closed (frame limit) after 20 frames"]),
+            "the start-up output holds more than the lines that matter:\n" + string.Join("\n", lines));
 
         var verbose = DesktopExecutable.RunGame(["--scene", "MainMenu", "--frames", "20", "--verbose", "--data-dir", data.Path], env, 120);
         Assert.True(verbose.exitCode == 0, verbose.ToString());
