@@ -215,6 +215,16 @@ public class MonetizationManager : Behaviour
         }
     }
 
+    /// <summary>True when rewarded videos are switched on and a network of the waterfall has one ready to show.</summary>
+    public virtual bool IsRewardedVideoReady()
+    {
+        if (!MData.RewardedVideo) return false;
+        return Ready(MData.FirstPriorityRewarded) || Ready(MData.SecondPriorityRewarded)
+            || Ready(MData.ThirdPriorityRewarded) || Ready(MData.FourthPriorityRewarded);
+
+        bool Ready(int priority) => Source(priority)?.IsRewardedLoaded() == true;
+    }
+
     /// <summary>The rewarded waterfall over the four rewarded priorities of the record.</summary>
     public virtual void PrioritySettingRewarded()
     {

@@ -142,16 +142,22 @@ public partial class GameManager
     public void SelectLevelButtonInterstitial() => Ads?.ShowInterstitial(MData.LevelButtonInterstitial);
 
     /// <summary>
-    /// HUD watch-video button: the rewarded waterfall. Its payout reaches <see cref="OnWatchVideoReward"/> only while
+    /// HUD watch-video button: the rewarded waterfall; true when a video is on its way to the screen. Its payout reaches <see cref="OnWatchVideoReward"/> only while
     /// the HUD that asked is still the one receiving rewards, so a late payout never gives time in another level.
     /// </summary>
-    public void RewardedAD()
+    public bool RewardedAD()
     {
         var ads = Ads;
-        if (ads == null) return;
+        if (ads == null) return false;
         object? asking = WatchVideoRewardReceiver?.Target;
-        ads.ShowRewardedVideoMediation(new RewardedVideoRequest("level time", () => PayLevelTime(asking)));
+        return ads.ShowRewardedVideoMediation(new RewardedVideoRequest("level time", () => PayLevelTime(asking)));
     }
+
+    /// <summary>True when a rewarded video could be shown now (switched on, and one is loaded).</summary>
+    public bool RewardedVideoReady => Ads?.IsRewardedVideoReady() == true;
+
+    /// <summary>True when rewarded videos are switched on at all.</summary>
+    public bool RewardedVideoOffered => MData.RewardedVideo;
 
     /// <summary>True when the character screen may offer its coins video (rewarded videos and its own switch on).</summary>
     public bool CoinsVideoOffered => MData.RewardedVideo && MData.CoinsRewardedVideo;

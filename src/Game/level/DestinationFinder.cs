@@ -3,7 +3,10 @@ using PrankLane.Platform.Navigation;
 
 namespace PrankLane;
 
-/// <summary>The guidance marker: walks the navigation path to its target, waits there 5 s and disappears.</summary>
+/// <summary>
+/// The guidance marker: walks the navigation path to its target, waits there 5 s and disappears. A marker that gets
+/// no nearer its target for 10 s (a target it cannot reach) goes too, so the guidance button comes back.
+/// </summary>
 public class DestinationFinder : Behaviour
 {
     /// <summary>Distance (from 1 above the marker) at which it counts as arrived.</summary>
@@ -17,6 +20,14 @@ public class DestinationFinder : Behaviour
     private bool canDestroy;
     private float counter;
     private bool _gone;
+    private float _closest = float.MaxValue;
+    private float _stuckFor;
+
+    /// <summary>Seconds without getting nearer after which a marker gives up.</summary>
+    public const float StuckSeconds = 10f;
+
+    /// <summary>How much nearer counts as progress.</summary>
+    public const float ProgressStep = 0.25f;
 
     /// <summary>The target this marker walks to.</summary>
     public Transform? walkTarget => target;
@@ -38,10 +49,16 @@ public class DestinationFinder : Behaviour
         {
             var goal = target.position;
             agent.SetDestination(goal);
-            if (System.Numerics.Vector3.Distance(transform.position + transform.up, goal) < ArrivalDistance)
+            float distance = System.Numerics.Vector3.Distance(transform.position + transform.up, goal);
+            if (distance < ArrivalDistance)
             {
                 canDestroy = true;
                 agent.SetDestination(transform.position);
+            }
+            else if (!canDestroy && GivesUp(distance))
+            {
+                DestroyDestinationFinder();
+                return;
             }
         }
         else
@@ -53,6 +70,18 @@ public class DestinationFinder : Behaviour
         if (!canDestroy) return;
         counter += Time.deltaTime;
         if (counter > StaySeconds) DestroyDestinationFinder();
+    }
+
+    private bool GivesUp(float distance)
+    {
+        if (distance < _closest - ProgressStep)
+        {
+            _closest = distance;
+            _stuckFor = 0;
+            return false;
+        }
+        _stuckFor += Time.deltaTime;
+        return _stuckFor >= StuckSeconds;
     }
 
     /// <summary>Removes the marker and brings the guidance button back.</summary>

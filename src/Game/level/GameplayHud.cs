@@ -225,7 +225,9 @@ internal static class GameplayHud
         // No Esc on the offer: a player reaching for the pause key must not throw the level away.
         var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out _);
         HudKit.Label(offer, "Offer", "Watch a short video for 80 more seconds?", 30, 96, 500, 60, 24, Palette.UiTextDark, outline: false);
-        CardButton(offer, 1, "Watch video", Palette.UiPositive, ui.WatchVideoOnClick, KeyCode.Return, "Enter", icon: "star");
+        // No icon: its caption is as large as "No thanks", and says when a video is loading or none is available.
+        var watch = CardButton(offer, 1, UIManager.WatchVideoCaption, Palette.UiPositive, ui.WatchVideoOnClick, KeyCode.Return, "Enter");
+        ui.watchVideoCaption = watch.GetComponentInChildren<Text>(includeInactive: true);
         CardButton(offer, 2, "No thanks", Palette.UiLocked, ui.NoThanksButtonOnClick, KeyCode.N, "N");
         ui.watchVideoPanel = offer.transform.parent!.gameObject;
 

@@ -82,6 +82,9 @@ public class TimerScript : Behaviour
     /// <summary>The wait is over: the next step may start next frame, or the time is up at exactly 1.</summary>
     private void EndOfWait()
     {
+        // The offer and the fail panel never open over the pause panel: the time-out waits for the unpause.
+        var ui = UIManager.instance;
+        if (ui != null && ui.IsAlive && ui.pausePanel.activeSelf) return;
         _waiting = false;
         // An ending under way stops the clock where it stands: no offer or fail over it.
         if (LevelCompleteOrFailed) return;

@@ -39,6 +39,7 @@ public partial class UIManager
     {
         if (_resultShown) return false;
         _resultShown = true;
+        CloseInfoPanel();
         HideBlackPanel();
         playerUI.SetActive(false);
         playerCamera.SetActive(false);
@@ -54,6 +55,7 @@ public partial class UIManager
     /// <summary>The first time-out: offers 80 more seconds for a rewarded video; the game pauses behind it.</summary>
     public void OnShowWatchVideoPanel()
     {
+        CloseInfoPanel();
         HideBlackPanel();
         playerUI.SetActive(false);
         watchVideoPanel.SetActive(true);
@@ -75,7 +77,8 @@ public partial class UIManager
             return;
         }
         var manager = GameManager.instance;
-        manager.isGamePaused(false);
+        // Never run the game behind an open pause panel: its Resume unpauses.
+        if (!pausePanel.activeSelf) manager.isGamePaused(false);
         // The on-foot HUD comes back only where there is someone on foot (the car level keeps its own HUD).
         if (GameplayHandler.instance.player.activeSelf) playerUI.SetActive(true);
         watchVideoPanel.SetActive(false);

@@ -207,6 +207,7 @@ public partial class UIManager : Behaviour
     /// <summary>Opens the pause panel and pauses the game.</summary>
     public void PauseButtonOnClick()
     {
+        CloseInfoPanel();
         pausePanel.SetActive(true);
         CarAudioState(false);
         var manager = GameManager.instance;
@@ -225,18 +226,22 @@ public partial class UIManager : Behaviour
         manager.HideBigBanner();
     }
 
-    /// <summary>Asks for a rewarded video; the offer stays open until it pays out or is declined.</summary>
-    public void WatchVideoOnClick() => GameManager.instance.RewardedAD();
-
-    /// <summary>Declines the offer: straight to the fail panel.</summary>
+    /// <summary>Declines the offer: straight to the fail panel. Nothing once a completion has started.</summary>
     public void NoThanksButtonOnClick()
     {
+        if (isLevelCompleted) return;
         watchVideoPanel.SetActive(false);
         OnShowLevelFail();
     }
 
     /// <summary>Opens or closes the information panel.</summary>
     public void OnClickInfoButtonState(bool state) => infoPanel.SetActive(state);
+
+    /// <summary>Any other panel that opens closes the information panel, so two panels never stack.</summary>
+    private void CloseInfoPanel()
+    {
+        if (infoPanel.activeSelf) infoPanel.SetActive(false);
+    }
 
     /// <summary>Switches the car's sound holder (its sixth child) on or off; a car with fewer children is left alone.</summary>
     public void CarAudioState(bool state)

@@ -1,4 +1,6 @@
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Services;
+using PrankLane.Platform.Services.Overlay;
 using ZorvaneMonetization;
 
 namespace PrankLane.Tests.Ads;
@@ -11,12 +13,29 @@ public sealed class RecordingAdManager : MonetizationManager
     private void Note(string op, bool? check = null, int? position = null) => calls.Add((op, check, position, Time.timeAsDouble));
 
     public override void LoadInterstitialMediation() => Note(nameof(LoadInterstitialMediation));
-    public override void ShowInterstitial(bool AdCheck) => Note(nameof(ShowInterstitial), AdCheck);
+    /// <summary>When set, an interstitial the game asks for (switch on) is put on screen, as a network with one loaded would.</summary>
+    public bool showInterstitials;
+
+    public override void ShowInterstitial(bool AdCheck)
+    {
+        Note(nameof(ShowInterstitial), AdCheck);
+        if (showInterstitials && AdCheck)
+            AdOverlay.TryShow(new FullScreenAd(FullScreenAdKind.Interstitial, AdNetwork.First, "recorded", true, 5, 15, new QuietListener()));
+    }
+
+    private sealed class QuietListener : IFullScreenAdListener
+    {
+        public void Opened() { }
+        public void Closed(FullScreenAdOutcome outcome) { }
+    }
     public override void PrioritySettingInterstitial(int a, int b, int c, int d) => Note(nameof(PrioritySettingInterstitial));
     public override bool SwitchInterstitial(int Priority) { Note(nameof(SwitchInterstitial)); return false; }
     public override void LoadRewardedVideoMediation() => Note(nameof(LoadRewardedVideoMediation));
     public override void ShowRewardedVideoMediation() => Note(nameof(ShowRewardedVideoMediation));
-    public override bool ShowRewardedVideoMediation(RewardedVideoRequest request) { Note(nameof(ShowRewardedVideoMediation)); return false; }
+    /// <summary>Whether a rewarded video is loaded (a show then reports it on its way).</summary>
+    public bool videoReady;
+    public override bool IsRewardedVideoReady() => videoReady;
+    public override bool ShowRewardedVideoMediation(RewardedVideoRequest request) { Note(nameof(ShowRewardedVideoMediation)); return videoReady; }
     public override void PrioritySettingRewarded() => Note(nameof(PrioritySettingRewarded));
     public override bool SwitchRewarded(int Priority) { Note(nameof(SwitchRewarded)); return false; }
     public override void LoadBanner() => Note(nameof(LoadBanner));

@@ -61,6 +61,21 @@ public sealed class GuidanceTests : GameplayTest
     }
 
     [Fact]
+    public void A_marker_that_gets_no_nearer_an_unreachable_target_for_10_s_goes_and_the_button_comes_back()
+    {
+        PlayWithTargets(new[] { new Vector3(0, 6, -5) }); // up in the air: the marker can stand under it, never reach it
+        var marker = PressGuidance();
+        Assert.True(host.RunUntil(() => !marker.IsAlive, 20));
+        Assert.InRange(Time.timeAsDouble, DestinationFinder.StuckSeconds, DestinationFinder.StuckSeconds + 5);
+        Assert.True(guidance.DestinationFinderButton.activeSelf);
+        Assert.Null(guidance.currentDestinationFinder);
+
+        // The button works again, and the next marker gives up the same way.
+        var next = PressGuidance();
+        Assert.True(next.IsAlive);
+    }
+
+    [Fact]
     public void Pressed_next_to_the_target_the_marker_stops_at_once_and_goes_5_s_later()
     {
         PlayWithTargets(new[] { new Vector3(0, 0, -1) });

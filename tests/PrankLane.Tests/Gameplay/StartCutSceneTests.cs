@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Input;
 using PrankLane.Platform.UI;
@@ -62,5 +63,32 @@ public sealed class StartCutSceneTests : GameplayTest
         Assert.True(frame.enemy.activeSelf);
         Assert.True(ui.playerUI.activeSelf);
         Assert.False(handler.skipTimelineButton!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("cut-scene, focused", true, true)]
+    [InlineData("cut-scene, window without focus", true, false)]
+    [InlineData("no cut-scene, focused", false, true)]
+    [InlineData("no cut-scene, window without focus", false, false)]
+    public void Play_captures_the_pointer_when_it_starts_after_the_cut_scene_if_the_window_has_focus(string what, bool withCutScene, bool focused)
+    {
+        if (!focused)
+        {
+            Application.NotifyFocus(false);
+            host.Frame();
+        }
+        if (withCutScene)
+        {
+            PlayWithStartCutScene();
+            Assert.Equal(CursorLockMode.None, Cursor.lockState); // not while the cut-scene plays
+            Assert.False(UISystem.captureOnClick);
+            host.RunSeconds(4.1);
+        }
+        else
+        {
+            Play(0);
+        }
+        Assert.True((focused ? CursorLockMode.Locked : CursorLockMode.None) == Cursor.lockState, what);
+        Assert.True(UISystem.captureOnClick, what); // a click on the view captures it from now on
     }
 }
