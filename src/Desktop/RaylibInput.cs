@@ -1,3 +1,4 @@
+using PrankLane.Platform.App;
 using PrankLane.Platform.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -77,6 +78,7 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
         if (wanted == _applied) return;
         _applied = wanted;
         if (wanted == CursorLockMode.Locked) DisableCursor(); else EnableCursor();
+        Log.Debug(wanted == CursorLockMode.Locked ? "pointer: captured" : "pointer: free");
     }
 
     public void Dispose() => _buttons?.Dispose();

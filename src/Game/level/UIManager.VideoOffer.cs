@@ -1,3 +1,4 @@
+using PrankLane.Platform.App;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Services.Overlay;
 using PrankLane.Platform.UI;
@@ -47,6 +48,7 @@ public partial class UIManager
         }
         _waitingForVideo = true;
         _videoAskedAt = Time.unscaledTimeAsDouble;
+        Log.Debug("watch video: no video loaded yet, waiting for one");
         SetWatchCaption(VideoLoadingCaption);
     }
 
@@ -63,10 +65,12 @@ public partial class UIManager
         var manager = GameManager.instance;
         if (manager.RewardedVideoReady && manager.RewardedAD())
         {
+            Log.Debug("watch video: a video loaded, showing it");
             StopWaitingForVideo(WatchVideoCaption);
         }
         else if (Time.unscaledTimeAsDouble - _videoAskedAt >= VideoWaitSeconds)
         {
+            Log.Debug("watch video: no video loaded in time");
             StopWaitingForVideo(NoVideoCaption);
         }
     }

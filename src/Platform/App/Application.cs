@@ -103,6 +103,7 @@ public static class Application
         }
         if (value == isFocused) return;
         isFocused = value;
+        Log.Debug(value ? "focus: the game has focus again" : isWindowFocused ? "focus: a full-screen ad holds the game" : "focus: the window lost its focus, the game is held");
         Engine.BroadcastFocus(value);
         focusChanged?.Invoke(value);
     }

@@ -16,8 +16,8 @@ namespace PrankLane.Platform.UI;
 /// Tab frees the cursor and, when <see cref="captureOnClick"/> is set, a click on the bare 3D view captures it again.
 /// Presses used here are consumed so world code does not see them twice. While a full-screen ad is up, it takes
 /// every click (its close and skip buttons) and Esc (close once live, or skip), and the game sees idle input.
-/// Whenever a modal panel or a full-screen ad is up at the end of a frame, the pointer is free; when an ad closes
-/// and play goes on with no panel open, play takes the pointer back.
+/// Whenever a modal panel or a full-screen ad is up at the end of a frame, the pointer is free; when the panels and
+/// ads that freed a captured pointer are gone and play goes on (with the game's focus back), play takes it again.
 /// </summary>
 public static partial class UISystem
 {
@@ -36,8 +36,7 @@ public static partial class UISystem
     private static float _scale = 1f;
     private static Vector2 _offset;
     private static bool _pressedInStep;
-    private static bool _adWasUp;
-    private static bool _recaptureAfterAd;
+    private static bool _restoreAfterOverlay;
 
     /// <summary>
     /// Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.
@@ -166,8 +165,7 @@ public static partial class UISystem
         _hovered = null;
         _collectedModal = null;
         _orderDirty = false;
-        _adWasUp = false;
-        _recaptureAfterAd = false;
+        _restoreAfterOverlay = false;
         pointerReference = default;
     }
 
@@ -185,27 +183,31 @@ public static partial class UISystem
     private static void EndOfFrame()
     {
         bool adUp = AdOverlay.IsFullScreenAdShowing;
-        if (_adWasUp && !adUp) _recaptureAfterAd = true;
-        _adWasUp = adUp;
-        if (!adUp && !MouseLookActive && !_recaptureAfterAd) return;
-        var modal = FindTopModal();
-        if (adUp || modal != null)
+        if (!adUp && !MouseLookActive && !_restoreAfterOverlay) return;
+        if (adUp || FindTopModal() != null)
         {
-            if (MouseLookActive) Cursor.lockState = CursorLockMode.None;
-            if (modal != null) _recaptureAfterAd = false;
+            FreePointerForOverlay();
             return;
         }
-        if (!_recaptureAfterAd) return;
+        if (!_restoreAfterOverlay) return;
         if (!captureOnClick)
         {
-            _recaptureAfterAd = false;
+            _restoreAfterOverlay = false; // play is over (a scene change, a menu)
         }
         else if (Application.isFocused)
         {
-            // The ad's focus comes back a frame or two after it closes; play resumes then, and so does the capture.
+            // An ad's focus comes back a frame or two after it closes; play resumes then, and so does the capture.
             Cursor.lockState = CursorLockMode.Locked;
-            _recaptureAfterAd = false;
+            _restoreAfterOverlay = false;
         }
+    }
+
+    /// <summary>A panel or an ad is up: the pointer is free, and play takes it back when they are gone if it had it.</summary>
+    private static void FreePointerForOverlay()
+    {
+        if (!MouseLookActive) return;
+        Cursor.lockState = CursorLockMode.None;
+        _restoreAfterOverlay = true;
     }
 
     // ---------- step 3 ----------
@@ -227,6 +229,7 @@ public static partial class UISystem
         if (MouseLookActive && Input.Input.GetActionDown(GameAction.FreeCursor))
         {
             Cursor.lockState = CursorLockMode.None;
+            _restoreAfterOverlay = false;
             Input.Input.ConsumeKey(KeyBindings.Get(GameAction.FreeCursor));
         }
 
@@ -273,7 +276,7 @@ public static partial class UISystem
     /// <summary>A full-screen ad is up: the pointer is free, the ad's buttons take the click and Esc, the game sees nothing.</summary>
     private static void AdStep()
     {
-        if (MouseLookActive) Cursor.lockState = CursorLockMode.None;
+        FreePointerForOverlay();
         if (Input.Input.GetMouseButtonDown(0)) AdOverlay.HandleClick(pointerReference);
         else if (Input.Input.GetKeyDown(KeyCode.Escape)) AdOverlay.HandleBack();
         if (_dragging != null)
@@ -291,7 +294,7 @@ public static partial class UISystem
 
     private static void FreeCursorForPanel()
     {
-        if (_collectedModal != null && MouseLookActive) Cursor.lockState = CursorLockMode.None;
+        if (_collectedModal != null) FreePointerForOverlay();
     }
 
     private static void TryShortcut(Button b, KeyCode key)

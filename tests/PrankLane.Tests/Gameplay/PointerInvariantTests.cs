@@ -85,7 +85,7 @@ public sealed class PointerInvariantTests : GameplayTest
     }
 
     [Fact]
-    public void The_pause_and_its_ad_free_the_pointer_and_resume_leaves_it_free_for_a_click_on_the_view()
+    public void The_pause_and_its_ad_free_the_pointer_and_resume_takes_it_back()
     {
         PlayCaptured();
         host.input.Tap(KeyCode.Escape);
@@ -95,6 +95,21 @@ public sealed class PointerInvariantTests : GameplayTest
         ClickButton(ui.pausePanel, "Card/ResumeButton");
         Assert.Empty(_trapped);
         Assert.False(ui.pausePanel.activeSelf);
+        Assert.True(RunChecked(() => Cursor.lockState == CursorLockMode.Locked, 0.1)); // with the focus back from the ad
+    }
+
+    [Fact]
+    public void After_a_rewarded_video_pays_play_goes_on_and_takes_the_pointer_back()
+    {
+        PlayCaptured();
+        Assert.True(RunChecked(() => AdOverlay.IsFullScreenAdShowing, 5));
+        CloseAdWithAClick();
+        ads.showInterstitials = false; // the interval between full-screen ads holds back the one after the reward
+        // The video plays and pays a moment after it closes, as a network reports it.
+        manager.OnWatchVideoReward();
+        Assert.True(RunChecked(() => Cursor.lockState == CursorLockMode.Locked, 1));
+        Assert.False(ui.watchVideoPanel.activeSelf);
+        Assert.Empty(_trapped);
     }
 
     private void TapEscapeOnTheAd()

@@ -146,6 +146,10 @@ public sealed class AdPointerTests : UiTest
         host.RunFrames(4);
         Assert.True(expected == Cursor.lockState, what);
         Assert.Equal(openPanel, _panel.gameObject.activeSelf); // Esc closed the ad, not the panel
+        // Once the panel closes too, play goes on and takes the pointer back.
+        _panel.gameObject.SetActive(false);
+        host.Frame();
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
     }
 
     [Theory]

@@ -156,6 +156,7 @@ public static class AdOverlay
             Volatile.Write(ref _current, ad);
         }
         MainThread.Enqueue(FocusLost);
+        Log.Debug("ad: " + (ad.Kind == FullScreenAdKind.Interstitial ? "interstitial" : "rewarded video") + " on screen");
         ad.Listener.Opened();
         return true;
     }
@@ -214,6 +215,7 @@ public static class AdOverlay
             Volatile.Write(ref _current, null);
         }
         MainThread.Enqueue(FocusGainedNextFrame);
+        Log.Debug("ad: closed (" + outcome + ")");
         ad.Listener.Closed(outcome);
     }
 
