@@ -53,7 +53,6 @@ public static class SceneManager
             return 0;
         });
         Engine.RaiseSceneLoaded(name);
-        Log.Debug("scene: " + name + " loaded");
     }
 
     /// <summary>True while a change is waiting for the next frame.</summary>
