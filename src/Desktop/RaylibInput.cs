@@ -60,6 +60,7 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
         }
         if (frame.keysPressed.Get((int)KeyBindings.Get(GameAction.Fullscreen))) fullscreenToggleRequested = true;
 
+        SamplePad(ref frame.pad);
         frame.windowFocused = IsWindowFocused();
         frame.pointer = GetMousePosition();
         frame.pointerDelta = GetMouseDelta();
@@ -69,6 +70,41 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
 
         if (!frame.windowFocused && frame.buttonsPressed != 0 && inWindow) SetWindowFocused();
         ApplyCursor();
+    }
+
+    private static readonly (PadButton pad, GamepadButton library)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight), (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp), (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight), (PadButton.Start, GamepadButton.MiddleRight),
+    };
+
+    private ushort _padHeld;
+
+    /// <summary>
+    /// The first pad, read every frame, so one plugged in or pulled out during play is seen at once; with none the
+    /// frame says so and nothing else. Presses are the buttons held now that were not held in the last frame.
+    /// </summary>
+    private void SamplePad(ref PadState pad)
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            _padHeld = 0;
+            return;
+        }
+        pad.connected = true;
+        ushort down = 0;
+        foreach (var (p, b) in PadButtons) if (IsGamepadButtonDown(0, b)) down = PadState.With(down, p);
+        // Triggers rest at -1 and pull to 1; past the middle is a press.
+        if (GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0f || IsGamepadButtonDown(0, GamepadButton.LeftTrigger2))
+            down = PadState.With(down, PadButton.LeftTrigger);
+        if (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f || IsGamepadButtonDown(0, GamepadButton.RightTrigger2))
+            down = PadState.With(down, PadButton.RightTrigger);
+        pad.down = down;
+        pad.pressed = (ushort)(down & ~_padHeld);
+        _padHeld = down;
+        pad.leftStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.rightStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY));
     }
 
     /// <summary>Captures or frees the pointer when the game's lock state changed (before drawing, too).</summary>

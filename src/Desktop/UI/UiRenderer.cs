@@ -31,9 +31,13 @@ internal sealed class UiRenderer
     /// <summary>Items drawn in the last frame (tests and the bench read it).</summary>
     public int LastItemCount { get; private set; }
 
+    // The button with the keyboard's and pad's focus ring this frame.
+    private Button? _focus;
+
     public void Draw()
     {
         var items = UISystem.DrawList();
+        _focus = UISystem.focused;
         _k = UISystem.referenceScale;
         _offset = UISystem.referenceOffset;
         LastItemCount = items.Count;
@@ -106,6 +110,15 @@ internal sealed class UiRenderer
         }
 
         if (state == ButtonVisualState.Highlighted) DrawOutline(img, r, new RlColor((byte)255, (byte)255, (byte)255, (byte)(170 * tinted.a)));
+        if (state != null && ReferenceEquals(button, _focus))
+        {
+            // The focus ring: a bright band just outside the button, with a dark edge so it shows on light and dark.
+            float grow = MathF.Max(2f, 5f * _k);
+            var ring = new UiRect(r.x - grow, r.y - grow, r.width + grow * 2, r.height + grow * 2);
+            DrawOutline(img, ring, Palette.UiAction.ToRaylib());
+            DrawOutline(img, new UiRect(ring.x - grow * 0.6f, ring.y - grow * 0.6f, ring.width + grow * 1.2f, ring.height + grow * 1.2f),
+                Palette.UiTextOutline.ToRaylib());
+        }
         if (button != null && state != null && button.keyShortcut != KeyCode.None) DrawKeyHint(button.keyShortcut, r, tinted.a, state == ButtonVisualState.Disabled);
     }
 

@@ -114,6 +114,9 @@ public static class SettingsPanelBuilder
         var bar = MenuUi.Button(page, name + "Bar", "", MenuUi.TopLeft, new Vector2(BarX, Y(row) + 14), new Vector2(BarWidth, RowHeight - 28),
             Palette.UiLocked, KeyCode.None, () => panel.BarOnClick(slider));
         bar.targetGraphic!.cornerRadius = 14;
+        // With the focus ring on the bar, left and right move the slider.
+        bar.onStepLeft = () => panel.Nudge(slider, -1);
+        bar.onStepRight = () => panel.Nudge(slider, 1);
         var fill = MenuUi.Image(bar.gameObject, name + "Fill", MenuUi.TopLeft, Vector2.Zero, new Vector2(BarWidth, RowHeight - 28), Palette.UiFill,
             ImageShape.RoundedRect, 14);
         fill.fillMethod = FillMethod.Horizontal;
@@ -130,6 +133,8 @@ public static class SettingsPanelBuilder
         Arrow(page, name + "Previous", "<", MinusX, row, () => panel.Step(choice, -1));
         var value = MenuUi.Button(page, name + "Choice", "", MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight),
             Palette.UiSecondary, KeyCode.None, () => panel.Step(choice, 1));
+        value.onStepLeft = () => panel.Step(choice, -1);
+        value.onStepRight = () => panel.Step(choice, 1);
         panel.choiceTexts[(int)choice] = MenuUi.Label(value.gameObject, name + "Value", "", MenuUi.Centre, Vector2.Zero, new Vector2(BarWidth - 16, RowHeight),
             28, Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
         Arrow(page, name + "Next", ">", PlusX, row, () => panel.Step(choice, 1));

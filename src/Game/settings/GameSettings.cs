@@ -31,6 +31,8 @@ public sealed class GameSettings
 
     static GameSettings()
     {
+        // The HUD's help button has its own key in play.
+        KeyBindings.Keep(KeyCode.I, "I opens the help in play");
         Engine.ResetHooks += static () =>
         {
             _current = null;

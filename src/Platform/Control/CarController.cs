@@ -67,8 +67,9 @@ public sealed class CarController : Behaviour
         if (!driverInput || _body == null || _body.isKinematic) return;
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        float throttle = Mathf.Clamp(throttleOverride ?? InputState.vertical, -1, 1);
-        float steer = Mathf.Clamp(steerOverride ?? InputState.horizontal, -1, 1);
+        // The pad's left stick drives and steers as the keys do.
+        float throttle = Mathf.Clamp(throttleOverride ?? InputState.vertical + InputState.padMove.Y, -1, 1);
+        float steer = Mathf.Clamp(steerOverride ?? InputState.horizontal + InputState.padMove.X, -1, 1);
         bool brake = InputState.GetAction(GameAction.Brake);
 
         var forward = Flat(transform.forward);

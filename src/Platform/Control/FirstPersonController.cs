@@ -25,6 +25,9 @@ public sealed class FirstPersonController : Behaviour
     /// <summary>Degrees of turn per pixel of mouse motion.</summary>
     public float lookSensitivity = 0.15f;
 
+    /// <summary>How far a pad's right stick held fully over turns the view in a second, in mouse pixels (times the turn rate).</summary>
+    public float padLookPixelsPerSecond = 900f;
+
     /// <summary>Mouse motion forward looks down instead of up.</summary>
     public bool invertY;
 
@@ -73,10 +76,17 @@ public sealed class FirstPersonController : Behaviour
             yaw -= look.X * lookSensitivity;
             pitch = _pitch - look.Y * lookSensitivity * (invertY ? -1f : 1f);
         }
+        // A pad's right stick looks whether or not the pointer is captured (a pad has no pointer).
+        var padLook = InputState.padLook * (padLookPixelsPerSecond * lookSensitivity * Time.deltaTime);
+        if (padLook != Vector2.Zero)
+        {
+            yaw -= padLook.X;
+            pitch = _pitch - padLook.Y * (invertY ? -1f : 1f);
+        }
         yaw = Mathf.Wrap360(yaw);
         ApplyRotation();
 
-        var move = new Vector2(InputState.horizontal, InputState.vertical) + stickInput;
+        var move = new Vector2(InputState.horizontal, InputState.vertical) + stickInput + InputState.padMove;
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         if (move.LengthSquared() < 1e-6f || _motor == null) return;
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);

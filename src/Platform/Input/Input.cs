@@ -63,11 +63,62 @@ public static class Input
     public static float vertical =>
         Axis(KeyBindings.Get(GameAction.MoveForward), KeyCode.UpArrow, KeyBindings.Get(GameAction.MoveBack), KeyCode.DownArrow);
 
-    /// <summary>True while the key of <paramref name="action"/> is held.</summary>
-    public static bool GetAction(GameAction action) => GetKey(KeyBindings.Get(action));
+    /// <summary>True while the key of <paramref name="action"/> (or its pad button) is held.</summary>
+    public static bool GetAction(GameAction action) =>
+        GetKey(KeyBindings.Get(action)) || (PadButtonOf(action) is PadButton b && GetPadButton(b));
 
-    /// <summary>True in the frame the key of <paramref name="action"/> went down.</summary>
-    public static bool GetActionDown(GameAction action) => GetKeyDown(KeyBindings.Get(action));
+    /// <summary>True in the frame the key of <paramref name="action"/> (or its pad button) went down.</summary>
+    public static bool GetActionDown(GameAction action) =>
+        GetKeyDown(KeyBindings.Get(action)) || (PadButtonOf(action) is PadButton b && GetPadButtonDown(b));
+
+    /// <summary>True while a game pad is plugged in.</summary>
+    public static bool padConnected => Current.pad.connected;
+
+    /// <summary>True while the pad button is held.</summary>
+    public static bool GetPadButton(PadButton b) => Current.pad.connected && PadState.Has(Current.pad.down, b);
+
+    /// <summary>True in the frame the pad button went down.</summary>
+    public static bool GetPadButtonDown(PadButton b) => Current.pad.connected && PadState.Has(Current.pad.pressed, b);
+
+    /// <summary>A pad press used by the UI this frame.</summary>
+    public static void ConsumePad(PadButton b) => Current.pad.pressed = PadState.Without(Current.pad.pressed, b);
+
+    /// <summary>The left stick with its dead zone out: x right, y forward (pads report forward as negative).</summary>
+    public static Vector2 padMove
+    {
+        get
+        {
+            if (!Current.pad.connected) return Vector2.Zero;
+            var s = PadState.Shaped(Current.pad.leftStick);
+            return new Vector2(s.X, -s.Y);
+        }
+    }
+
+    /// <summary>The right stick with its dead zone out: x right, y down.</summary>
+    public static Vector2 padLook => Current.pad.connected ? PadState.Shaped(Current.pad.rightStick) : Vector2.Zero;
+
+    /// <summary>
+    /// The pad button that also does an action in play: A uses (and skips a cut-scene), the right trigger throws,
+    /// Y asks for guidance, the left trigger brakes; B throws too (see <see cref="PadAlsoThrows"/>).
+    /// </summary>
+    public static PadButton? PadButtonOf(GameAction action) => action switch
+    {
+        GameAction.Interact or GameAction.Skip => PadButton.A,
+        GameAction.Throw => PadButton.RightTrigger,
+        GameAction.Guidance => PadButton.Y,
+        GameAction.Brake => PadButton.LeftTrigger,
+        _ => null,
+    };
+
+    /// <summary>The second pad button that throws.</summary>
+    public const PadButton PadAlsoThrows = PadButton.B;
+
+    /// <summary>Marks a key as pressed this frame, as if it had been (a pad button doing a key's work).</summary>
+    public static void PressKey(KeyCode key)
+    {
+        if (key == KeyCode.None) return;
+        Current.keysPressed[(int)key] = true;
+    }
 
     /// <summary>A key press consumed by the UI this frame so the world does not see it twice.</summary>
     public static void ConsumeKey(KeyCode key) => Current.keysPressed[(int)key] = false;

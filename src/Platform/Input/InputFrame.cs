@@ -29,6 +29,9 @@ public sealed class InputFrame
     /// <summary>Wheel motion.</summary>
     public float scroll;
 
+    /// <summary>The first game pad (not connected when there is none).</summary>
+    public PadState pad;
+
     /// <summary>Clears the per-frame parts (presses, delta, scroll).</summary>
     public void ClearEdges()
     {
@@ -36,5 +39,6 @@ public sealed class InputFrame
         Array.Clear(mousePressed);
         mouseDelta = Vector2.Zero;
         scroll = 0;
+        pad.pressed = 0;
     }
 }

@@ -47,5 +47,7 @@ public sealed class InputTranslator
         frame.mousePosition = raw.pointer;
         frame.mouseDelta = delta;
         frame.scroll = raw.wheel;
+        frame.pad = raw.pad;
+        if (!takesPresses) frame.pad.pressed = 0;
     }
 }

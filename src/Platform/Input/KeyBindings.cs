@@ -19,6 +19,7 @@ public static class KeyBindings
     };
 
     private static readonly KeyCode[] Active = (KeyCode[])DefaultKeys.Clone();
+    private static readonly Dictionary<KeyCode, string> Kept = new();
 
     static KeyBindings()
     {
@@ -54,6 +55,9 @@ public static class KeyBindings
         return true;
     }
 
+    /// <summary>Keeps a key out of the bindings because the game uses it for something fixed, with the reason shown.</summary>
+    public static void Keep(KeyCode key, string reason) => Kept[key] = reason;
+
     /// <summary>True for the keys no action may take: Esc, Enter and the arrows.</summary>
     public static bool IsReserved(KeyCode key) =>
         key is KeyCode.Escape or KeyCode.Return or KeyCode.UpArrow or KeyCode.DownArrow or KeyCode.LeftArrow or KeyCode.RightArrow;
@@ -68,6 +72,7 @@ public static class KeyBindings
         if (key == KeyCode.None) return action == GameAction.Pause ? null : "every action but pause needs a key";
         if (!Enum.IsDefined(key)) return "the game does not know this key";
         if (IsReserved(key)) return key == KeyCode.Escape ? "Esc is kept for back and close" : "Enter and the arrows are kept for the menus";
+        if (Kept.TryGetValue(key, out string? reason)) return reason;
         for (int i = 0; i < keys.Length; i++)
         {
             var other = (GameAction)i;

@@ -46,6 +46,9 @@ public struct RawInputFrame
     /// <summary>Wheel motion since the last frame.</summary>
     public float wheel;
 
+    /// <summary>The first game pad.</summary>
+    public PadState pad;
+
     /// <summary>Drawable width in pixels.</summary>
     public int width;
 

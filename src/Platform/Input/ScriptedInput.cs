@@ -14,6 +14,41 @@ public sealed class ScriptedInput : IInputBackend
     private Vector2 _mouse = new(640, 360);
     private Vector2 _delta;
     private float _scroll;
+    private PadState _pad;
+    private ushort _padReleaseNext;
+
+    /// <summary>Plugs a pad in (true) or pulls it out (false, everything on it released).</summary>
+    public void ConnectPad(bool connected)
+    {
+        _pad = default;
+        _pad.connected = connected;
+    }
+
+    /// <summary>Holds a pad button (plugging a pad in if there is none).</summary>
+    public void PadDown(PadButton b)
+    {
+        _pad.connected = true;
+        if (!PadState.Has(_pad.down, b)) _pad.pressed = PadState.With(_pad.pressed, b);
+        _pad.down = PadState.With(_pad.down, b);
+    }
+
+    /// <summary>Releases a pad button.</summary>
+    public void PadUp(PadButton b) => _pad.down = PadState.Without(_pad.down, b);
+
+    /// <summary>Presses a pad button for one frame.</summary>
+    public void TapPad(PadButton b)
+    {
+        PadDown(b);
+        _padReleaseNext = PadState.With(_padReleaseNext, b);
+    }
+
+    /// <summary>Holds the sticks where given (x right, y down, -1..1).</summary>
+    public void PadSticks(Vector2 left, Vector2 right)
+    {
+        _pad.connected = true;
+        _pad.leftStick = left;
+        _pad.rightStick = right;
+    }
 
     /// <summary>Holds a key down from the next frame on.</summary>
     public void KeyDown(KeyCode key)
@@ -91,6 +126,10 @@ public sealed class ScriptedInput : IInputBackend
                 _mouseDown[i] = false;
             }
         }
+        frame.pad = _pad;
+        _pad.pressed = 0;
+        _pad.down = (ushort)(_pad.down & ~_padReleaseNext);
+        _padReleaseNext = 0;
         frame.mousePosition = _mouse;
         frame.mouseDelta = _delta;
         _delta = Vector2.Zero;

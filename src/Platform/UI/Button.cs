@@ -25,6 +25,12 @@ public sealed class Button : Behaviour
     /// <summary>A second key for the same press (None for no second key).</summary>
     public KeyCode altKeyShortcut = KeyCode.None;
 
+    /// <summary>What left (arrow or d-pad) does while this button has the focus ring, instead of moving it (a slider's step).</summary>
+    public Action? onStepLeft;
+
+    /// <summary>What right does while this button has the focus ring, instead of moving it.</summary>
+    public Action? onStepRight;
+
     /// <summary>Tint at rest.</summary>
     public Color normalColor = Color.white;
 

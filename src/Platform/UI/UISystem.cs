@@ -164,6 +164,7 @@ public static partial class UISystem
         _dragging = null;
         _hovered = null;
         _collectedModal = null;
+        _focused = null;
         _orderDirty = false;
         _restoreAfterOverlay = false;
         pointerReference = default;
@@ -233,8 +234,13 @@ public static partial class UISystem
             Input.Input.ConsumeKey(KeyBindings.Get(GameAction.FreeCursor));
         }
 
+        PadAsKeys();
         var esc = _collectedModal?.escapeButton;
         if (esc != null && Input.Input.GetKeyDown(KeyCode.Escape) && TryPress(esc)) Input.Input.ConsumeKey(KeyCode.Escape);
+        if (_pressedInStep) Collect();
+        PressFocused();
+        // With the ring up the arrows are the ring's; without it an arrow that is a button's own shortcut keeps that job.
+        if (focused != null) MoveFocus();
 
         // Shortcuts, topmost first, so two visible buttons on one key press only the upper one.
         for (int i = Targets.Count - 1; i >= 0; i--)
@@ -265,6 +271,7 @@ public static partial class UISystem
             }
         }
 
+        MoveFocus();
         if (_pressedInStep)
         {
             Collect();

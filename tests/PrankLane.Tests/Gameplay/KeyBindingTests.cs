@@ -84,12 +84,12 @@ public sealed class KeyBindingTests : GameplayTest
     }
 
     // A key another action has, or one kept for the menus, is refused with the reason; the panel keeps waiting.
-    // Esc cancels the wait and leaves the settings open.
+    // Esc cancels the wait and leaves the settings open. (The arrows move the focus ring on the waiting panel.)
     [Theory]
     [InlineData(KeyCode.F, "F is the key of \"Throw\"")]
     [InlineData(KeyCode.W, "W is the key of \"Walk forward\"")]
     [InlineData(KeyCode.Return, "Enter and the arrows are kept for the menus")]
-    [InlineData(KeyCode.UpArrow, "Enter and the arrows are kept for the menus")]
+    [InlineData(KeyCode.I, "I opens the help in play")]
     public void A_taken_or_reserved_key_is_refused_with_a_message_and_Esc_cancels(KeyCode key, string message)
     {
         OpenKeys();
