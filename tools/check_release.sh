@@ -21,6 +21,18 @@ archive="$(cd "$work/out" && ls PrankLane-*-linux-x64.tar.gz)"
 mkdir "$work/unpacked" "$work/empty" "$work/home"
 tar -C "$work/unpacked" -xzf "$work/out/$archive"
 folder="$work/unpacked/${archive%.tar.gz}"
+for shipped in PrankLane icon.png PrankLane.desktop install-desktop-entry.sh data fonts licenses/README.txt; do
+  [ -e "$folder/$shipped" ] || fail "$shipped is missing from $archive"
+done
+
+# The desktop entry, as shipped and as its installer writes it for this folder, is valid where a validator is installed.
+XDG_DATA_HOME="$work/xdg" "$folder/install-desktop-entry.sh" >/dev/null || fail "install-desktop-entry.sh failed"
+entry="$work/xdg/applications/pranklane.desktop"
+[ -f "$entry" ] && [ -f "$work/xdg/icons/hicolor/256x256/apps/pranklane.png" ] || fail "install-desktop-entry.sh wrote no entry or icon"
+grep -qF "Exec=\"$folder/PrankLane\"" "$entry" || fail "the installed desktop entry does not start $folder/PrankLane"
+if command -v desktop-file-validate >/dev/null; then
+  desktop-file-validate "$folder/PrankLane.desktop" "$entry" || fail "the desktop entry is not valid"
+fi
 
 # Inside the namespace the SDK's folder is empty; the game runs from its folder with a bare environment.
 ns=(unshare -m)
