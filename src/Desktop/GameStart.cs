@@ -37,6 +37,7 @@ internal static class GameStart
     /// <summary>Ends the game as closing the window does: quit hooks once, then stored preferences flushed.</summary>
     public static void Quit()
     {
+        QuitSignals.Ending();
         Application.RunQuitHooks();
         Engine.StorageStage?.Invoke();
         PrankLane.Platform.Storage.PreferenceStore.ReportUnsavedChanges();

@@ -8,21 +8,29 @@ namespace PrankLane.Desktop;
 /// SIGTERM and SIGINT end the game the way closing the window does. The handler raises a flag that the main thread
 /// checks once per frame, so the quit hooks and the store flush run there. A main thread that does not get to the
 /// flag in time (stuck in a call that waits, such as opening a pipe) does not keep the process alive: after
-/// <see cref="Grace"/> the store is flushed from here and the process ends with 128 plus the signal's number.
+/// <see cref="Grace"/> (or <see cref="EndingGrace"/> once the main thread is ending the game) the store is flushed from
+/// here and the process ends with 128 plus the signal's number, within two seconds of the signal either way.
 /// </summary>
 internal static class QuitSignals
 {
     /// <summary>How long the main thread has to end the game itself after a signal.</summary>
     public static readonly TimeSpan Grace = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long after the signal a main thread that is already running the quit hooks may take.</summary>
+    public static readonly TimeSpan EndingGrace = TimeSpan.FromSeconds(1.6);
+
     // The last steps of a forced end may wait on a lock the stuck main thread holds; they get this long.
     private static readonly TimeSpan LastSteps = TimeSpan.FromMilliseconds(300);
 
     private static volatile bool _requested;
+    private static volatile bool _ending;
     private static readonly List<PosixSignalRegistration> Registrations = new();
 
     /// <summary>True once a signal asked the game to end.</summary>
     public static bool Requested => _requested;
+
+    /// <summary>The main thread calls this as it starts ending the game, which may take a moment (the last analytics).</summary>
+    public static void Ending() => _ending = true;
 
     /// <summary>Starts listening (once).</summary>
     public static void Install()
@@ -46,6 +54,7 @@ internal static class QuitSignals
     {
         // When the main thread ends the game in time, the process is gone before this wakes.
         Thread.Sleep(Grace);
+        if (_ending) Thread.Sleep(EndingGrace - Grace);
         var lastSteps = new Thread(() =>
         {
             try

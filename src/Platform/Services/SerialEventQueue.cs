@@ -19,6 +19,7 @@ internal sealed class SerialEventQueue
 
     public void Post(Action raise)
     {
+        SimulatedNetwork.Began();
         lock (_gate)
         {
             _tail = _tail.ContinueWith(static (_, state) =>
@@ -32,6 +33,10 @@ internal sealed class SerialEventQueue
                 {
                     // A faulty handler must not silence the events after it.
                     Log.Error($"{owner}: event handler failed: {e}");
+                }
+                finally
+                {
+                    SimulatedNetwork.Ended();
                 }
             }, (raise, _owner), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }

@@ -11,6 +11,9 @@ internal sealed class SimulatedNetwork
     public static readonly SimulatedNetwork First = new(AdNetwork.First);
     public static readonly SimulatedNetwork Second = new(AdNetwork.Second);
 
+    // Answers and events of both networks that are due soon but have not been delivered yet.
+    private static int s_onTheirWay;
+
     private readonly object _gate = new();
     private Random? _random;
     private int _epoch;
@@ -21,6 +24,18 @@ internal sealed class SimulatedNetwork
     }
 
     public AdNetwork Network { get; }
+
+    /// <summary>
+    /// Answers due within a second and SDK events not yet raised, on both networks. Zero, with the main-thread queue
+    /// empty, means every answer already on its way has arrived (tests wait for that rather than for a time).
+    /// </summary>
+    public static int OnTheirWay => Volatile.Read(ref s_onTheirWay);
+
+    /// <summary>Counts a piece of SDK work from when it is planned until it has run.</summary>
+    public static void Began() => Interlocked.Increment(ref s_onTheirWay);
+
+    /// <summary>The end of a piece of work counted by <see cref="Began"/>.</summary>
+    public static void Ended() => Interlocked.Decrement(ref s_onTheirWay);
 
     public SimulatedNetworkSettings Settings =>
         Network == AdNetwork.First ? AdSimulation.Settings.FirstNetwork : AdSimulation.Settings.SecondNetwork;
@@ -55,16 +70,23 @@ internal sealed class SimulatedNetwork
     public void RunLater(int delayMs, Action work)
     {
         string name = Network.ToString();
+        // A retry long after is not an answer on its way.
+        bool soon = delayMs <= 1000;
+        if (soon) Began();
         Task.Run(async () =>
         {
-            if (delayMs > 0) await Task.Delay(delayMs).ConfigureAwait(false);
             try
             {
+                if (delayMs > 0) await Task.Delay(delayMs).ConfigureAwait(false);
                 work();
             }
             catch (Exception e)
             {
                 Log.Error($"{name} ad network: callback failed: {e}");
+            }
+            finally
+            {
+                if (soon) Ended();
             }
         });
     }

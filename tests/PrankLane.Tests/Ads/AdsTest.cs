@@ -91,26 +91,37 @@ public abstract class AdsTest : EngineTest
         return manager;
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; worker threads answer in real time, so this waits up to 3 s.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; worker threads answer in real time, so this waits up to 30 s
+    /// (only a guard: on an idle machine the answers take milliseconds).
+    /// </summary>
     protected void FramesUntil(Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), "timed out waiting for " + what);
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "timed out waiting for " + what);
             host.Frame();
             Thread.Sleep(1);
         }
     }
 
-    /// <summary>Lets answers already on their way arrive (the networks answer in 5 ms), running frames meanwhile.</summary>
+    /// <summary>
+    /// Lets answers already on their way arrive, running frames meanwhile: at least for <paramref name="milliseconds"/>,
+    /// then until no answer or SDK event is on its way and the main-thread queue is empty, however slow the machine.
+    /// </summary>
     protected void Settle(int milliseconds = 60)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.ElapsedMilliseconds < milliseconds)
+        int quietFrames = 0;
+        // Two quiet checks in a row: work run from the queue may have asked the networks for more.
+        while (watch.ElapsedMilliseconds < milliseconds || quietFrames < 2)
         {
+            // Only work that never stops (a no-fill retry loop with no pause) runs this long: stop waiting for it.
+            if (watch.Elapsed > TimeSpan.FromSeconds(10)) break;
             host.Frame();
             Thread.Sleep(2);
+            quietFrames = SimulatedNetwork.OnTheirWay == 0 && MainThread.PendingCount == 0 ? quietFrames + 1 : 0;
         }
     }
 

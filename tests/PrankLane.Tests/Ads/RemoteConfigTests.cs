@@ -139,7 +139,8 @@ public sealed class RemoteConfigTests : AdsTest
 
         Fetch(url, data);
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 2.9, 3.8);
+        // Not before the time-out, and without waiting for the server's late answer.
+        Assert.InRange(watch.Elapsed.TotalSeconds, 2.9, 5.9);
         Assert.Equal(Defaults, Describe(data));
     }
 

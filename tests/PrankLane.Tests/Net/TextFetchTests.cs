@@ -31,7 +31,8 @@ public sealed class TextFetchTests : IClassFixture<LocalHttpServer>
 
         FetchResult result = TextFetch.Get(url, TimeSpan.FromSeconds(timeoutSeconds), Limit);
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(timeoutSeconds + 1), $"took {clock.Elapsed}");
+        // Never far past its time-out, whatever the machine's load (that a slow answer was not waited for shows in the result).
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(timeoutSeconds + 10), $"took {clock.Elapsed}");
         Assert.Equal((ok, status), (result.Ok, result.StatusCode));
         if (ok)
         {

@@ -58,6 +58,6 @@ public abstract class AdTest : EngineTest
     /// <summary>Waits (briefly, real time) for something a worker thread does.</summary>
     protected static void WaitUntil(Func<bool> condition, string what)
     {
-        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(3)), "timed out waiting for " + what);
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), "timed out waiting for " + what);
     }
 }

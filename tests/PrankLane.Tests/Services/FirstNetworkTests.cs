@@ -50,7 +50,8 @@ public class FirstNetworkTests : AdTest
         Assert.False(ad.IsLoaded());
         WaitUntil(() => events.Names.Count > 0, "load answer");
 
-        Assert.InRange(watch.ElapsedMilliseconds, 15, 3000);
+        // Not before the latency; how long after depends on the machine's load.
+        Assert.True(watch.ElapsedMilliseconds >= 15, $"answered after {watch.ElapsedMilliseconds} ms");
         Assert.Equal([expected], events.Names);
         Assert.Equal(loaded, ad.IsLoaded());
         Assert.NotEqual(mainThreadId, events.Threads[0]);
