@@ -27,7 +27,7 @@ public static class PrivacyPanelBuilder
     public static readonly int VisibleLines = (int)(TextHeight / (FontSize * 1.18f));
 
     /// <summary>Characters a line may hold: kept below what fits the box's width at the font's widest usual letters.</summary>
-    public const int CharactersPerLine = 64;
+    public const int CharactersPerLine = 78;
 
     /// <summary>The notice's text; a missing file stops with its path named.</summary>
     public static string ReadNotice()

@@ -99,7 +99,10 @@ public static class LinkOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            failure = $"no program to open links was found ({start.FileName}: {e.Message})";
+            // The player reads this one; the log keeps the whole message.
+            failure = e is System.ComponentModel.Win32Exception { NativeErrorCode: 2 }
+                ? $"{start.FileName}, which opens links, is not installed"
+                : $"{start.FileName}, which opens links, could not be started";
             Log.Warning($"link not opened: {start.FileName} failed ({e.Message})");
             return null;
         }
