@@ -84,6 +84,19 @@ public class DestinationFinderManager : Behaviour
         currentTarget = objectives[currentIndex];
     }
 
+    /// <summary>
+    /// Points the next marker somewhere the mission needs first (back to a pile after a missed throw) without moving
+    /// the mission on; <see cref="ResumeObjective"/> points it at the current objective again.
+    /// </summary>
+    public void PointBackTo(Transform target) => currentTarget = target;
+
+    /// <summary>Points the next marker at the current objective target again.</summary>
+    public void ResumeObjective()
+    {
+        var objectives = levelsObjectives[GameManager.instance.levelSelected].objectives;
+        if (currentIndex >= 0 && currentIndex < objectives.Length) currentTarget = objectives[currentIndex];
+    }
+
     /// <summary>The guidance button: controls off, a marker under the player, the look-at half a second later.</summary>
     public void DestinationFinder()
     {

@@ -120,6 +120,18 @@ public partial class UIManager : Behaviour
         carObjectiveText.text = objectives[currentObjectiveIndex];
     }
 
+    /// <summary>
+    /// Shows a step the mission needs before the current objective (take another box after a miss) in the objective
+    /// line, or, with null, the current objective again. The objective's own index does not move.
+    /// </summary>
+    public void ShowObjectiveDetour(string? detour)
+    {
+        var objectives = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Objectives;
+        string text = detour ?? (currentObjectiveIndex >= 0 && currentObjectiveIndex < objectives.Length ? objectives[currentObjectiveIndex] : "");
+        objectiveText.text = text;
+        carObjectiveText.text = text;
+    }
+
     /// <summary>Shows the number of killed snakes.</summary>
     public void UpdateSnakeDisplay(int count) => snakeCountText.text = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

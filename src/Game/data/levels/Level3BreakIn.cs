@@ -35,7 +35,8 @@ internal static class Level3BreakIn
         wayOut.SetActive(false);
         b.Chain(boxes[0], window.gameObject, electricBox, phone, wayOut);
 
-        // Any box is usable (only the first one taken moves the mission on); the others then lose their markers.
+        // Any box is usable (only the first one taken moves the mission on). The pile has one marker, which the pile
+        // guide keeps over the first box left whenever the player should fetch one: at the start and after a miss.
         var boxMarkers = new SceneObject?[boxes.Length];
         for (int i = 0; i < boxes.Length; i++) boxMarkers[i] = b.MarkerOf(boxes[i]);
         foreach (var box in boxes)
@@ -43,8 +44,16 @@ internal static class Level3BreakIn
             box.layer = Layers.Interactable;
             var part = LevelBuild.Part<Box_Throwable>(box);
             part.otherParticle = window.thisParticle;
-            part.particlesToTurnOff = boxMarkers;
+            part.thisParticle = null;
         }
+        var windowVolume = LevelBuild.Part<BoxCollider>(window.gameObject);
+        var pile = b.root.AddComponent<PileGuide>();
+        pile.pickups = boxes;
+        pile.markers = boxMarkers;
+        pile.targetMarker = window.thisParticle;
+        pile.targetDone = () => !windowVolume.enabled;
+        pile.detour = "Missed! Take another box from the pile";
+        pile.hands = b.frame.playerManager;
 
         // The gate stands open: a box thrown from the lane falls short of the window, so the player goes into the
         // yard to throw (and, armed with boxes, could not use a shut gate). Breaking the window unlocks the front door.

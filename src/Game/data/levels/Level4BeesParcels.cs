@@ -29,15 +29,21 @@ internal static class Level4BeesParcels
         var markers = new SceneObject?[parcels.Length];
         for (int i = 0; i < parcels.Length; i++) markers[i] = b.MarkerOf(parcels[i]);
         var bees = LevelBuild.Part<BeesParcelTrigger>(target);
-        bees.allParclesParticle = markers;
         foreach (var parcel in parcels)
         {
             // Every parcel can be taken in any order; the list steps only repeat what the data already set.
             parcel.layer = Layers.Interactable;
             var part = LevelBuild.Part<Parcel_Throwable>(parcel);
-            part.allParcelsParticle = markers;
             part.otherParticle = bees.thisParticle;
         }
+        // The row of parcels is one pile with one marker, over the first parcel left whenever one should be fetched.
+        var pile = b.root.AddComponent<PileGuide>();
+        pile.pickups = parcels;
+        pile.markers = markers;
+        pile.targetMarker = bees.thisParticle;
+        pile.targetDone = () => bees.currentIndex >= bees.parcelsCount;
+        pile.detour = "Take another bees parcel from the pavement";
+        pile.hands = b.frame.playerManager;
         b.Guide(b.Point("ThrowOverTheFence", new Vector3(-33f, 0, -5.2f)));
         EndScene(b);
     }

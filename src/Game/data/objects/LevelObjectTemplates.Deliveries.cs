@@ -11,6 +11,9 @@ public static partial class LevelObjectTemplates
     /// <summary>Depth of a breakable window's trigger volume, centred on the panes (1.2 m each side).</summary>
     private const float WindowCatchDepth = 2.4f;
 
+    /// <summary>How far the window's volume reaches past its panes on every side: over the frame and the sill.</summary>
+    public const float WindowFrameMargin = 0.18f;
+
     /// <summary>Della's parcel, to carry to her; it shows its own marker on start.</summary>
     public static Template ParcelForDella() => new("ParcelForDella", () =>
     {
@@ -92,8 +95,9 @@ public static partial class LevelObjectTemplates
             body.isKinematic = true;
             body.mass = 0.5f;
         }
+        // The frame and the sill round the panes count as the window: a box that strikes them breaks it.
         var box = FitBox(window, trigger: true);
-        box.size = new Vector3(box.size.X + 0.1f, box.size.Y + 0.1f, MathF.Max(box.size.Z, WindowCatchDepth));
+        box.size = new Vector3(box.size.X + 2 * WindowFrameMargin, box.size.Y + 2 * WindowFrameMargin, MathF.Max(box.size.Z, WindowCatchDepth));
         var component = window.AddComponent<BreakableWindow>();
         component.thisParticle = AddMarker(window, 1.2f);
         return component;
