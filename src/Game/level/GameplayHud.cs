@@ -231,15 +231,18 @@ internal static class GameplayHud
         CardButton(offer, 2, "No thanks", Palette.UiLocked, ui.NoThanksButtonOnClick, KeyCode.N, "N");
         ui.watchVideoPanel = offer.transform.parent!.gameObject;
 
-        var complete = HudKit.ModalPanel(panels, "LevelCompletePanel", "Level complete!", 460, 400, out _);
-        CardButton(complete, 0, "Next level", Palette.UiPositive, ui.NextButtonOnClick, KeyCode.Return, "Enter");
-        CardButton(complete, 1, "Restart", Palette.UiSecondary, ui.RestartButtonOnClick, KeyCode.R, "R");
-        CardButton(complete, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
+        const float below = 110 + ResultInfoHeight;
+        var complete = HudKit.ModalPanel(panels, "LevelCompletePanel", "Level complete!", 460, 400 + ResultInfoHeight, out _);
+        ui.completeInfoText = ResultInfo(complete);
+        CardButton(complete, 0, "Next level", Palette.UiPositive, ui.NextButtonOnClick, KeyCode.Return, "Enter", top: below);
+        CardButton(complete, 1, "Restart", Palette.UiSecondary, ui.RestartButtonOnClick, KeyCode.R, "R", top: below);
+        CardButton(complete, 2, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M", top: below);
         ui.levelCompletePanel = complete.transform.parent!.gameObject;
 
-        var fail = HudKit.ModalPanel(panels, "LevelFailPanel", "Level failed", 460, 330, out _);
-        CardButton(fail, 0, "Try again", Palette.UiPositive, ui.RestartButtonOnClick, KeyCode.Return, "Enter", altKey: KeyCode.R);
-        CardButton(fail, 1, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M");
+        var fail = HudKit.ModalPanel(panels, "LevelFailPanel", "Level failed", 460, 330 + ResultInfoHeight, out _);
+        ui.failInfoText = ResultInfo(fail);
+        CardButton(fail, 0, "Try again", Palette.UiPositive, ui.RestartButtonOnClick, KeyCode.Return, "Enter", altKey: KeyCode.R, top: below);
+        CardButton(fail, 1, "Main menu", Palette.UiPrimary, ui.MainMenuButtonOnClick, KeyCode.M, "M", top: below);
         ui.levelFailPanel = fail.transform.parent!.gameObject;
 
         var info = HudKit.ModalPanel(panels, "InfoPanel", "How to play", 640, 470, out var infoModal);
@@ -290,10 +293,18 @@ internal static class GameplayHud
     }
 
     private static Button CardButton(SceneObject card, int row, string caption, Color color, Action onClick, KeyCode key, string hint,
-        string? icon = null, KeyCode altKey = KeyCode.None)
+        string? icon = null, KeyCode altKey = KeyCode.None, float top = 110)
     {
         float w = card.GetComponent<RectTransform>()!.sizeDelta.X;
-        return HudKit.Button(card, caption.Replace(" ", "") + "Button", (w - 300) * 0.5f, 110 + row * 82, 300, 66, color, onClick, key, hint,
+        return HudKit.Button(card, caption.Replace(" ", "") + "Button", (w - 300) * 0.5f, top + row * 82, 300, 66, color, onClick, key, hint,
             icon: icon, caption: caption, altKey: altKey);
     }
+
+    /// <summary>Room the result panels keep under their title for the level, its time and the best time or the reason.</summary>
+    private const float ResultInfoHeight = 58;
+
+    /// <summary>The result line under a result panel's title (filled when the panel opens).</summary>
+    private static Text ResultInfo(SceneObject card) =>
+        HudKit.Label(card, "ResultInfo", "", 20, 88, card.GetComponent<RectTransform>()!.sizeDelta.X - 40, ResultInfoHeight, 21, Palette.UiTextDark,
+            outline: false);
 }

@@ -233,14 +233,28 @@ public class PlayerManager : Behaviour
         hasThrowable = false;
         if (totalThrowableTries == 0) return;
         totalThrowableTries -= 1;
-        if (totalThrowableTries <= 0) Invoke(nameof(DelayOnCompleteFailCondition), FailCheckDelay);
+        // Out of tries, or tries left but nothing left to pick up: the level can no longer be won this way.
+        if (totalThrowableTries <= 0 || !AnyThrowableLeftToPick()) Invoke(nameof(DelayOnCompleteFailCondition), FailCheckDelay);
+    }
+
+    /// <summary>What the fail panel says when the throws ran out.</summary>
+    public const string OutOfThrowsReason = "Out of throws, and nothing left to pick up.";
+
+    /// <summary>Whether a pick-up that arms the player is still in the level.</summary>
+    private static bool AnyThrowableLeftToPick()
+    {
+        if (Engine.FindObjectOfType<Apple>() != null || Engine.FindObjectOfType<Box_Throwable>() != null
+            || Engine.FindObjectOfType<Parcel_Throwable>() != null) return true;
+        // The balloon bucket stays in the level once used; only its use volume goes.
+        var bucket = Engine.FindObjectOfType<WaterBalloon_Throwable>();
+        return bucket != null && (bucket.thisBoxCollider == null || bucket.thisBoxCollider.enabled);
     }
 
     /// <summary>The out-of-throws check: fails the level unless it was completed, failed already, or may not fail this way.</summary>
     public void DelayOnCompleteFailCondition()
     {
         var ui = UIManager.instance;
-        if (!ui.isLevelCompleted && !ui.isLevelFailed && ui.canFailLevel) ui.DelayOnLevelFail(OutOfThrowsFailDelay);
+        if (!ui.isLevelCompleted && !ui.isLevelFailed && ui.canFailLevel) ui.FailLevel(OutOfThrowsFailDelay, OutOfThrowsReason);
     }
 
     private readonly List<Collider> _throwerColliders = new(2);

@@ -39,6 +39,10 @@ public class TimerScript : Behaviour
 
     private bool _waiting;
     private double _due;
+    private double _played;
+
+    /// <summary>Seconds of play so far: the clock's running time, the start cut-scene and the ending left out.</summary>
+    public double playedSeconds => _played;
 
     /// <summary>
     /// For tests of a whole level's end: when set, every level's clock, and the time a rewarded video gives back,
@@ -56,6 +60,8 @@ public class TimerScript : Behaviour
     /// <summary>Ends a step that is due; otherwise starts the next step when none runs.</summary>
     public override void Update()
     {
+        // Play time: from the end of the start cut-scene to the start of the level's ending.
+        if (!LevelCompleteOrFailed && !hold) _played += Time.deltaTime;
         if (_waiting)
         {
             if (Time.timeAsDouble + DueTolerance >= _due) EndOfWait();

@@ -1,4 +1,5 @@
 using PrankLane.Platform.App;
+using PrankLane.Platform.UI;
 
 namespace PrankLane;
 
@@ -9,12 +10,50 @@ public partial class UIManager
     /// <summary>True once a result panel has opened; no second one opens in the same level.</summary>
     public bool isResultShown => _resultShown;
 
+    /// <summary>The level number and its time on the complete panel, with the best time (or a new best).</summary>
+    public Text? completeInfoText;
+
+    /// <summary>The level number and its time on the fail panel, with why the level was lost.</summary>
+    public Text? failInfoText;
+
+    /// <summary>Why the level is being lost, told by what ends it; none when the clock ran out.</summary>
+    public string? failReason;
+
+    /// <summary>What the fail panel says when the clock ran out.</summary>
+    public const string TimeUpReason = "The time ran out.";
+
+    /// <summary>Starts a failure that says why on its panel (the first reason given stands).</summary>
+    public void FailLevel(float delay, string reason)
+    {
+        if (!isLevelEnding) failReason = reason;
+        DelayOnLevelFail(delay);
+    }
+
+    /// <summary>Seconds the level has been played: the clock's running time, cut-scenes and the ending left out.</summary>
+    public double playedSeconds
+    {
+        get
+        {
+            var timer = TimerObject != null ? TimerObject.GetComponent<TimerScript>() : null;
+            return timer != null ? timer.playedSeconds : 0;
+        }
+    }
+
     /// <summary>Opens the level-complete panel behind which the game pauses; records the win.</summary>
     public void OnShowLevelComplete()
     {
         if (!TryShowResult()) return;
         levelCompletePanel.SetActive(true);
         var manager = GameManager.instance;
+        int level = manager.levelSelected;
+        double played = playedSeconds;
+        bool newBest = BestTimes.Record(level, played);
+        var best = BestTimes.Of(level);
+        if (completeInfoText != null)
+        {
+            completeInfoText.text = ResultLine(level, played) + "\n"
+                + (newBest || !best.HasValue ? "New best time!" : "Best time " + BestTimes.Format(best.Value));
+        }
         manager.WinLevel(manager.levelSelected);
         SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.WinSound);
         manager.isGamePaused(true);
@@ -27,12 +66,17 @@ public partial class UIManager
     {
         if (!TryShowResult()) return;
         levelFailPanel.SetActive(true);
+        if (failInfoText != null)
+            failInfoText.text = ResultLine(GameManager.instance.levelSelected, playedSeconds) + "\n" + (failReason ?? TimeUpReason);
         var manager = GameManager.instance;
         SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.FailSound);
         manager.isGamePaused(true);
         manager.LevelFailGA();
         manager.LevelFailAds();
     }
+
+    private static string ResultLine(int level, double seconds) =>
+        "Level " + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "  \u00b7  Time " + BestTimes.Format(seconds);
 
     /// <summary>The steps both result panels share before their own panel opens; false when a result was shown already.</summary>
     private bool TryShowResult()

@@ -13,6 +13,9 @@ public class Box_Obstacle : Behaviour, IInteractable
 
     private bool _knocked;
 
+    /// <summary>What the fail panel says when the car's health runs out.</summary>
+    public const string WreckedReason = "The car is wrecked: too many knocks.";
+
     /// <summary>The car drove into the obstacle.</summary>
     public void Interact()
     {
@@ -27,6 +30,6 @@ public class Box_Obstacle : Behaviour, IInteractable
         var bar = UIManager.instance.CarHealthBarImage;
         if (bar.fillAmount <= 0f) return;
         bar.fillAmount -= 0.05f;
-        if (bar.fillAmount <= 0f) UIManager.instance.DelayOnLevelFail(2.5f);
+        if (bar.fillAmount <= 0f) UIManager.instance.FailLevel(2.5f, WreckedReason);
     }
 }

@@ -66,6 +66,9 @@ public class EnemyAI : Behaviour
 
     private bool _chasing;
 
+    /// <summary>What the fail panel says after a catch.</summary>
+    public const string CaughtReason = "The grumpy neighbour caught you!";
+
     /// <summary>True while he runs after the player (the warning shows).</summary>
     public bool isChasing => _chasing;
 
@@ -138,7 +141,7 @@ public class EnemyAI : Behaviour
     private void Catch()
     {
         isTargetDead = true;
-        UIManager.instance.DelayOnLevelFail(3f);
+        UIManager.instance.FailLevel(3f, CaughtReason);
         var player = GameplayHandler.instance.player;
         player.GetComponent<FirstPersonController>()!.enabled = false;
         // A guidance look-at still turning the player would swing the view away from him.

@@ -40,6 +40,7 @@ public static class ProgressReset
         var store = PersistentDataManager.instance;
         if (store != null && store.IsAlive) store.SaveData();
         else PlayerPrefsFallback(shared);
+        BestTimes.Clear();
         Log.Info("progress reset to the design values");
     }
 

@@ -139,6 +139,7 @@ public sealed class AimAndThrowTests : GameplayTest
     public void Arming_again_replaces_the_stack_and_only_a_used_up_stack_counts_as_a_try()
     {
         PlayFacing(10f, Layers.Default, throwTries: 2);
+        new SceneObject("ApplesStillThere").AddComponent<Apple>(); // something left to pick up, so a try left means play goes on
         var first = LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple);
         var second = LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Box);
         aim.ActivateThrowable(first, 3);
