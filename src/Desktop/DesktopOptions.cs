@@ -8,7 +8,8 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] [--help]";
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
+        "[--graphics high|low] [--antialiasing on|off] [--environment day|evening|night] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
     public bool headless;
@@ -48,6 +49,14 @@ public sealed class DesktopOptions
 
     /// <summary>Print the game's version and exit.</summary>
     public bool version;
+    /// <summary>Graphics quality for this run ("high" or "low"); null keeps the stored setting.</summary>
+    public string? graphics;
+
+    /// <summary>The anti-aliasing pass for this run; null keeps the stored setting.</summary>
+    public bool? antialiasing;
+
+    /// <summary>With --level: the light the level is played in (0 day, 1 evening, 2 night); null keeps the game's choice.</summary>
+    public int? environment;
 
     /// <summary>Print the usage line and exit.</summary>
     public bool help;
@@ -83,6 +92,9 @@ public sealed class DesktopOptions
                 case "--version": o.version = true; break;
                 case "--fps": o.fps = Int(args, ref i, a, 1); break;
                 case "--level-time": o.levelTime = Int(args, ref i, a, 2); break;
+                case "--graphics": o.graphics = OneOf(args, ref i, a, "high", "low"); break;
+                case "--antialiasing": o.antialiasing = OneOf(args, ref i, a, "on", "off") == "on"; break;
+                case "--environment": o.environment = Array.IndexOf(Environments, OneOf(args, ref i, a, Environments)); break;
                 case "--help" or "-h": o.help = true; break;
                 default: throw new OptionsException($"unknown option '{a}'");
             }
@@ -93,7 +105,18 @@ public sealed class DesktopOptions
         if (o.screenshotPath != null && o.bench) throw new OptionsException("--screenshot and --bench cannot be used together");
         if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");
         if (o.benchBare && o.headless) throw new OptionsException("--bench-bare draws: leave out --headless");
+        if (o.environment != null && o.level == null) throw new OptionsException("--environment needs --level");
         return o;
+    }
+
+    /// <summary>The environments by name, in the game's order.</summary>
+    private static readonly string[] Environments = ["day", "evening", "night"];
+
+    private static string OneOf(IReadOnlyList<string> args, ref int i, string name, params string[] allowed)
+    {
+        string v = Value(args, ref i, name).ToLowerInvariant();
+        if (Array.IndexOf(allowed, v) < 0) throw new OptionsException($"{name} needs one of {string.Join(", ", allowed)}, not '{v}'");
+        return v;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

@@ -16,8 +16,12 @@ internal sealed class FrameStats
     private bool _measuring;
     private readonly double[] _phaseMs = new double[PhaseNames.Length];
 
-    /// <summary>The parts of a frame timed apart: the game logic, the 3D view, the UI and ads, and the hand-over to the display.</summary>
-    public static readonly string[] PhaseNames = ["logic", "3d", "ui", "present"];
+    /// <summary>
+    /// The parts of a frame timed apart: the game logic, gathering what moves and sending the shadow maps (their pixels
+    /// are filled on the driver's threads while the frame goes on), the 3D view, the UI and ads, and the hand-over to
+    /// the display.
+    /// </summary>
+    public static readonly string[] PhaseNames = ["logic", "shadow", "3d", "ui", "present"];
 
     public FrameStats(int capacity = 1 << 17) => _samples = new double[capacity];
 

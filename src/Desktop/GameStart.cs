@@ -16,7 +16,7 @@ internal static class GameStart
 
         if (options.level is int level)
         {
-            GameSetup.StartLevel(level);
+            GameSetup.StartLevel(level, options.environment);
             // The game applies a level start at once or at the next frame; either way a scene is on its way.
             if (SceneManager.activeSceneName == "" && !SceneManager.HasPendingChange)
                 throw new OptionsException($"--level {level}: the game offered no way to start a level");

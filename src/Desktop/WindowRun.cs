@@ -50,7 +50,9 @@ internal static class WindowRun
         var audio = RaylibAudioOutput.TryOpen();
         if (audio != null) AudioOutput.Current = audio;
         var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        var scene = new SceneRenderer();
+        var quality = QualityFor(options);
+        Log.Info($"graphics: {quality.Name}, anti-aliasing {(quality.Antialiasing ? "on" : "off")}");
+        var scene = new SceneRenderer(quality);
         var ui = new UiRenderer(text);
         var ads = new AdOverlayPainter(text);
         var focusLost = new FocusLostPainter(text);
@@ -108,15 +110,19 @@ internal static class WindowRun
             audio?.Update();
             long t1 = stats?.Phase(0, t0) ?? 0;
 
+            scene.Prepare();
+            long ts = stats?.Phase(2, t1) ?? 0;
+            scene.DrawShadows();
+            long t2 = stats?.Phase(1, ts) ?? 0;
             BeginDrawing();
             scene.Draw();
-            long t2 = stats?.Phase(1, t1) ?? 0;
+            long t3 = stats?.Phase(2, t2) ?? 0;
             ui.Draw();
             ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
             focusLost.Draw();
-            long t3 = stats?.Phase(2, t2) ?? 0;
+            long t4 = stats?.Phase(3, t3) ?? 0;
             EndDrawing();
-            stats?.Phase(3, t3);
+            stats?.Phase(4, t4);
             frames++;
             stats?.Record(t0);
 
@@ -134,6 +140,9 @@ internal static class WindowRun
         Log.Info($"window closed ({ended}) after {frames} frames");
         return status;
     }
+
+    /// <summary>The graphics setting for this run: the stored one, overridden by the command line's choice.</summary>
+    private static RenderQuality QualityFor(DesktopOptions o) => new(o.graphics, o.antialiasing);
 
     // How many of each primitive are shown, and their corners at full detail: where the vertex work goes.
     private static string ShapeCensus(SceneRenderer scene)
@@ -168,6 +177,8 @@ internal static class WindowRun
             "bench: last frame drew {0} objects ({1} static, {2} coarse) in {3} draw calls, {4} vertices; {5} culled",
             d.staticObjects + d.dynamicObjects, d.staticObjects, d.coarseObjects, d.drawCalls, d.vertices, d.culled));
         Console.Out.WriteLine("bench: shapes shown: " + ShapeCensus(scene));
+        Console.Out.WriteLine(string.Format(ci, "bench: graphics {0}, anti-aliasing {1}, scenery shadow map drawn {2} times",
+            scene.Quality.Name, scene.Quality.Antialiasing ? "on" : "off", scene.Shadows?.SceneryDraws ?? 0));
         stats.Print(Console.Out, "engine");
         if (!o.benchBare) return;
         var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);

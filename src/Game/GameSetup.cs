@@ -59,7 +59,7 @@ public static class GameSetup
         or SceneNames.EnvironmentSelection or SceneNames.LevelSelection or SceneNames.Gameplay;
 
     /// <summary>Starts straight into a level (used by --level).</summary>
-    public static void StartLevel(int levelIndex)
+    public static void StartLevel(int levelIndex, int? environmentIndex = null)
     {
         Initialize();
         if (levelIndex < 0 || levelIndex >= GameDataAsset.LevelCount)
@@ -68,6 +68,7 @@ public static class GameSetup
         PersistentManagers.Create();
         GameManager.instance.StartedPastTheLoadingScreen();
         GameManager.instance.levelSelected = levelIndex;
+        if (environmentIndex is int env) GameManager.instance.selectedEnvironmentIndex = env;
         SceneManager.LoadSceneNow(SceneNames.Gameplay);
     }
 }

@@ -4,7 +4,7 @@ using PrankLane.Platform.Rendering;
 namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
-/// Every mesh renderer, marker and particle burst alive, kept up to date from the engine's component events so the
+/// Every mesh renderer, marker, particle burst and lamp alive, kept up to date from the engine's component events so the
 /// renderer never searches the scene tree per frame.
 /// </summary>
 internal sealed class RenderRegistry : IDisposable
@@ -12,6 +12,7 @@ internal sealed class RenderRegistry : IDisposable
     public readonly List<MeshRenderer> Meshes = new();
     public readonly List<Marker> Markers = new();
     public readonly List<ParticleBurst> Bursts = new();
+    public readonly List<LampLight> Lamps = new();
     private bool _needsCompact;
 
     /// <summary>Raised when something that can be merged into the static scenery came or went.</summary>
@@ -40,12 +41,13 @@ internal sealed class RenderRegistry : IDisposable
                 break;
             case Marker k: Markers.Add(k); break;
             case ParticleBurst p: Bursts.Add(p); break;
+            case LampLight l: Lamps.Add(l); break;
         }
     }
 
     private void OnDestroyed(Component c)
     {
-        if (c is MeshRenderer or Marker or ParticleBurst)
+        if (c is MeshRenderer or Marker or ParticleBurst or LampLight)
         {
             _needsCompact = true;
             if (c is MeshRenderer) StaticSetChanged = true;
@@ -62,6 +64,7 @@ internal sealed class RenderRegistry : IDisposable
         Meshes.RemoveAll(static m => !m.IsAlive);
         Markers.RemoveAll(static m => !m.IsAlive);
         Bursts.RemoveAll(static b => !b.IsAlive);
+        Lamps.RemoveAll(static l => !l.IsAlive);
     }
 
     public void Dispose()

@@ -11,24 +11,38 @@ namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the current camera: the merged static scenery, then everything that moves with the opaque
-/// particles and markers (one batch), the clouds and the sky, and see-through things last, far to near. Reads the
-/// scene; never changes it.
+/// particles and markers (one batch), the clouds and the sky, and see-through things last, far to near. At the high
+/// setting the sun's shadow maps are brought up to date first, the lit shaders add shadows, sky-coloured haze, lamps
+/// and lit windows, and the picture may go through the edge-smoothing pass. Reads the scene; never changes it.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float ShakeSeconds = 0.35f;
     private const float ShakeStrength = 0.09f;
 
+    // The haze of the high setting reaches half strength at this share of the scene's fog distance.
+    private const float HazeShare = 0.45f;
+
+    // A lit window's colour: warm room light.
+    private static readonly Vector3 WindowLight = new(1f, 0.8f, 0.48f);
+
     private readonly MeshLibrary _meshes = new();
     private readonly LitShader _lit = new(LitKind.Single);
     private readonly LitShader _litInstanced = new(LitKind.Instanced);
     private readonly LitShader _litBaked = new(LitKind.Baked);
+    private readonly LitShader _litHigh = new(LitKind.Single, high: true);
+    private readonly LitShader _litBakedHigh = new(LitKind.Baked, high: true);
+    private readonly LitShader _litNight = new(LitKind.Single, high: true, lamps: true);
+    private readonly LitShader _litBakedNight = new(LitKind.Baked, high: true, lamps: true);
     private readonly Shader _sky;
     private Material _skyMaterial;
     private readonly int _skyTop, _skyHorizon, _skySun, _skySunColor;
     private readonly RenderRegistry _registry = new();
     private readonly StaticScenery _scenery = new();
     private readonly DynamicBatch _moving = new();
+    private readonly NightLamps _lamps = new();
+    private ShadowMaps? _shadows;
+    private PostAntialias? _antialias;
     private readonly Random _shakeRandom = new(7);
     private readonly Matrix4x4[] _cloudMatrices;
     private readonly Vector4[] _cloudLayout;
@@ -42,8 +56,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private double _shakeUntil = double.NegativeInfinity;
 
-    public SceneRenderer()
+    // This frame, between Prepare and Draw.
+    private Camera3D _view;
+    private float _near, _far;
+    private ViewFrustum _frustum;
+    private bool _high;
+    private bool _night; // the lamps are on: the lit shaders with lamps
+
+    public SceneRenderer(RenderQuality quality)
     {
+        Quality = quality;
         _sky = LoadShaderFromMemory(ShaderSource.SkyVertex, ShaderSource.SkyFragment);
         _skyTop = GetShaderLocation(_sky, "topColor");
         _skyHorizon = GetShaderLocation(_sky, "horizonColor");
@@ -51,15 +73,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skySunColor = GetShaderLocation(_sky, "sunColor");
         _skyMaterial = LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
-        if (!_lit.IsValid || !_litInstanced.IsValid || !_litBaked.IsValid || !IsShaderValid(_sky))
+        if (!_lit.IsValid || !_litInstanced.IsValid || !_litBaked.IsValid || !_litHigh.IsValid || !_litBakedHigh.IsValid || !_litNight.IsValid || !_litBakedNight.IsValid || !IsShaderValid(_sky))
             Log.Warning("a shader did not compile; the scene may draw flat");
         Application.vibrated += OnVibrated;
         _cloudLayout = CloudLayout(out int puffs);
         _cloudMatrices = new Matrix4x4[puffs];
     }
 
+    /// <summary>The graphics setting, read every frame.</summary>
+    public RenderQuality Quality { get; }
+
     /// <summary>The merged static scenery (the bench reads its counts).</summary>
     public StaticScenery Scenery => _scenery;
+
+    /// <summary>The sun's shadow maps once the high setting has been used (the bench reads their counts).</summary>
+    public ShadowMaps? Shadows => _shadows;
 
     /// <summary>What the last frame drew (the bench prints it).</summary>
     public DrawStats Stats => _stats;
@@ -113,15 +141,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(pos, pos + fwd, up, fov, CameraProjection.Perspective);
     }
 
-    /// <summary>Draws the world. Call between BeginDrawing and the UI.</summary>
-    public void Draw()
+    /// <summary>
+    /// First part of a frame: the view and the moving shapes gathered. Then <see cref="DrawShadows"/> and
+    /// <see cref="Draw"/>.
+    /// </summary>
+    public void Prepare()
     {
         _registry.Compact();
         _scenery.Update(_registry, _meshes);
-        var view = ViewCamera(out float near, out float far);
-        LastCamera = view;
-        Rlgl.SetClipPlanes(near, far);
+        Quality.Refresh();
+        _high = Quality.High;
+        _night = _high && RenderSettings.lampLight > 0f;
+        _view = ViewCamera(out _near, out _far);
+        LastCamera = _view;
 
+        _stats.Clear();
+        int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
+        _frustum = Culling.Enabled
+            ? new ViewFrustum(_view.Position, _view.Target - _view.Position, _view.Up, _view.FovY, (float)w / h, _near, _far, h)
+            : ViewFrustum.Everything(_view.Position);
+
+        _transparentCount = 0;
+        _moving.Begin();
+        DrawDynamicMeshes(_frustum, casters: true);
+        _moving.EndCasters();
+        DrawDynamicMeshes(_frustum, casters: false);
+        DrawParticles(_view.Position);
+        DrawMarkers(_view.Position);
+        _moving.End();
+    }
+
+    /// <summary>At the high setting, brings the shadow maps up to date. Call after <see cref="Prepare"/>, outside any drawing mode.</summary>
+    public void DrawShadows()
+    {
+        if (!_high) return;
+        _shadows ??= CreateShadows();
+        _shadows.UpdateScenery(_scenery, RenderSettings.LightDirection);
+        _shadows.DrawMoving(_moving, _view.Position);
+        // The maps are filled on the driver's threads while this one goes on to the scene.
+        GpuFlush.Now();
+    }
+
+    private static ShadowMaps CreateShadows()
+    {
+        var maps = new ShadowMaps();
+        if (!maps.Valid) Log.Warning("no depth maps on this driver: the high setting draws without shadows");
+        return maps;
+    }
+
+    /// <summary>Draws the world prepared by <see cref="Prepare"/>. Call between BeginDrawing and the UI.</summary>
+    public void Draw()
+    {
+        var view = _view;
+        bool smooth = Quality.Antialiasing && (_antialias ??= new PostAntialias()).Valid;
+        if (smooth) _antialias!.Begin(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
+        Rlgl.SetClipPlanes(_near, _far);
         ClearBackground(RenderSettings.skyHorizonColor.ToRaylib());
         BeginMode3D(view);
 
@@ -130,30 +204,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ambient = Rgb(RenderSettings.ambientLight);
         var fog = Rgb(RenderSettings.fogColor);
         float fogHalf = RenderSettings.fogHalfDistance;
-        _lit.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
+        var lit = _night ? _litNight : _high ? _litHigh : _lit;
+        var baked = _night ? _litBakedNight : _high ? _litBakedHigh : _litBaked;
+        float hazeHalf = _high ? fogHalf * HazeShare : fogHalf;
+        lit.SetFrame(sun, sunColor, ambient, view.Position, fog, hazeHalf);
         _litInstanced.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
-        _litBaked.SetFrame(sun, sunColor, ambient, view.Position, fog, fogHalf);
+        baked.SetFrame(sun, sunColor, ambient, view.Position, fog, hazeHalf);
+        if (_high) SetHighFrame(lit, baked, view.Position);
 
-        _stats.Clear();
-        int w = Math.Max(1, GetRenderWidth()), h = Math.Max(1, GetRenderHeight());
-        var frustum = Culling.Enabled
-            ? new ViewFrustum(view.Position, view.Target - view.Position, view.Up, view.FovY, (float)w / h, near, far, h)
-            : ViewFrustum.Everything(view.Position);
-        _scenery.Draw(_litBaked, frustum, _stats);
+        _scenery.Draw(baked, _frustum, _stats);
         GpuFlush.Now();
-        _transparentCount = 0;
-        _moving.Begin();
-        DrawDynamicMeshes(frustum);
-        DrawParticles(view.Position);
-        DrawMarkers(view.Position);
-        _moving.End(_litBaked, _stats);
-        DrawClouds(view.Position, far);
+        _moving.Draw(baked, _stats);
+        DrawClouds(view.Position, _far);
         // The sky goes in last among the opaque things: it only fills pixels nothing else covered.
-        DrawSky(view.Position, far);
-        DrawTransparent();
+        DrawSky(view.Position, _far);
+        DrawTransparent(lit);
 
-        _lit.SetEmissive(0);
+        lit.SetEmissive(0);
         EndMode3D();
+        if (smooth) _antialias!.End();
+    }
+
+    private void SetHighFrame(LitShader lit, LitShader baked, Vector3 eye)
+    {
+        var top = Rgb(RenderSettings.skyTopColor);
+        var horizon = Rgb(RenderSettings.skyHorizonColor);
+        // The sun as the turning sky shows it.
+        var skySun = Vector3.Transform(-RenderSettings.LightDirection, Matrix4x4.CreateRotationY(SkyAngle));
+        float lamps = Math.Clamp(RenderSettings.lampLight, 0f, 1f);
+        _lamps.Choose(_registry.Lamps, eye, lamps);
+        var window = new Vector4(WindowLight, lamps);
+        lit.SetSky(top, horizon, skySun);
+        baked.SetSky(top, horizon, skySun);
+        lit.SetLamps(_lamps.Positions, _lamps.Colors, window);
+        baked.SetLamps(_lamps.Positions, _lamps.Colors, window);
+        _shadows?.Apply(baked);
     }
 
     private static Vector3 Rgb(GameColor c) => new(c.r, c.g, c.b);
@@ -215,13 +300,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return list.ToArray();
     }
 
-    private void DrawDynamicMeshes(in ViewFrustum view)
+    /// <summary>The moving shapes that throw shadows (<paramref name="casters"/>), or the ones that do not.</summary>
+    private void DrawDynamicMeshes(in ViewFrustum view, bool casters)
     {
         var list = _registry.Meshes;
         var eye = view.Eye;
+        float night = _high ? Math.Clamp(RenderSettings.lampLight, 0f, 1f) : 0f;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
+            if (r.castsShadow != casters) continue;
             if (r.inBatch || !r.enabled || !r.IsAlive || !r.gameObject.activeInHierarchy || r.color.a <= 0.001f) continue;
             var world = r.WorldMatrix;
             var centre = world.Translation;
@@ -232,12 +320,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float aspect = r.shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
             bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
             if (small) _stats.coarseObjects++;
+            float glow = MathF.Max(r.emissive, r.nightGlow * night);
             if (r.color.a < 0.999f)
             {
-                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, r.color, r.emissive, eye);
+                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, r.color, glow, eye);
                 continue;
             }
-            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, r.color, r.emissive, _litBaked, _stats);
+            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, r.color, glow);
             _stats.dynamicObjects++;
         }
     }
@@ -262,7 +351,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 float alpha = b.kind == ParticleKind.Puff ? (1 - life) * 0.7f : life > 0.75f ? (1 - life) * 4f : 1f;
                 var c = b.color.WithAlpha(b.color.a * alpha);
                 if (c.a < 0.999f) QueueTransparent(cube, world, c, glow ? 1f : 0.2f, eye);
-                else _moving.Add(cubeShape, world, c, glow ? 1f : 0.2f, _litBaked, _stats);
+                else _moving.Add(cubeShape, world, c, glow ? 1f : 0.2f);
             }
         }
     }
@@ -282,8 +371,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var spin = Matrix4x4.CreateRotationY(t * 1.8f);
             var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
             var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
-            _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f, _litBaked, _stats);
-            _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f, _litBaked, _stats);
+            _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f);
+            _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f);
 
             float beamHeight = MathF.Max(0.1f, m.height + bob);
             var beam = Matrix4x4.CreateScale(0.16f, beamHeight, 0.16f) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, beamHeight * 0.5f, 0));
@@ -310,7 +399,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparentCount++;
     }
 
-    private void DrawTransparent()
+    private void DrawTransparent(LitShader lit)
     {
         if (_transparentCount == 0) return;
         Array.Sort(_transparentKeys, _transparentOrder, 0, _transparentCount);
@@ -318,9 +407,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _transparentCount; i++)
         {
             ref readonly var d = ref _transparent[_transparentOrder[i]];
-            _lit.SetEmissive(d.emissive);
-            _lit.SetColor(d.color.ToRaylib());
-            DrawMesh(d.mesh, _lit.Material, Matrix4x4.Transpose(d.world));
+            lit.SetEmissive(d.emissive);
+            lit.SetColor(d.color.ToRaylib());
+            DrawMesh(d.mesh, lit.Material, Matrix4x4.Transpose(d.world));
             _stats.Draw(d.mesh.TriangleCount * 3, 1);
         }
         Rlgl.EnableDepthMask();
@@ -334,6 +423,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _litInstanced.Dispose();
         _litBaked.Dispose();
+        _litHigh.Dispose();
+        _litBakedHigh.Dispose();
+        _litNight.Dispose();
+        _litBakedNight.Dispose();
+        _shadows?.Dispose();
+        _antialias?.Dispose();
         _scenery.Dispose();
         _moving.Dispose();
         UnloadShader(_sky);

@@ -87,7 +87,8 @@ internal sealed class StaticScenery : IDisposable
                 continue;
             }
             if (r.inBatch && r.transform.version == r.batchedVersion && r.color == r.batchedColor && r.shape == r.batchedShape
-                && r.size == r.batchedSize && r.offset == r.batchedOffset && r.emissive == r.batchedEmissive) continue;
+                && r.size == r.batchedSize && r.offset == r.batchedOffset && r.emissive == r.batchedEmissive
+                && r.nightGlow == r.batchedNightGlow) continue;
             if (r.inBatch && _frame - r.batchedFrame < RestlessFrames)
             {
                 // Scenery marked static that keeps moving (a swinging gate, say) would rebuild its patch every frame.
@@ -128,6 +129,7 @@ internal sealed class StaticScenery : IDisposable
         r.batchedSize = r.size;
         r.batchedOffset = r.offset;
         r.batchedEmissive = r.emissive;
+        r.batchedNightGlow = r.nightGlow;
         r.batchedFrame = _frame;
         var world = r.WorldMatrix;
         var centre = world.Translation;
@@ -201,16 +203,16 @@ internal sealed class StaticScenery : IDisposable
             }
             var world = r.WorldMatrix;
             int fineStart = _builder.IndexCount;
-            _builder.Add(fine, world, r.color, r.emissive);
+            _builder.Add(fine, world, r.color, r.emissive, r.nightGlow);
             int fineCount = _builder.IndexCount - fineStart;
             int coarseStart = fineStart, coarseCount = fineCount;
             if (coarse != fine)
             {
                 coarseStart = _builder.IndexCount;
-                _builder.Add(coarse, world, r.color, r.emissive);
+                _builder.Add(coarse, world, r.color, r.emissive, r.nightGlow);
                 coarseCount = _builder.IndexCount - coarseStart;
             }
-            part.AddShape(new Vector4(world.Translation, ViewFrustum.BoundingRadius(world)), fineStart, fineCount, coarseStart, coarseCount);
+            part.AddShape(new Vector4(world.Translation, ViewFrustum.BoundingRadius(world)), fineStart, fineCount, coarseStart, coarseCount, CastsShadow(r, world));
         }
         if (part != null) p.parts.Add(part.Upload(_builder));
         _builder.Clear();
@@ -242,6 +244,45 @@ internal sealed class StaticScenery : IDisposable
         {
             var parts = _patches[_orderIndex[k]].parts;
             for (int i = 0; i < parts.Count; i++) parts[i].Draw(shader, view, stats);
+        }
+    }
+
+    /// <summary>
+    /// True when a merged shape throws a shadow: it says so, and it stands up from the ground (the ground itself,
+    /// roads, pavements and markings lie flat and only receive).
+    /// </summary>
+    private static bool CastsShadow(MeshRenderer r, in Matrix4x4 world)
+    {
+        if (!r.castsShadow || r.shape == PrimitiveShape.Plane || r.emissive >= 0.999f) return false;
+        // Height of the shape's box in the world: the sum of the vertical reach of its three axes.
+        float height = MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32);
+        return height > FlatHeight;
+    }
+
+    /// <summary>Shapes lower than this, metres, lie flat and throw no shadow.</summary>
+    public const float FlatHeight = 0.15f;
+
+    /// <summary>The box around every merged shape that throws a shadow; false when none does.</summary>
+    public bool CasterBounds(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < _patches.Count; i++)
+        {
+            var parts = _patches[i].parts;
+            for (int k = 0; k < parts.Count; k++) any |= parts[k].GrowCasterBounds(ref min, ref max);
+        }
+        return any;
+    }
+
+    /// <summary>Draws every shape that throws a shadow, whole and at full detail, with <paramref name="material"/> (a depth pass).</summary>
+    public void DrawCasters(Material material)
+    {
+        for (int i = 0; i < _patches.Count; i++)
+        {
+            var parts = _patches[i].parts;
+            for (int k = 0; k < parts.Count; k++) parts[k].DrawCasters(material);
         }
     }
 
@@ -285,6 +326,8 @@ internal sealed class StaticScenery : IDisposable
     {
         private Vector4[] _spheres = new Vector4[16];
         private int[] _ranges = new int[64]; // per shape: fine start, fine count, coarse start, coarse count
+        private bool[] _casts = new bool[16];
+        private ushort[] _casters = []; // the fine triangles of the shapes that throw a shadow
         private ushort[] _all = [];
         private Vector4[] _planes = []; // per triangle: outward normal and offset, so n·eye + w > 0 when it faces the eye
         private ushort[] _frame = [];
@@ -292,13 +335,15 @@ internal sealed class StaticScenery : IDisposable
         private Mesh _mesh;
         private bool _uploaded;
 
-        public void AddShape(Vector4 sphere, int fineStart, int fineCount, int coarseStart, int coarseCount)
+        public void AddShape(Vector4 sphere, int fineStart, int fineCount, int coarseStart, int coarseCount, bool casts)
         {
             if (_count == _spheres.Length)
             {
                 Array.Resize(ref _spheres, _count * 2);
                 Array.Resize(ref _ranges, _count * 8);
+                Array.Resize(ref _casts, _count * 2);
             }
+            _casts[_count] = casts;
             _spheres[_count] = sphere;
             _ranges[_count * 4] = fineStart;
             _ranges[_count * 4 + 1] = fineCount;
@@ -315,12 +360,28 @@ internal sealed class StaticScenery : IDisposable
             int most = 0;
             for (int i = 0; i < _count; i++) most += Math.Max(_ranges[i * 4 + 1], _ranges[i * 4 + 3]);
             _frame = new ushort[Math.Max(3, most)];
+            var casters = new List<ushort>();
+            for (int i = 0; i < _count; i++)
+            {
+                if (!_casts[i]) continue;
+                for (int t = _ranges[i * 4]; t < _ranges[i * 4] + _ranges[i * 4 + 1]; t++) casters.Add(_all[t]);
+            }
+            _casters = casters.ToArray();
             var mesh = new Mesh(b.VertexCount, _frame.Length / 3);
             mesh.AllocVertices();
             mesh.AllocColors();
+            mesh.AllocTexCoords();
             mesh.AllocIndices();
             b.Positions.CopyTo(mesh.VerticesAs<float>());
             b.Colors.CopyTo(mesh.ColorsAs<byte>());
+            // The first texture coordinate carries each corner's glow at night (lit windows).
+            var uv = mesh.TexCoordsAs<float>();
+            var glow = b.NightGlows;
+            for (int i = 0; i < glow.Length; i++)
+            {
+                uv[i * 2] = glow[i];
+                uv[i * 2 + 1] = 0f;
+            }
             mesh.IndicesAs<ushort>().Clear();
             UploadMesh(ref mesh, true);
             _mesh = mesh;
@@ -373,6 +434,30 @@ internal sealed class StaticScenery : IDisposable
             DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
             stats.drawCalls++;
             stats.vertices += n;
+        }
+
+        public bool GrowCasterBounds(ref Vector3 min, ref Vector3 max)
+        {
+            bool any = false;
+            for (int i = 0; i < _count; i++)
+            {
+                if (!_casts[i]) continue;
+                var s = _spheres[i];
+                var c = new Vector3(s.X, s.Y, s.Z);
+                min = Vector3.Min(min, c - new Vector3(s.W));
+                max = Vector3.Max(max, c + new Vector3(s.W));
+                any = true;
+            }
+            return any;
+        }
+
+        public void DrawCasters(Material material)
+        {
+            if (_casters.Length == 0) return;
+            UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(_casters), 0);
+            var mesh = _mesh;
+            mesh.TriangleCount = _casters.Length / 3;
+            DrawMesh(mesh, material, Matrix4x4.Identity);
         }
 
         private static Vector4[] TrianglePlanes(ReadOnlySpan<float> positions, ushort[] indices)

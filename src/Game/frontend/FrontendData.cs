@@ -135,6 +135,8 @@ public sealed class FrontendData
         if (!(mode.sunElevation > 0 && mode.sunElevation <= 90))
             throw new DesignDataException(file, $"{mode.sunElevation} is not within (0, 90] degrees", at + ".sunElevation");
         if (!float.IsFinite(mode.sunAzimuth)) throw new DesignDataException(file, "not a number", at + ".sunAzimuth");
+        if (!(mode.lampLight >= 0 && mode.lampLight <= 1))
+            throw new DesignDataException(file, $"{mode.lampLight} is not within [0, 1]", at + ".lampLight");
         return
         [
             Parse(file, mode.ambient, at, nameof(LightingMode.ambient)),

@@ -30,6 +30,9 @@ public sealed class LightingMode
     /// <summary>Compass direction the sun shines from, degrees about the vertical axis (0: from +Z).</summary>
     public float sunAzimuth = 50f;
 
+    /// <summary>How brightly street lamps and windows shine in this light, 0 (off) to 1.</summary>
+    public float lampLight;
+
     /// <summary>The direction the light travels, from the sun toward the ground (unit length).</summary>
     public Vector3 LightDirection()
     {
@@ -47,5 +50,6 @@ public sealed class LightingMode
         RenderSettings.skyTopColor = Color.FromHex(skyTop);
         RenderSettings.skyHorizonColor = Color.FromHex(skyHorizon);
         RenderSettings.fogColor = Color.FromHex(fog);
+        RenderSettings.lampLight = lampLight;
     }
 }

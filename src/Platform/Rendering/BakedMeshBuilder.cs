@@ -14,6 +14,7 @@ public sealed class BakedMeshBuilder
 
     private float[] _positions;
     private byte[] _colors;
+    private float[] _nightGlows;
     private ushort[] _indices;
 
     /// <summary>A builder with room for <paramref name="corners"/> corners and <paramref name="indices"/> indices before it grows.</summary>
@@ -21,6 +22,7 @@ public sealed class BakedMeshBuilder
     {
         _positions = new float[3 * Math.Max(1, corners)];
         _colors = new byte[4 * Math.Max(1, corners)];
+        _nightGlows = new float[Math.Max(1, corners)];
         _indices = new ushort[Math.Max(3, indices)];
     }
 
@@ -38,6 +40,9 @@ public sealed class BakedMeshBuilder
 
     /// <summary>r, g, b and glow of each corner, 0..255.</summary>
     public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, VertexCount * 4);
+
+    /// <summary>The glow of each corner when the lamps are on (0..1; see MeshRenderer.nightGlow).</summary>
+    public ReadOnlySpan<float> NightGlows => _nightGlows.AsSpan(0, VertexCount);
 
     /// <summary>The triangles.</summary>
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
@@ -57,7 +62,7 @@ public sealed class BakedMeshBuilder
     /// Adds <paramref name="shape"/> placed by <paramref name="world"/> (row-vector convention). A shape squashed flat to
     /// nothing is skipped; a mirrored one has its triangles turned so they still face out.
     /// </summary>
-    public void Add(IndexedShape shape, in Matrix4x4 world, Color color, float emissive)
+    public void Add(IndexedShape shape, in Matrix4x4 world, Color color, float emissive, float nightGlow = 0f)
     {
         if (!Fits(shape)) throw new InvalidOperationException("the merged mesh is full; start another");
         float det = world.GetDeterminant();
@@ -73,6 +78,7 @@ public sealed class BakedMeshBuilder
             var p = Vector3.Transform(shape.positions[i], world);
             _positions[v * 3] = p.X; _positions[v * 3 + 1] = p.Y; _positions[v * 3 + 2] = p.Z;
             _colors[v * 4] = r; _colors[v * 4 + 1] = g; _colors[v * 4 + 2] = b; _colors[v * 4 + 3] = glow;
+            _nightGlows[v] = nightGlow;
         }
 
         var src = shape.indices;
@@ -98,6 +104,7 @@ public sealed class BakedMeshBuilder
             int size = Math.Max(vertices, _positions.Length / 3 * 2);
             Array.Resize(ref _positions, size * 3);
             Array.Resize(ref _colors, size * 4);
+            Array.Resize(ref _nightGlows, size);
         }
         if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
     }

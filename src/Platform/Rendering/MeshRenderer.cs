@@ -23,7 +23,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Scenery that never moves: merged with its neighbours into meshes that are rebuilt only when it changes.</summary>
     public bool isStatic;
 
-    /// <summary>Kept for scene code that sets it; the renderer draws no shadows.</summary>
+    /// <summary>Whether it throws a shadow in the sunlight (at the high graphics setting).</summary>
     public bool castsShadow = true;
 
     /// <summary>Whether it is drawn.</summary>
@@ -31,6 +31,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>0..1 self-lit glow (markers, lamps); 1 ignores the sun and the ambient light.</summary>
     public float emissive;
+
+    /// <summary>0..1 glow it gets when the lamps are on (a lit window at night), times <see cref="RenderSettings.lampLight"/>.</summary>
+    public float nightGlow;
 
     /// <summary>The shape's matrix in its object's local space (size and offset applied), row-vector convention.</summary>
     public Matrix4x4 LocalShapeMatrix =>
@@ -47,6 +50,7 @@ public sealed class MeshRenderer : Component
     internal Vector3 batchedSize;
     internal Vector3 batchedOffset;
     internal float batchedEmissive;
+    internal float batchedNightGlow;
     internal object? batchGroup; // the merged patch of scenery it was last baked into
     internal int batchedFrame; // the renderer's frame count when it was last baked
     internal bool batchRestless; // moved again soon after baking: drawn on its own from then on

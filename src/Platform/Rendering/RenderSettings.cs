@@ -39,6 +39,9 @@ public static class RenderSettings
     /// <summary>Distance, metres, at which objects are half faded into the fog.</summary>
     public static float fogHalfDistance;
 
+    /// <summary>How brightly street lamps and windows shine, 0 (daylight: off) to 1 (night).</summary>
+    public static float lampLight;
+
     /// <summary>The sunlight's direction, unit length (straight down when unset). The sky's rotation turns the sun drawn in
     /// the sky, not the light, as a rotated sky material does.</summary>
     public static Vector3 LightDirection => sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
@@ -54,5 +57,6 @@ public static class RenderSettings
         skyHorizonColor = Palette.SkyHorizon;
         fogColor = Palette.SkyHorizon;
         fogHalfDistance = 140f;
+        lampLight = 0f;
     }
 }

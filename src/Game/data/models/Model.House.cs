@@ -111,11 +111,14 @@ public static partial class Model
     private const float WindowWidth = 1.1f;
     private const float WindowHeight = 1.1f;
 
+    // Rooms are lit behind the glass once the street lamps are on.
+    private const float WindowNightGlow = 0.8f;
+
     /// <summary>A framed window on a wall face; <paramref name="yaw"/> turns its outside (-Z) to face away from the wall.</summary>
     private static SceneObject Window(SceneObject parent, string name, Vector3 onWall, float yaw)
     {
         var g = WindowFrame(parent, name, onWall, yaw);
-        Box(g, "Glass", new Vector3(0, 0, -0.07f), new Vector3(WindowWidth, WindowHeight, 0.04f), Palette.WindowGlass);
+        Box(g, "Glass", new Vector3(0, 0, -0.07f), new Vector3(WindowWidth, WindowHeight, 0.04f), Palette.WindowGlass).nightGlow = WindowNightGlow;
         Mullions(g);
         return g;
     }
@@ -131,7 +134,9 @@ public static partial class Model
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 == 0 ? -0.25f : 0.25f) * WindowWidth, y = (i < 2 ? 0.25f : -0.25f) * WindowHeight;
-            panes[i] = Box(window, "Pane" + i, new Vector3(x, y, 0), new Vector3(pw, ph, 0.04f), Palette.WindowGlass).transform;
+            var pane = Box(window, "Pane" + i, new Vector3(x, y, 0), new Vector3(pw, ph, 0.04f), Palette.WindowGlass);
+            pane.nightGlow = WindowNightGlow;
+            panes[i] = pane.transform;
         }
         Mullions(g);
         return (window, panes);

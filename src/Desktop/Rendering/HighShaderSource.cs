@@ -1,0 +1,218 @@
+namespace PrankLane.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the high graphics setting: the lit shaders of the low setting plus sun shadows (two depth maps:
+/// the standing scenery's, drawn when a level's scenery is merged, and a small one of what moves, drawn every frame
+/// around the eye), distance haze that takes the sky's own colour in the direction of each fragment, the nearest
+/// street lamps as point lights, and windows that glow once the lamps are on. Also the depth-only shader of the shadow
+/// maps and the anti-aliasing pass.
+/// </summary>
+internal static class HighShaderSource
+{
+    /// <summary>Point lights a lit shader of the night takes (the day's take none: an empty loop costs on software GL).</summary>
+    public const int MaxLamps = 6;
+
+    // The first lines of a shader: the version, and how many lamps it lights with.
+    private static string Head(int lamps) => "#version 330\n#define LAMPS " + lamps + "\n";
+
+    // Lighting shared by the lit fragment shaders: as the low setting's, with lamps added and a sky-coloured haze.
+    private const string Common = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float fogHalf;
+        uniform vec3 viewPos;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skySun;
+        out vec4 finalColor;
+
+        // The sky's colour seen in direction d (unit), as the sky dome draws it, without the sun's disc.
+        vec3 skyColour(vec3 d)
+        {
+            vec3 c = mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55));
+            c = mix(c, skyHorizon * 0.92, clamp(-d.y * 3.0, 0.0, 1.0));
+            float s = max(dot(d, skySun), 0.0);
+            return c + lightColor * (pow(s, 24.0) * 0.22);
+        }
+
+        #if LAMPS > 0
+        uniform vec4 lampPos[LAMPS];   // xyz: where, w: range squared (a lamp not in use is far away)
+        uniform vec4 lampColor[LAMPS]; // rgb: colour times strength
+        vec3 lampLight(vec3 wp, vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < LAMPS; i++)
+            {
+                vec3 d = lampPos[i].xyz - wp;
+                float q = dot(d, d);
+                float a = max(1.0 - q / lampPos[i].w, 0.0);
+                // Faces turned from the lamp still catch a little of its light, as from the ground around it.
+                sum += lampColor[i].rgb * (a * a) * (0.25 + 0.75 * max(dot(n, d * inversesqrt(max(q, 1e-4))), 0.0));
+            }
+            return sum;
+        }
+        #else
+        vec3 lampLight(vec3 wp, vec3 n) { return vec3(0.0); }
+        #endif
+
+        // sunLit: 0 in the sun's shadow, 1 in full sun. toEye: from the eye to the fragment, world units.
+        vec3 shade(vec3 base, float glow, vec3 n, vec3 toEye, float sunLit)
+        {
+            float nd = max(dot(n, -lightDir), 0.0);
+            vec3 light = ambient + lightColor * (nd * sunLit) + vec3(0.05) * max(n.y, 0.0) + lampLight(toEye + viewPos, n);
+            vec3 c = mix(base * light, base * 1.15, glow);
+            float dist = max(length(toEye), 1e-4);
+            // Clear near, thick far: at four half-distances the world has become the sky behind it.
+            float k = dist / fogHalf;
+            float f = 1.0 - exp2(-k * k);
+            return mix(c, skyColour(toEye / dist), f * (1.0 - glow * 0.6));
+        }
+
+        """;
+
+    /// <summary>Per-object lit fragments (see-through things): haze and lamps, no shadows.</summary>
+    public static string LitFragment(int lamps) => Head(lamps) + Common + """
+        in vec3 fragFromEye;
+        uniform vec4 colDiffuse;
+        uniform float emissive;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)));
+            finalColor = vec4(shade(colDiffuse.rgb, emissive, n, fragFromEye, 1.0), colDiffuse.a);
+        }
+        """;
+
+    /// <summary>Merged scenery and the moving batch: shadows from both depth maps, lit windows.</summary>
+    public static string BakedFragment(int lamps) => Head(lamps) + Common + """
+        in vec3 fragFromEye;
+        in vec3 fragScenery;               // where the fragment falls in each shadow map, and its depth there
+        in vec3 fragMoving;
+        flat in vec4 fragColor;
+        flat in float fragNightGlow;
+        uniform sampler2DShadow texture1;  // the standing scenery's depth seen from the sun
+        uniform sampler2DShadow texture2;  // what moves, around the eye
+        uniform vec4 shadowTexel;          // x, y: texel of the scenery and moving maps (map units); z, w: 1 when the moving, scenery map is drawn
+        uniform vec4 windowLight;          // rgb: a lit window's colour, a: how much the lamps are on
+
+        float sunShadow()
+        {
+            float lit = 1.0;
+            vec3 u = fragScenery;
+            if (shadowTexel.w > 0.5 && u.x > 0.0 && u.x < 1.0 && u.y > 0.0 && u.y < 1.0)
+            {
+                // Four lookups around the point, each itself a 2x2 filtered comparison: an edge a few texels soft.
+                float t = shadowTexel.x;
+                u.z = min(u.z, 0.9999);
+                lit = 0.25 * (texture(texture1, u + vec3(-t, -0.4 * t, 0.0)) + texture(texture1, u + vec3(t, 0.4 * t, 0.0))
+                            + texture(texture1, u + vec3(0.4 * t, -t, 0.0)) + texture(texture1, u + vec3(-0.4 * t, t, 0.0)));
+            }
+            vec3 v = fragMoving;
+            vec2 e = abs(v.xy - 0.5) * 2.0;
+            float edge = max(e.x, e.y);
+            if (shadowTexel.z > 0.5 && edge < 1.0)
+            {
+                // The moving map is finer: two lookups give the same softness. Its shadows fade out toward its edge.
+                float t = shadowTexel.y;
+                v.z = min(v.z, 0.9999);
+                float m = 0.5 * (texture(texture2, v + vec3(-t, -0.5 * t, 0.0)) + texture(texture2, v + vec3(t, 0.5 * t, 0.0)));
+                lit = min(lit, mix(m, 1.0, smoothstep(0.75, 1.0, edge)));
+            }
+            return lit;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(fragFromEye), dFdy(fragFromEye)));
+            float lit = dot(n, -lightDir) > 0.0 ? sunShadow() : 1.0;
+            float night = fragNightGlow * windowLight.a;
+            vec3 base = mix(fragColor.rgb, windowLight.rgb, night);
+            finalColor = vec4(shade(base, max(fragColor.a, night), n, fragFromEye, lit), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Merged scenery with each corner's night glow (the first texture coordinate) and its place in both shadow maps.
+    /// The maps hold the sides of things turned from the sun, so lit faces sit well in front of what they store; a few
+    /// centimetres toward the sun keep a surface from shading itself where it meets what stands on it.
+    /// </summary>
+    public const string BakedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        uniform vec3 lightDir;
+        uniform mat4 sceneryShadow;
+        uniform mat4 movingShadow;
+        out vec3 fragFromEye;
+        out vec3 fragScenery;
+        out vec3 fragMoving;
+        flat out vec4 fragColor;
+        flat out float fragNightGlow;
+        void main()
+        {
+            fragFromEye = vertexPosition - viewPos;
+            fragColor = vertexColor;
+            fragNightGlow = vertexTexCoord.x;
+            vec4 p = vec4(vertexPosition - lightDir * 0.05, 1.0);
+            fragScenery = (sceneryShadow * p).xyz * 0.5 + 0.5;
+            fragMoving = (movingShadow * p).xyz * 0.5 + 0.5;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Depth only, for the shadow maps.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Edge smoothing on the finished 3D picture: where the brightness changes sharply, blend along the edge. Four
+    /// filtered lookups between the corners find the edge's direction; flat areas leave after those five.
+    /// </summary>
+    public const string AntialiasFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 m = texture(texture0, uv).rgb;
+            float nw = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
+            float ne = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            float sw = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
+            float se = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
+            float lm = luma(m);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -6.0, 6.0) * texel;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+        }
+        """;
+}

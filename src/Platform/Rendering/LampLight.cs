@@ -1,0 +1,23 @@
+using PrankLane.Platform.Core;
+
+namespace PrankLane.Platform.Rendering;
+
+/// <summary>
+/// A light that shines when the lamps are on (see <see cref="RenderSettings.lampLight"/>): a street lamp's bulb lights a
+/// pool on the ground around it. Data only; the desktop renderer lights the surfaces near the few lamps closest to the
+/// eye.
+/// </summary>
+public sealed class LampLight : Component
+{
+    /// <summary>Colour of the light at full strength.</summary>
+    public Color color = new(1f, 0.82f, 0.55f, 1f);
+
+    /// <summary>Distance, metres, at which the light has faded to nothing.</summary>
+    public float range = 9f;
+
+    /// <summary>Brightness at the lamp, times <see cref="color"/>.</summary>
+    public float intensity = 1.4f;
+
+    /// <summary>Whether it shines at all.</summary>
+    public bool enabled = true;
+}
