@@ -27,13 +27,15 @@ internal static class HighShaderSource
         uniform vec3 skySun;
         out vec4 finalColor;
 
-        // The sky's colour seen in direction d (unit), as the sky dome draws it, without the sun's disc.
+        // The sky's colour seen in direction d (unit), as the sky dome draws it without the sun's disc; cheaper
+        // powers (a square root for the dome's 0.55, squarings for the glow's 24) that differ little where haze is thick.
         vec3 skyColour(vec3 d)
         {
-            vec3 c = mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.55));
+            vec3 c = mix(skyHorizon, skyTop, sqrt(clamp(d.y, 0.0, 1.0)));
             c = mix(c, skyHorizon * 0.92, clamp(-d.y * 3.0, 0.0, 1.0));
             float s = max(dot(d, skySun), 0.0);
-            return c + lightColor * (pow(s, 24.0) * 0.22);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4;
+            return c + lightColor * (s8 * s8 * s8 * 0.22);
         }
 
         #if LAMPS > 0
@@ -60,7 +62,10 @@ internal static class HighShaderSource
         vec3 shade(vec3 base, float glow, vec3 n, vec3 toEye, float sunLit)
         {
             float nd = max(dot(n, -lightDir), 0.0);
-            vec3 light = ambient + lightColor * (nd * sunLit) + vec3(0.05) * max(n.y, 0.0) + lampLight(toEye + viewPos, n);
+            // Out of the sun, in a shadow or turned away, a surface also sees less of the bright sky: shadows read
+            // even when the sun is low and adds little.
+            float sun = nd > 0.0 ? sunLit : 0.0;
+            vec3 light = ambient * (0.75 + 0.25 * sun) + lightColor * (nd * sunLit) + vec3(0.05) * max(n.y, 0.0) + lampLight(toEye + viewPos, n);
             vec3 c = mix(base * light, base * 1.15, glow);
             float dist = max(length(toEye), 1e-4);
             // Clear near, thick far: at four half-distances the world has become the sky behind it.
@@ -101,22 +106,19 @@ internal static class HighShaderSource
             vec3 u = fragScenery;
             if (shadowTexel.w > 0.5 && u.x > 0.0 && u.x < 1.0 && u.y > 0.0 && u.y < 1.0)
             {
-                // Four lookups around the point, each itself a 2x2 filtered comparison: an edge a few texels soft.
+                // Two lookups a texel apart across the diagonal, each itself a 2x2 filtered comparison: a soft edge.
                 float t = shadowTexel.x;
                 u.z = min(u.z, 0.9999);
-                lit = 0.25 * (texture(texture1, u + vec3(-t, -0.4 * t, 0.0)) + texture(texture1, u + vec3(t, 0.4 * t, 0.0))
-                            + texture(texture1, u + vec3(0.4 * t, -t, 0.0)) + texture(texture1, u + vec3(-0.4 * t, t, 0.0)));
+                lit = 0.5 * (texture(texture1, u + vec3(-t, -0.5 * t, 0.0)) + texture(texture1, u + vec3(t, 0.5 * t, 0.0)));
             }
             vec3 v = fragMoving;
             vec2 e = abs(v.xy - 0.5) * 2.0;
             float edge = max(e.x, e.y);
             if (shadowTexel.z > 0.5 && edge < 1.0)
             {
-                // The moving map is finer: two lookups give the same softness. Its shadows fade out toward its edge.
-                float t = shadowTexel.y;
+                // The moving map is finer and its shapes small: one filtered lookup. Its shadows fade out toward its edge.
                 v.z = min(v.z, 0.9999);
-                float m = 0.5 * (texture(texture2, v + vec3(-t, -0.5 * t, 0.0)) + texture(texture2, v + vec3(t, 0.5 * t, 0.0)));
-                lit = min(lit, mix(m, 1.0, smoothstep(0.75, 1.0, edge)));
+                lit = min(lit, mix(texture(texture2, v), 1.0, smoothstep(0.75, 1.0, edge)));
             }
             return lit;
         }
