@@ -31,6 +31,8 @@ internal static class RenderTestScene
     public static void Build()
     {
         RenderSettings.ResetDefaults();
+        // The sun stands high on the left, a little behind the shapes: shadows fall to the right, in view.
+        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.1f));
         var camObj = new SceneObject("Camera");
         camObj.transform.position = new Vector3(0, 6, 12);
         camObj.transform.LookAt(new Vector3(0, 1, 0));
@@ -62,6 +64,8 @@ internal static class RenderTestScene
         Mesh("HouseWindow", PrimitiveShape.Box, new Vector3(-6.3f, 1.5f, -4.48f), new Vector3(0.8f, 0.7f, 0.06f), Palette.WindowGlass, isStatic: true);
         Mesh("TreeTrunk", PrimitiveShape.Cylinder, new Vector3(4, 0.8f, -5), new Vector3(0.35f, 1.6f, 0.35f), Palette.TreeTrunk, isStatic: true);
         Mesh("TreeTop", PrimitiveShape.Sphere, new Vector3(4, 2.3f, -5), new Vector3(2f, 2f, 2f), Palette.TreeLight, isStatic: true);
+        // A wall across the sunlight at the left: at the high setting its shadow lies on the lawn to its right.
+        Mesh("ShadowWall", PrimitiveShape.Box, new Vector3(-11.5f, 1.25f, -5f), new Vector3(0.3f, 2.5f, 3f), Palette.WallPeach, isStatic: true);
         var glass = Mesh("Glass", PrimitiveShape.Box, new Vector3(1.5f, 0.6f, 2.2f), new Vector3(1f, 1.2f, 0.1f), Palette.WindowGlass.WithAlpha(0.5f), isStatic: false);
         glass.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
 
