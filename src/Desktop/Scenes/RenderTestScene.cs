@@ -32,7 +32,7 @@ internal static class RenderTestScene
     {
         RenderSettings.ResetDefaults();
         // The sun stands high on the left, a little behind the shapes: shadows fall to the right, in view.
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.1f));
+        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.5f));
         var camObj = new SceneObject("Camera");
         camObj.transform.position = new Vector3(0, 6, 12);
         camObj.transform.LookAt(new Vector3(0, 1, 0));
