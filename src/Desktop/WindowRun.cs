@@ -51,7 +51,7 @@ internal static class WindowRun
         if (audio != null) AudioOutput.Current = audio;
         var text = new TextPainter(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var quality = QualityFor(options);
-        Log.Info($"graphics: {quality.Name}, anti-aliasing {(quality.Antialiasing ? "on" : "off")}");
+        Log.Debug($"graphics: {quality.Name}, anti-aliasing {(quality.Antialiasing ? "on" : "off")}");
         var scene = new SceneRenderer(quality);
         var ui = new UiRenderer(text);
         var ads = new AdOverlayPainter(text);
