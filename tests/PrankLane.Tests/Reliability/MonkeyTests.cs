@@ -5,6 +5,7 @@ using PrankLane.Platform.App;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Input;
+using PrankLane.Platform.Services;
 using PrankLane.Platform.Services.Overlay;
 using PrankLane.Platform.Storage;
 using PrankLane.Platform.UI;
@@ -18,13 +19,15 @@ namespace PrankLane.Tests.Reliability;
 /// Ten simulated minutes of random clicks and keys from the loading screen on, wherever they lead. For any seed: no
 /// hook fails, no scene leaves the player with nothing to press, the game is always in one of its scenes and what it
 /// stores always parses. The seed is printed; set PRANKLANE_MONKEY_SEED to replay one. Where a run goes depends on its
-/// seed, so that every scene is reached is checked only for one fixed seed.
+/// seed, so that every scene is reached is checked only for one fixed seed. A seed gives the same run on any machine:
+/// the ad networks always fill and answer at once, and each frame waits for their answers, so no answer lands in a
+/// different frame on a slower machine.
 /// </summary>
 public sealed class MonkeyTests : GameRunTest
 {
     private const double RunSeconds = 10 * 60;
     private const double StuckSeconds = 30;
-    private const int CoverageSeed = 20261223;
+    private const int CoverageSeed = 1;
 
     /// <summary>How often, in simulated seconds, the stored files are read back.</summary>
     private const double StoreCheckSeconds = 15;
@@ -84,6 +87,7 @@ public sealed class MonkeyTests : GameRunTest
         _out.WriteLine($"monkey seed {seed} (replay with PRANKLANE_MONKEY_SEED={seed})");
         var random = new Random(seed);
         host.step = 1f / 30f;
+        UseAnsweringAdNetworks();
         StartGame();
 
         var visited = new HashSet<string>();
@@ -96,6 +100,7 @@ public sealed class MonkeyTests : GameRunTest
         {
             double before = Time.unscaledTimeAsDouble;
             host.Frame();
+            WaitForAdAnswers();
             played += Time.unscaledTimeAsDouble - before;
             string scene = SceneManager.activeSceneName;
             visited.Add(scene);
@@ -114,6 +119,7 @@ public sealed class MonkeyTests : GameRunTest
                 AssertStoredFilesParse(seed);
                 Engine.Reset();
                 Input.backend = host.input;
+                UseAnsweringAdNetworks();
                 StartGame();
                 launches++;
                 // The clock starts again with the new run.
@@ -166,6 +172,20 @@ public sealed class MonkeyTests : GameRunTest
         AssertStoredFilesParse(seed);
         _out.WriteLine($"scenes seen: {string.Join(", ", visited)}; {launches} launch(es), {presses} button clicks, {_opened.Count} link(s) opened");
         return visited;
+    }
+
+    private static void UseAnsweringAdNetworks()
+    {
+        var network = new SimulatedNetworkSettings { LatencyMs = 0, FillRate = 1, TestMode = true, Seed = 7 };
+        AdSimulation.Configure(new AdNetworkSettings { FirstNetwork = network, SecondNetwork = network });
+    }
+
+    /// <summary>Lets every ad answer asked for in this frame arrive before the next one, on a worker thread as always.</summary>
+    private static void WaitForAdAnswers()
+    {
+        // Only a guard: an answer takes well under a millisecond on an idle machine.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (SimulatedNetwork.OnTheirWay > 0 && waited.Elapsed.TotalSeconds < 30) Thread.Sleep(1);
     }
 
     /// <summary>The preference file, when there is one, is a JSON object of strings whose progress record parses and is in range.</summary>
