@@ -72,10 +72,7 @@ public sealed class WindowInputTests
         // The time runs out: the offer and its interstitial come up over captured play, and free the pointer.
         Assert.True(game.WaitForLine("ad: interstitial on screen", 30), game.Stderr);
         Assert.True(WaitForCount(game, "pointer: free", 1, 5), game.Stderr);
-        DesktopRun.Click(window, AdCloseX, AdCloseY); // before its countdown is over: nothing
-        Thread.Sleep(300);
-        Assert.Equal(0, Count(game.Stderr, "ad: closed"));
-        // Once the countdown is over, a click on the X closes it.
+        // Once the countdown is over, a click on the X closes it (the window tests show a click before it does nothing).
         Assert.True(WaitForCount(game, "ad: closed (Closed)", 1, 12, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
 
         DesktopRun.Click(window, NoThanksX, NoThanksY);
