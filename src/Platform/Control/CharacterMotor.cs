@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Physics;
 
@@ -17,8 +16,8 @@ public sealed class CharacterMotor : Behaviour
 
     private Rigidbody? _body;
     private CapsuleCollider? _capsule;
-    private CapsuleShape? _query;
-    private CapsuleShape? _inflated;
+    private CapsuleProbe? _query;
+    private CapsuleProbe? _inflated;
     private float _queryRadius = -1, _queryHeight = -1;
 
     /// <summary>Capsule radius.</summary>
@@ -155,7 +154,7 @@ public sealed class CharacterMotor : Behaviour
     }
 
     private bool Sweep(PhysicsWorld world, Vector3 center, Vector3 dir, float distance, out SweepHit hit) =>
-        world.SweepCapsule(_query!.Radius, _query.Length * 0.5f, center, dir, distance, _body, gameObject.layer, out hit);
+        world.SweepCapsule(_query!.Radius, _query.HalfLength, center, dir, distance, _body, gameObject.layer, out hit);
 
     private bool IsWalkable(Vector3 normal) => normal.Y >= MathF.Cos(slopeLimit * Mathf.Deg2Rad);
 
@@ -175,8 +174,8 @@ public sealed class CharacterMotor : Behaviour
         _queryRadius = r;
         _queryHeight = h;
         float straight = h - 2f * r;
-        _query = new CapsuleShape(r, MathF.Max(straight, 1e-3f));
-        _inflated = new CapsuleShape(r + MathF.Max(skinWidth, 1e-3f), MathF.Max(straight, 1e-3f));
+        _query = new CapsuleProbe(r, MathF.Max(straight, 1e-3f));
+        _inflated = new CapsuleProbe(r + MathF.Max(skinWidth, 1e-3f), MathF.Max(straight, 1e-3f));
         if (_capsule != null)
         {
             _capsule.radius = r;

@@ -105,8 +105,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>How far a capsule must move to leave every solid shape it overlaps (zero when clear).</summary>
-    internal Vector3 Depenetrate(CapsuleShape capsule, Vector3 center, Rigidbody? self, int layer)
+    internal Vector3 Depenetrate(CapsuleProbe probe, Vector3 center, Rigidbody? self, int layer)
     {
+        var capsule = probe.shape;
         if (_disposed) return Vector3.Zero;
         Sync();
         var selfEntry = self?.physicsHandle as BodyEntry;
