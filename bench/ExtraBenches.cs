@@ -6,7 +6,7 @@ public static class ExtraBenches
     /// <summary>Name and entry point of each benchmark.</summary>
     public static readonly List<(string name, Action run)> All = new()
     {
-        ("physics", () => Console.WriteLine("physics: " + PrankLane.Platform.Physics.PhysicsBenchmarks.Run())),
-        ("nav", () => Console.WriteLine("navigation: " + PrankLane.Platform.Navigation.NavBenchmark.Run())),
+        ("physics", () => Console.WriteLine("physics: " + PhysicsBenchmarks.Run())),
+        ("nav", () => Console.WriteLine("navigation: " + NavBenchmark.Run())),
     };
 }

@@ -19,6 +19,7 @@ public static class GameSetup
     {
         if (_initialized) return;
         _initialized = true;
+        Layers.Install();
         SceneRegistry.RegisterAll();
     }
 

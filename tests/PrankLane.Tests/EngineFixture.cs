@@ -11,6 +11,7 @@ public abstract class EngineTest : IDisposable
         Log.WriteToConsole = false;
         SafeHook.Rethrow = true;
         host = new HeadlessHost();
+        Layers.Install();
         log = Log.Capture();
     }
 

@@ -28,7 +28,7 @@ public static class ObjectClips
     public static readonly ProceduralClip PipeCut = new("PipeCut", 2.5f, false, static (r, t) =>
     {
         float strokes = MathF.Sin(t * MathF.PI * 2f * 4f);
-        float settle = 1f - CharacterClips.Ramp(t - 0.85f, 0.15f);
+        float settle = 1f - ProceduralClip.Ramp(t - 0.85f, 0.15f);
         var part = PartOr(r, "cutter", "blade");
         r.Rotate(part, 0, 0, 35f * strokes * settle);
         r.Offset(part, new Vector3(0, -0.05f * t, 0));

@@ -31,4 +31,13 @@ public sealed class ProceduralClip
 
     /// <inheritdoc />
     public override string ToString() => $"{name} ({length:0.###} s)";
+
+    /// <summary>0 at t=0 rising smoothly to 1 at t=width, then 1.</summary>
+    public static float Ramp(float t, float width)
+    {
+        if (t <= 0) return 0;
+        if (t >= width) return 1;
+        float x = t / width;
+        return x * x * (3f - 2f * x);
+    }
 }

@@ -1,6 +1,9 @@
 namespace PrankLane.Platform.Core;
 
-/// <summary>Named layers 0 to 31 and masks over them. The game's own layers are registered here once.</summary>
+/// <summary>
+/// Layers 0 to 31: names and masks over them. The engine names its built-in layers; a game names its own once at
+/// start-up with <see cref="Define"/>.
+/// </summary>
 public static class Layers
 {
     private static readonly string[] Names = new string[32];
@@ -11,22 +14,9 @@ public static class Layers
     public const int IgnoreRaycast = 2;
     /// <summary>Screen-space UI.</summary>
     public const int UI = 5;
-    /// <summary>Objects the player can use now.</summary>
-    public const int Interactable = 8;
-    /// <summary>Objects that act when walked into.</summary>
-    public const int AutoInteractable = 9;
-    /// <summary>The player's body.</summary>
-    public const int Player = 10;
-    /// <summary>Items carried in the hands: they collide with nothing.</summary>
-    public const int CarriedItem = 11;
-    /// <summary>Thrown projectiles.</summary>
-    public const int Projectile = 12;
-    /// <summary>Walkable ground.</summary>
-    public const int Ground = 13;
-    /// <summary>Characters (the neighbour, recipients).</summary>
-    public const int Character = 14;
-    /// <summary>The car.</summary>
-    public const int Vehicle = 15;
+
+    /// <summary>A mask with every layer.</summary>
+    public const int All = ~0;
 
     static Layers()
     {
@@ -35,14 +25,17 @@ public static class Layers
         Names[IgnoreRaycast] = "Ignore Raycast";
         Names[4] = "Water";
         Names[UI] = "UI";
-        Names[Interactable] = "Interactable";
-        Names[AutoInteractable] = "AutoInteractable";
-        Names[Player] = "Player";
-        Names[CarriedItem] = "CarriedItem";
-        Names[Projectile] = "Projectile";
-        Names[Ground] = "Ground";
-        Names[Character] = "Character";
-        Names[Vehicle] = "Vehicle";
+    }
+
+    /// <summary>Names a layer (kept for the whole run); a layer already named otherwise is an error.</summary>
+    public static void Define(int layer, string name)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), $"layer {layer} is not in 0..31");
+        var had = Names[layer];
+        if (had != null && had != name) throw new InvalidOperationException($"layer {layer} is already named '{had}'");
+        int other = NameToLayer(name);
+        if (other >= 0 && other != layer) throw new InvalidOperationException($"the name '{name}' is already layer {other}");
+        Names[layer] = name;
     }
 
     /// <summary>The layer number of a name, or -1.</summary>
@@ -67,7 +60,4 @@ public static class Layers
         }
         return mask;
     }
-
-    /// <summary>A mask with every layer.</summary>
-    public const int All = ~0;
 }

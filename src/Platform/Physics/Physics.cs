@@ -11,6 +11,7 @@ public static class Physics
 {
     private static Vector3 _gravity = new(0, -9.81f, 0);
     private static readonly uint[] IgnoredLayers = new uint[32];
+    private static readonly uint[] BaseIgnoredLayers = new uint[32];
 
     /// <summary>Gravity of every world, in m/s².</summary>
     public static Vector3 gravity
@@ -78,13 +79,25 @@ public static class Physics
 
     internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
 
-    /// <summary>The game's fixed matrix: carried items touch nothing, projectiles fly through the player.</summary>
+    /// <summary>
+    /// Declares a pair of layers that never touch, for the whole run: every reset of the matrix starts from these
+    /// (a game states its fixed rules once at start-up).
+    /// </summary>
+    public static void SetBaseLayerRule(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        BaseIgnoredLayers[layerA] |= 1u << layerB;
+        BaseIgnoredLayers[layerB] |= 1u << layerA;
+        IgnoreLayerCollision(layerA, layerB);
+    }
+
+    /// <summary>Back to the fixed matrix the game declared and the default gravity.</summary>
     internal static void ResetMatrix()
     {
-        Array.Clear(IgnoredLayers);
+        Array.Copy(BaseIgnoredLayers, IgnoredLayers, IgnoredLayers.Length);
         _gravity = new Vector3(0, -9.81f, 0);
-        for (int l = 0; l < 32; l++) IgnoreLayerCollision(l, Layers.CarriedItem);
-        IgnoreLayerCollision(Layers.Projectile, Layers.Player);
+        PhysicsWorld.current?.FiltersChanged();
     }
 
     private static void CheckLayer(int l)

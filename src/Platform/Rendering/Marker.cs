@@ -5,8 +5,11 @@ namespace PrankLane.Platform.Rendering;
 /// <summary>A mission marker: a glowing beacon that bobs above its object, so "where to go" needs no reading.</summary>
 public sealed class Marker : Component
 {
-    /// <summary>Glow colour (the one accent colour by default).</summary>
-    public Color color = Palette.MarkerAccent;
+    /// <summary>The glow colour a new marker has: yellow-orange.</summary>
+    public static readonly Color DefaultColor = Color.FromHex("#ffb300");
+
+    /// <summary>Glow colour.</summary>
+    public Color color = DefaultColor;
 
     /// <summary>Height of the beacon's tip above the object, metres.</summary>
     public float height = 2.2f;

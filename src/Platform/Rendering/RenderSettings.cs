@@ -46,16 +46,28 @@ public static class RenderSettings
     /// the sky, not the light, as a rotated sky material does.</summary>
     public static Vector3 LightDirection => sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
 
+    /// <summary>Sky at the zenith in daylight.</summary>
+    public static readonly Color DaySkyTop = Color.FromHex("#5aa9f0");
+
+    /// <summary>Sky at the horizon in daylight.</summary>
+    public static readonly Color DaySkyHorizon = Color.FromHex("#cfe8fb");
+
+    /// <summary>Sunlight at full strength.</summary>
+    public static readonly Color DaySun = Color.FromHex("#fff4dc");
+
+    /// <summary>Ambient light in daylight.</summary>
+    public static readonly Color DayAmbient = Color.FromHex("#8a94a6");
+
     /// <summary>Back to bright daylight.</summary>
     public static void ResetDefaults()
     {
-        ambientLight = Palette.Ambient;
+        ambientLight = DayAmbient;
         skyRotation = 0;
         sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
-        sunColor = Palette.Sun * 0.58f;
-        skyTopColor = Palette.SkyTop;
-        skyHorizonColor = Palette.SkyHorizon;
-        fogColor = Palette.SkyHorizon;
+        sunColor = DaySun * 0.58f;
+        skyTopColor = DaySkyTop;
+        skyHorizonColor = DaySkyHorizon;
+        fogColor = DaySkyHorizon;
         fogHalfDistance = 140f;
         lampLight = 0f;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PrankLane.Bench;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Navigation;
 using Xunit;

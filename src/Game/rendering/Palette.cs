@@ -1,4 +1,6 @@
-namespace PrankLane.Platform.Rendering;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane;
 
 /// <summary>
 /// The one palette of the game: a bright, friendly low-poly suburb and a phone-game HUD.
@@ -121,24 +123,10 @@ public static class Palette
     // ---------- markers and effects ----------
 
     /// <summary>Mission marker accent: yellow-orange.</summary>
-    public static readonly Color MarkerAccent = Color.FromHex("#ffb300");
+    public static readonly Color MarkerAccent = Marker.DefaultColor;
 
     /// <summary>Sparks.</summary>
     public static readonly Color Spark = Color.FromHex("#ffe082");
-
-    // ---------- sky and light ----------
-
-    /// <summary>Sky at the zenith.</summary>
-    public static readonly Color SkyTop = Color.FromHex("#5aa9f0");
-
-    /// <summary>Sky at the horizon.</summary>
-    public static readonly Color SkyHorizon = Color.FromHex("#cfe8fb");
-
-    /// <summary>Sunlight.</summary>
-    public static readonly Color Sun = Color.FromHex("#fff4dc");
-
-    /// <summary>Default ambient light.</summary>
-    public static readonly Color Ambient = Color.FromHex("#8a94a6");
 
     // ---------- UI ----------
 

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
 
-namespace PrankLane.Platform.Physics;
+namespace PrankLane.Bench;
 
 /// <summary>
 /// Measures the physics step and ray casts on a street-sized scene: a floor, 300 static turned boxes, 30 dynamic
@@ -18,6 +19,7 @@ public static class PhysicsBenchmarks
     public static PhysicsBenchmarkResult Run(int steps = 600, int casts = 10_000)
     {
         _ = new HeadlessHost();
+        Layers.Install();
         var dynamic = new List<Rigidbody>();
         SceneManager.Register(SceneName, () => BuildScene(dynamic));
         SceneManager.LoadSceneNow(SceneName);

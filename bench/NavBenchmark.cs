@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using PrankLane.Platform.Navigation;
 
-namespace PrankLane.Platform.Navigation;
+namespace PrankLane.Bench;
 
 /// <summary>
 /// Measures path queries on a 60 m x 60 m block of houses, fences and trees, corner to corner, the longest

@@ -1,6 +1,7 @@
+using PrankLane.Platform.Animation;
 using PrankLane.Platform.Core;
 
-namespace PrankLane.Platform.Animation;
+namespace PrankLane;
 
 /// <summary>
 /// Builds the standard state machines of the game's characters. Parameter names are the ones the level

@@ -1,4 +1,4 @@
-namespace PrankLane.Platform.Physics;
+namespace PrankLane.Bench;
 
 /// <summary>What one run of <see cref="PhysicsBenchmarks"/> measured.</summary>
 /// <param name="steps">Timed physics steps (after warm-up).</param>

@@ -1,4 +1,4 @@
-namespace PrankLane.Platform.Navigation;
+namespace PrankLane.Bench;
 
 /// <summary>What one run of <see cref="NavBenchmark"/> measured.</summary>
 /// <param name="queries">Timed queries (after warm-up).</param>

@@ -1,6 +1,7 @@
+using PrankLane.Platform.Animation;
 using System.Numerics;
 
-namespace PrankLane.Platform.Animation;
+namespace PrankLane;
 
 /// <summary>
 /// Ready-made clips for the blocky characters: parts pivot at their joints, a hanging arm or leg swings
@@ -31,7 +32,7 @@ public static class CharacterClips
     /// <summary>The right arm raised high and waving side to side (loops).</summary>
     public static readonly ProceduralClip Wave = new("Wave", 1.5f, true, static (r, t) =>
     {
-        float up = Ramp(t, 0.1f) * Ramp(1f - t, 0.1f);
+        float up = ProceduralClip.Ramp(t, 0.1f) * ProceduralClip.Ramp(1f - t, 0.1f);
         float wiggle = MathF.Sin(t * Tau * 3f) * 22f;
         r.Rotate(r.armR, 0, 0, up * (150f + wiggle));
         r.Rotate(r.head, 0, 0, -5f * up);
@@ -62,8 +63,8 @@ public static class CharacterClips
     /// <summary>Swinging both arms at someone in front (plays once).</summary>
     public static readonly ProceduralClip Attack = new("Attack", 1.0f, false, static (r, t) =>
     {
-        float wind = Ramp(t, 0.35f);
-        float strike = t < 0.35f ? 0f : Ramp((t - 0.35f) / 0.65f * 1f, 0.3f) * Ramp(1f - t, 0.25f);
+        float wind = ProceduralClip.Ramp(t, 0.35f);
+        float strike = t < 0.35f ? 0f : ProceduralClip.Ramp((t - 0.35f) / 0.65f * 1f, 0.3f) * ProceduralClip.Ramp(1f - t, 0.25f);
         float arm = -50f * wind * (1f - strike) + 110f * strike;
         r.Rotate(r.armL, arm, 0, -10f);
         r.Rotate(r.armR, arm, 0, 10f);
@@ -98,7 +99,7 @@ public static class CharacterClips
     public static readonly ProceduralClip Slip = new("Slip", 1.2f, false, static (r, t) =>
     {
         // The object itself is left alone: its position belongs to whatever moves the character.
-        float fall = Ramp(t, 0.45f);
+        float fall = ProceduralClip.Ramp(t, 0.45f);
         float flail = MathF.Sin(t * Tau * 3f) * (1f - fall) * 30f;
         r.Rotate(r.body, 70f * fall, 0, 0);
         r.Offset(r.body, new Vector3(0, -0.25f * fall, 0.15f * fall));
@@ -112,7 +113,7 @@ public static class CharacterClips
     /// <summary>Caught: hands up, leaning back, looking up (plays once, holds).</summary>
     public static readonly ProceduralClip Caught = new("Caught", 0.7f, false, static (r, t) =>
     {
-        float k = Ramp(t, 0.6f);
+        float k = ProceduralClip.Ramp(t, 0.6f);
         r.Rotate(r.armL, 0, 0, -150f * k);
         r.Rotate(r.armR, 0, 0, 150f * k);
         r.Rotate(r.body, 10f * k, 0, 0);
@@ -132,15 +133,6 @@ public static class CharacterClips
         r.Rotate(r.head, -lean * 0.5f, -3f * s, 0);
     }
 
-    /// <summary>0 at t=0 rising smoothly to 1 at t=width, then 1.</summary>
-    internal static float Ramp(float t, float width)
-    {
-        if (t <= 0) return 0;
-        if (t >= width) return 1;
-        float x = t / width;
-        return x * x * (3f - 2f * x);
-    }
-
     /// <summary>A quick rise to 1 and a slower fall back to 0 over the clip.</summary>
-    internal static float Jolt(float t) => Ramp(t, 0.15f) * (1f - Ramp(t - 0.35f, 0.65f));
+    internal static float Jolt(float t) => ProceduralClip.Ramp(t, 0.15f) * (1f - ProceduralClip.Ramp(t - 0.35f, 0.65f));
 }
