@@ -38,9 +38,14 @@ public sealed class MouseSensitivityWindowTests
         double before = Turn(data.Path);
 
         Key("Escape");                           // pause; the pause may show an interstitial first
-        Thread.Sleep(6500);
-        if (AdIsUp(Shot(data.Path, "pause.png"))) Key("Escape");  // its close is live by now
-        Thread.Sleep(500);
+        Thread.Sleep(600);
+        // Esc closes the ad once its close is live (a few seconds in); until then it does nothing.
+        for (int i = 0; i < 30 && AdIsUp(Shot(data.Path, "pause.png")); i++)
+        {
+            Key("Escape");
+            Thread.Sleep(250);
+        }
+        Assert.False(AdIsUp(Shot(data.Path, "pause.png")), "the pause's ad did not close");
         Key("o");                                // settings
         DesktopRun.Click(window, 612, 190);      // the Controls tab
         for (int i = 0; i < 10; i++)             // the sensitivity's "+", 1.0 to 2.0
