@@ -14,11 +14,6 @@ public abstract class Behaviour : Component
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
     private bool _enabled = true;
 
-    internal bool started;
-    internal bool enableNotified;
-    internal bool startPending;
-    internal bool inUpdateList;
-
     /// <summary>Routines owned by this behaviour that are still running.</summary>
     internal readonly List<Coroutine> routines = new();
 
@@ -34,15 +29,10 @@ public abstract class Behaviour : Component
             if (destroyed || !gameObject.activeInHierarchy || !awoken) return;
             if (value)
             {
-                enableNotified = true;
-                RunHook(HookKind.OnEnable);
+                OpenEnable();
                 Engine.QueueStart(this);
             }
-            else if (enableNotified)
-            {
-                enableNotified = false;
-                RunHook(HookKind.OnDisable);
-            }
+            else CloseEnable();
         }
     }
 
@@ -140,21 +130,34 @@ public abstract class Behaviour : Component
     {
         // Routines end for good with deactivation; delayed calls do not.
         StopAllCoroutines();
-        if (enableNotified)
-        {
-            enableNotified = false;
-            RunHook(HookKind.OnDisable);
-        }
+        CloseEnable();
+    }
+
+    /// <summary>True once the start hook ran.</summary>
+    internal bool hasStarted => Lifecycle.IsStarted(lifecycle);
+
+    /// <summary>True while the enable hook ran and the disable hook has not run since.</summary>
+    internal bool IsEnableOpen => Lifecycle.IsEnableOpen(lifecycle);
+
+    /// <summary>Runs the enable hook.</summary>
+    internal void OpenEnable()
+    {
+        lifecycle = Lifecycle.SetEnableOpen(lifecycle, true);
+        RunHook(HookKind.OnEnable);
+    }
+
+    /// <summary>Runs the disable hook if the enable hook is open.</summary>
+    private void CloseEnable()
+    {
+        if (!IsEnableOpen) return;
+        lifecycle = Lifecycle.SetEnableOpen(lifecycle, false);
+        RunHook(HookKind.OnDisable);
     }
 
     internal override void DestroyNow(bool wasActive)
     {
         StopAllCoroutines();
-        if (enableNotified && wasActive)
-        {
-            enableNotified = false;
-            RunHook(HookKind.OnDisable);
-        }
+        if (wasActive) CloseEnable();
         Engine.CancelDelayedCalls(this, null);
         base.DestroyNow(wasActive);
     }

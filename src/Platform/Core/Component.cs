@@ -14,14 +14,17 @@ public abstract class Component
     /// <summary>The object's name.</summary>
     public string name => gameObject.name;
 
+    /// <summary>Where the component is in its life.</summary>
+    internal LifecycleState lifecycle;
+
     /// <summary>True once the component (or its object) was destroyed.</summary>
-    public bool destroyed { get; private set; }
+    public bool destroyed => lifecycle == LifecycleState.Destroyed;
 
     /// <summary>True while neither the component nor its object is destroyed.</summary>
     public bool IsAlive => !destroyed && _owner != null && !_owner.destroyed;
 
-    /// <summary>True once the creation hook ran.</summary>
-    internal bool awoken;
+    /// <summary>True once the creation hook ran, until destroyed.</summary>
+    internal bool awoken => Lifecycle.IsAwoken(lifecycle);
 
     /// <summary>The first live component of type T on the same object.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
@@ -69,12 +72,11 @@ public abstract class Component
 
     internal virtual void OnObjectDeactivated() { }
 
-    internal virtual void OnObjectActivatedAfterAwake() { }
-
     internal virtual void DestroyNow(bool wasActive)
     {
-        destroyed = true;
-        if (awoken) SafeHook.Run(this, "OnDestroy", OnDestroy);
+        bool wasAwake = awoken;
+        lifecycle = Lifecycle.Destroy(lifecycle);
+        if (wasAwake) SafeHook.Run(this, "OnDestroy", OnDestroy);
         Engine.OnComponentDestroyed(this);
     }
 }

@@ -297,7 +297,7 @@ public static partial class Engine
         if (c.destroyed) return;
         if (!c.awoken)
         {
-            c.awoken = true;
+            c.lifecycle = Lifecycle.Awaken(c.lifecycle);
             try
             {
                 c.Awake();
@@ -308,28 +308,24 @@ public static partial class Engine
             }
             if (c.destroyed || !c.gameObject.activeInHierarchy) return;
         }
-        if (c is Behaviour b && b.enabled && !b.enableNotified)
+        if (c is Behaviour b && b.enabled && !b.IsEnableOpen)
         {
-            b.enableNotified = true;
-            b.RunHook(HookKind.OnEnable);
+            b.OpenEnable();
             QueueStart(b);
         }
     }
 
     internal static void QueueStart(Behaviour b)
     {
-        if (b.started || b.startPending) return;
-        b.startPending = true;
+        // A behaviour its own enable hook destroyed needs no start.
+        if (b.destroyed || Lifecycle.IsStarted(b.lifecycle) || Lifecycle.IsStartQueued(b.lifecycle)) return;
+        b.lifecycle = Lifecycle.QueueStart(b.lifecycle);
         StartQueue.Add(b);
     }
 
     internal static void OnComponentAdded(Component c)
     {
-        if (c is Behaviour b && OverridesUpdate(b.GetType()))
-        {
-            b.inUpdateList = true;
-            Updatables.Add(b);
-        }
+        if (c is Behaviour b && OverridesUpdate(b.GetType())) Updatables.Add(b);
         ComponentAdded?.Invoke(c);
     }
 
@@ -385,10 +381,13 @@ public static partial class Engine
             for (int i = 0; i < StartBatch.Count; i++)
             {
                 var b = StartBatch[i];
-                b.startPending = false;
-                if (!b.IsAlive || b.started) continue;
-                if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // queued again when enabled
-                b.started = true;
+                if (!Lifecycle.IsStartQueued(b.lifecycle)) continue; // destroyed while queued
+                if (!b.IsAlive || !b.enabled || !b.gameObject.activeInHierarchy)
+                {
+                    b.lifecycle = Lifecycle.Unqueue(b.lifecycle); // queued again when enabled
+                    continue;
+                }
+                b.lifecycle = Lifecycle.Start(b.lifecycle);
                 b.RunHook(HookKind.Start);
             }
             StartBatch.Clear();
@@ -416,7 +415,7 @@ public static partial class Engine
         for (int i = 0; i < count; i++)
         {
             var b = Updatables[i];
-            if (!b.started || !b.enabled || b.destroyed) continue;
+            if (!b.hasStarted || !b.enabled) continue;
             if (!b.gameObject.activeInHierarchy) continue;
             b.RunHook(HookKind.Update);
         }
