@@ -6,6 +6,8 @@
 #   SECONDS_PER_RUN=20 tools/bench_levels.sh 0 5 9
 #   AUTOPLAY=1 tools/bench_levels.sh      # measure while the built-in player plays instead of standing still
 #   MODES=headless tools/bench_levels.sh  # only one of the two modes ("headless" or "window")
+#   GRAPHICS=high ANTIALIASING=on tools/bench_levels.sh   # the window at a graphics setting (default: the stored one)
+#   LP_NUM_THREADS=4 tools/bench_levels.sh               # software GL on four threads, as on a smaller machine
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,6 +17,9 @@ LEVELS=("$@")
 if [ ${#LEVELS[@]} -eq 0 ]; then LEVELS=(0 1 2 3 4 5 6 7 8 9); fi
 EXTRA=()
 if [ "${AUTOPLAY:-0}" = "1" ]; then EXTRA+=(--autoplay); fi
+DRAW=()
+if [ -n "${GRAPHICS:-}" ]; then DRAW+=(--graphics "$GRAPHICS"); fi
+if [ -n "${ANTIALIASING:-}" ]; then DRAW+=(--antialiasing "$ANTIALIASING"); fi
 
 dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 GAME=(dotnet src/Desktop/bin/Release/net10.0/PrankLane.Desktop.dll)
@@ -43,7 +48,7 @@ run() {
   if [ "$mode" = headless ]; then
     out="$("${GAME[@]}" --headless --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" 2>/dev/null || true)"
   else
-    out="$("${WINDOW[@]}" --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" 2>/dev/null || true)"
+    out="$("${WINDOW[@]}" --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" "${DRAW[@]}" 2>/dev/null || true)"
   fi
   figures "$out"
 }

@@ -106,10 +106,9 @@ internal static class HighShaderSource
             vec3 u = fragScenery;
             if (shadowTexel.w > 0.5 && u.x > 0.0 && u.x < 1.0 && u.y > 0.0 && u.y < 1.0)
             {
-                // Two lookups a texel apart across the diagonal, each itself a 2x2 filtered comparison: a soft edge.
-                float t = shadowTexel.x;
+                // One lookup, itself a 2x2 filtered comparison: an edge a texel soft.
                 u.z = min(u.z, 0.9999);
-                lit = 0.5 * (texture(texture1, u + vec3(-t, -0.5 * t, 0.0)) + texture(texture1, u + vec3(t, 0.5 * t, 0.0)));
+                lit = texture(texture1, u);
             }
             vec3 v = fragMoving;
             vec2 e = abs(v.xy - 0.5) * 2.0;
