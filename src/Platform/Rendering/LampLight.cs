@@ -16,7 +16,7 @@ public sealed class LampLight : Component
     public float range = 9f;
 
     /// <summary>Brightness at the lamp, times <see cref="color"/>.</summary>
-    public float intensity = 1.4f;
+    public float intensity = 0.8f;
 
     /// <summary>Whether it shines at all.</summary>
     public bool enabled = true;
