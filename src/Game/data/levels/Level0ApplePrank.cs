@@ -8,7 +8,7 @@ namespace PrankLane;
 
 /// <summary>
 /// Level 0, the apple prank, which teaches the controls: take the apples from the crate under the apple tree, then
-/// hit the grumpy neighbour who patrols his front yard behind the fence.
+/// hit the grumpy neighbour who patrols his front yard behind the fence (its gate stands open).
 /// </summary>
 internal static class Level0ApplePrank
 {
@@ -29,6 +29,10 @@ internal static class Level0ApplePrank
             hitVolume.size = new Vector3(1.4f, 2.1f, 1.4f);
             hitVolume.center = new Vector3(0, 1.05f, 0);
         });
+        // His front gate stands open: the way from the path into his yard is there to see (the prank itself is
+        // thrown from the gateway, over the fence).
+        b.root.AddComponent<DoorLeftOpen>().door = LevelBuild.Part<OpenDoor>(b.world.frontGate);
+        b.opensDoors.Add(b.world.frontGate);
         b.Guide(crate.transform, b.Point("ThrowFromHere", new Vector3(-28f, 0, -5.2f)));
         b.hideForEnd.Add(b.frame.enemy);
         StartScene(b);
