@@ -21,7 +21,7 @@ internal static class IconPainter
         "apple", "pipecutter", "parcel", "box", "phone", "beesparcel", "balloon", "disk", "marbles", "pause", "info",
         "guidance", "hand", "throw", "lock", "coin", "sound", "music", "crosshair", "star", "play", "close", "check",
         "home", "retry", "settings", "soundoff", "musicoff", "back", "key", "clock", "video", "pipe", "eye", "bee",
-        "crosshair_throw", "crosshair_use",
+        "crosshair_throw", "crosshair_target", "crosshair_use",
     ];
 
     /// <summary>Draws <paramref name="name"/> fitted in a square inside the window-pixel rect.</summary>
@@ -133,10 +133,17 @@ internal static class IconPainter
                 Circle(0, 0, 0.05f, 0xffffff);
                 break;
             case "crosshair_throw":
-                // On a point a throw reaches: a bold ring, four corner ticks pointing in, a solid dot.
+                // On a point a throw reaches: a bold ring and a solid dot, no cross.
                 Ring(0, 0, 0.3f, 0.4f, 0xffffff);
-                Line(-0.5f, -0.5f, -0.3f, -0.3f, 0.08f, 0xffffff); Line(0.5f, -0.5f, 0.3f, -0.3f, 0.08f, 0xffffff);
-                Line(-0.5f, 0.5f, -0.3f, 0.3f, 0.08f, 0xffffff); Line(0.5f, 0.5f, 0.3f, 0.3f, 0.08f, 0xffffff);
+                Circle(0, 0, 0.12f, 0xffffff);
+                break;
+            case "crosshair_target":
+                // On a target: the bold ring with four corner brackets closed round it, and the dot.
+                Ring(0, 0, 0.26f, 0.35f, 0xffffff);
+                Line(-0.5f, -0.5f, -0.2f, -0.5f, 0.08f, 0xffffff); Line(-0.5f, -0.5f, -0.5f, -0.2f, 0.08f, 0xffffff);
+                Line(0.5f, -0.5f, 0.2f, -0.5f, 0.08f, 0xffffff); Line(0.5f, -0.5f, 0.5f, -0.2f, 0.08f, 0xffffff);
+                Line(-0.5f, 0.5f, -0.2f, 0.5f, 0.08f, 0xffffff); Line(-0.5f, 0.5f, -0.5f, 0.2f, 0.08f, 0xffffff);
+                Line(0.5f, 0.5f, 0.2f, 0.5f, 0.08f, 0xffffff); Line(0.5f, 0.5f, 0.5f, 0.2f, 0.08f, 0xffffff);
                 Circle(0, 0, 0.12f, 0xffffff);
                 break;
             case "crosshair_use":

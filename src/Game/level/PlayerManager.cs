@@ -40,8 +40,11 @@ public class PlayerManager : Behaviour
     /// <summary>Crosshair with nothing in reach (or nothing a throw can reach).</summary>
     public const string NoHitIcon = "crosshair";
 
-    /// <summary>Crosshair on a point a throw reaches: a ring with a dot, so it reads without the colour.</summary>
+    /// <summary>Crosshair on a point a throw reaches: a bold ring with a dot, so it reads without the colour.</summary>
     public const string ThrowHitIcon = "crosshair_throw";
+
+    /// <summary>Crosshair on a target a throw is for (the neighbour, the window): the ring with brackets closed round it.</summary>
+    public const string ThrowTargetIcon = "crosshair_target";
 
     /// <summary>Crosshair on something to use.</summary>
     public const string InteractHitIcon = "crosshair_use";
@@ -135,7 +138,13 @@ public class PlayerManager : Behaviour
         // reaches the point from where the projectile starts, with nothing solid in its way.
         _throwReachable = _hitValid && hasThrowable && PlanThrow(throwSpeed, ThrowArc.ProjectileDrag, out _aimLaunch, checkFlight: true);
         if (!_hitValid || (hasThrowable && !_throwReachable)) HasHit(NoHitColor, false, false, null);
-        else if (hasThrowable) HasHit(ThrowHitColor, false, true, null);
+        else if (hasThrowable)
+        {
+            HasHit(ThrowHitColor, false, true, null);
+            // Right on something the throw is for (a target, not just a wall): the crosshair locks on.
+            var on = hit.gameObject;
+            if (on != null && on.GetComponent<IThrowables>() != null) crosshair.iconName = ThrowTargetIcon;
+        }
         else HasHit(InteractHitColor, true, false, hit.gameObject);
     }
 

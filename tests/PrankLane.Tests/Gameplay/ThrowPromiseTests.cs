@@ -47,7 +47,7 @@ public sealed class ThrowPromiseTests : GameplayTest
         LookAt(target.transform.position);
         host.Frame();
         Assert.True(aim.throwReachable, "the crosshair should be green");
-        Assert.Equal(PlayerManager.ThrowHitIcon, aim.crosshair.iconName);
+        Assert.Equal(PlayerManager.ThrowTargetIcon, aim.crosshair.iconName); // a target, not just a wall
         Assert.True(Press(ui.throwButtons[0]));
         Assert.True(host.RunUntil(() => probe.hits > 0, 4), "the throw missed");
     }
@@ -100,6 +100,7 @@ public sealed class ThrowPromiseTests : GameplayTest
         host.Frame();
         Assert.True(aim.TryGetAimHit(out var hit));
         Assert.True(fence == hit.gameObject, $"hit {hit.gameObject?.name} at {hit.point}, eye {frame.cameraHolder.transform.position}");
+        Assert.Equal(PlayerManager.ThrowHitIcon, aim.crosshair.iconName); // green on the fence, but not the target's shape
         Assert.True(Press(ui.throwButtons[0]));
         var projectile = Engine.Roots.Last(r => r.name == "AppleProjectile");
         Assert.True(projectile.transform.position.Z > -0.5f, $"spawned at {projectile.transform.position}");
