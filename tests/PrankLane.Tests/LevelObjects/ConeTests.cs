@@ -32,6 +32,54 @@ public sealed class ConeTests : GameplayTest
         Assert.Equal(0.95f, ui.CarHealthBarImage.fillAmount, 1e-4f);
     }
 
+    [Theory]
+    // metres past the front bumper, height on the cone
+    [InlineData(0.5f, 0.68f)]  // the tip of a 0.7 m cone
+    [InlineData(1.5f, 0.4f)]
+    [InlineData(4f, 0.2f)]
+    public void The_chase_camera_sees_a_cone_just_ahead_over_the_bonnet(float ahead, float height)
+    {
+        Play(GameplayHandler.CarLevelIndex);
+        host.RunFrames(2);
+        var car = frame.car.transform;
+        var eye = frame.carCamera.transform.position;
+        var point = car.TransformPoint(new Vector3(0, height, -2.05f - ahead));
+        Assert.True(Vector3.Dot(frame.carCamera.transform.forward, Vector3.Normalize(point - eye)) > MathF.Cos(30f * MathF.PI / 180f),
+            "inside the view");
+        // Nothing of the car's own body stands between the camera and the point.
+        foreach (var r in frame.car.GetComponentsInChildren<Platform.Rendering.MeshRenderer>())
+        {
+            if (!r.gameObject.activeInHierarchy || r.gameObject.name.StartsWith("Wheel", StringComparison.Ordinal)) continue;
+            var local0 = r.transform.InverseTransformPoint(eye);
+            var local1 = r.transform.InverseTransformPoint(point);
+            Assert.False(SegmentHitsBox(local0, local1, r.size * 0.5f), $"{r.gameObject.name} hides the cone");
+        }
+    }
+
+    /// <summary>Slab test of a segment against a box centred on the origin with the given half sizes.</summary>
+    private static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 half)
+    {
+        float t0 = 0, t1 = 1;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
+            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float h = axis == 0 ? half.X : axis == 1 ? half.Y : half.Z;
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (MathF.Abs(o) > h) return false;
+                continue;
+            }
+            float near = (-h - o) / v, far = (h - o) / v;
+            if (near > far) (near, far) = (far, near);
+            t0 = MathF.Max(t0, near);
+            t1 = MathF.Min(t1, far);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
     private sealed class SceneObjectRef
     {
         public Platform.Core.SceneObject? value;

@@ -23,10 +23,10 @@ public sealed class GameplayFrame
     public static Func<LevelSetupData> levelSource = FixtureLevels.Create;
 
     /// <summary>Where the chase camera sits, in the car's frame (the car faces -Z).</summary>
-    public static readonly Vector3 ChaseCameraOffset = new(0, 4.4f, 8f);
+    public static readonly Vector3 ChaseCameraOffset = new(0, 5.2f, 5.5f);
 
     /// <summary>The point the chase camera looks at, in the car's frame: the road ahead of the bonnet.</summary>
-    public static readonly Vector3 ChaseCameraLookAt = new(0, 0.5f, -7f);
+    public static readonly Vector3 ChaseCameraLookAt = new(0, 0.3f, -7f);
 
     /// <summary>Half the side of the plain ground, metres.</summary>
     public const float GroundHalfSize = 60f;
@@ -240,7 +240,7 @@ public sealed class GameplayFrame
         var engine = sound.AddComponent<AudioSource>();
         engine.loop = true;
         engine.playOnAwake = false;
-        // High and well behind, looking down the road: what lies a few metres ahead shows over the bonnet.
+        // High behind the car, looking down the road: a cone half a metre past the bumper shows over the bonnet.
         carCamera = car.CreateChild("CarCamera", ChaseCameraOffset, active: false);
         carCamera.transform.LookAt(ChaseCameraLookAt);
         carCamera.AddComponent<Camera>();
