@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--record FILE | --replay FILE] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
         "[--graphics high|low] [--antialiasing on|off] [--environment day|evening|night] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
@@ -40,6 +40,12 @@ public sealed class DesktopOptions
 
     /// <summary>Let the built-in player play.</summary>
     public bool autoplay;
+
+    /// <summary>Write what the game takes in, frame by frame, to this file.</summary>
+    public string? recordPath;
+
+    /// <summary>Play this recording back (its start replaces --scene, --level, --autoplay and --level-time).</summary>
+    public string? replayPath;
 
     /// <summary>Folder for preferences, log and analytics instead of the user's data folder.</summary>
     public string? dataDir;
@@ -88,6 +94,8 @@ public sealed class DesktopOptions
                 case "--bench-bare": o.benchBare = true; break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--data-dir": o.dataDir = Folder(args, ref i, a); break;
+                case "--record": o.recordPath = Value(args, ref i, a); break;
+                case "--replay": o.replayPath = Value(args, ref i, a); break;
                 case "--verbose": o.verbose = true; break;
                 case "--version": o.version = true; break;
                 case "--fps": o.fps = Int(args, ref i, a, 1); break;
@@ -103,6 +111,10 @@ public sealed class DesktopOptions
         if (afterGiven && o.screenshotPath == null) throw new OptionsException("--after needs --screenshot");
         if (o.screenshotPath != null && o.headless) throw new OptionsException("--screenshot needs the window: leave out --headless");
         if (o.screenshotPath != null && o.bench) throw new OptionsException("--screenshot and --bench cannot be used together");
+        if (o.recordPath != null && o.replayPath != null) throw new OptionsException("--record and --replay cannot be used together");
+        if (o.replayPath != null && (o.scene != null || o.level != null || o.autoplay || o.levelTime != null))
+            throw new OptionsException("--replay starts where the recording started: leave out --scene, --level, --autoplay and --level-time");
+        if (o.replayPath != null && o.bench) throw new OptionsException("--replay and --bench cannot be used together");
         if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");
         if (o.benchBare && o.headless) throw new OptionsException("--bench-bare draws: leave out --headless");
         if (o.environment != null && o.level == null) throw new OptionsException("--environment needs --level");

@@ -10,6 +10,7 @@ internal static class HeadlessRun
     public static int Run(DesktopOptions options)
     {
         var host = new HeadlessHost(1f / 60f);
+        PlayRecording.Attach();
         GameStart.Enter(options);
 
         double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
@@ -21,6 +22,7 @@ internal static class HeadlessRun
         while (!Application.quitRequested && !QuitSignals.Requested)
         {
             if (options.frames is int maxFrames && frames >= maxFrames) break;
+            if (PlayRecording.replayOver) break;
             if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) break;
             if (stats != null && !stats.Measuring && warmup!.IsOver(frames))
             {
@@ -33,14 +35,16 @@ internal static class HeadlessRun
             frames++;
         }
         stats?.End();
+        int status = PlayRecording.EndOfPlay();
         GameStart.Quit();
         if (stats != null)
         {
             Console.Out.WriteLine($"bench: headless, scene {SceneManager.activeSceneName}, {stats.Count} frames after {warmupFrames} warm-up");
+            Console.Out.WriteLine(PlayRecording.BenchLine());
             stats.Print(Console.Out, "headless");
         }
         Log.Info($"headless run ended after {frames} frames, {Time.unscaledTimeAsDouble - start:0.##} s of game time");
-        return 0;
+        return status;
     }
 
     /// <summary>The fewest frames skipped before measuring: one second, or a fifth of a short run (see <see cref="BenchWarmup"/>).</summary>

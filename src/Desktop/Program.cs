@@ -32,12 +32,24 @@ public static class Program
 
         // First, before anything that can wait (a log file that is a pipe waits for its reader): a signal always ends the game.
         QuitSignals.Install();
+        // A replay moves the data folder to its scratch one; a recording reads the stored record first.
+        if (options.replayPath != null && PlayRecording.Prepare(options) is string replayError)
+        {
+            Console.Error.WriteLine("error: " + replayError);
+            return 2;
+        }
         if (options.dataDir != null) DataPaths.Override(options.dataDir);
+        if (options.recordPath != null && PlayRecording.Prepare(options) is string recordError)
+        {
+            Console.Error.WriteLine("error: " + recordError);
+            return 2;
+        }
         Log.OpenFile(Path.Combine(DataPaths.Root, "log.txt"));
 
         if (!options.headless && !DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("no display: run under a desktop session or Xvfb, or pass --headless");
+            PlayRecording.Close();
             return 1;
         }
 
@@ -53,6 +65,7 @@ public static class Program
         finally
         {
             Log.OpenFile(null);
+            PlayRecording.Close();
         }
     }
 

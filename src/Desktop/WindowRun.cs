@@ -44,6 +44,7 @@ internal static class WindowRun
 
         using var input = new RaylibInput();
         PrankLane.Platform.Input.Input.backend = new PrankLane.Platform.Input.RawInputBackend(input);
+        PlayRecording.Attach();
         // The fallback can lose a click that falls between two frames: worth a line; the usual path is a detail.
         if (input.queuesButtons) Log.Debug("input: mouse buttons from the X event queue");
         else Log.Info("input: mouse buttons from the window's per-frame state");
@@ -93,6 +94,7 @@ internal static class WindowRun
             if (QuitSignals.Requested) { ended = "signal"; break; }
             if (Application.quitRequested) { ended = "quit"; break; }
             if (o.frames is int maxFrames && frames >= maxFrames) { ended = "frame limit"; break; }
+            if (PlayRecording.replayOver) { ended = "replay over"; break; }
             if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) { ended = "time limit"; break; }
 
             if (stats != null && !stats.Measuring && warmup!.IsOver(frames)) stats.Begin();
@@ -123,6 +125,7 @@ internal static class WindowRun
             long t4 = stats?.Phase(3, t3) ?? 0;
             EndDrawing();
             stats?.Phase(4, t4);
+            PlayRecording.PaceWindow();
             frames++;
             stats?.Record(t0);
 
@@ -136,6 +139,8 @@ internal static class WindowRun
         stats?.End();
 
         if (stats != null) PrintBench(o, scene, ui, stats);
+        int replayStatus = PlayRecording.EndOfPlay();
+        if (status == 0) status = replayStatus;
         GameStart.Quit();
         Log.Info($"window closed ({ended}) after {frames} frames");
         return status;
@@ -179,6 +184,7 @@ internal static class WindowRun
         Console.Out.WriteLine("bench: shapes shown: " + ShapeCensus(scene));
         Console.Out.WriteLine(string.Format(ci, "bench: graphics {0}, anti-aliasing {1}, scenery shadow map drawn {2} times",
             scene.Quality.Name, scene.Quality.Antialiasing ? "on" : "off", scene.Shadows?.SceneryDraws ?? 0));
+        Console.Out.WriteLine(PlayRecording.BenchLine());
         stats.Print(Console.Out, "engine");
         if (!o.benchBare) return;
         var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);

@@ -91,7 +91,8 @@ public static partial class Engine
     public static void Frame(float rawDeltaSeconds)
     {
         ThreadGuard.Check();
-        Time.Advance(rawDeltaSeconds);
+        // A recording writes down the frame time and a replay gives back the recorded one.
+        Time.Advance(Recording.OutsideReadings.FrameBegins(rawDeltaSeconds));
         SceneManager.ApplyPending();                 // 1
         Input.Input.BeginFrame();                    // 2
         Application.DeliverFocusChange();
@@ -107,6 +108,7 @@ public static partial class Engine
         StorageStage?.Invoke();                      // 11
         LateStage?.Invoke();
         PointerStage?.Invoke();
+        Recording.OutsideReadings.FrameEnds();
     }
 
     /// <summary>Destroys everything (persistent objects too) and resets time: a fresh process, for tests and hosts.</summary>

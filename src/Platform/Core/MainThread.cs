@@ -15,6 +15,8 @@ public static class MainThread
 
     internal static void Drain()
     {
+        // Under a recording or a replay, the outside answers due this frame run first, on this thread.
+        Recording.OutsideReadings.TakeIn();
         // Only what was queued before this step runs now; work queued by the work itself waits a frame.
         int n = Queue.Count;
         for (int i = 0; i < n && Queue.TryDequeue(out var work); i++)

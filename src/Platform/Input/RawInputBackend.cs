@@ -26,6 +26,7 @@ public sealed class RawInputBackend : IInputBackend
     {
         _raw = default;
         source.Sample(ref _raw);
+        Recording.OutsideReadings.WindowInput(ref _raw);
         if (_raw.windowFocused != _windowFocused)
         {
             _windowFocused = _raw.windowFocused;

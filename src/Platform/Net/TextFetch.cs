@@ -31,7 +31,10 @@ public static class TextFetch
     /// (default <see cref="DefaultTimeout"/>; <see cref="Timeout.InfiniteTimeSpan"/> waits forever), refusing
     /// bodies longer than <paramref name="maxBytes"/>.
     /// </summary>
-    public static FetchResult Get(string url, TimeSpan? timeout = null, int maxBytes = 64 * 1024)
+    public static FetchResult Get(string url, TimeSpan? timeout = null, int maxBytes = 64 * 1024) =>
+        Recording.OutsideReadings.Fetch(url, () => GetNow(url, timeout, maxBytes));
+
+    private static FetchResult GetNow(string url, TimeSpan? timeout, int maxBytes)
     {
         if (url == null || !Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
             return FetchResult.Failure($"not an absolute URL: {url}");

@@ -19,6 +19,8 @@ internal sealed class SerialEventQueue
 
     public void Post(Action raise)
     {
+        // Under a recording or a replay the events are outside answers, taken in by the main thread in order.
+        if (Recording.OutsideReadings.TryLater(0, raise, _owner)) return;
         SimulatedNetwork.Began();
         lock (_gate)
         {

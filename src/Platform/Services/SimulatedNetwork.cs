@@ -70,6 +70,7 @@ internal sealed class SimulatedNetwork
     public void RunLater(int delayMs, Action work)
     {
         string name = Network.ToString();
+        if (Recording.OutsideReadings.TryLater(delayMs, work, $"{name} ad network")) return;
         // A retry long after is not an answer on its way.
         bool soon = delayMs <= 1000;
         if (soon) Began();

@@ -8,5 +8,5 @@ public sealed class StopwatchAdClock : IAdClock
     private readonly long _start = Stopwatch.GetTimestamp();
 
     /// <inheritdoc />
-    public double ElapsedSeconds => Stopwatch.GetElapsedTime(_start).TotalSeconds;
+    public double ElapsedSeconds => Recording.OutsideReadings.AdClock(Stopwatch.GetElapsedTime(_start).TotalSeconds);
 }

@@ -1,0 +1,187 @@
+using System.Globalization;
+using PrankLane.Platform.App;
+using PrankLane.Platform.Input;
+using PrankLane.Platform.Recording;
+using PrankLane.Platform.Services;
+using PrankLane.Platform.Services.Overlay;
+using PrankLane.Platform.Storage;
+
+namespace PrankLane.Desktop;
+
+/// <summary>
+/// --record and --replay: the recorder is set up on the player's data folder before the game reads it; a replay
+/// takes its start from the recording's header and runs in a scratch data folder seeded from it, never the
+/// player's own. The hosts attach it once the engine is fresh, stop when the replay ends or drifts, and report.
+/// </summary>
+internal static class PlayRecording
+{
+    private static Recorder? _recorder;
+    private static Replayer? _replayer;
+    private static Recording? _recording;
+    private static string? _scratch;
+    private static bool _removeScratch;
+    private static long _wallStart;
+    private static double _recordedSeconds;
+
+    /// <summary>True while a replay runs.</summary>
+    public static bool replaying => _replayer != null;
+
+    /// <summary>True when the replay has run its last frame or has left the recording.</summary>
+    public static bool replayOver => _replayer is { } r && (r.finished || r.drift != null);
+
+    /// <summary>
+    /// Before anything reads the data folder: opens the recording to play (its start replaces the command line's)
+    /// or starts the one to write. Returns an error for the user, or null.
+    /// </summary>
+    public static string? Prepare(DesktopOptions o)
+    {
+        if (o.replayPath != null) return PrepareReplay(o);
+        if (o.recordPath != null) return PrepareRecord(o);
+        return null;
+    }
+
+    /// <summary>Once the host has a fresh engine and its input backend: the recorder or replayer takes over the outside readings.</summary>
+    public static void Attach()
+    {
+        if (_recorder != null) OutsideReadings.Attach(_recorder);
+        if (_replayer == null || _recording == null) return;
+        var h = _recording.header;
+        string ads = h.Get("ad-networks") ?? "";
+        AdSimulation.Configure(ads.Length > 0 ? AdNetworkSettings.Parse(ads, "the recording") : AdNetworkSettings.Defaults);
+        AdOverlay.AutoCloseForHeadless = h.Get("ads-close-at-once") == "yes";
+        bool windowInput = h.Get("input") == "window";
+        if (windowInput && Input.backend is not RawInputBackend) Input.backend = new RawInputBackend(new StillWindow());
+        if (!windowInput && Input.backend is RawInputBackend) Input.backend = new ScriptedInput();
+        OutsideReadings.Attach(_replayer);
+        _wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>In a window, after a replayed frame: waits until the recorded time has passed, so it shows at recorded speed.</summary>
+    public static void PaceWindow()
+    {
+        if (_replayer == null) return;
+        _recordedSeconds += Math.Min(Platform.Core.Time.MaxDelta, _replayer.frames == 0 ? 0 : LastFrameTime());
+        double ahead = _recordedSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(_wallStart).TotalSeconds;
+        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.25)));
+    }
+
+    private static double LastFrameTime() => Platform.Core.Time.unscaledDeltaTime;
+
+    /// <summary>
+    /// After the last frame, before the quit hooks: the recording gets its end mark, a replay its end check.
+    /// Returns the exit status (3 when a replay left its recording).
+    /// </summary>
+    public static int EndOfPlay()
+    {
+        if (_recorder != null)
+        {
+            _recorder.Finish();
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "recording: {0} frames, {1} bytes", _recorder.frames, _recorder.bytesWritten));
+            return 0;
+        }
+        if (_replayer == null) return 0;
+        if (_replayer.CheckEnd())
+        {
+            Console.Error.WriteLine($"replay: {_replayer.frames} frames followed the recording to its end");
+            return 0;
+        }
+        Console.Error.WriteLine($"replay drifted at frame {_replayer.driftFrame}: {_replayer.drift}");
+        return 3;
+    }
+
+    /// <summary>At exit: the recording's file is closed; a replay's own scratch folder is removed.</summary>
+    public static void Close()
+    {
+        OutsideReadings.Attach(null);
+        _recorder?.Dispose();
+        _recorder = null;
+        if (_removeScratch && _scratch != null)
+        {
+            try
+            {
+                Directory.Delete(_scratch, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"replay: the scratch folder {_scratch} could not be removed ({e.Message})");
+            }
+        }
+    }
+
+    /// <summary>The line the bench adds about recording.</summary>
+    public static string BenchLine() => _recorder == null ? "bench: not recording"
+        : string.Format(CultureInfo.InvariantCulture, "bench: recording, {0} bytes for {1} frames so far", _recorder.bytesWritten, _recorder.frames);
+
+    private static string? PrepareRecord(DesktopOptions o)
+    {
+        var h = new RecordingHeader { gameVersion = Application.version };
+        h.Set("start", o.level is int level ? "level " + level.ToString(CultureInfo.InvariantCulture) : "scene " + (o.scene ?? GameSetup.FirstScene));
+        h.Set("autoplay", o.autoplay ? "yes" : "no");
+        h.Set("level-time", o.levelTime?.ToString(CultureInfo.InvariantCulture) ?? "");
+        h.Set("input", o.headless ? "script" : "window");
+        h.Set("ads-close-at-once", o.headless ? "yes" : "no");
+        h.Set("ad-networks", File.Exists(AdSimulation.DefaultSettingsPath) ? File.ReadAllText(AdSimulation.DefaultSettingsPath) : "");
+        // The stored record as the game will find it.
+        foreach (string name in new[] { PreferenceStore.FileName, PreferenceStore.FileName + ".bak" })
+        {
+            string path = Path.Combine(DataPaths.Root, name);
+            if (File.Exists(path)) h.files.Add(new(name, File.ReadAllBytes(path)));
+        }
+        try
+        {
+            _recorder = Recorder.Create(o.recordPath!, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--record: cannot write {o.recordPath} ({e.Message})";
+        }
+        return null;
+    }
+
+    private static string? PrepareReplay(DesktopOptions o)
+    {
+        try
+        {
+            _recording = Recording.Open(o.replayPath!);
+        }
+        catch (RecordingException e)
+        {
+            return $"--replay {o.replayPath}: {e.Message}";
+        }
+        var h = _recording.header;
+        if (h.gameVersion != Application.version)
+            Console.Error.WriteLine($"replay: recorded by version {h.gameVersion}, played by {Application.version}; a drift shows what changed");
+        string start = h.Get("start") ?? "";
+        if (start.StartsWith("level ", StringComparison.Ordinal) && int.TryParse(start.AsSpan(6), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
+            o.level = level;
+        else if (start.StartsWith("scene ", StringComparison.Ordinal)) o.scene = start[6..];
+        else return $"--replay {o.replayPath}: the recording names no start ('{start}')";
+        o.autoplay = h.Get("autoplay") == "yes";
+        o.levelTime = int.TryParse(h.Get("level-time"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : null;
+
+        // Never the player's folder: a folder of the caller's only when it is new or empty, otherwise a fresh one.
+        if (o.dataDir != null)
+        {
+            if (Directory.Exists(o.dataDir) && Directory.EnumerateFileSystemEntries(o.dataDir).Any())
+                return $"--replay: the data folder {o.dataDir} is not empty; a replay runs in a new or empty folder";
+            _scratch = Path.GetFullPath(o.dataDir);
+            Directory.CreateDirectory(_scratch);
+        }
+        else
+        {
+            _scratch = Directory.CreateTempSubdirectory("pranklane-replay-").FullName;
+            _removeScratch = true;
+        }
+        foreach (var (name, bytes) in h.files) File.WriteAllBytes(Path.Combine(_scratch, name), bytes);
+        o.dataDir = _scratch;
+        _replayer = new Replayer(_recording);
+        Console.Error.WriteLine($"replay: {_recording.frameCount} frames from {o.replayPath}, data folder {_scratch}");
+        return null;
+    }
+
+    // The input source of a headless replay of a window's recording: every frame comes from the recording.
+    private sealed class StillWindow : IRawInputSource
+    {
+        public void Sample(ref RawInputFrame frame) { }
+    }
+}

@@ -1,0 +1,64 @@
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Input;
+
+namespace PrankLane.Platform.Recording;
+
+/// <summary>
+/// A 64-bit fingerprint of the game's state: time, scene, pointer capture, the ad on screen and every object's
+/// name, activation, layer and local pose. Two runs that went the same way give the same value; it allocates nothing.
+/// </summary>
+public static class StateHash
+{
+    private const ulong Offset = 14695981039346656037UL;
+    private const ulong Prime = 1099511628211UL;
+
+    /// <summary>The fingerprint of the state now.</summary>
+    public static ulong Compute()
+    {
+        ulong h = Offset;
+        h = Mix(h, (ulong)Time.frameCount);
+        h = Mix(h, BitConverter.DoubleToUInt64Bits(Time.timeAsDouble));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(Time.timeScale));
+        h = Mix(h, SceneManager.activeSceneName);
+        h = Mix(h, (ulong)Cursor.lockState);
+        h = Mix(h, Services.Overlay.AdOverlay.IsFullScreenAdShowing ? 1UL : 0UL);
+        var persistent = Engine.PersistentObjects;
+        for (int i = 0; i < persistent.Count; i++) h = Object(h, persistent[i]);
+        var roots = Engine.Roots;
+        for (int i = 0; i < roots.Count; i++) h = Object(h, roots[i]);
+        return h;
+    }
+
+    private static ulong Object(ulong h, SceneObject o)
+    {
+        if (o.destroyed) return h;
+        h = Mix(h, o.name);
+        h = Mix(h, (o.activeSelf ? 1UL : 0UL) | ((ulong)(uint)o.layer << 1));
+        var t = o.transform;
+        var p = t.localPosition;
+        var q = t.localRotation;
+        h = Mix(h, BitConverter.SingleToUInt32Bits(p.X) | ((ulong)BitConverter.SingleToUInt32Bits(p.Y) << 32));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(p.Z) | ((ulong)BitConverter.SingleToUInt32Bits(q.X) << 32));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(q.Y) | ((ulong)BitConverter.SingleToUInt32Bits(q.Z) << 32));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(q.W));
+        var children = t.ChildrenList;
+        for (int i = 0; i < children.Count; i++) h = Object(h, children[i].gameObject);
+        return h;
+    }
+
+    private static ulong Mix(ulong h, ulong v)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            h = (h ^ (v & 0xFF)) * Prime;
+            v >>= 8;
+        }
+        return h;
+    }
+
+    private static ulong Mix(ulong h, string s)
+    {
+        for (int i = 0; i < s.Length; i++) h = (h ^ s[i]) * Prime;
+        return (h ^ 0xFFFF) * Prime;
+    }
+}
