@@ -82,7 +82,8 @@ internal static class PlayRecording
         if (_replayer == null) return 0;
         if (_replayer.CheckEnd())
         {
-            Console.Error.WriteLine($"replay: {_replayer.frames} frames followed the recording to its end");
+            Console.Error.WriteLine(_replayer.finished ? $"replay: {_replayer.frames} frames followed the recording to its end"
+                : $"replay: stopped after {_replayer.frames} of {_recording!.frameCount} frames, following the recording so far");
             return 0;
         }
         Console.Error.WriteLine($"replay drifted at frame {_replayer.driftFrame}: {_replayer.drift}");

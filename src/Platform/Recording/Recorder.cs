@@ -33,10 +33,13 @@ public sealed class Recorder : IOutsideTap, IDisposable
     private int _blockFirstFrame = 1;
     private bool _finished;
 
-    private Recorder(FileStream file, int hashInterval)
+    private readonly int _blockBytes;
+
+    private Recorder(FileStream file, int hashInterval, int blockBytes)
     {
         _file = file;
         _hashInterval = hashInterval;
+        _blockBytes = blockBytes;
     }
 
     /// <summary>Bytes written to the file so far.</summary>
@@ -45,8 +48,11 @@ public sealed class Recorder : IOutsideTap, IDisposable
     /// <summary>Frames recorded so far.</summary>
     public int frames => _frames;
 
-    /// <summary>Creates <paramref name="path"/> and writes the magic, the format version and <paramref name="header"/>.</summary>
-    public static Recorder Create(string path, RecordingHeader header)
+    /// <summary>
+    /// Creates <paramref name="path"/> and writes the magic, the format version and <paramref name="header"/>; frames go
+    /// out in blocks of about <paramref name="blockBytes"/>.
+    /// </summary>
+    public static Recorder Create(string path, RecordingHeader header, int blockBytes = BlockBytes)
     {
         var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
         try
@@ -59,7 +65,7 @@ public sealed class Recorder : IOutsideTap, IDisposable
             start.Block(head.Span, 0);
             file.Write(start.Span);
             file.Flush();
-            return new Recorder(file, header.hashInterval);
+            return new Recorder(file, header.hashInterval, Math.Max(1, blockBytes));
         }
         catch
         {
@@ -181,7 +187,7 @@ public sealed class Recorder : IOutsideTap, IDisposable
         _lastFrameTime = _frameTime;
         _hasInput = false;
         _clockRead = false;
-        if (_block.Length >= BlockBytes) WriteBlock();
+        if (_block.Length >= _blockBytes) WriteBlock();
     }
 
     /// <summary>Writes the end mark with the final state's hash and the last block; the recording is complete.</summary>

@@ -54,12 +54,14 @@ public sealed class Replayer : IOutsideTap
         }
     }
 
-    /// <summary>After the last frame: whether the state matches the recording's end; sets <see cref="drift"/> if not.</summary>
+    /// <summary>
+    /// After the last frame: whether the run followed the recording and, when it ran to the end, ends in the recorded
+    /// state; sets <see cref="drift"/> if not. A run stopped early (a frame limit, a screenshot) is checked up to there.
+    /// </summary>
     public bool CheckEnd()
     {
-        if (drift != null) return false;
-        if (!finished) Drift(_frames + 1, "the run stopped before the recording's end");
-        else if (StateHash.Compute() != _recording.endHash) Drift(_frames, "the state at the end differs from the recording's");
+        if (drift == null && finished && StateHash.Compute() != _recording.endHash)
+            Drift(_frames, "the state at the end differs from the recording's");
         return drift == null;
     }
 
