@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--record FILE | --replay FILE] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--record FILE | --replay FILE [--keep-going]] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
         "[--graphics high|low] [--antialiasing on|off] [--environment day|evening|night] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
@@ -46,6 +46,9 @@ public sealed class DesktopOptions
 
     /// <summary>Play this recording back (its start replaces --scene, --level, --autoplay and --level-time).</summary>
     public string? replayPath;
+
+    /// <summary>A replay that drifts says where and plays on to the recording's end instead of stopping there.</summary>
+    public bool keepGoing;
 
     /// <summary>Folder for preferences, log and analytics instead of the user's data folder.</summary>
     public string? dataDir;
@@ -96,6 +99,7 @@ public sealed class DesktopOptions
                 case "--data-dir": o.dataDir = Folder(args, ref i, a); break;
                 case "--record": o.recordPath = Value(args, ref i, a); break;
                 case "--replay": o.replayPath = Value(args, ref i, a); break;
+                case "--keep-going": o.keepGoing = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--version": o.version = true; break;
                 case "--fps": o.fps = Int(args, ref i, a, 1); break;
@@ -114,6 +118,7 @@ public sealed class DesktopOptions
         if (o.recordPath != null && o.replayPath != null) throw new OptionsException("--record and --replay cannot be used together");
         if (o.replayPath != null && (o.scene != null || o.level != null || o.autoplay || o.levelTime != null))
             throw new OptionsException("--replay starts where the recording started: leave out --scene, --level, --autoplay and --level-time");
+        if (o.keepGoing && o.replayPath == null) throw new OptionsException("--keep-going needs --replay");
         if (o.replayPath != null && o.bench) throw new OptionsException("--replay and --bench cannot be used together");
         if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");
         if (o.benchBare && o.headless) throw new OptionsException("--bench-bare draws: leave out --headless");

@@ -22,12 +22,13 @@ internal static class PlayRecording
     private static bool _removeScratch;
     private static long _wallStart;
     private static double _recordedSeconds;
+    private static bool _keepGoing;
 
     /// <summary>True while a replay runs.</summary>
     public static bool replaying => _replayer != null;
 
     /// <summary>True when the replay has run its last frame or has left the recording.</summary>
-    public static bool replayOver => _replayer is { } r && (r.finished || r.drift != null);
+    public static bool replayOver => _replayer is { } r && (r.finished || (r.drift != null && !_keepGoing));
 
     /// <summary>
     /// Before anything reads the data folder: opens the recording to play (its start replaces the command line's)
@@ -86,7 +87,8 @@ internal static class PlayRecording
                 : $"replay: stopped after {_replayer.frames} of {_recording!.frameCount} frames, following the recording so far");
             return 0;
         }
-        Console.Error.WriteLine($"replay drifted at frame {_replayer.driftFrame}: {_replayer.drift}");
+        Console.Error.WriteLine($"replay drifted at frame {_replayer.driftFrame}: {_replayer.drift}"
+            + (_keepGoing ? $"; played on to frame {_replayer.frames}" : ""));
         return 3;
     }
 
@@ -176,6 +178,7 @@ internal static class PlayRecording
         foreach (var (name, bytes) in h.files) File.WriteAllBytes(Path.Combine(_scratch, name), bytes);
         o.dataDir = _scratch;
         _replayer = new Replayer(_recording);
+        _keepGoing = o.keepGoing;
         Console.Error.WriteLine($"replay: {_recording.frameCount} frames from {o.replayPath}, data folder {_scratch}");
         return null;
     }

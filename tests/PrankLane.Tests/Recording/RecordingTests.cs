@@ -57,6 +57,9 @@ public sealed class RecordingTests : EngineTest
         OutsideReadings.Attach(null);
         Probe.seen.Clear();
         Probe.nudgeAt = Probe.extraClockAt = -1;
+        // A replay lays the UI out for the recorded window; the next test has the headless one.
+        Screen.width = 1280;
+        Screen.height = 720;
         base.Dispose();
         _folder.Dispose();
     }
