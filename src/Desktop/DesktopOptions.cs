@@ -116,8 +116,8 @@ public sealed class DesktopOptions
         if (o.screenshotPath != null && o.headless) throw new OptionsException("--screenshot needs the window: leave out --headless");
         if (o.screenshotPath != null && o.bench) throw new OptionsException("--screenshot and --bench cannot be used together");
         if (o.recordPath != null && o.replayPath != null) throw new OptionsException("--record and --replay cannot be used together");
-        if (o.replayPath != null && (o.scene != null || o.level != null || o.autoplay || o.levelTime != null))
-            throw new OptionsException("--replay starts where the recording started: leave out --scene, --level, --autoplay and --level-time");
+        if (o.replayPath != null && (o.scene != null || o.level != null || o.autoplay || o.levelTime != null || o.environment != null))
+            throw new OptionsException("--replay starts where the recording started: leave out --scene, --level, --environment, --autoplay and --level-time");
         if (o.keepGoing && o.replayPath == null) throw new OptionsException("--keep-going needs --replay");
         if (o.replayPath != null && o.bench) throw new OptionsException("--replay and --bench cannot be used together");
         if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");

@@ -81,7 +81,14 @@ internal static class PlayRecording
             return 0;
         }
         if (_replayer == null) return 0;
-        if (_replayer.CheckEnd())
+        bool followed = _replayer.CheckEnd();
+        if (_replayer.finished)
+        {
+            bool same = _replayer.outcome == _recording!.outcome;
+            Console.Error.WriteLine(same ? $"replay: ended as the recording did: {_replayer.outcome}"
+                : $"replay: ended on {_replayer.outcome}; the recording ended on {_recording.outcome}");
+        }
+        if (followed)
         {
             Console.Error.WriteLine(_replayer.finished ? $"replay: {_replayer.frames} frames followed the recording to its end"
                 : $"replay: stopped after {_replayer.frames} of {_recording!.frameCount} frames, following the recording so far");
@@ -121,6 +128,7 @@ internal static class PlayRecording
         h.Set("start", o.level is int level ? "level " + level.ToString(CultureInfo.InvariantCulture) : "scene " + (o.scene ?? GameSetup.FirstScene));
         h.Set("autoplay", o.autoplay ? "yes" : "no");
         h.Set("level-time", o.levelTime?.ToString(CultureInfo.InvariantCulture) ?? "");
+        h.Set("environment", o.environment?.ToString(CultureInfo.InvariantCulture) ?? "");
         h.Set("input", o.headless ? "script" : "window");
         h.Set("ads-close-at-once", o.headless ? "yes" : "no");
         h.Set("ad-networks", File.Exists(AdSimulation.DefaultSettingsPath) ? File.ReadAllText(AdSimulation.DefaultSettingsPath) : "");
@@ -161,6 +169,7 @@ internal static class PlayRecording
         else return $"--replay {o.replayPath}: the recording names no start ('{start}')";
         o.autoplay = h.Get("autoplay") == "yes";
         o.levelTime = int.TryParse(h.Get("level-time"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : null;
+        o.environment = int.TryParse(h.Get("environment"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int env) ? env : null;
 
         // Never the player's folder: a folder of the caller's only when it is new or empty, otherwise a fresh one.
         if (o.dataDir != null)

@@ -49,16 +49,18 @@ internal static class FrameCodec
     /// Reads the next frame into <paramref name="f"/>, whose input and frame time hold the frame before's on entry.
     /// Returns false at the end mark (then <paramref name="endFrames"/> and <paramref name="endHash"/> are set).
     /// </summary>
-    public static bool ReadFrame(ByteReader r, ref RecordedFrame f, out int endFrames, out ulong endHash)
+    public static bool ReadFrame(ByteReader r, ref RecordedFrame f, out int endFrames, out ulong endHash, out string endOutcome)
     {
         endFrames = 0;
         endHash = 0;
+        endOutcome = "";
         if (r.AtEnd) throw r.Fail("the recording ends without its end mark (cut short)");
         byte flags = r.Byte();
         if (flags == EndMark)
         {
             endFrames = r.Count(int.MaxValue, "the frame count");
             endHash = r.U64();
+            endOutcome = r.String();
             return false;
         }
         if ((flags & ~(FlagFrameTime | FlagInput | FlagEvents | FlagHash)) != 0) throw r.Fail($"unknown frame flags {flags:x2}");

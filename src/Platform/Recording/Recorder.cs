@@ -198,6 +198,7 @@ public sealed class Recorder : IOutsideTap, IDisposable
         _block.Byte(EndMark);
         _block.VarUInt((ulong)_frames);
         _block.U64(StateHash.Compute());
+        _block.String(StateHash.Outcome());
         WriteBlock();
         _file.Flush();
     }

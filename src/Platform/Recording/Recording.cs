@@ -8,8 +8,9 @@ namespace PrankLane.Platform.Recording;
 /// </summary>
 public sealed class Recording
 {
-    private Recording(RecordingHeader header, byte[] frames, int frameCount, ulong endHash, ushort version)
+    private Recording(RecordingHeader header, byte[] frames, int frameCount, ulong endHash, string outcome, ushort version)
     {
+        this.outcome = outcome;
         this.header = header;
         this.frames = frames;
         this.frameCount = frameCount;
@@ -25,6 +26,9 @@ public sealed class Recording
 
     /// <summary>The state's hash when the recording ended.</summary>
     public ulong endHash { get; }
+
+    /// <summary>What the game ended on when the recording ended (see <see cref="StateHash.Outcome"/>).</summary>
+    public string outcome { get; }
 
     /// <summary>The file's format version.</summary>
     public ushort formatVersion { get; }
@@ -76,10 +80,11 @@ public sealed class Recording
         var f = default(RecordedFrame);
         int count = 0;
         ulong endHash;
+        string outcome;
         while (true)
         {
             r.Frame = count + 1;
-            if (!FrameCodec.ReadFrame(r, ref f, out int endFrames, out endHash))
+            if (!FrameCodec.ReadFrame(r, ref f, out int endFrames, out endHash, out outcome))
             {
                 if (endFrames != count) throw r.Fail($"the end mark counts {endFrames} frames, the recording holds {count}");
                 if (!r.AtEnd) throw r.Fail("data after the end mark");
@@ -87,7 +92,7 @@ public sealed class Recording
             }
             count++;
         }
-        return new Recording(header, frames, count, endHash, version);
+        return new Recording(header, frames, count, endHash, outcome, version);
     }
 
     // One block (length, CRC, first frame, payload); null when the data ends before the block does.

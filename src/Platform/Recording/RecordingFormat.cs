@@ -14,7 +14,7 @@ namespace PrankLane.Platform.Recording;
 ///           [input]                           bit 1: the window's input was read (a change set, below)
 ///           [varint length, event*]           bit 2: outside readings taken in during the frame
 ///           [u64 state hash]                  bit 3: a state check (every N frames)
-/// end     = u8 0xFF, varint frame count, u64 state hash at the end
+/// end     = u8 0xFF, varint frame count, u64 state hash at the end, string outcome (scene, ad, panel, pointer, time scale)
 /// input   = u8 mask, then the parts the mask names, each against the previous frame's input:
 ///           bit 0 keys held changed: varint count, (u16 key)* toggled;  bit 1 keys pressed: varint count, (u16 key)*;
 ///           bit 2 buttons: u8 held, u8 pressed, u8 released;   bit 3 the window has the focus (the bit is the value);

@@ -41,6 +41,9 @@ public sealed class Replayer : IOutsideTap
     /// <summary>Where and how the run left the recording, or null while it follows it.</summary>
     public string? drift { get; private set; }
 
+    /// <summary>What this run ended on (set by <see cref="CheckEnd"/>); compare with the recording's <see cref="Recording.outcome"/>.</summary>
+    public string outcome { get; private set; } = "";
+
     /// <summary>The frame of <see cref="drift"/> (0 while none).</summary>
     public int driftFrame { get; private set; }
 
@@ -60,6 +63,7 @@ public sealed class Replayer : IOutsideTap
     /// </summary>
     public bool CheckEnd()
     {
+        outcome = StateHash.Outcome();
         if (drift == null && finished && StateHash.Compute() != _recording.endHash)
             Drift(_frames, "the state at the end differs from the recording's");
         return drift == null;
@@ -181,7 +185,7 @@ public sealed class Replayer : IOutsideTap
             return;
         }
         _reader.Frame = _frames + 1;
-        FrameCodec.ReadFrame(_reader, ref _frame, out _, out _);
+        FrameCodec.ReadFrame(_reader, ref _frame, out _, out _, out _);
         // Readings are taken one by one from where they start, as the run asks for them.
         _reader.Position = _frame.eventsStart;
     }

@@ -29,6 +29,19 @@ public static class StateHash
         return h;
     }
 
+    /// <summary>
+    /// What a player would say the game ended on: the scene, the ad and panel on screen, the pointer and the clock's
+    /// scale. Unlike the hash it stays the same when a scene gains or loses an object, so a recording keeps telling
+    /// whether a run came out the same after the content changed.
+    /// </summary>
+    public static string Outcome()
+    {
+        var modal = UI.UISystem.topModal;
+        var ad = Services.Overlay.AdOverlay.CurrentAd;
+        return $"scene {SceneManager.activeSceneName}, ad {(ad == null ? "none" : ad.Kind.ToString())}, " +
+            $"panel {(modal == null ? "none" : modal.gameObject.name)}, pointer {Cursor.lockState}, time scale {Time.timeScale:R}";
+    }
+
     private static ulong Object(ulong h, SceneObject o)
     {
         if (o.destroyed) return h;

@@ -63,14 +63,20 @@ public sealed class ReplayRunTests
         Assert.Equal(File.ReadAllText(Path.Combine(played, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
     }
 
+    // A recording of level 0 keeps telling what it tests when the level's content changes: its replay may then leave
+    // the recorded frames (and says where), but the run must end as the recording did. With a trap back in, it
+    // ends on the ad or the pause panel with the pointer free instead of back in play.
     [Theory]
     [InlineData("ad-closed-by-click.plrec")] // the pause's ad closed with a click on its X, pointer captured before and after
     [InlineData("ad-closed-by-esc.plrec")]   // the pause's ad closed with Esc once live, an early Esc ignored
-    public void Recordings_of_trap_faults_found_in_a_window_replay_to_their_end(string fixture)
+    public void Recordings_of_trap_faults_found_in_a_window_end_as_they_were_recorded(string fixture)
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var folder = new TempFolder();
-        ReplayToTheEnd(FixturePath(fixture), folder.File("data"));
+        var r = DesktopExecutable.RunGame(["--headless", "--replay", FixturePath(fixture), "--keep-going", "--data-dir", folder.File("data")],
+            DesktopRun.NoDisplayEnv(), 120);
+        Assert.True(r.exitCode is 0 or 3 && r.stderr.Contains("replay: ended as the recording did: scene Gameplay, ad none, panel none, pointer Locked", StringComparison.Ordinal),
+            "if a change means to alter what the recording shows, record it again with tools/record-window-session.sh: " + r);
     }
 
     [Fact]
