@@ -36,13 +36,8 @@ public sealed class GameAnalyticsManager : Behaviour
     /// <summary>The first manager stays and survives scene loads; a later copy removes itself.</summary>
     public override void Awake()
     {
-        if (instance != null && instance.IsAlive)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
+        if (!SingleCopy.KeepFirst(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
         string stored = PlayerPrefs.GetString(SettingsKey, "True");
         if (!bool.TryParse(stored, out bool on))
         {

@@ -13,13 +13,8 @@ public sealed class MonetizationData
     /// <summary>Where the design values live, relative to the application folder.</summary>
     public const string AssetPath = "data/monetization_data.json";
 
-    private static MonetizationData? _shared;
-
-    static MonetizationData()
-    {
-        // A fresh engine (a new run in tests) starts again from the design values.
-        Engine.ResetHooks += () => _shared = null;
-    }
+    // A fresh engine (a new run in tests) starts again from the design values.
+    private static readonly DesignAsset<MonetizationData> Asset = new(static () => Load(AssetPath), forgetOnReset: true);
 
     /// <summary>Test mode: test unit identifiers on the first network, test mode on the second. Read once, on start.</summary>
     public bool isTesting;
@@ -112,7 +107,7 @@ public sealed class MonetizationData
     public int MinSecondsBetweenFullScreenAds;
 
     /// <summary>The run's shared record, read from <see cref="AssetPath"/> on first use.</summary>
-    public static MonetizationData Shared => _shared ??= Load(AssetPath);
+    public static MonetizationData Shared => Asset.Value;
 
     /// <summary>Reads a fresh record from <paramref name="path"/>; every member must be present.</summary>
     public static MonetizationData Load(string path)

@@ -18,56 +18,8 @@ public class MonetizationManager : Behaviour
     /// <summary>The shared ad settings record.</summary>
     public MonetizationData MData = null!;
 
-    /// <summary>The second network's game identifier.</summary>
-    public string UnityId = "";
-
-    /// <summary>First-network interstitial unit of the high tier.</summary>
-    public string AdmobHighInterstitialId = "";
-
-    /// <summary>First-network interstitial unit of the medium tier.</summary>
-    public string AdmobMedInterstitialId = "";
-
-    /// <summary>First-network interstitial unit of the low tier.</summary>
-    public string AdmobLowInterstitialId = "";
-
-    /// <summary>First-network rewarded unit of the high tier.</summary>
-    public string AdmobHighRewardedId = "";
-
-    /// <summary>First-network rewarded unit of the medium tier.</summary>
-    public string AdmobMedRewardedId = "";
-
-    /// <summary>First-network rewarded unit of the low tier.</summary>
-    public string AdmobLowRewardedId = "";
-
-    /// <summary>First-network banner unit.</summary>
-    public string AdmobBannerId = "";
-
-    /// <summary>Banner width in the network's size units.</summary>
-    public int BannerWidth = 320;
-
-    /// <summary>Banner height in the network's size units.</summary>
-    public int BannerHeight = 50;
-
-    /// <summary>First-network big-banner unit.</summary>
-    public string AdmobBigBannerAdId = "";
-
-    /// <summary>Big-banner width.</summary>
-    public int BigBannerWidth = 300;
-
-    /// <summary>Big-banner height.</summary>
-    public int BigBannerHeight = 250;
-
-    /// <summary>The first network's test interstitial unit (test mode).</summary>
-    public string InterstitialTestID = "";
-
-    /// <summary>The first network's test rewarded unit (test mode).</summary>
-    public string RewardedTestID = "";
-
-    /// <summary>The first network's test banner unit (test mode).</summary>
-    public string BannerTestID = "";
-
-    /// <summary>The big banner's test unit: the same value as <see cref="BannerTestID"/>.</summary>
-    public string BigBannerTestID = "";
+    /// <summary>The ad units and banner sizes, given by the ad settings before the start hook.</summary>
+    public AdUnits Units = new();
 
     /// <summary>High tier; built on start.</summary>
     public AdmobMonetization? High;
@@ -99,12 +51,7 @@ public class MonetizationManager : Behaviour
     /// <summary>The first manager stays; a later copy removes itself before anything else.</summary>
     public override void Awake()
     {
-        if (instance != null && instance.IsAlive)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        DontDestroyOnLoad(gameObject);
+        if (!SingleCopy.KeepFirst(this, instance)) return;
         instance = this;
         if (MData == null) MData = MonetizationData.Shared;
     }
@@ -112,20 +59,20 @@ public class MonetizationManager : Behaviour
     /// <summary>Builds the adapters, with test units in test mode (read only here), and starts the first network.</summary>
     public override void Start()
     {
-        unity = new UnityMonetization(UnityId, MData.isTesting);
+        unity = new UnityMonetization(Units.UnityId, MData.isTesting);
         if (!MData.isTesting)
         {
-            High = new AdmobMonetization(AdmobHighInterstitialId, AdmobHighRewardedId);
-            Med = new AdmobMonetization(AdmobMedInterstitialId, AdmobMedRewardedId);
-            Low = new AdmobMonetization(AdmobLowInterstitialId, AdmobLowRewardedId);
-            Banners = new AdmobMonetization(AdmobBannerId, AdmobBigBannerAdId, BannerWidth, BannerHeight, BigBannerWidth, BigBannerHeight);
+            High = new AdmobMonetization(Units.AdmobHighInterstitialId, Units.AdmobHighRewardedId);
+            Med = new AdmobMonetization(Units.AdmobMedInterstitialId, Units.AdmobMedRewardedId);
+            Low = new AdmobMonetization(Units.AdmobLowInterstitialId, Units.AdmobLowRewardedId);
+            Banners = new AdmobMonetization(Units.AdmobBannerId, Units.AdmobBigBannerAdId, Units.BannerWidth, Units.BannerHeight, Units.BigBannerWidth, Units.BigBannerHeight);
         }
         else
         {
-            High = new AdmobMonetization(InterstitialTestID, RewardedTestID);
-            Med = new AdmobMonetization(InterstitialTestID, RewardedTestID);
-            Low = new AdmobMonetization(InterstitialTestID, RewardedTestID);
-            Banners = new AdmobMonetization(BannerTestID, BigBannerTestID, BannerWidth, BannerHeight, BigBannerWidth, BigBannerHeight);
+            High = new AdmobMonetization(Units.InterstitialTestID, Units.RewardedTestID);
+            Med = new AdmobMonetization(Units.InterstitialTestID, Units.RewardedTestID);
+            Low = new AdmobMonetization(Units.InterstitialTestID, Units.RewardedTestID);
+            Banners = new AdmobMonetization(Units.BannerTestID, Units.BigBannerTestID, Units.BannerWidth, Units.BannerHeight, Units.BigBannerWidth, Units.BigBannerHeight);
         }
         MobileAds.Initialize(static _ => { });
     }

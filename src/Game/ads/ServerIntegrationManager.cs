@@ -33,13 +33,8 @@ public sealed partial class ServerIntegrationManager : Behaviour
     /// <summary>Registers the first copy and fetches; a later copy removes itself before anything else.</summary>
     public override void Awake()
     {
-        if (instance != null && instance.IsAlive)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
+        if (!SingleCopy.KeepFirst(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
         if (MData == null) MData = MonetizationData.Shared;
         GdataInititalizationFromServer();
     }

@@ -51,15 +51,7 @@ public sealed class AudioManager : AudioClipsSource
     /// <summary>The first audio manager registers and survives loads; a later one removes its object.</summary>
     public override void Awake()
     {
-        if (Instance == null || !Instance.IsAlive)
-        {
-            Instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else
-        {
-            Destroy(gameObject);
-        }
+        if (SingleCopy.KeepFirst(this, Instance)) Instance = this;
     }
 
     /// <summary>The given source, or a new one on a child object when none is given.</summary>

@@ -22,7 +22,8 @@ public static class ClipLibraryLoader
     // The library's clip fields, in declaration order.
     private static readonly FieldInfo[] ClipFields = FindClipFields();
 
-    private static LoadedClips? _shared;
+    private static readonly DesignAsset<LoadedClips> Clips =
+        new(static () => LoadFrom(Path.Combine(AppContext.BaseDirectory, Folder)), forgetOnReset: false);
 
     /// <summary>Fills the library's clip fields with the shared clips (decoding them on first use).</summary>
     public static void Fill(AudioClipsSource library) => Fill(library, Shared);
@@ -36,10 +37,10 @@ public static class ClipLibraryLoader
     }
 
     /// <summary>The designer volume of a clip loaded here (1 for any other clip); never loads anything itself.</summary>
-    public static float VolumeOf(AudioClip clip) => _shared?.Volume(clip) ?? 1f;
+    public static float VolumeOf(AudioClip clip) => Clips.IfLoaded?.Volume(clip) ?? 1f;
 
     /// <summary>The clips of the game's own folder, decoded once per process.</summary>
-    internal static LoadedClips Shared => _shared ??= LoadFrom(Path.Combine(AppContext.BaseDirectory, Folder));
+    internal static LoadedClips Shared => Clips.Value;
 
     /// <summary>Fills the library's fields from a loaded set; fields without a clip are left as they are.</summary>
     internal static void Fill(AudioClipsSource library, LoadedClips clips)

@@ -98,6 +98,7 @@ public sealed class BotPlayer : Behaviour
     /// <inheritdoc />
     public override void Awake()
     {
+        if (!SingleCopy.KeepFirst(this, instance)) return;
         instance = this;
         _input = new BotInput(InputState.backend);
         InputState.backend = _input;

@@ -20,12 +20,7 @@ public sealed class FrontendData
     /// </summary>
     public const int MinFirstLoadingDuration = 4;
 
-    private static FrontendData? _shared;
-
-    static FrontendData()
-    {
-        Engine.ResetHooks += static () => _shared = null;
-    }
+    private static readonly DesignAsset<FrontendData> Asset = new(static () => Load(FilePath), forgetOnReset: true);
 
     /// <summary>Seconds of the first loading screen (to the main menu).</summary>
     public int firstLoadingDuration = 5;
@@ -73,7 +68,7 @@ public sealed class FrontendData
     public EnvironmentLook[] environments = Array.Empty<EnvironmentLook>();
 
     /// <summary>The run's front-end data, read and checked on first use.</summary>
-    public static FrontendData Shared => _shared ??= Load(FilePath);
+    public static FrontendData Shared => Asset.Value;
 
     /// <summary>Reads and checks <paramref name="path"/> (relative paths start at the application's folder).</summary>
     public static FrontendData Load(string path)

@@ -16,18 +16,13 @@ public static class GameDataAsset
     /// <summary>Number of levels (indices 0 to 9); <see cref="GameData.LevelCompleted"/> ranges over 0 to this.</summary>
     public const int LevelCount = 10;
 
-    private static GameData? _shared;
-
-    static GameDataAsset()
-    {
-        Engine.ResetHooks += Reload;
-    }
+    private static readonly DesignAsset<GameData> Asset = new(LoadDesignValues, forgetOnReset: true);
 
     /// <summary>The shared record (design values until progress is loaded into it).</summary>
-    public static GameData Shared => _shared ??= LoadDesignValues();
+    public static GameData Shared => Asset.Value;
 
     /// <summary>Forgets the shared record; the next <see cref="Shared"/> reads the design values again.</summary>
-    public static void Reload() => _shared = null;
+    public static void Reload() => Asset.Forget();
 
     /// <summary>A fresh record with the design values, checked; a bad file stops with a message naming it and the field.</summary>
     public static GameData LoadDesignValues()

@@ -68,13 +68,8 @@ public partial class GameManager : Behaviour
     /// <summary>A later copy removes itself before anything else, so the first manager and its state stay.</summary>
     public override void Awake()
     {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+        if (!SingleCopy.KeepFirst(this, instance)) return;
         instance = this;
-        DontDestroyOnLoad(gameObject);
     }
 
     /// <summary>Replaces the current scene with the named one (at the start of the next frame).</summary>

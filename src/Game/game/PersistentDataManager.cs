@@ -35,13 +35,7 @@ public sealed class PersistentDataManager : Behaviour
 
     private void GetInstance()
     {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(gameObject);
+        if (SingleCopy.KeepFirst(this, instance)) instance = this;
     }
 
     /// <summary>Reads the stored record into the shared one: level and coins (kept in range), bought characters and the first-run flag.</summary>

@@ -33,10 +33,11 @@ public sealed class GameplayTuning
     /// <summary>Mouse-look degrees per pixel.</summary>
     public float lookSensitivity = 0.15f;
 
-    private static GameplayTuning? _shared;
+    private static readonly DesignAsset<GameplayTuning> Asset =
+        new(static () => Check(Json.LoadDataAsset<GameplayTuning>(FilePath), FilePath), forgetOnReset: false);
 
     /// <summary>The tuning of this run, read and checked once.</summary>
-    public static GameplayTuning Shared => _shared ??= Check(Json.LoadDataAsset<GameplayTuning>(FilePath), FilePath);
+    public static GameplayTuning Shared => Asset.Value;
 
     /// <summary>Mask of <see cref="interactLayers"/>.</summary>
     public int interactMask => Mask(interactLayers);

@@ -104,7 +104,7 @@ public sealed class MediationTests : AdsTest
         var data = DesignData();
         data.isTesting = false;
         // Units the network refuses never get an ad.
-        var manager = NewAdManager<MonetizationManager>(data, configure: m => (m.AdmobHighInterstitialId, m.AdmobLowInterstitialId) = ("", ""));
+        var manager = NewAdManager<MonetizationManager>(data, configure: m => (m.Units.AdmobHighInterstitialId, m.Units.AdmobLowInterstitialId) = ("", ""));
         manager.LoadInterstitialMediation();
         FramesUntil(() => manager.Med!.CurrentInterstitial!.IsLoaded(), "the medium tier's ad");
         var highBefore = manager.High!.CurrentInterstitial;

@@ -9,18 +9,17 @@ public class PersistenceTests : EngineTest
     {
         public static Keeper? first;
         public bool sawLiveFirst;
+        public bool didWork;
 
         public override void Awake()
         {
-            if (first != null && first.IsAlive)
-            {
-                sawLiveFirst = true;
-                Destroy(gameObject);
-                return;
-            }
+            sawLiveFirst = first != null && first.IsAlive;
+            if (!SingleCopy.KeepFirst(this, first)) return;
             first = this;
-            DontDestroyOnLoad(gameObject);
+            didWork = true;
         }
+
+        public override void Start() => didWork = true;
     }
 
     [Fact]
@@ -42,6 +41,7 @@ public class PersistenceTests : EngineTest
         Assert.Equal(2, copies.Count);
         Assert.True(copies[1].sawLiveFirst);
         Assert.False(copies[1].IsAlive);
+        Assert.False(copies[1].didWork);
         Assert.Contains(original.gameObject, Engine.PersistentObjects);
     }
 }
