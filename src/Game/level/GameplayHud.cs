@@ -85,6 +85,7 @@ internal static class GameplayHud
         frame.playerManager.crosshair = crosshair;
 
         ui.objectiveText = HudKit.Banner(root, "Objective", "", ObjectiveBar.x, ObjectiveBar.y, ObjectiveBar.width, ObjectiveBar.height, 24);
+        FollowKeys(ui.objectiveText);
 
         var clock = HudKit.Banner(root, "Clock", "", Clock.x, Clock.y, Clock.width, Clock.height, 30);
         frame.timer.text = clock;
@@ -196,6 +197,7 @@ internal static class GameplayHud
         var root = HudKit.Layer(hud, "CarUI", active: false);
         ui.carUI = root;
         ui.carObjectiveText = HudKit.Banner(root, "Objective", "", ObjectiveBar.x, ObjectiveBar.y, ObjectiveBar.width, ObjectiveBar.height, 24);
+        FollowKeys(ui.carObjectiveText);
         frame.timer.carText = HudKit.Banner(root, "Clock", "", Clock.x, Clock.y, Clock.width, Clock.height, 30);
         CornerButtons(root, ui);
 
@@ -220,7 +222,7 @@ internal static class GameplayHud
         ui.pausePanel = pause.transform.parent!.gameObject;
         // The menu's settings panel, opened over the pause panel; Back returns to it.
         var settings = SettingsPanelBuilder.Build(panels, "Settings");
-        CardButton(pause, 3, "Settings", Palette.UiSecondary, settings.Open, KeyCode.O, "O", icon: "settings");
+        CardButton(pause, 3, "Settings", Palette.UiSecondary, settings.Open, KeyCode.O, "O");
 
         // No Esc on the offer: a player reaching for the pause key must not throw the level away.
         var offer = HudKit.ModalPanel(panels, "WatchVideoPanel", "Time's up!", 560, 380, out _);
@@ -283,6 +285,9 @@ internal static class GameplayHud
         var badge = button.transform.Find("KeyHint");
         return badge?.Find("Key")?.gameObject.GetComponent<Text>();
     }
+
+    /// <summary>An objective line may name a key ("press {Interact}"): it shows the key in use, whoever writes the line.</summary>
+    private static void FollowKeys(Text text) => text.gameObject.AddComponent<KeyHintText>().followsWrites = true;
 
     /// <summary>A text naming keys: it shows the keys in use and follows every change.</summary>
     private static void Hint(Text text, string template)

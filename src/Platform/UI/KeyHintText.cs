@@ -16,6 +16,14 @@ public sealed class KeyHintText : Behaviour
     /// <summary>The text with action names in braces.</summary>
     public string template = "";
 
+    /// <summary>
+    /// When true, whatever other code writes into the text becomes the template (an objective line naming a key), so
+    /// its keys are filled in and follow later changes too.
+    /// </summary>
+    public bool followsWrites;
+
+    private string? _written;
+
     /// <inheritdoc />
     public override void Awake() => Apply();
 
@@ -28,6 +36,14 @@ public sealed class KeyHintText : Behaviour
     /// <inheritdoc />
     public override void Update()
     {
+        if (followsWrites)
+        {
+            var text = GetComponent<Text>();
+            if (text != null && !ReferenceEquals(text.text, _written)) template = text.text;
+            else if (_seen == KeyBindings.Revision) return;
+            Apply();
+            return;
+        }
         if (_seen != KeyBindings.Revision) Apply();
     }
 
@@ -36,7 +52,9 @@ public sealed class KeyHintText : Behaviour
     {
         _seen = KeyBindings.Revision;
         var text = GetComponent<Text>();
-        if (text != null) text.text = Fill(template);
+        if (text == null) return;
+        text.text = Fill(template);
+        _written = text.text;
     }
 
     /// <summary>The template with every "{Action}" replaced by the name of its key.</summary>

@@ -64,6 +64,10 @@ public sealed class KeyBindingTests : GameplayTest
         var pause = Find("PauseButton").GetComponent<Button>()!;
         Assert.Equal((KeyCode.Escape, KeyCode.P), (pause.keyShortcut, pause.altKeyShortcut));
         Assert.StartsWith("UASD walk", TextOf(Find("Hints")));
+        // An objective line naming a key shows the key in use, and follows a later change.
+        ui.ShowObjectiveDetour("Aim at the crate and press {Interact}");
+        host.Frame();
+        Assert.Equal("Aim at the crate and press Q", ui.objectiveText.text);
         ui.infoPanel.SetActive(true);
         Assert.Contains("Q uses", TextOf(Find("InfoPanel").transform.Find("Card/Text")!.gameObject));
         ui.infoPanel.SetActive(false);
