@@ -8,6 +8,8 @@ public abstract class EngineTest : IDisposable
 {
     protected EngineTest()
     {
+        // Before the engine is reset, so what an earlier test's ad answers queued is dropped with the rest.
+        Ads.AdAnswers.WaitForStrays();
         Log.WriteToConsole = false;
         SafeHook.Rethrow = true;
         host = new HeadlessHost();
