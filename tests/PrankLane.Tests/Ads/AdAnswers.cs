@@ -10,12 +10,12 @@ namespace PrankLane.Tests.Ads;
 internal static class AdAnswers
 {
     /// <summary>
-    /// Waits until no answer or SDK event is on its way; a fresh engine then drops whatever they queued for the main
-    /// thread. At most 10 s, a guard: it takes milliseconds on an idle machine, nothing at all when nothing was asked.
+    /// Waits until no SDK event is still being raised; a fresh engine then drops whatever they queued for the main thread,
+    /// and events of older ad objects are never raised. At most 10 s, a guard: events take microseconds.
     /// </summary>
     public static void WaitForStrays()
     {
         var waited = Stopwatch.StartNew();
-        while (SimulatedNetwork.OnTheirWay > 0 && waited.Elapsed.TotalSeconds < 10) Thread.Sleep(1);
+        while (SerialEventQueue.Waiting > 0 && waited.Elapsed.TotalSeconds < 10) Thread.Sleep(1);
     }
 }

@@ -22,7 +22,7 @@ public sealed class BannerView
     {
         AdUnitId = adUnitId ?? "";
         AdSize = adSize ?? throw new ArgumentNullException(nameof(adSize));
-        _events = new SerialEventQueue($"banner {AdUnitId}");
+        _events = new SerialEventQueue($"banner {AdUnitId}", Network);
         _slot = new BannerSlot(AdNetwork.First, AdUnitId, adSize.Width, adSize.Height, ToAnchor(position),
             Network.Settings.TestMode, shown: true);
         AdOverlay.AddBanner(_slot);

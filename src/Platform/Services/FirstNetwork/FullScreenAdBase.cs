@@ -22,7 +22,7 @@ public abstract class FullScreenAdBase : IFullScreenAdListener
     {
         _kind = kind;
         AdUnitId = adUnitId ?? "";
-        _events = new SerialEventQueue($"{kind} ad {AdUnitId}");
+        _events = new SerialEventQueue($"{kind} ad {AdUnitId}", Network);
     }
 
     /// <summary>An ad arrived.</summary>
