@@ -92,6 +92,35 @@ public sealed class SettingsPanelTests : FrontendTest
         Assert.Equal("90\u00b0", Value("FieldOfViewValue"));
     }
 
+    // The window resized while the menu runs: the same button is hit where it is drawn now, at every size.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 600)]
+    [InlineData(800, 800)]
+    public void After_a_resize_a_click_lands_on_the_button_drawn_there(int width, int height)
+    {
+        Enter(SceneNames.MainMenu);
+        try
+        {
+            Platform.Core.Screen.width = width;
+            Platform.Core.Screen.height = height;
+            host.Frame();
+            var r = Obj("SettingsButton").GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
+            var at = Platform.UI.UISystem.ReferenceToScreen(r.center);
+            Assert.True(at.X < width && at.Y < height, $"the button is drawn at {at}, outside the window");
+            host.input.Click(at);
+            host.Frame();
+            host.input.ReleaseAll();
+            host.Frame();
+            Assert.True(Obj("SettingsPanel").activeSelf);
+        }
+        finally
+        {
+            Platform.Core.Screen.width = 1280;
+            Platform.Core.Screen.height = 720;
+        }
+    }
+
     // Reset progress asks first: Keep (or Esc) changes nothing; Reset brings the design values back and keeps the settings.
     [Fact]
     public void Reset_progress_asks_first_and_keeps_the_settings()
