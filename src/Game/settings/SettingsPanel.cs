@@ -199,11 +199,15 @@ public sealed class SettingsPanel : Behaviour
         ClickSound();
     }
 
-    /// <summary>The music switch over the pause panel.</summary>
+    /// <summary>The music switch over the pause panel; switched on, the music starts if none plays (it was off at start).</summary>
     public void MusicEnableDisable()
     {
         var sound = SoundManager.Instance;
-        if (sound != null) sound.MusicEnabled = !sound.MusicOn;
+        if (sound != null)
+        {
+            sound.MusicEnabled = !sound.MusicOn;
+            if (sound.MusicOn && !sound.IsMusicPlaying()) sound.PlayBackgroundMusic(AudioClipsSource.Instance?.BackgroundMusic);
+        }
         ShowSwitches();
         ClickSound();
     }

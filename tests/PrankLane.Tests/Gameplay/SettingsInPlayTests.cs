@@ -38,6 +38,32 @@ public sealed class SettingsInPlayTests : GameplayTest
         Assert.Equal(mark, ads.calls.Count);
     }
 
+    // Over the pause panel the panel runs the two switches itself: faces, what is heard and the stored keys follow.
+    [Fact]
+    public void The_sound_switches_work_over_the_pause_panel_too()
+    {
+        PlayPaused();
+        Assert.True(Press(Find("SettingsButton")));
+        host.Frame();
+        var sound = SoundManager.Instance!;
+
+        Assert.True(Press(Find("MusicButtonOn")));
+        host.Frame();
+        Assert.False(sound.IsMusicPlaying());
+        Assert.Equal((false, true), (Find("MusicButtonOn").activeSelf, Find("MusicButtonOff").activeSelf));
+
+        Assert.True(Press(Find("MusicButtonOff")));
+        host.Frame();
+        Assert.True(sound.IsMusicPlaying());
+        Assert.True(Find("MusicButtonOn").activeSelf);
+
+        Assert.True(Press(Find("SoundButtonOn")));
+        host.Frame();
+        Assert.False(sound.EffectsOn);
+        Assert.True(sound.IsMusicPlaying());
+        Assert.Equal("False", Platform.Storage.PlayerPrefs.GetString(SoundManager.SettingsKey, ""));
+    }
+
     // The same mouse motion turns the view by the game's rate times the sensitivity; inverted, it looks the other way.
     [Theory]
     [InlineData(1f, false)]
