@@ -61,6 +61,6 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         shapeVersion++;
-        PhysicsHooks.ColliderChanged?.Invoke(this);
+        PhysicsWorld.current?.MarkDirty(this);
     }
 }

@@ -30,14 +30,6 @@ public static class PhysicsSystem
         Engine.LayerChanged += o => PhysicsWorld.current?.MarkObject(o, true);
         Engine.SceneUnloading += _ => DisposeWorld();
         Engine.ResetHooks += Reset;
-        PhysicsHooks.ColliderChanged = c => PhysicsWorld.current?.MarkDirty(c);
-        PhysicsHooks.BodyChanged = rb => PhysicsWorld.current?.MarkDirty(rb);
-        PhysicsBridge.GetVelocity = GetVelocity;
-        PhysicsBridge.SetVelocity = SetVelocity;
-        PhysicsBridge.GetAngularVelocity = rb => Body(rb, false) is { } b ? V(b.AngularVelocity) : Vector3.Zero;
-        PhysicsBridge.SetAngularVelocity = SetAngularVelocity;
-        PhysicsBridge.AddForce = AddForce;
-        PhysicsBridge.IsSleeping = rb => Body(rb, false) is { } b && !b.IsActive;
     }
 
     // The engine cannot reference physics, so physics plugs itself in when this assembly loads.
@@ -149,13 +141,17 @@ public static class PhysicsSystem
         return (rb.physicsHandle as BodyEntry)?.body;
     }
 
-    private static Vector3 GetVelocity(Rigidbody rb)
+    internal static Vector3 GetAngularVelocity(Rigidbody rb) => Body(rb, false) is { } b ? V(b.AngularVelocity) : Vector3.Zero;
+
+    internal static bool IsSleeping(Rigidbody rb) => Body(rb, false) is { } b && !b.IsActive;
+
+    internal static Vector3 GetVelocity(Rigidbody rb)
     {
         var b = Body(rb, false);
         return b != null ? V(b.Velocity) : rb.pendingVelocity;
     }
 
-    private static void SetVelocity(Rigidbody rb, Vector3 v)
+    internal static void SetVelocity(Rigidbody rb, Vector3 v)
     {
         var b = Body(rb, true);
         if (b == null) return; // kept as pending until the body exists
@@ -165,7 +161,7 @@ public static class PhysicsSystem
         b.SetActivationState(true);
     }
 
-    private static void SetAngularVelocity(Rigidbody rb, Vector3 w)
+    internal static void SetAngularVelocity(Rigidbody rb, Vector3 w)
     {
         var b = Body(rb, true);
         if (b == null || rb.isKinematic) return;
@@ -173,7 +169,7 @@ public static class PhysicsSystem
         b.SetActivationState(true);
     }
 
-    private static void AddForce(Rigidbody rb, Vector3 force, ForceMode mode)
+    internal static void AddForce(Rigidbody rb, Vector3 force, ForceMode mode)
     {
         var b = Body(rb, true);
         if (rb.isKinematic) return;

@@ -38,29 +38,24 @@ public sealed class Rigidbody : Component
     /// <summary>Linear velocity (read from the world; writing sets it).</summary>
     public Vector3 velocity
     {
-        get => PhysicsBridge.GetVelocity?.Invoke(this) ?? pendingVelocity;
+        get => PhysicsSystem.GetVelocity(this);
         set
         {
             pendingVelocity = value;
             hasPendingVelocity = true;
-            PhysicsBridge.SetVelocity?.Invoke(this, value);
+            PhysicsSystem.SetVelocity(this, value);
         }
     }
 
     /// <summary>Angular velocity in radians per second.</summary>
     public Vector3 angularVelocity
     {
-        get => PhysicsBridge.GetAngularVelocity?.Invoke(this) ?? Vector3.Zero;
-        set => PhysicsBridge.SetAngularVelocity?.Invoke(this, value);
+        get => PhysicsSystem.GetAngularVelocity(this);
+        set => PhysicsSystem.SetAngularVelocity(this, value);
     }
 
     /// <summary>Adds a force; with <see cref="ForceMode.Impulse"/> the velocity changes at once by impulse / mass.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
-    {
-        if (PhysicsBridge.AddForce != null) PhysicsBridge.AddForce(this, force, mode);
-        else if (mode == ForceMode.Impulse && !_isKinematic) velocity += force / MathF.Max(_mass, 1e-6f);
-        else if (mode == ForceMode.VelocityChange && !_isKinematic) velocity += force;
-    }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => PhysicsSystem.AddForce(this, force, mode);
 
     /// <summary>Moves a kinematic body to a position during the next step.</summary>
     public void MovePosition(Vector3 p) => transform.position = p;
@@ -69,7 +64,7 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion q) => transform.rotation = q;
 
     /// <summary>True when the body is resting (asleep in the world).</summary>
-    public bool IsSleeping() => PhysicsBridge.IsSleeping?.Invoke(this) ?? false;
+    public bool IsSleeping() => PhysicsSystem.IsSleeping(this);
 
     /// <summary>Allows turning about up only, so the body never tips over (the car).</summary>
     internal bool keepUpright;
@@ -83,5 +78,5 @@ public sealed class Rigidbody : Component
     /// <summary>Opaque handle of the physics system.</summary>
     internal object? physicsHandle;
 
-    private void Changed() => PhysicsHooks.BodyChanged?.Invoke(this);
+    private void Changed() => PhysicsWorld.current?.MarkDirty(this);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PrankLane.Platform.Audio;
 using PrankLane.Platform.Control;
 using PrankLane.Platform.Core;
@@ -19,9 +18,6 @@ namespace PrankLane;
 /// </summary>
 public sealed class GameplayFrame
 {
-    /// <summary>The level set the registered "Gameplay" scene builds (the stand-in levels until the real ones are plugged in).</summary>
-    public static Func<LevelSetupData> levelSource = FixtureLevels.Create;
-
     /// <summary>Where the chase camera sits, in the car's frame (the car faces -Z).</summary>
     public static readonly Vector3 ChaseCameraOffset = new(0, 5.2f, 5.5f);
 
@@ -105,15 +101,6 @@ public sealed class GameplayFrame
 
     /// <summary>The guidance marker (stored inactive).</summary>
     public Template guidanceMarker { get; private set; } = null!;
-
-#pragma warning disable CA2255
-    // The game's scenes are listed when the game assembly loads; this adds "Gameplay" to them.
-    [ModuleInitializer]
-    internal static void RegisterScene() => SceneRegistry.Builders.Add((SceneNames.Gameplay, BuildScene));
-#pragma warning restore CA2255
-
-    /// <summary>Builds "Gameplay" with the level set of <see cref="levelSource"/>.</summary>
-    public static void BuildScene() => Build(levelSource());
 
     /// <summary>Builds the frame, lets the level set add its world, then hands the records to the controllers.</summary>
     public static GameplayFrame Build(LevelSetupData data)

@@ -6,7 +6,7 @@ namespace PrankLane;
 /// <summary>
 /// The ten levels of Prank Lane in the shared "Gameplay" scene: the neighbourhood, every level's objects under its
 /// own root (shown by its record at start), the records, guidance targets and cut-scenes, checked before play.
-/// Plug it into the frame with <c>GameplayFrame.levelSource = LevelSet.Create</c>.
+/// The scene list builds the frame with it: <c>GameplayFrame.Build(LevelSet.Create())</c>.
 /// </summary>
 public static class LevelSet
 {
