@@ -18,9 +18,13 @@ internal sealed class SimulatedNetwork
     private Random? _random;
     private int _epoch;
 
+    // Names the network in the log when one of its answers fails.
+    private readonly string _owner;
+
     private SimulatedNetwork(AdNetwork network)
     {
         Network = network;
+        _owner = network + " ad network";
     }
 
     public AdNetwork Network { get; }
@@ -70,7 +74,7 @@ internal sealed class SimulatedNetwork
     public void RunLater(int delayMs, Action work)
     {
         string name = Network.ToString();
-        if (Recording.OutsideReadings.TryLater(delayMs, work, $"{name} ad network")) return;
+        if (Recording.OutsideReadings.TryLater(delayMs, work, _owner)) return;
         // A retry long after is not an answer on its way.
         bool soon = delayMs <= 1000;
         if (soon) Began();
