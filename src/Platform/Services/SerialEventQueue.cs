@@ -30,7 +30,11 @@ internal sealed class SerialEventQueue
     public void Post(Action raise)
     {
         // Under a recording or a replay the events are outside answers, taken in by the main thread in order.
-        if (Recording.OutsideReadings.TryLater(0, raise, _owner)) return;
+        if (Recording.OutsideReadings.active)
+        {
+            if (_network.Epoch == _epoch) Recording.OutsideReadings.TryLater(0, raise, _owner);
+            return;
+        }
         SimulatedNetwork.Began();
         Interlocked.Increment(ref s_waiting);
         if (_network.Epoch != _epoch)
