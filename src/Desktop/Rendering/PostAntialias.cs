@@ -44,8 +44,13 @@ internal sealed class PostAntialias : IDisposable
         int w = _target.Texture.Width, h = _target.Texture.Height;
         SetShaderValue(_shader, _texel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         BeginShaderMode(_shader);
+        // The picture replaces what is on the screen: no blending, which on software GL would read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // Render textures are stored bottom-up: a negative height turns the picture the right way up.
         DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         EndShaderMode();
     }
 
