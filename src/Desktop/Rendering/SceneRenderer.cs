@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // A lit window's colour: warm room light.
     private static readonly Vector3 WindowLight = new(1f, 0.8f, 0.48f);
+    private static readonly GameColor WindowLightColor = new(WindowLight.X, WindowLight.Y, WindowLight.Z);
 
     private readonly MeshLibrary _meshes = new();
     private readonly LitShader _lit = new(LitKind.Single);
@@ -320,13 +321,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float aspect = r.shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
             bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
             if (small) _stats.coarseObjects++;
-            float glow = MathF.Max(r.emissive, r.nightGlow * night);
+            // A lit window that moves (a loose pane) takes the room light's colour as the merged ones do in the shader.
+            float lit = r.nightGlow * night;
+            float glow = MathF.Max(r.emissive, lit);
+            var color = lit > 0f ? GameColor.Lerp(r.color, WindowLightColor.WithAlpha(r.color.a), lit) : r.color;
             if (r.color.a < 0.999f)
             {
-                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, r.color, glow, eye);
+                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, color, glow, eye);
                 continue;
             }
-            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, r.color, glow);
+            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, color, glow);
             _stats.dynamicObjects++;
         }
     }
