@@ -18,6 +18,10 @@ public sealed partial class ServerIntegrationManager : Behaviour
     /// <summary>How long the start-up fetch may block the game.</summary>
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
 
+    // The time-out in force: tests whose local server answers at once give it longer, so a loaded machine does not
+    // turn their answer into a time-out.
+    internal static TimeSpan fetchTimeout = FetchTimeout;
+
     /// <summary>Largest document accepted; the real one is under 2 KiB.</summary>
     public const int MaxDocumentBytes = 64 * 1024;
 
@@ -94,7 +98,7 @@ public sealed partial class ServerIntegrationManager : Behaviour
     public static T _download_serialized_json_data<T>(string url) where T : new()
     {
         string text = "";
-        FetchResult fetched = TextFetch.Get(url, FetchTimeout, MaxDocumentBytes);
+        FetchResult fetched = TextFetch.Get(url, fetchTimeout, MaxDocumentBytes);
         if (fetched.Ok) text = fetched.Text ?? "";
         // The player sees nothing of it; the log tells a maintainer why the defaults are in force.
         else Log.Debug($"remote ad configuration not fetched from {url} ({fetched.Error}); offline defaults used");

@@ -8,6 +8,9 @@ public sealed class StartUpTests : AdsTest
 {
     private readonly ScriptedHttpServer server = new();
 
+    // The local server answers at once; only a starved machine could make it miss the game's three seconds.
+    public StartUpTests() => ServerIntegrationManager.fetchTimeout = TimeSpan.FromSeconds(30);
+
     [Fact]
     public void The_loading_scene_holds_the_persistent_managers_in_start_up_order_and_keeps_the_first_ones()
     {
@@ -37,6 +40,7 @@ public sealed class StartUpTests : AdsTest
 
     public override void Dispose()
     {
+        ServerIntegrationManager.fetchTimeout = ServerIntegrationManager.FetchTimeout;
         server.Dispose();
         base.Dispose();
     }

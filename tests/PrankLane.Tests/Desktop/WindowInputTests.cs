@@ -21,7 +21,7 @@ public sealed class WindowInputTests
     private const int EnabledX = 880 + 30 + 150, EnabledY = 60 + 90 + 32;
 
     private static string WindowOf(RunningGame game) =>
-        DesktopRun.Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
+        DesktopRun.Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
 
     private static int Count(string text, string line)
     {
