@@ -39,7 +39,7 @@ internal static class GameStart
     {
         QuitSignals.Ending();
         Application.RunQuitHooks();
-        Engine.StorageStage?.Invoke();
+        PrankLane.Platform.Storage.PreferenceStore.FlushCurrentIfDirty();
         PrankLane.Platform.Storage.PreferenceStore.ReportUnsavedChanges();
     }
 }

@@ -21,6 +21,7 @@ internal static class WindowRun
 
     public static int Run(DesktopOptions options)
     {
+        FrameStages.Install();
         Engine.Reset();
         LibraryLog.Install();
         // The player's window settings, read before the window opens (the preference store is on its folder by now).

@@ -5,9 +5,8 @@ using PrankLane.Platform.Input;
 namespace PrankLane.Platform.Core;
 
 /// <summary>
-/// The engine's registries and the one frame loop. Everything runs on the main thread.
-/// Systems of other folders (physics, UI, tweens, storage) plug in through the stage hooks below,
-/// so the order of a frame is written down once, in <see cref="Frame"/>.
+/// The engine's registries and the one frame loop. Everything runs on the main thread. The order of a frame is
+/// written down once, in <see cref="FrameStages"/>, and installed by the host.
 /// </summary>
 public static partial class Engine
 {
@@ -24,26 +23,11 @@ public static partial class Engine
     private static int _deferDepth;
     private static readonly List<SceneObject> DeferredRoots = new();
 
-    /// <summary>Frame step 3: UI presses, or the full-screen ad's buttons while one is up (the UI system plugs in here).</summary>
-    public static Action? UiStage;
+    private static FrameStage[] _stages = [];
+    private static float _rawDelta;
 
-    /// <summary>
-    /// Last of every frame, after all logic: the pointer follows whatever panel or ad this frame opened or closed,
-    /// wherever it was opened from (the UI system plugs in here).
-    /// </summary>
-    public static Action? PointerStage;
-
-    /// <summary>Frame step 6: one fixed physics step of the given seconds (the physics system plugs in here).</summary>
-    public static Action<float>? PhysicsStep;
-
-    /// <summary>Frame step 10: tweens (the tween system plugs in here).</summary>
-    public static Action? TweenStage;
-
-    /// <summary>Frame step 11: write stored preferences if they changed.</summary>
-    public static Action? StorageStage = Storage.PreferenceStore.FlushCurrentIfDirty;
-
-    /// <summary>Runs after every frame's logic, before drawing (ad overlay clocks, bot observers).</summary>
-    public static Action? LateStage;
+    /// <summary>Raised after every frame's logic, before drawing (the built-in player watches here).</summary>
+    public static event Action? LateStage;
 
     /// <summary>Raised before the non-persistent objects of a scene are destroyed.</summary>
     public static event Action<string>? SceneUnloading;
@@ -80,36 +64,30 @@ public static partial class Engine
     /// <summary>Top-level persistent objects.</summary>
     public static IReadOnlyList<SceneObject> PersistentObjects => PersistentRoots;
 
-    /// <summary>
-    /// One frame, in the fixed order the game depends on:
-    /// (1) apply a requested scene change; (2) input and focus; (3) UI presses (while a full-screen ad is up, its
-    /// buttons take every click and key and the game sees idle input); (4) the main-thread queue;
-    /// (5) start hooks that are due; (6) fixed physics steps with their contact hooks; (7) frame hooks;
-    /// (8) stepped routines; (9) delayed calls that are due; (10) tweens; (11) stored preferences;
-    /// then the late observers and the pointer rule (free on any open panel or ad), and the host draws (12).
-    /// </summary>
+    /// <summary>The installed stages of a frame, in order.</summary>
+    public static IReadOnlyList<FrameStage> Stages => _stages;
+
+    /// <summary>Sets the frame's stages (a host does this once, with <see cref="FrameStages.Standard"/>).</summary>
+    public static void InstallStages(FrameStage[] stages)
+    {
+        ThreadGuard.Check();
+        _stages = stages;
+    }
+
+    /// <summary>One frame: the installed stages, in their order (see <see cref="FrameStages"/>).</summary>
     public static void Frame(float rawDeltaSeconds)
     {
         ThreadGuard.Check();
-        // A recording writes down the frame time and a replay gives back the recorded one.
-        Time.Advance(Recording.OutsideReadings.FrameBegins(rawDeltaSeconds));
-        SceneManager.ApplyPending();                 // 1
-        Input.Input.BeginFrame();                    // 2
-        Application.DeliverFocusChange();
-        Services.Overlay.AdOverlay.Update();         //   full-screen ads run on real time
-        UiStage?.Invoke();                           // 3
-        MainThread.Drain();                          // 4
-        RunStarts();                                 // 5
-        RunPhysics();                                // 6
-        RunUpdates();                                // 7
-        RunRoutines();                               // 8
-        RunDelayedCalls();                           // 9
-        TweenStage?.Invoke();                        // 10
-        StorageStage?.Invoke();                      // 11
-        LateStage?.Invoke();
-        PointerStage?.Invoke();
-        Recording.OutsideReadings.FrameEnds();
+        _rawDelta = rawDeltaSeconds;
+        var stages = _stages;
+        for (int i = 0; i < stages.Length; i++) stages[i].Run();
     }
+
+    /// <summary>The frame's clock; a recording writes down the frame time and a replay gives back the recorded one.</summary>
+    internal static void AdvanceClock() => Time.Advance(Recording.OutsideReadings.FrameBegins(_rawDelta));
+
+    /// <summary>The observers that run after all of a frame's logic.</summary>
+    internal static void RunLateObservers() => LateStage?.Invoke();
 
     /// <summary>Destroys everything (persistent objects too) and resets time: a fresh process, for tests and hosts.</summary>
     public static void Reset()
@@ -372,7 +350,7 @@ public static partial class Engine
 
     // ---------- the frame's passes ----------
 
-    private static void RunStarts()
+    internal static void RunStarts()
     {
         if (StartQueue.Count == 0) return;
         // Starts queued by a start hook run in this same step, before any frame hook of theirs.
@@ -396,22 +374,20 @@ public static partial class Engine
         }
     }
 
-    private static void RunPhysics()
+    internal static void RunPhysics()
     {
-        var step = PhysicsStep;
-        if (step == null) return;
         _physicsAccumulator += Time.deltaTime;
         int n = 0;
         while (_physicsAccumulator >= Time.fixedDeltaTime - 1e-7f && n < MaxPhysicsStepsPerFrame)
         {
             _physicsAccumulator -= Time.fixedDeltaTime;
-            step(Time.fixedDeltaTime);
+            Physics.PhysicsSystem.Step(Time.fixedDeltaTime);
             n++;
         }
         if (n == MaxPhysicsStepsPerFrame && _physicsAccumulator > Time.fixedDeltaTime) _physicsAccumulator = 0;
     }
 
-    private static void RunUpdates()
+    internal static void RunUpdates()
     {
         int count = Updatables.Count;
         for (int i = 0; i < count; i++)
@@ -425,7 +401,7 @@ public static partial class Engine
         Updatables.RemoveAll(static b => b.destroyed);
     }
 
-    private static void RunRoutines()
+    internal static void RunRoutines()
     {
         int count = Routines.Count;
         for (int i = 0; i < count; i++)
@@ -449,7 +425,7 @@ public static partial class Engine
         }
     }
 
-    private static void RunDelayedCalls()
+    internal static void RunDelayedCalls()
     {
         double now = Time.timeAsDouble + 1e-6;
         int count = DelayedCalls.Count;

@@ -12,6 +12,7 @@ public sealed class HeadlessHost
     /// <summary>Starts from a fresh engine (everything destroyed, time at zero) with scripted input.</summary>
     public HeadlessHost(float stepSeconds = 1f / 60f, bool resetEngine = true)
     {
+        FrameStages.Install();
         if (resetEngine) Engine.Reset();
         // Nobody watches ads here: interstitials close and videos finish at once.
         Services.Overlay.AdOverlay.AutoCloseForHeadless = true;
@@ -65,7 +66,7 @@ public sealed class HeadlessHost
     public void Quit()
     {
         Application.RunQuitHooks();
-        Engine.StorageStage?.Invoke();
+        Storage.PreferenceStore.FlushCurrentIfDirty();
         Storage.PreferenceStore.ReportUnsavedChanges();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PrankLane.Platform.Core;
 using static PrankLane.Platform.Physics.JitterMath;
 
@@ -17,13 +16,12 @@ public static class PhysicsSystem
     private static readonly List<(Collider, Collider)> PairWork = new();
     private static bool _installed;
 
-    /// <summary>Hooks physics into the engine once per process (runs when the engine assembly loads).</summary>
+    /// <summary>Hooks physics to the engine's component, activation, scene and reset events, once per process.</summary>
     public static void Install()
     {
         if (_installed) return;
         _installed = true;
         Physics.ResetMatrix();
-        Engine.PhysicsStep = Step;
         Engine.ComponentAdded += OnComponentAdded;
         Engine.ComponentDestroyed += OnComponentDestroyed;
         Engine.ActivationChanged += o => PhysicsWorld.current?.MarkObject(o, false);
@@ -31,12 +29,6 @@ public static class PhysicsSystem
         Engine.SceneUnloading += _ => DisposeWorld();
         Engine.ResetHooks += Reset;
     }
-
-    // The engine cannot reference physics, so physics plugs itself in when this assembly loads.
-#pragma warning disable CA2255
-    [ModuleInitializer]
-    internal static void InstallOnLoad() => Install();
-#pragma warning restore CA2255
 
     /// <summary>The current world, made on first need when there is anything to simulate.</summary>
     internal static PhysicsWorld? EnsureWorld()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PrankLane.Platform.Core;
 
 namespace PrankLane.Platform.Tweening;
@@ -26,20 +25,13 @@ public static partial class Tweens
         }
     }
 
-    /// <summary>Hooks tweens into frame step 10 once per process (runs when the engine assembly loads).</summary>
+    /// <summary>Hooks tweens to the engine's resets, once per process (the frame's stages call them).</summary>
     public static void Install()
     {
         if (_installed) return;
         _installed = true;
-        Engine.TweenStage += Step;
         Engine.ResetHooks += KillAll;
     }
-
-#pragma warning disable CA2255
-    // The engine cannot reference tweens, so they plug themselves in when this assembly loads.
-    [ModuleInitializer]
-    internal static void InstallOnLoad() => Install();
-#pragma warning restore CA2255
 
     /// <summary>Kills every tween of the target (or, for a scene object, of anything on it); returns how many.</summary>
     public static int Kill(object target, bool complete = false)

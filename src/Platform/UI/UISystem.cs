@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.App;
 using PrankLane.Platform.Input;
@@ -62,22 +61,14 @@ public static partial class UISystem
     /// <summary>Window-pixel offset of the reference area's top-left corner (letterbox bars).</summary>
     public static Vector2 referenceOffset => _offset;
 
-    /// <summary>Hooks the UI into frame step 3 once per process (runs when the engine assembly loads).</summary>
+    /// <summary>Hooks the UI to the engine's resets and scene unloads, once per process (the frame's stages call it).</summary>
     public static void Install()
     {
         if (_installed) return;
         _installed = true;
-        Engine.UiStage += Step;
-        Engine.PointerStage += EndOfFrame;
         Engine.ResetHooks += ResetState;
         Engine.SceneUnloading += OnSceneUnloading;
     }
-
-#pragma warning disable CA2255
-    // The engine cannot reference the UI, so the UI plugs itself in when this assembly loads.
-    [ModuleInitializer]
-    internal static void InstallOnLoad() => Install();
-#pragma warning restore CA2255
 
     /// <summary>Window pixels to reference pixels: uniform scale to fit, centred with letterbox bars.</summary>
     public static Vector2 ScreenToReference(Vector2 windowPixels)
@@ -181,7 +172,7 @@ public static partial class UISystem
     }
 
     /// <summary>The pointer rule, after all of a frame's logic (see the class summary).</summary>
-    private static void EndOfFrame()
+    internal static void EndOfFrame()
     {
         bool adUp = AdOverlay.IsFullScreenAdShowing;
         if (!adUp && !MouseLookActive && !_restoreAfterOverlay) return;
