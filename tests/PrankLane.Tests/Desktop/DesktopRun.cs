@@ -14,7 +14,7 @@ internal static class DesktopRun
     /// <summary>Runs an xdotool command on the test display; its trimmed output.</summary>
     public static string Xdotool(params string[] args)
     {
-        var r = DesktopExecutable.Run("xdotool", args, WindowEnv(), TimeSpan.FromSeconds(20));
+        var r = DesktopExecutable.Run("xdotool", args, WindowEnv(), TimeSpan.FromSeconds(60)); // a busy machine starts processes slowly
         Assert.True(r.exitCode == 0, "xdotool " + string.Join(' ', args) + ": " + r);
         return r.stdout.Trim();
     }

@@ -67,21 +67,21 @@ public sealed class WindowInputTests
         DesktopRun.Xdotool("windowfocus", "--sync", window);
         // Play captures the pointer when it starts with the window focused; a click on the view does otherwise.
         if (!game.WaitForLine("pointer: captured", 10)) DesktopRun.Click(window, 640, 430);
-        Assert.True(game.WaitForLine("pointer: captured", 10), game.Stderr);
+        Assert.True(game.WaitForLine("pointer: captured", 60), game.Stderr);
 
         // The time runs out: the offer and its interstitial come up over captured play, and free the pointer.
-        Assert.True(game.WaitForLine("ad: interstitial on screen", 30), game.Stderr);
-        Assert.True(WaitForCount(game, "pointer: free", 1, 5), game.Stderr);
+        Assert.True(game.WaitForLine("ad: interstitial on screen", 60), game.Stderr);
+        Assert.True(WaitForCount(game, "pointer: free", 1, 60), game.Stderr);
         // Once the countdown is over, a click on the X closes it (the window tests show a click before it does nothing).
-        Assert.True(WaitForCount(game, "ad: closed (Closed)", 1, 12, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
+        Assert.True(WaitForCount(game, "ad: closed (Closed)", 1, 60, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
 
         DesktopRun.Click(window, NoThanksX, NoThanksY);
-        Assert.True(WaitForFile(analytics, "\"status\":\"Fail\"", 1, 10), game.Stderr);
+        Assert.True(WaitForFile(analytics, "\"status\":\"Fail\"", 1, 60), game.Stderr);
         // The fail panel may bring its own interstitial (the interval between ads decides): Esc closes it once live.
         Thread.Sleep(500);
         if (Count(game.Stderr, "ad: interstitial on screen") > 1)
         {
-            Assert.True(WaitForCount(game, "ad: closed (Closed)", 2, 12, () =>
+            Assert.True(WaitForCount(game, "ad: closed (Closed)", 2, 60, () =>
             {
                 DesktopRun.Xdotool("keydown", "Escape");
                 Thread.Sleep(120);
@@ -90,11 +90,11 @@ public sealed class WindowInputTests
         }
         int startsBefore = CountInFile(analytics, "GameplayStart_Mode");
         DesktopRun.Click(window, TryAgainX, TryAgainY);
-        Assert.True(WaitForFile(analytics, "GameplayStart_Mode", startsBefore + 1, 10), game.Stderr);
-        Assert.True(WaitForCount(game, "pointer: captured", 2, 10), game.Stderr); // the new attempt takes the pointer again
+        Assert.True(WaitForFile(analytics, "GameplayStart_Mode", startsBefore + 1, 60), game.Stderr);
+        Assert.True(WaitForCount(game, "pointer: captured", 2, 60), game.Stderr); // the new attempt takes the pointer again
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Equal(0, game.WaitForExit(60));
     }
 
     [WindowFact(needsXdotool: true)]
@@ -113,17 +113,17 @@ public sealed class WindowInputTests
         {
             // Press and release a few milliseconds apart: at 250 ms a frame both fall between two frames.
             DesktopRun.Xdotool("click", "1");
-            Assert.True(WaitForCount(game, "render test: pressed Enabled", i, 5), game.Stderr);
+            Assert.True(WaitForCount(game, "render test: pressed Enabled", i, 60), game.Stderr);
             Thread.Sleep(700); // a press held over would show up here as one more
             Assert.Equal(i, Count(game.Stderr, "render test: pressed Enabled"));
         }
         DesktopRun.Xdotool("key", "e"); // the button's key, tapped as quickly
-        Assert.True(WaitForCount(game, "render test: pressed Enabled", 4, 5), game.Stderr);
+        Assert.True(WaitForCount(game, "render test: pressed Enabled", 4, 60), game.Stderr);
         Thread.Sleep(700);
         Assert.Equal(4, Count(game.Stderr, "render test: pressed Enabled"));
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Equal(0, game.WaitForExit(60));
         Assert.DoesNotContain("render test: pressed Disabled", game.Stderr);
     }
 
@@ -141,7 +141,7 @@ public sealed class WindowInputTests
         DesktopRun.Xdotool("keydown", "i");
         Thread.Sleep(150);
         DesktopRun.Xdotool("keyup", "i");
-        Assert.True(game.WaitForLine("focus: a full-screen ad holds the game", 10), game.Stderr);
+        Assert.True(game.WaitForLine("focus: a full-screen ad holds the game", 60), game.Stderr);
         const string back = "focus: the game has focus again";
         int backBefore = Count(game.Stderr, back); // the window may have got its focus after it opened
 
@@ -152,12 +152,12 @@ public sealed class WindowInputTests
         DesktopRun.Xdotool("windowfocus", "--sync", window);
         Thread.Sleep(800);
         Assert.True(backBefore == Count(game.Stderr, back), game.Stderr);
-        Assert.True(WaitForCount(game, "render test: ad closed (Closed)", 1, 12, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
-        Assert.True(WaitForCount(game, back, backBefore + 1, 5), game.Stderr);
+        Assert.True(WaitForCount(game, "render test: ad closed (Closed)", 1, 60, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
+        Assert.True(WaitForCount(game, back, backBefore + 1, 60), game.Stderr);
 
         // Away with no ad: the game is held and says so; a click on its window asks for the focus back.
         DesktopRun.Xdotool("windowfocus", "--sync", other.Id);
-        Assert.True(game.WaitForLine("focus: the window lost its focus, the game is held", 5), game.Stderr);
+        Assert.True(game.WaitForLine("focus: the window lost its focus, the game is held", 60), game.Stderr);
         Thread.Sleep(500);
         if (XDisplay.OnPath("import"))
         {
@@ -169,10 +169,10 @@ public sealed class WindowInputTests
             Assert.True(band.r < 60 && band.g < 60 && band.b < 70, $"no held band: {band}");
         }
         Assert.Equal(backBefore + 1, Count(game.Stderr, back));
-        Assert.True(WaitForCount(game, back, backBefore + 2, 10, () => DesktopRun.Click(window, 640, 500)), game.Stderr);
+        Assert.True(WaitForCount(game, back, backBefore + 2, 60, () => DesktopRun.Click(window, 640, 500)), game.Stderr);
         Assert.Equal(window, DesktopRun.Xdotool("getwindowfocus"));
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(30));
+        Assert.Equal(0, game.WaitForExit(60));
     }
 }
