@@ -62,14 +62,15 @@ public sealed class WindowInputTests
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
         string analytics = Path.Combine(data.Path, "analytics.jsonl");
-        using var game = DesktopExecutable.StartGame(["--level", "0", "--level-time", "4", "--verbose", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--level", "0", "--level-time", "12", "--verbose", "--data-dir", data.Path], DesktopRun.WindowEnv());
         string window = WindowOf(game);
         DesktopRun.Xdotool("windowfocus", "--sync", window);
         // Play captures the pointer when it starts with the window focused; a click on the view does otherwise.
         if (!game.WaitForLine("pointer: captured", 10)) DesktopRun.Click(window, 640, 430);
         Assert.True(game.WaitForLine("pointer: captured", 60), game.Stderr);
 
-        // The time runs out: the offer and its interstitial come up over captured play, and free the pointer.
+        // The time runs out: the offer and its interstitial come up over captured play, and free the pointer. (Twelve
+        // seconds of play give the simulated networks, which answer on real time, ample time to load one.)
         Assert.True(game.WaitForLine("ad: interstitial on screen", 60), game.Stderr);
         Assert.True(WaitForCount(game, "pointer: free", 1, 60), game.Stderr);
         // Once the countdown is over, a click on the X closes it (the window tests show a click before it does nothing).
