@@ -364,21 +364,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMarkers(Vector3 eye)
     {
         var markers = _registry.Markers;
+        if (markers.Count == 0) return;
         float t = Time.time;
+        var view = new MarkerView(_view.Position, _view.Target, _view.Up, _view.FovY, Screen.width, Screen.height);
         for (int i = 0; i < markers.Count; i++)
         {
             var m = markers[i];
             if (!m.enabled || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
             var basePos = m.transform.position;
             float bob = m.BobOffset(t);
-            var tip = basePos + new Vector3(0, m.height + bob, 0);
-            var spin = Matrix4x4.CreateRotationY(t * 1.8f);
-            var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
-            var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
-            _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f);
-            _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f);
+            // The beacon comes down towards its object rather than sit under the objective bar or a banner.
+            bool head = MarkerPlacement.TryPlace(view, basePos, m.height + bob, out float placed);
+            if (head)
+            {
+                var tip = basePos + new Vector3(0, placed, 0);
+                var spin = Matrix4x4.CreateRotationY(t * 1.8f);
+                var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
+                var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
+                _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f);
+                _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f);
+            }
 
-            float beamHeight = MathF.Max(0.1f, m.height + bob);
+            float beamHeight = MathF.Max(0.1f, head ? placed : MathF.Min(m.height + bob, MarkerPlacement.LowestTip));
             var beam = Matrix4x4.CreateScale(0.16f, beamHeight, 0.16f) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, beamHeight * 0.5f, 0));
             QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), beam, m.color.WithAlpha(0.35f), 1f, eye);
             float pulse = 1f + 0.12f * MathF.Sin(t * 3f);

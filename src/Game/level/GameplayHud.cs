@@ -46,6 +46,7 @@ internal static class GameplayHud
         frame.hudCanvas = hud;
         BuildPlayerHud(frame, hud);
         BuildCarHud(frame, hud);
+        MarkerPlacement.KeepOutOf(ObjectiveBar, BannerSpace.TopCentreBanner, BannerSpace.TopRightBanner);
 
         var overlay = HudKit.Canvas("Overlay", 1);
         var skip = HudKit.Layer(overlay, "SkipCutscene", active: false);
