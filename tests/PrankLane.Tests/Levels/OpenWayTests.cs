@@ -1,9 +1,15 @@
+using System.Numerics;
+using PrankLane.Platform.Control;
+using PrankLane.Platform.Core;
 using PrankLane.Platform.Navigation;
 using Xunit;
 
 namespace PrankLane.Tests.LevelPlay;
 
-/// <summary>The apple prank's neighbour can be walked up to: his front gate stands open.</summary>
+/// <summary>
+/// The apple prank's neighbour can be walked up to: his front gate stands open; and someone who heads straight for his
+/// door from the lane, as a first-time player does, slides along his fence into the gate rather than get wedged.
+/// </summary>
 public sealed class OpenWayTests : LevelTest
 {
     [Fact]
@@ -15,5 +21,28 @@ public sealed class OpenWayTests : LevelTest
         var him = frame.enemy.transform.position;
         Assert.True(NavMesh.CalculatePath(from, him, path), "no way to him");
         Assert.True(path.status == NavPathStatus.Complete, $"the way ends short of him: {path.status}");
+    }
+
+    [Theory]
+    [InlineData(0, -22f, 5f)]
+    [InlineData(3, -22f, 5f)]
+    [InlineData(3, -23f, -4.2f)]
+    [InlineData(3, -24.5f, -5.5f)]
+    [InlineData(3, -31f, -5f)]
+    public void Heading_straight_for_his_door_from_the_lane_leads_through_the_gate(int level, float x, float z)
+    {
+        PlayFromStart(level);
+        var door = new Vector3(-27.5f, 0, -16f);
+        PutPlayer(new Vector3(x, 0, z), door + new Vector3(0, 1.6f, 0));
+        var player = frame.player.transform;
+        for (int i = 0; i < 48 && player.position.Z > -10f; i++)
+        {
+            var d = door - player.position;
+            frame.walker.yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
+            FirstPersonController.stickInput = new Vector2(0, 1);
+            RunGameSeconds(0.25);
+        }
+        FirstPersonController.stickInput = Vector2.Zero;
+        Assert.True(player.position.Z <= -10f, $"stuck at {player.position} on the way from ({x}, {z}) to his door");
     }
 }

@@ -46,14 +46,15 @@ public static partial class Neighbourhood
 
         gate = Gate(kit, out gateLeaf);
 
-        // Front yard: the path to the door, his roses, a tree, the mailbox outside the gate.
+        // Front yard: the path to the door, his roses, a tree, the mailbox outside the gate (far enough out from the
+        // fence that someone walking along the fence to the gate passes behind it rather than wedge between the two).
         float doorX = house.doorMesh.position.X;
         PathTo(kit, doorX, PlotFront, NeighbourHouse.Z + house.size.Z * 0.5f + 0.6f);
         kit.Prop(Model.FlowerBed(4f), NeighbourHouse.X - 3f, NeighbourHouse.Z + 4.2f);
         kit.Prop(Model.Bush(), -42f, -11f);
         kit.Prop(Model.Bush(), -17.5f, -18f);
         kit.Tree(-40f, -17f);
-        kit.Prop(Model.Mailbox(), hingeEnd + 1.2f, PlotFront + 0.9f, 180f);
+        kit.Prop(Model.Mailbox(), hingeEnd + 1.2f, PlotFront + 1.6f, 180f);
 
         // Back garden: the shed, vegetable beds, a tap on the back wall with its hose, a bench.
         shed = kit.Prop(Model.Shed(), Shed.X, Shed.Z);
