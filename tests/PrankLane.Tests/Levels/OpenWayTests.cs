@@ -45,4 +45,25 @@ public sealed class OpenWayTests : LevelTest
         FirstPersonController.stickInput = Vector2.Zero;
         Assert.True(player.position.Z <= -10f, $"stuck at {player.position} on the way from ({x}, {z}) to his door");
     }
+
+    [Fact]
+    public void In_the_marbles_level_a_marker_stands_over_the_shut_gate_from_taking_the_bag_until_it_is_opened()
+    {
+        PlayFromStart(7);
+        var p = new StraightPlay(host, frame);
+        var chain = record.InteractableItems!;
+        var gate = record.doorsToUnlock![0];
+        var marker = LevelObjects.Of<ShutGateMarker>(record).marker!;
+        host.Frame();
+        Assert.False(marker.activeInHierarchy, "the gate's marker shows before the bag is taken");
+        Assert.True(p.Use(chain[0], false), p.stuck);
+        host.Frame();
+        Assert.True(marker.activeInHierarchy, "no marker over the shut gate with the bag in hand");
+        Assert.True(Vector3.Distance(marker.transform.position, gate.transform.position) < 2f, $"the marker stands at {marker.transform.position}");
+        Assert.True(p.Use(gate, false), p.stuck);
+        host.RunFrames(70);
+        Assert.False(marker.activeInHierarchy, "the marker stays over the opened gate");
+        Assert.True(p.Use(chain[1], false), p.stuck);
+        Assert.True(host.RunUntil(() => ui.isLevelCompleted, 6));
+    }
 }

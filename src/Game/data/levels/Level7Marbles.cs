@@ -2,6 +2,7 @@ using System.Numerics;
 using PrankLane.Models;
 using PrankLane.Platform.Animation;
 using PrankLane.Platform.Core;
+using PrankLane.Platform.Physics;
 using PrankLane.Platform.Rendering;
 
 namespace PrankLane;
@@ -12,6 +13,9 @@ namespace PrankLane;
 /// </summary>
 internal static class Level7Marbles
 {
+    /// <summary>Height of the gate's marker above the ground, metres.</summary>
+    private const float GateMarkerHeight = 1.4f;
+
     public static void Build(LevelBuild b)
     {
         var bag = b.Spawn(LevelObjectTemplates.MarblesPickup(), "marblesBag");
@@ -20,6 +24,14 @@ internal static class Level7Marbles
         LevelBuild.Part<PickMarbles>(bag).otherParticle = b.MarkerOf(spot);
         b.doorsToUnlock.Add(b.world.frontGate);
         b.Guide(bag.transform, spot.transform);
+
+        // The gate is shut in this level: a marker over it shows where the way to the door opens.
+        var gateSpot = new SceneObject("GateMarkerSpot", true, b.root.transform);
+        gateSpot.transform.position = new Vector3(NeighbourhoodLayout.GateHingeX + NeighbourhoodLayout.GateWidth * 0.5f, 0, NeighbourhoodLayout.PlotFront);
+        var gateMarker = b.root.AddComponent<ShutGateMarker>();
+        gateMarker.gateUse = LevelBuild.Part<BoxCollider>(b.world.frontGate);
+        gateMarker.takenFirst = LevelBuild.Part<BoxCollider>(bag);
+        gateMarker.marker = LevelObjectTemplates.AddMarker(gateSpot, GateMarkerHeight);
         EndScene(b);
     }
 
