@@ -5,7 +5,7 @@ namespace PrankLane.Platform.Recording;
 
 /// <summary>
 /// A 64-bit fingerprint of the game's state: time, scene, pointer capture, the ad on screen and every object's
-/// name, activation, layer and local pose. Two runs that went the same way give the same value; it allocates nothing.
+/// activation, layer, number of children and local pose. Two runs that went the same way give the same value; it allocates nothing.
 /// </summary>
 public static class StateHash
 {
@@ -45,28 +45,26 @@ public static class StateHash
     private static ulong Object(ulong h, SceneObject o)
     {
         if (o.destroyed) return h;
-        h = Mix(h, o.name);
-        h = Mix(h, (o.activeSelf ? 1UL : 0UL) | ((ulong)(uint)o.layer << 1));
+        // Activation, layer and the number of children stand for the object's shape of the tree; names would cost
+        // more than all the rest.
         var t = o.transform;
+        var children = t.ChildrenList;
+        h = Mix(h, (o.activeSelf ? 1UL : 0UL) | ((ulong)(uint)o.layer << 1) | ((ulong)(uint)children.Count << 8));
         var p = t.localPosition;
         var q = t.localRotation;
         h = Mix(h, BitConverter.SingleToUInt32Bits(p.X) | ((ulong)BitConverter.SingleToUInt32Bits(p.Y) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(p.Z) | ((ulong)BitConverter.SingleToUInt32Bits(q.X) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(q.Y) | ((ulong)BitConverter.SingleToUInt32Bits(q.Z) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(q.W));
-        var children = t.ChildrenList;
         for (int i = 0; i < children.Count; i++) h = Object(h, children[i].gameObject);
         return h;
     }
 
+    // A word at a time: a multiply spreads it over the whole hash, the shift brings the high bits back down.
     private static ulong Mix(ulong h, ulong v)
     {
-        for (int i = 0; i < 8; i++)
-        {
-            h = (h ^ (v & 0xFF)) * Prime;
-            v >>= 8;
-        }
-        return h;
+        h = (h ^ v) * Prime;
+        return h ^ (h >> 29);
     }
 
     private static ulong Mix(ulong h, string s)
