@@ -9,39 +9,15 @@ namespace PrankLane.Desktop.Scenes;
 /// <summary>Small builders for the desktop's own test and bench screens (reference pixels, top-left origin).</summary>
 internal static class UiKit
 {
-    public static SceneObject Canvas(string name, int order = 0)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<RectTransform>().Stretch();
-        o.AddComponent<Canvas>().sortingOrder = order;
-        return o;
-    }
+    public static SceneObject Canvas(string name, int order = 0) => UiParts.Canvas(name, order);
 
     /// <summary>A box whose top-left corner sits at (x, y) of its parent, size w x h.</summary>
-    public static Image Box(SceneObject parent, string name, float x, float y, float w, float h, Color color, ImageShape shape = ImageShape.Rect)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-        var img = o.AddComponent<Image>();
-        img.color = color;
-        img.shape = shape;
-        return img;
-    }
+    public static Image Box(SceneObject parent, string name, float x, float y, float w, float h, Color color, ImageShape shape = ImageShape.Rect) =>
+        UiParts.Shape(UiParts.Node(parent, name, x, y, w, h), color, shape);
 
     public static Text Label(SceneObject parent, string name, string text, float x, float y, float w, float h, int size,
         Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool outline = false)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-        var t = o.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        t.bold = bold;
-        t.outline = outline;
-        return t;
-    }
+        => UiParts.Label(UiParts.Node(parent, name, x, y, w, h), text, size, color, align, bold, outline);
 
     public static Button Button(SceneObject parent, string name, string caption, float x, float y, float w, float h, Color color,
         KeyCode key, Action onClick, ImageShape shape = ImageShape.RoundedRect, string? icon = null)

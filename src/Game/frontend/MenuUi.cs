@@ -41,20 +41,11 @@ public static class MenuUi
     public static readonly Vector2 BottomRight = new(1, 1);
 
     /// <summary>A screen-space canvas covering the window.</summary>
-    public static SceneObject Canvas(string name, int sortingOrder = 0)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<RectTransform>().Stretch();
-        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return o;
-    }
+    public static SceneObject Canvas(string name, int sortingOrder = 0) => UiParts.Canvas(name, sortingOrder);
 
     /// <summary>An empty element placed at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
-    public static RectTransform Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
-    {
-        var o = parent.CreateChild(name, active);
-        return o.AddComponent<RectTransform>().Place(anchor, anchor, position, size);
-    }
+    public static RectTransform Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true) =>
+        UiParts.Node(parent, name, anchor, position, size, active);
 
     /// <summary>An element filling its parent.</summary>
     public static RectTransform Fill(SceneObject parent, string name, float margin = 0, bool active = true)
@@ -67,9 +58,7 @@ public static class MenuUi
     public static Image Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
         ImageShape shape = ImageShape.Rect, float cornerRadius = 16f)
     {
-        var img = Node(parent, name, anchor, position, size).gameObject.AddComponent<Image>();
-        img.color = color;
-        img.shape = shape;
+        var img = UiParts.Shape(Node(parent, name, anchor, position, size), color, shape);
         img.cornerRadius = cornerRadius;
         return img;
     }
@@ -94,16 +83,7 @@ public static class MenuUi
     /// <summary>A label.</summary>
     public static Text Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, int fontSize,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool outline = false)
-    {
-        var t = Node(parent, name, anchor, position, size).gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
-        t.bold = bold;
-        t.outline = outline;
-        return t;
-    }
+        => UiParts.Label(Node(parent, name, anchor, position, size), text, fontSize, color, alignment, bold, outline);
 
     /// <summary>A big white title with a dark outline, for text over the 3D view.</summary>
     public static Text Title(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, int fontSize) =>

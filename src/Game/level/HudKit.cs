@@ -12,13 +12,7 @@ namespace PrankLane;
 /// </summary>
 internal static class HudKit
 {
-    public static SceneObject Canvas(string name, int order)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<RectTransform>().Stretch();
-        o.AddComponent<Canvas>().sortingOrder = order;
-        return o;
-    }
+    public static SceneObject Canvas(string name, int order) => UiParts.Canvas(name, order);
 
     /// <summary>An empty piece that fills its parent.</summary>
     public static SceneObject Layer(SceneObject parent, string name, bool active = true)
@@ -28,18 +22,13 @@ internal static class HudKit
         return o;
     }
 
-    public static RectTransform Node(SceneObject parent, string name, float x, float y, float w, float h, bool active = true)
-    {
-        var o = parent.CreateChild(name, active);
-        return o.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-    }
+    public static RectTransform Node(SceneObject parent, string name, float x, float y, float w, float h, bool active = true) =>
+        UiParts.Node(parent, name, x, y, w, h, active);
 
     public static Image Box(SceneObject parent, string name, float x, float y, float w, float h, Color color,
         ImageShape shape = ImageShape.RoundedRect, bool active = true)
     {
-        var image = Node(parent, name, x, y, w, h, active).gameObject.AddComponent<Image>();
-        image.color = color;
-        image.shape = shape;
+        var image = UiParts.Shape(Node(parent, name, x, y, w, h, active), color, shape);
         image.raycastTarget = false;
         return image;
     }
@@ -53,16 +42,7 @@ internal static class HudKit
 
     public static Text Label(SceneObject parent, string name, string text, float x, float y, float w, float h, int size,
         Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool outline = true)
-    {
-        var label = Node(parent, name, x, y, w, h).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = align;
-        label.bold = bold;
-        label.outline = outline;
-        return label;
-    }
+        => UiParts.Label(Node(parent, name, x, y, w, h), text, size, color, align, bold, outline);
 
     /// <summary>A dark rounded strip for text over the 3D view.</summary>
     public static Text Banner(SceneObject parent, string name, string text, float x, float y, float w, float h, int size)

@@ -1,0 +1,51 @@
+using System.Numerics;
+using PrankLane.Platform.Core;
+using PrankLane.Platform.Rendering;
+
+namespace PrankLane.Platform.UI;
+
+/// <summary>
+/// The pieces every screen is built from, in reference pixels: a canvas, a placed element, a coloured shape and a
+/// label. The menus, the gameplay screen and the desktop's own screens style them their own way on top.
+/// </summary>
+public static class UiParts
+{
+    /// <summary>A screen-space canvas covering the window, drawn in <paramref name="sortingOrder"/> order.</summary>
+    public static SceneObject Canvas(string name, int sortingOrder = 0)
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<RectTransform>().Stretch();
+        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return o;
+    }
+
+    /// <summary>An empty element placed at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
+    public static RectTransform Node(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, bool active = true) =>
+        parent.CreateChild(name, active).AddComponent<RectTransform>().Place(anchor, anchor, position, size);
+
+    /// <summary>An element whose top-left corner sits at (x, y) of its parent, size w x h.</summary>
+    public static RectTransform Node(SceneObject parent, string name, float x, float y, float w, float h, bool active = true) =>
+        Node(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(w, h), active);
+
+    /// <summary>A coloured shape on an element.</summary>
+    public static Image Shape(RectTransform node, Color color, ImageShape shape)
+    {
+        var image = node.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.shape = shape;
+        return image;
+    }
+
+    /// <summary>A label on an element.</summary>
+    public static Text Label(RectTransform node, string text, int fontSize, Color color, TextAnchor alignment, bool bold, bool outline)
+    {
+        var t = node.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = alignment;
+        t.bold = bold;
+        t.outline = outline;
+        return t;
+    }
+}
