@@ -11,8 +11,8 @@ public static class EngineFrameBench
 
         public override void Update()
         {
-            _angle += Time.deltaTime * 30f;
-            transform.localRotation = Mathf.Euler(0, _angle, 0);
+            _angle += Time.DeltaTime * 30f;
+            Transform.LocalRotation = Mathf.Euler(0, _angle, 0);
         }
     }
 
@@ -24,7 +24,7 @@ public static class EngineFrameBench
             for (int i = 0; i < 2000; i++)
             {
                 var o = new SceneObject("o" + i);
-                o.transform.localPosition = new System.Numerics.Vector3(i % 50, 0, i / 50);
+                o.Transform.LocalPosition = new System.Numerics.Vector3(i % 50, 0, i / 50);
                 o.AddComponent<Spinner>();
             }
         });

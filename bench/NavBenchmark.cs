@@ -63,6 +63,6 @@ public static class NavBenchmark
         Array.Sort(ticks);
         double toMicro = 1_000_000.0 / Stopwatch.Frequency;
         return new NavBenchmarkResult(ticks.Length, ticks[ticks.Length / 2] * toMicro, ticks[^1] * toMicro,
-            (double)bytes / ticks.Length, path.cornerCount, path.length, grid.lastExpandedCells);
+            (double)bytes / ticks.Length, path.CornerCount, path.Length, grid.LastExpandedCells);
     }
 }

@@ -1,19 +1,19 @@
 namespace PrankLane.Bench;
 
 /// <summary>What one run of <see cref="NavBenchmark"/> measured.</summary>
-/// <param name="queries">Timed queries (after warm-up).</param>
-/// <param name="medianMicroseconds">Median wall time of one path query.</param>
-/// <param name="maxMicroseconds">Slowest timed query.</param>
-/// <param name="allocatedBytesPerQuery">Managed bytes allocated on this thread per query.</param>
-/// <param name="corners">Corners of the planned path.</param>
-/// <param name="pathLength">Length of the planned path in metres.</param>
-/// <param name="expandedCells">Cells the search expanded for one query.</param>
+/// <param name="Queries">Timed queries (after warm-up).</param>
+/// <param name="MedianMicroseconds">Median wall time of one path query.</param>
+/// <param name="MaxMicroseconds">Slowest timed query.</param>
+/// <param name="AllocatedBytesPerQuery">Managed bytes allocated on this thread per query.</param>
+/// <param name="Corners">Corners of the planned path.</param>
+/// <param name="PathLength">Length of the planned path in metres.</param>
+/// <param name="ExpandedCells">Cells the search expanded for one query.</param>
 public readonly record struct NavBenchmarkResult(
-    int queries, double medianMicroseconds, double maxMicroseconds, double allocatedBytesPerQuery,
-    int corners, float pathLength, int expandedCells)
+    int Queries, double MedianMicroseconds, double MaxMicroseconds, double AllocatedBytesPerQuery,
+    int Corners, float PathLength, int ExpandedCells)
 {
     /// <summary>One line for the bench output.</summary>
     public override string ToString() =>
-        $"nav path: {queries} queries, median {medianMicroseconds:F1} us, max {maxMicroseconds:F1} us, " +
-        $"{allocatedBytesPerQuery:F1} B/query, {corners} corners, {pathLength:F1} m, {expandedCells} cells expanded";
+        $"nav path: {Queries} queries, median {MedianMicroseconds:F1} us, max {MaxMicroseconds:F1} us, " +
+        $"{AllocatedBytesPerQuery:F1} B/query, {Corners} corners, {PathLength:F1} m, {ExpandedCells} cells expanded";
 }

@@ -26,7 +26,7 @@ public static class PhysicsBenchmarks
         try
         {
             var world = PhysicsSystem.EnsureWorld()!;
-            float dt = Time.fixedDeltaTime;
+            float dt = Time.FixedDeltaTime;
             for (int i = 0; i < 120; i++) world.Step(dt);
             WarmQueries();
             // Give tiered compilation time to install optimised code, as in a game that has run a while.
@@ -95,38 +95,38 @@ public static class PhysicsBenchmarks
 
     private static void BuildScene(List<Rigidbody> dynamic)
     {
-        var floor = new SceneObject("floor") { layer = Layers.Ground };
-        floor.transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
+        var floor = new SceneObject("floor") { Layer = Layers.Ground };
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
 
         var rng = new Random(11);
         for (int i = 0; i < 300; i++)
         {
             var o = new SceneObject("box" + i);
             var size = new Vector3(0.5f + rng.NextSingle() * 3f, 0.5f + rng.NextSingle() * 3f, 0.5f + rng.NextSingle() * 3f);
-            o.transform.position = new Vector3(rng.NextSingle() * 90f - 45f, size.Y * 0.5f, rng.NextSingle() * 90f - 45f);
-            o.transform.rotation = Mathf.Euler(0, rng.NextSingle() * 360f, 0);
-            o.AddComponent<BoxCollider>().size = size;
+            o.Transform.Position = new Vector3(rng.NextSingle() * 90f - 45f, size.Y * 0.5f, rng.NextSingle() * 90f - 45f);
+            o.Transform.Rotation = Mathf.Euler(0, rng.NextSingle() * 360f, 0);
+            o.AddComponent<BoxCollider>().Size = size;
         }
         for (int i = 0; i < 30; i++)
         {
             var o = new SceneObject("dynamic" + i);
-            if (i % 2 == 0) o.AddComponent<SphereCollider>().radius = 0.3f;
-            else o.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.6f, 0.6f);
+            if (i % 2 == 0) o.AddComponent<SphereCollider>().Radius = 0.3f;
+            else o.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.6f, 0.6f);
             dynamic.Add(o.AddComponent<Rigidbody>());
         }
         Lift(dynamic, 0);
 
         for (int i = 0; i < 4; i++)
         {
-            var zone = new SceneObject("zone" + i) { layer = Layers.AutoInteractable };
-            zone.transform.position = new Vector3(-30 + 20 * i, 1, 0);
+            var zone = new SceneObject("zone" + i) { Layer = Layers.AutoInteractable };
+            zone.Transform.Position = new Vector3(-30 + 20 * i, 1, 0);
             var c = zone.AddComponent<BoxCollider>();
-            c.size = new Vector3(3, 2, 3);
-            c.isTrigger = true;
+            c.Size = new Vector3(3, 2, 3);
+            c.IsTrigger = true;
         }
-        var player = new SceneObject("player") { layer = Layers.Player };
-        player.transform.position = new Vector3(0, 0, 20);
+        var player = new SceneObject("player") { Layer = Layers.Player };
+        player.Transform.Position = new Vector3(0, 0, 20);
         player.AddComponent<CharacterMotor>();
     }
 
@@ -134,9 +134,9 @@ public static class PhysicsBenchmarks
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            var t = bodies[i].transform;
-            t.position = new Vector3((i % 6) * 6f - 15f + round * 0.37f, 3f + (i / 6) * 1.2f, (i / 6) * 6f - 12f);
-            bodies[i].velocity = Vector3.Zero;
+            var t = bodies[i].Transform;
+            t.Position = new Vector3((i % 6) * 6f - 15f + round * 0.37f, 3f + (i / 6) * 1.2f, (i / 6) * 6f - 12f);
+            bodies[i].Velocity = Vector3.Zero;
         }
     }
 }

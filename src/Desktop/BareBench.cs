@@ -20,13 +20,13 @@ internal static class BareBench
         var colors = new List<Raylib_cs.Color>();
         foreach (var r in renderer.Registry.Meshes)
         {
-            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
-            var mesh = r.shape == PrimitiveShape.Capsule
+            if (!r.IsAlive || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            var mesh = r.Shape == PrimitiveShape.Capsule
                 ? renderer.Meshes.Get(PrimitiveShape.Capsule, StaticScenery.CapsuleAspect(r))
-                : renderer.Meshes.Get(r.shape);
+                : renderer.Meshes.Get(r.Shape);
             meshes.Add(mesh);
             worlds.Add(Matrix4x4.Transpose(r.WorldMatrix));
-            colors.Add(r.color.ToRaylib());
+            colors.Add(r.Color.ToRaylib());
         }
         var meshArray = meshes.ToArray();
         var worldArray = worlds.ToArray();

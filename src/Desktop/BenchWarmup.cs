@@ -35,7 +35,7 @@ internal sealed class BenchWarmup
     /// <summary>Call before each frame with the frames run so far; true once counting is to start.</summary>
     public bool IsOver(int framesRun)
     {
-        double now = Time.unscaledTimeAsDouble;
+        double now = Time.UnscaledTimeAsDouble;
         if (double.IsNaN(_start)) _start = now;
         if (WaitingForPlay())
         {
@@ -56,6 +56,6 @@ internal sealed class BenchWarmup
     {
         if (SceneManager.HasPendingChange) return true;
         var level = GameplayHandler.instance;
-        return level != null && level.IsAlive && level.isPlayingStartTimeline;
+        return level != null && level.IsAlive && level.IsPlayingStartTimeline;
     }
 }

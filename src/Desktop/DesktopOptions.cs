@@ -12,69 +12,69 @@ public sealed class DesktopOptions
         "[--graphics high|low] [--antialiasing on|off] [--environment day|evening|night] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
-    public bool headless;
+    public bool Headless;
 
     /// <summary>Scene to start in instead of the game's first scene.</summary>
-    public string? scene;
+    public string? Scene;
 
     /// <summary>Level to start straight into.</summary>
-    public int? level;
+    public int? Level;
 
     /// <summary>Stop after this many frames.</summary>
-    public int? frames;
+    public int? Frames;
 
     /// <summary>Stop after this many seconds of game time (unscaled).</summary>
-    public double? seconds;
+    public double? Seconds;
 
     /// <summary>Save a PNG of the window here, then quit.</summary>
-    public string? screenshotPath;
+    public string? ScreenshotPath;
 
     /// <summary>Seconds of game time before the screenshot is taken.</summary>
-    public double screenshotAfter = 1.0;
+    public double ScreenshotAfter = 1.0;
 
     /// <summary>Print frame-time percentiles and managed bytes per frame.</summary>
-    public bool bench;
+    public bool Bench;
 
     /// <summary>After the bench, draw the same primitives in a bare library loop and print the ratio.</summary>
-    public bool benchBare;
+    public bool BenchBare;
 
     /// <summary>Let the built-in player play.</summary>
-    public bool autoplay;
+    public bool Autoplay;
 
     /// <summary>Write what the game takes in, frame by frame, to this file.</summary>
-    public string? recordPath;
+    public string? RecordPath;
 
     /// <summary>Play this recording back (its start replaces --scene, --level, --autoplay and --level-time).</summary>
-    public string? replayPath;
+    public string? ReplayPath;
 
     /// <summary>A replay that drifts says where and plays on to the recording's end instead of stopping there.</summary>
-    public bool keepGoing;
+    public bool KeepGoing;
 
     /// <summary>Folder for preferences, log and analytics instead of the user's data folder.</summary>
-    public string? dataDir;
+    public string? DataDir;
 
     /// <summary>Log every line, debug detail included.</summary>
-    public bool verbose;
+    public bool Verbose;
 
     /// <summary>Print the game's version and exit.</summary>
-    public bool version;
+    public bool Version;
     /// <summary>Graphics quality for this run ("high" or "low"); null keeps the stored setting.</summary>
-    public string? graphics;
+    public string? Graphics;
 
     /// <summary>The anti-aliasing pass for this run; null keeps the stored setting.</summary>
-    public bool? antialiasing;
+    public bool? Antialiasing;
 
     /// <summary>With --level: the light the level is played in (0 day, 1 evening, 2 night); null keeps the game's choice.</summary>
-    public int? environment;
+    public int? Environment;
 
     /// <summary>Print the usage line and exit.</summary>
-    public bool help;
+    public bool Help;
 
     /// <summary>Frames per second of the window (tests use a low cap, so a quick click surely falls between two frames).</summary>
-    public int? fps;
+    public int? Fps;
 
     /// <summary>For tests: every level's clock starts at this many seconds instead of the level's own time.</summary>
-    public int? levelTime;
+    public int? LevelTime;
 
     /// <summary>Parses <paramref name="args"/>; a bad command line throws <see cref="OptionsException"/> with the reason.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -86,43 +86,43 @@ public sealed class DesktopOptions
             string a = args[i];
             switch (a)
             {
-                case "--headless": o.headless = true; break;
-                case "--scene": o.scene = Value(args, ref i, a); break;
-                case "--level": o.level = Int(args, ref i, a, 0, PrankLane.GameDataAsset.LevelCount - 1); break;
-                case "--frames": o.frames = Int(args, ref i, a, 1); break;
-                case "--seconds": o.seconds = Seconds(args, ref i, a); break;
-                case "--screenshot": o.screenshotPath = Value(args, ref i, a); break;
-                case "--after": o.screenshotAfter = Seconds(args, ref i, a); afterGiven = true; break;
-                case "--bench": o.bench = true; break;
-                case "--bench-bare": o.benchBare = true; break;
-                case "--autoplay": o.autoplay = true; break;
-                case "--data-dir": o.dataDir = Folder(args, ref i, a); break;
-                case "--record": o.recordPath = Value(args, ref i, a); break;
-                case "--replay": o.replayPath = Value(args, ref i, a); break;
-                case "--keep-going": o.keepGoing = true; break;
-                case "--verbose": o.verbose = true; break;
-                case "--version": o.version = true; break;
-                case "--fps": o.fps = Int(args, ref i, a, 1); break;
-                case "--level-time": o.levelTime = Int(args, ref i, a, 2); break;
-                case "--graphics": o.graphics = OneOf(args, ref i, a, "high", "low"); break;
-                case "--antialiasing": o.antialiasing = OneOf(args, ref i, a, "on", "off") == "on"; break;
-                case "--environment": o.environment = Array.IndexOf(Environments, OneOf(args, ref i, a, Environments)); break;
-                case "--help" or "-h": o.help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--scene": o.Scene = Value(args, ref i, a); break;
+                case "--level": o.Level = Int(args, ref i, a, 0, PrankLane.GameDataAsset.LevelCount - 1); break;
+                case "--frames": o.Frames = Int(args, ref i, a, 1); break;
+                case "--seconds": o.Seconds = ParseSeconds(args, ref i, a); break;
+                case "--screenshot": o.ScreenshotPath = Value(args, ref i, a); break;
+                case "--after": o.ScreenshotAfter = ParseSeconds(args, ref i, a); afterGiven = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--bench-bare": o.BenchBare = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--data-dir": o.DataDir = Folder(args, ref i, a); break;
+                case "--record": o.RecordPath = Value(args, ref i, a); break;
+                case "--replay": o.ReplayPath = Value(args, ref i, a); break;
+                case "--keep-going": o.KeepGoing = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--version": o.Version = true; break;
+                case "--fps": o.Fps = Int(args, ref i, a, 1); break;
+                case "--level-time": o.LevelTime = Int(args, ref i, a, 2); break;
+                case "--graphics": o.Graphics = OneOf(args, ref i, a, "high", "low"); break;
+                case "--antialiasing": o.Antialiasing = OneOf(args, ref i, a, "on", "off") == "on"; break;
+                case "--environment": o.Environment = Array.IndexOf(Environments, OneOf(args, ref i, a, Environments)); break;
+                case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionsException($"unknown option '{a}'");
             }
         }
-        if (o.scene != null && o.level != null) throw new OptionsException("--scene and --level cannot be used together");
-        if (afterGiven && o.screenshotPath == null) throw new OptionsException("--after needs --screenshot");
-        if (o.screenshotPath != null && o.headless) throw new OptionsException("--screenshot needs the window: leave out --headless");
-        if (o.screenshotPath != null && o.bench) throw new OptionsException("--screenshot and --bench cannot be used together");
-        if (o.recordPath != null && o.replayPath != null) throw new OptionsException("--record and --replay cannot be used together");
-        if (o.replayPath != null && (o.scene != null || o.level != null || o.autoplay || o.levelTime != null || o.environment != null))
+        if (o.Scene != null && o.Level != null) throw new OptionsException("--scene and --level cannot be used together");
+        if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after needs --screenshot");
+        if (o.ScreenshotPath != null && o.Headless) throw new OptionsException("--screenshot needs the window: leave out --headless");
+        if (o.ScreenshotPath != null && o.Bench) throw new OptionsException("--screenshot and --bench cannot be used together");
+        if (o.RecordPath != null && o.ReplayPath != null) throw new OptionsException("--record and --replay cannot be used together");
+        if (o.ReplayPath != null && (o.Scene != null || o.Level != null || o.Autoplay || o.LevelTime != null || o.Environment != null))
             throw new OptionsException("--replay starts where the recording started: leave out --scene, --level, --environment, --autoplay and --level-time");
-        if (o.keepGoing && o.replayPath == null) throw new OptionsException("--keep-going needs --replay");
-        if (o.replayPath != null && o.bench) throw new OptionsException("--replay and --bench cannot be used together");
-        if (o.benchBare && !o.bench) throw new OptionsException("--bench-bare needs --bench");
-        if (o.benchBare && o.headless) throw new OptionsException("--bench-bare draws: leave out --headless");
-        if (o.environment != null && o.level == null) throw new OptionsException("--environment needs --level");
+        if (o.KeepGoing && o.ReplayPath == null) throw new OptionsException("--keep-going needs --replay");
+        if (o.ReplayPath != null && o.Bench) throw new OptionsException("--replay and --bench cannot be used together");
+        if (o.BenchBare && !o.Bench) throw new OptionsException("--bench-bare needs --bench");
+        if (o.BenchBare && o.Headless) throw new OptionsException("--bench-bare draws: leave out --headless");
+        if (o.Environment != null && o.Level == null) throw new OptionsException("--environment needs --level");
         return o;
     }
 
@@ -172,7 +172,7 @@ public sealed class DesktopOptions
         return full;
     }
 
-    private static double Seconds(IReadOnlyList<string> args, ref int i, string name)
+    private static double ParseSeconds(IReadOnlyList<string> args, ref int i, string name)
     {
         string v = Value(args, ref i, name);
         if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)

@@ -11,20 +11,20 @@ internal static class GameStart
     {
         GameSetup.Initialize();
         DesktopScenes.Register();
-        if (options.autoplay) GameSetup.EnableAutoplay();
-        TimerScript.testTime = options.levelTime;
+        if (options.Autoplay) GameSetup.EnableAutoplay();
+        TimerScript.TestTime = options.LevelTime;
 
-        if (options.level is int level)
+        if (options.Level is int level)
         {
-            GameSetup.StartLevel(level, options.environment);
+            GameSetup.StartLevel(level, options.Environment);
             // The game applies a level start at once or at the next frame; either way a scene is on its way.
-            if (SceneManager.activeSceneName == "" && !SceneManager.HasPendingChange)
+            if (SceneManager.ActiveSceneName == "" && !SceneManager.HasPendingChange)
                 throw new OptionsException($"--level {level}: the game offered no way to start a level");
             Log.Info($"starting at level {level}");
             return;
         }
 
-        string name = options.scene ?? GameSetup.FirstScene;
+        string name = options.Scene ?? GameSetup.FirstScene;
         if (!SceneManager.IsRegistered(name))
         {
             var known = new List<string>(SceneManager.RegisteredScenes);

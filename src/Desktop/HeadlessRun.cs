@@ -13,17 +13,17 @@ internal static class HeadlessRun
         PlayRecording.Attach();
         GameStart.Enter(options);
 
-        double? limitSeconds = options.seconds ?? (options.bench ? 10.0 : null);
-        var stats = options.bench ? new FrameStats() : null;
-        var warmup = options.bench ? new BenchWarmup(limitSeconds!.Value) : null;
+        double? limitSeconds = options.Seconds ?? (options.Bench ? 10.0 : null);
+        var stats = options.Bench ? new FrameStats() : null;
+        var warmup = options.Bench ? new BenchWarmup(limitSeconds!.Value) : null;
         int warmupFrames = 0;
-        double start = Time.unscaledTimeAsDouble;
+        double start = Time.UnscaledTimeAsDouble;
         int frames = 0;
-        while (!Application.quitRequested && !QuitSignals.Requested)
+        while (!Application.QuitRequested && !QuitSignals.Requested)
         {
-            if (options.frames is int maxFrames && frames >= maxFrames) break;
-            if (PlayRecording.replayOver) break;
-            if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) break;
+            if (options.Frames is int maxFrames && frames >= maxFrames) break;
+            if (PlayRecording.ReplayOver) break;
+            if (limitSeconds is double s && Time.UnscaledTimeAsDouble - start >= s - 1e-9) break;
             if (stats != null && !stats.Measuring && warmup!.IsOver(frames))
             {
                 warmupFrames = frames;
@@ -39,11 +39,11 @@ internal static class HeadlessRun
         GameStart.Quit();
         if (stats != null)
         {
-            Console.Out.WriteLine($"bench: headless, scene {SceneManager.activeSceneName}, {stats.Count} frames after {warmupFrames} warm-up");
+            Console.Out.WriteLine($"bench: headless, scene {SceneManager.ActiveSceneName}, {stats.Count} frames after {warmupFrames} warm-up");
             Console.Out.WriteLine(PlayRecording.BenchLine());
             stats.Print(Console.Out, "headless");
         }
-        Log.Info($"headless run ended after {frames} frames, {Time.unscaledTimeAsDouble - start:0.##} s of game time");
+        Log.Info($"headless run ended after {frames} frames, {Time.UnscaledTimeAsDouble - start:0.##} s of game time");
         return status;
     }
 

@@ -25,10 +25,10 @@ internal static class PlayRecording
     private static bool _keepGoing;
 
     /// <summary>True while a replay runs.</summary>
-    public static bool replaying => _replayer != null;
+    public static bool Replaying => _replayer != null;
 
     /// <summary>True when the replay has run its last frame or has left the recording.</summary>
-    public static bool replayOver => _replayer is { } r && (r.finished || (r.drift != null && !_keepGoing));
+    public static bool ReplayOver => _replayer is { } r && (r.Finished || (r.DriftReason != null && !_keepGoing));
 
     /// <summary>
     /// Before anything reads the data folder: opens the recording to play (its start replaces the command line's)
@@ -36,8 +36,8 @@ internal static class PlayRecording
     /// </summary>
     public static string? Prepare(DesktopOptions o)
     {
-        if (o.replayPath != null) return PrepareReplay(o);
-        if (o.recordPath != null) return PrepareRecord(o);
+        if (o.ReplayPath != null) return PrepareReplay(o);
+        if (o.RecordPath != null) return PrepareRecord(o);
         return null;
     }
 
@@ -46,13 +46,13 @@ internal static class PlayRecording
     {
         if (_recorder != null) OutsideReadings.Attach(_recorder);
         if (_replayer == null || _recording == null) return;
-        var h = _recording.header;
+        var h = _recording.Header;
         string ads = h.Get("ad-networks") ?? "";
         AdSimulation.Configure(ads.Length > 0 ? AdNetworkSettings.Parse(ads, "the recording") : AdNetworkSettings.Defaults);
         AdOverlay.AutoCloseForHeadless = h.Get("ads-close-at-once") == "yes";
         bool windowInput = h.Get("input") == "window";
-        if (windowInput && Input.backend is not RawInputBackend) Input.backend = new RawInputBackend(new StillWindow());
-        if (!windowInput && Input.backend is RawInputBackend) Input.backend = new ScriptedInput();
+        if (windowInput && Input.Backend is not RawInputBackend) Input.Backend = new RawInputBackend(new StillWindow());
+        if (!windowInput && Input.Backend is RawInputBackend) Input.Backend = new ScriptedInput();
         OutsideReadings.Attach(_replayer);
         _wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
@@ -61,12 +61,12 @@ internal static class PlayRecording
     public static void PaceWindow()
     {
         if (_replayer == null) return;
-        _recordedSeconds += Math.Min(Platform.Core.Time.MaxDelta, _replayer.frames == 0 ? 0 : LastFrameTime());
+        _recordedSeconds += Math.Min(Platform.Core.Time.MaxDelta, _replayer.Frames == 0 ? 0 : LastFrameTime());
         double ahead = _recordedSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(_wallStart).TotalSeconds;
         if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.25)));
     }
 
-    private static double LastFrameTime() => Platform.Core.Time.unscaledDeltaTime;
+    private static double LastFrameTime() => Platform.Core.Time.UnscaledDeltaTime;
 
     /// <summary>
     /// After the last frame, before the quit hooks: the recording gets its end mark, a replay its end check.
@@ -77,25 +77,25 @@ internal static class PlayRecording
         if (_recorder != null)
         {
             _recorder.Finish();
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "recording: {0} frames, {1} bytes", _recorder.frames, _recorder.bytesWritten));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "recording: {0} frames, {1} bytes", _recorder.Frames, _recorder.BytesWritten));
             return 0;
         }
         if (_replayer == null) return 0;
         bool followed = _replayer.CheckEnd();
-        if (_replayer.finished)
+        if (_replayer.Finished)
         {
-            bool same = _replayer.outcome == _recording!.outcome;
-            Console.Error.WriteLine(same ? $"replay: ended as the recording did: {_replayer.outcome}"
-                : $"replay: ended on {_replayer.outcome}; the recording ended on {_recording.outcome}");
+            bool same = _replayer.Outcome == _recording!.Outcome;
+            Console.Error.WriteLine(same ? $"replay: ended as the recording did: {_replayer.Outcome}"
+                : $"replay: ended on {_replayer.Outcome}; the recording ended on {_recording.Outcome}");
         }
         if (followed)
         {
-            Console.Error.WriteLine(_replayer.finished ? $"replay: {_replayer.frames} frames followed the recording to its end"
-                : $"replay: stopped after {_replayer.frames} of {_recording!.frameCount} frames, following the recording so far");
+            Console.Error.WriteLine(_replayer.Finished ? $"replay: {_replayer.Frames} frames followed the recording to its end"
+                : $"replay: stopped after {_replayer.Frames} of {_recording!.FrameCount} frames, following the recording so far");
             return 0;
         }
-        Console.Error.WriteLine($"replay drifted at frame {_replayer.driftFrame}: {_replayer.drift}"
-            + (_keepGoing ? $"; played on to frame {_replayer.frames}" : ""));
+        Console.Error.WriteLine($"replay drifted at frame {_replayer.DriftFrame}: {_replayer.DriftReason}"
+            + (_keepGoing ? $"; played on to frame {_replayer.Frames}" : ""));
         return 3;
     }
 
@@ -120,31 +120,31 @@ internal static class PlayRecording
 
     /// <summary>The line the bench adds about recording.</summary>
     public static string BenchLine() => _recorder == null ? "bench: not recording"
-        : string.Format(CultureInfo.InvariantCulture, "bench: recording, {0} bytes for {1} frames so far", _recorder.bytesWritten, _recorder.frames);
+        : string.Format(CultureInfo.InvariantCulture, "bench: recording, {0} bytes for {1} frames so far", _recorder.BytesWritten, _recorder.Frames);
 
     private static string? PrepareRecord(DesktopOptions o)
     {
-        var h = new RecordingHeader { gameVersion = Application.version };
-        h.Set("start", o.level is int level ? "level " + level.ToString(CultureInfo.InvariantCulture) : "scene " + (o.scene ?? GameSetup.FirstScene));
-        h.Set("autoplay", o.autoplay ? "yes" : "no");
-        h.Set("level-time", o.levelTime?.ToString(CultureInfo.InvariantCulture) ?? "");
-        h.Set("environment", o.environment?.ToString(CultureInfo.InvariantCulture) ?? "");
-        h.Set("input", o.headless ? "script" : "window");
-        h.Set("ads-close-at-once", o.headless ? "yes" : "no");
+        var h = new RecordingHeader { GameVersion = Application.Version };
+        h.Set("start", o.Level is int level ? "level " + level.ToString(CultureInfo.InvariantCulture) : "scene " + (o.Scene ?? GameSetup.FirstScene));
+        h.Set("autoplay", o.Autoplay ? "yes" : "no");
+        h.Set("level-time", o.LevelTime?.ToString(CultureInfo.InvariantCulture) ?? "");
+        h.Set("environment", o.Environment?.ToString(CultureInfo.InvariantCulture) ?? "");
+        h.Set("input", o.Headless ? "script" : "window");
+        h.Set("ads-close-at-once", o.Headless ? "yes" : "no");
         h.Set("ad-networks", File.Exists(AdSimulation.DefaultSettingsPath) ? File.ReadAllText(AdSimulation.DefaultSettingsPath) : "");
         // The stored record as the game will find it.
         foreach (string name in new[] { PreferenceStore.FileName, PreferenceStore.FileName + ".bak" })
         {
             string path = Path.Combine(DataPaths.Root, name);
-            if (File.Exists(path)) h.files.Add(new(name, File.ReadAllBytes(path)));
+            if (File.Exists(path)) h.Files.Add(new(name, File.ReadAllBytes(path)));
         }
         try
         {
-            _recorder = Recorder.Create(o.recordPath!, h);
+            _recorder = Recorder.Create(o.RecordPath!, h);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"--record: cannot write {o.recordPath} ({e.Message})";
+            return $"--record: cannot write {o.RecordPath} ({e.Message})";
         }
         return null;
     }
@@ -153,30 +153,30 @@ internal static class PlayRecording
     {
         try
         {
-            _recording = Recording.Open(o.replayPath!);
+            _recording = Recording.Open(o.ReplayPath!);
         }
         catch (RecordingException e)
         {
-            return $"--replay {o.replayPath}: {e.Message}";
+            return $"--replay {o.ReplayPath}: {e.Message}";
         }
-        var h = _recording.header;
-        if (h.gameVersion != Application.version)
-            Console.Error.WriteLine($"replay: recorded by version {h.gameVersion}, played by {Application.version}; a drift shows what changed");
+        var h = _recording.Header;
+        if (h.GameVersion != Application.Version)
+            Console.Error.WriteLine($"replay: recorded by version {h.GameVersion}, played by {Application.Version}; a drift shows what changed");
         string start = h.Get("start") ?? "";
         if (start.StartsWith("level ", StringComparison.Ordinal) && int.TryParse(start.AsSpan(6), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
-            o.level = level;
-        else if (start.StartsWith("scene ", StringComparison.Ordinal)) o.scene = start[6..];
-        else return $"--replay {o.replayPath}: the recording names no start ('{start}')";
-        o.autoplay = h.Get("autoplay") == "yes";
-        o.levelTime = int.TryParse(h.Get("level-time"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : null;
-        o.environment = int.TryParse(h.Get("environment"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int env) ? env : null;
+            o.Level = level;
+        else if (start.StartsWith("scene ", StringComparison.Ordinal)) o.Scene = start[6..];
+        else return $"--replay {o.ReplayPath}: the recording names no start ('{start}')";
+        o.Autoplay = h.Get("autoplay") == "yes";
+        o.LevelTime = int.TryParse(h.Get("level-time"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : null;
+        o.Environment = int.TryParse(h.Get("environment"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int env) ? env : null;
 
         // Never the player's folder: a folder of the caller's only when it is new or empty, otherwise a fresh one.
-        if (o.dataDir != null)
+        if (o.DataDir != null)
         {
-            if (Directory.Exists(o.dataDir) && Directory.EnumerateFileSystemEntries(o.dataDir).Any())
-                return $"--replay: the data folder {o.dataDir} is not empty; a replay runs in a new or empty folder";
-            _scratch = Path.GetFullPath(o.dataDir);
+            if (Directory.Exists(o.DataDir) && Directory.EnumerateFileSystemEntries(o.DataDir).Any())
+                return $"--replay: the data folder {o.DataDir} is not empty; a replay runs in a new or empty folder";
+            _scratch = Path.GetFullPath(o.DataDir);
             Directory.CreateDirectory(_scratch);
         }
         else
@@ -184,11 +184,11 @@ internal static class PlayRecording
             _scratch = Directory.CreateTempSubdirectory("pranklane-replay-").FullName;
             _removeScratch = true;
         }
-        foreach (var (name, bytes) in h.files) File.WriteAllBytes(Path.Combine(_scratch, name), bytes);
-        o.dataDir = _scratch;
+        foreach (var (name, bytes) in h.Files) File.WriteAllBytes(Path.Combine(_scratch, name), bytes);
+        o.DataDir = _scratch;
         _replayer = new Replayer(_recording);
-        _keepGoing = o.keepGoing;
-        Console.Error.WriteLine($"replay: {_recording.frameCount} frames from {o.replayPath}, data folder {_scratch}");
+        _keepGoing = o.KeepGoing;
+        Console.Error.WriteLine($"replay: {_recording.FrameCount} frames from {o.ReplayPath}, data folder {_scratch}");
         return null;
     }
 

@@ -18,35 +18,35 @@ public static class Program
         {
             return BadCommandLine(e.Message);
         }
-        if (options.help)
+        if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.version)
+        if (options.Version)
         {
-            Console.WriteLine("Prank Lane " + Application.version);
+            Console.WriteLine("Prank Lane " + Application.Version);
             return 0;
         }
-        if (options.verbose) Log.MinimumLevel = LogLevel.Debug;
+        if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 
         // First, before anything that can wait (a log file that is a pipe waits for its reader): a signal always ends the game.
         QuitSignals.Install();
         // A replay moves the data folder to its scratch one; a recording reads the stored record first.
-        if (options.replayPath != null && PlayRecording.Prepare(options) is string replayError)
+        if (options.ReplayPath != null && PlayRecording.Prepare(options) is string replayError)
         {
             Console.Error.WriteLine("error: " + replayError);
             return 2;
         }
-        if (options.dataDir != null) DataPaths.Override(options.dataDir);
-        if (options.recordPath != null && PlayRecording.Prepare(options) is string recordError)
+        if (options.DataDir != null) DataPaths.Override(options.DataDir);
+        if (options.RecordPath != null && PlayRecording.Prepare(options) is string recordError)
         {
             Console.Error.WriteLine("error: " + recordError);
             return 2;
         }
         Log.OpenFile(Path.Combine(DataPaths.Root, "log.txt"));
 
-        if (!options.headless && !DisplayCheck.HasDisplay())
+        if (!options.Headless && !DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine("no display: run under a desktop session or Xvfb, or pass --headless");
             PlayRecording.Close();
@@ -55,7 +55,7 @@ public static class Program
 
         try
         {
-            return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+            return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
         }
         catch (OptionsException e)
         {

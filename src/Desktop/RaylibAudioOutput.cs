@@ -57,16 +57,16 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Play(AudioSource source, AudioClip clip, double offsetSeconds)
     {
         var v = Voices(source);
-        if (v.main is Sound old && IsSoundPlaying(old)) StopSound(old);
+        if (v.Main is Sound old && IsSoundPlaying(old)) StopSound(old);
         var voice = Take(clip);
         if (voice is not Sound s) return;
         // Sounds start at their beginning: the library cannot seek a loaded sound.
-        SetSoundVolume(s, source.effectiveVolume);
+        SetSoundVolume(s, source.EffectiveVolume);
         PlaySound(s);
-        v.main = s;
-        v.mainClip = clip;
-        v.loop = source.loop;
-        v.paused = false;
+        v.Main = s;
+        v.MainClip = clip;
+        v.Loop = source.Loop;
+        v.Paused = false;
     }
 
     /// <inheritdoc />
@@ -84,41 +84,41 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Stop(AudioSource source)
     {
         if (!_sources.TryGetValue(source, out var v)) return;
-        if (v.main is Sound s) StopSound(s);
-        for (int i = 0; i < v.oneShotCount; i++) StopSound(v.oneShots[i]);
-        v.main = null;
-        v.oneShotCount = 0;
-        v.paused = false;
+        if (v.Main is Sound s) StopSound(s);
+        for (int i = 0; i < v.OneShotCount; i++) StopSound(v.OneShots[i]);
+        v.Main = null;
+        v.OneShotCount = 0;
+        v.Paused = false;
     }
 
     /// <inheritdoc />
     public void Pause(AudioSource source)
     {
         if (!_sources.TryGetValue(source, out var v)) return;
-        if (v.main is Sound s) PauseSound(s);
-        for (int i = 0; i < v.oneShotCount; i++) PauseSound(v.oneShots[i]);
-        v.paused = true;
+        if (v.Main is Sound s) PauseSound(s);
+        for (int i = 0; i < v.OneShotCount; i++) PauseSound(v.OneShots[i]);
+        v.Paused = true;
     }
 
     /// <inheritdoc />
     public void UnPause(AudioSource source)
     {
         if (!_sources.TryGetValue(source, out var v)) return;
-        if (v.main is Sound s) ResumeSound(s);
-        for (int i = 0; i < v.oneShotCount; i++) ResumeSound(v.oneShots[i]);
-        v.paused = false;
+        if (v.Main is Sound s) ResumeSound(s);
+        for (int i = 0; i < v.OneShotCount; i++) ResumeSound(v.OneShots[i]);
+        v.Paused = false;
     }
 
     /// <inheritdoc />
     public void SetVolume(AudioSource source, float volume)
     {
-        if (_sources.TryGetValue(source, out var v) && v.main is Sound s) SetSoundVolume(s, volume);
+        if (_sources.TryGetValue(source, out var v) && v.Main is Sound s) SetSoundVolume(s, volume);
     }
 
     /// <inheritdoc />
     public void SetLoop(AudioSource source, bool loop)
     {
-        if (_sources.TryGetValue(source, out var v)) v.loop = loop;
+        if (_sources.TryGetValue(source, out var v)) v.Loop = loop;
     }
 
     /// <summary>Once per frame: restarts ended loops and forgets destroyed sources.</summary>
@@ -131,7 +131,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 _dead.Add(source);
                 continue;
             }
-            if (v.loop && !v.paused && v.main is Sound s && !IsSoundPlaying(s)) PlaySound(s);
+            if (v.Loop && !v.Paused && v.Main is Sound s && !IsSoundPlaying(s)) PlaySound(s);
         }
         for (int i = 0; i < _dead.Count; i++)
         {
@@ -142,8 +142,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private static void StopAll(SourceVoices v)
     {
-        if (v.main is Sound s) StopSound(s);
-        for (int i = 0; i < v.oneShotCount; i++) StopSound(v.oneShots[i]);
+        if (v.Main is Sound s) StopSound(s);
+        for (int i = 0; i < v.OneShotCount; i++) StopSound(v.OneShots[i]);
     }
 
     private SourceVoices Voices(AudioSource source)
@@ -164,41 +164,41 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             c = Load(clip);
             _clips.Add(clip, c);
         }
-        if (c.count == 0) return null;
-        for (int i = 0; i < c.count; i++)
+        if (c.Count == 0) return null;
+        for (int i = 0; i < c.Count; i++)
         {
-            int k = (c.next + i) % c.count;
-            if (!IsSoundPlaying(c.voices[k]))
+            int k = (c.Next + i) % c.Count;
+            if (!IsSoundPlaying(c.Voices[k]))
             {
-                c.next = (k + 1) % c.count;
-                return c.voices[k];
+                c.Next = (k + 1) % c.Count;
+                return c.Voices[k];
             }
         }
-        var busy = c.voices[c.next];
+        var busy = c.Voices[c.Next];
         StopSound(busy);
-        c.next = (c.next + 1) % c.count;
+        c.Next = (c.Next + 1) % c.Count;
         return busy;
     }
 
     private static ClipVoices Load(AudioClip clip)
     {
         var result = new ClipVoices();
-        int n = clip.samples.Length;
+        int n = clip.Samples.Length;
         if (n == 0) return result;
         short* pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
         try
         {
-            for (int i = 0; i < n; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
-            var wave = new Wave { SampleCount = (uint)n, SampleRate = (uint)clip.sampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+            for (int i = 0; i < n; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * 32767f);
+            var wave = new Wave { SampleCount = (uint)n, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
             var sound = LoadSoundFromWave(wave);
             if (!IsSoundValid(sound))
             {
-                Log.Warning($"sound '{clip.name}' could not be loaded; it stays silent");
+                Log.Warning($"sound '{clip.Name}' could not be loaded; it stays silent");
                 return result;
             }
-            result.voices[result.count++] = sound;
+            result.Voices[result.Count++] = sound;
             // Aliases share the sample data; making one from an invalid sound would crash, hence the check above.
-            for (int i = 1; i < AliasesPerClip; i++) result.voices[result.count++] = LoadSoundAlias(sound);
+            for (int i = 1; i < AliasesPerClip; i++) result.Voices[result.Count++] = LoadSoundAlias(sound);
         }
         finally
         {
@@ -212,8 +212,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var v in _sources.Values) StopAll(v);
         foreach (var c in _clips.Values)
         {
-            for (int i = c.count - 1; i >= 1; i--) UnloadSoundAlias(c.voices[i]);
-            if (c.count > 0) UnloadSound(c.voices[0]);
+            for (int i = c.Count - 1; i >= 1; i--) UnloadSoundAlias(c.Voices[i]);
+            if (c.Count > 0) UnloadSound(c.Voices[0]);
         }
         _clips.Clear();
         _sources.Clear();
@@ -222,28 +222,28 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private sealed class ClipVoices
     {
-        public readonly Sound[] voices = new Sound[AliasesPerClip];
-        public int count;
-        public int next;
+        public readonly Sound[] Voices = new Sound[AliasesPerClip];
+        public int Count;
+        public int Next;
     }
 
     private sealed class SourceVoices
     {
-        public Sound? main;
-        public AudioClip? mainClip;
-        public bool loop;
-        public bool paused;
-        public readonly Sound[] oneShots = new Sound[AudioSource.MaxOneShots];
-        public int oneShotCount;
+        public Sound? Main;
+        public AudioClip? MainClip;
+        public bool Loop;
+        public bool Paused;
+        public readonly Sound[] OneShots = new Sound[AudioSource.MaxOneShots];
+        public int OneShotCount;
         private int _nextSlot;
 
         public void AddOneShot(Sound s)
         {
-            if (oneShotCount < oneShots.Length) oneShots[oneShotCount++] = s;
+            if (OneShotCount < OneShots.Length) OneShots[OneShotCount++] = s;
             else
             {
-                oneShots[_nextSlot] = s;
-                _nextSlot = (_nextSlot + 1) % oneShots.Length;
+                OneShots[_nextSlot] = s;
+                _nextSlot = (_nextSlot + 1) % OneShots.Length;
             }
         }
     }

@@ -21,10 +21,10 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
     private CursorLockMode _applied = CursorLockMode.None;
 
     /// <summary>Set when F11 was pressed since the last sample (the window toggles fullscreen).</summary>
-    public bool fullscreenToggleRequested;
+    public bool FullscreenToggleRequested;
 
     /// <summary>True when mouse buttons come from the X event queue (a click between two frames is never lost).</summary>
-    public bool queuesButtons => _buttons != null;
+    public bool QueuesButtons => _buttons != null;
 
     private static int[] KnownKeys()
     {
@@ -41,34 +41,34 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
         bool inWindow = captured || IsCursorOnScreen();
         if (_buttons != null)
         {
-            _buttons.Drain(inWindow, ref frame.buttonsPressed, ref frame.buttonsReleased);
+            _buttons.Drain(inWindow, ref frame.ButtonsPressed, ref frame.ButtonsReleased);
         }
         for (int b = 0; b < RawInputFrame.ButtonCount; b++)
         {
-            if (IsMouseButtonDown((MouseButton)b)) frame.buttonsDown = RawInputFrame.With(frame.buttonsDown, b);
+            if (IsMouseButtonDown((MouseButton)b)) frame.ButtonsDown = RawInputFrame.With(frame.ButtonsDown, b);
             if (_buttons != null) continue;
-            if (IsMouseButtonPressed((MouseButton)b)) frame.buttonsPressed = RawInputFrame.With(frame.buttonsPressed, b);
-            if (IsMouseButtonReleased((MouseButton)b)) frame.buttonsReleased = RawInputFrame.With(frame.buttonsReleased, b);
+            if (IsMouseButtonPressed((MouseButton)b)) frame.ButtonsPressed = RawInputFrame.With(frame.ButtonsPressed, b);
+            if (IsMouseButtonReleased((MouseButton)b)) frame.ButtonsReleased = RawInputFrame.With(frame.ButtonsReleased, b);
         }
 
-        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) frame.keysPressed.Set(k);
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) frame.KeysPressed.Set(k);
         for (int i = 0; i < Keys.Length; i++)
         {
             int k = Keys[i];
-            if (IsKeyDown((KeyboardKey)k)) frame.keysDown.Set(k);
-            if (IsKeyPressed((KeyboardKey)k)) frame.keysPressed.Set(k);
+            if (IsKeyDown((KeyboardKey)k)) frame.KeysDown.Set(k);
+            if (IsKeyPressed((KeyboardKey)k)) frame.KeysPressed.Set(k);
         }
-        if (frame.keysPressed.Get((int)KeyBindings.Get(GameAction.Fullscreen))) fullscreenToggleRequested = true;
+        if (frame.KeysPressed.Get((int)KeyBindings.Get(GameAction.Fullscreen))) FullscreenToggleRequested = true;
 
-        SamplePad(ref frame.pad);
-        frame.windowFocused = IsWindowFocused();
-        frame.pointer = GetMousePosition();
-        frame.pointerDelta = GetMouseDelta();
-        frame.wheel = GetMouseWheelMove();
-        frame.width = GetRenderWidth();
-        frame.height = GetRenderHeight();
+        SamplePad(ref frame.Pad);
+        frame.WindowFocused = IsWindowFocused();
+        frame.Pointer = GetMousePosition();
+        frame.PointerDelta = GetMouseDelta();
+        frame.Wheel = GetMouseWheelMove();
+        frame.Width = GetRenderWidth();
+        frame.Height = GetRenderHeight();
 
-        if (!frame.windowFocused && frame.buttonsPressed != 0 && inWindow) SetWindowFocused();
+        if (!frame.WindowFocused && frame.ButtonsPressed != 0 && inWindow) SetWindowFocused();
         ApplyCursor();
     }
 
@@ -92,7 +92,7 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
             _padHeld = 0;
             return;
         }
-        pad.connected = true;
+        pad.Connected = true;
         ushort down = 0;
         foreach (var (p, b) in PadButtons) if (IsGamepadButtonDown(0, b)) down = PadState.With(down, p);
         // Triggers rest at -1 and pull to 1; past the middle is a press.
@@ -100,17 +100,17 @@ internal sealed class RaylibInput : IRawInputSource, IDisposable
             down = PadState.With(down, PadButton.LeftTrigger);
         if (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0f || IsGamepadButtonDown(0, GamepadButton.RightTrigger2))
             down = PadState.With(down, PadButton.RightTrigger);
-        pad.down = down;
-        pad.pressed = (ushort)(down & ~_padHeld);
+        pad.Down = down;
+        pad.Pressed = (ushort)(down & ~_padHeld);
         _padHeld = down;
-        pad.leftStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        pad.rightStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        pad.LeftStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        pad.RightStick = new System.Numerics.Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY));
     }
 
     /// <summary>Captures or frees the pointer when the game's lock state changed (before drawing, too).</summary>
     public void ApplyCursor()
     {
-        var wanted = Cursor.lockState;
+        var wanted = Cursor.LockState;
         if (wanted == _applied) return;
         _applied = wanted;
         if (wanted == CursorLockMode.Locked) DisableCursor(); else EnableCursor();

@@ -26,7 +26,7 @@ internal static class WindowRun
         LibraryLog.Install();
         // The player's window settings, read before the window opens (the preference store is on its folder by now).
         GameSettings.Reload();
-        var window = new WindowSettings(options.bench, options.fps);
+        var window = new WindowSettings(options.Bench, options.Fps);
         // MSAA stays off: it shows nothing on software GL and costs half the frame rate.
         SetConfigFlags(window.StartFlags);
         var (startWidth, startHeight) = window.StartSize;
@@ -40,14 +40,14 @@ internal static class WindowRun
         };
         SetWindowMinSize(GameSettings.MinWindowWidth, GameSettings.MinWindowHeight);
         window.Update(fullscreenKey: false);
-        Screen.width = GetRenderWidth();
-        Screen.height = GetRenderHeight();
+        Screen.Width = GetRenderWidth();
+        Screen.Height = GetRenderHeight();
 
         using var input = new RaylibInput();
-        PrankLane.Platform.Input.Input.backend = new PrankLane.Platform.Input.RawInputBackend(input);
+        PrankLane.Platform.Input.Input.Backend = new PrankLane.Platform.Input.RawInputBackend(input);
         PlayRecording.Attach();
         // The fallback can lose a click that falls between two frames: worth a line; the usual path is a detail.
-        if (input.queuesButtons) Log.Debug("input: mouse buttons from the X event queue");
+        if (input.QueuesButtons) Log.Debug("input: mouse buttons from the X event queue");
         else Log.Info("input: mouse buttons from the window's per-frame state");
         var audio = RaylibAudioOutput.TryOpen();
         if (audio != null) AudioOutput.Current = audio;
@@ -81,11 +81,11 @@ internal static class WindowRun
 
     private static int Loop(DesktopOptions o, WindowSettings window, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads, FocusLostPainter focusLost)
     {
-        double? limitSeconds = o.seconds ?? (o.bench ? 10.0 : null);
-        var stats = o.bench ? new FrameStats() : null;
-        var warmup = o.bench ? new BenchWarmup(limitSeconds!.Value) : null;
+        double? limitSeconds = o.Seconds ?? (o.Bench ? 10.0 : null);
+        var stats = o.Bench ? new FrameStats() : null;
+        var warmup = o.Bench ? new BenchWarmup(limitSeconds!.Value) : null;
         long wallStart = Stopwatch.GetTimestamp();
-        double start = Time.unscaledTimeAsDouble;
+        double start = Time.UnscaledTimeAsDouble;
         int frames = 0;
         int status = 0;
         string ended = "window closed";
@@ -93,18 +93,18 @@ internal static class WindowRun
         {
             if (WindowShouldClose()) break;
             if (QuitSignals.Requested) { ended = "signal"; break; }
-            if (Application.quitRequested) { ended = "quit"; break; }
-            if (o.frames is int maxFrames && frames >= maxFrames) { ended = "frame limit"; break; }
-            if (PlayRecording.replayOver) { ended = "replay over"; break; }
-            if (limitSeconds is double s && Time.unscaledTimeAsDouble - start >= s - 1e-9) { ended = "time limit"; break; }
+            if (Application.QuitRequested) { ended = "quit"; break; }
+            if (o.Frames is int maxFrames && frames >= maxFrames) { ended = "frame limit"; break; }
+            if (PlayRecording.ReplayOver) { ended = "replay over"; break; }
+            if (limitSeconds is double s && Time.UnscaledTimeAsDouble - start >= s - 1e-9) { ended = "time limit"; break; }
 
             if (stats != null && !stats.Measuring && warmup!.IsOver(frames)) stats.Begin();
             long t0 = Stopwatch.GetTimestamp();
             // The drawable size: in fullscreen the library stops updating its "screen" size, the framebuffer's is right.
-            Screen.width = GetRenderWidth();
-            Screen.height = GetRenderHeight();
-            window.Update(input.fullscreenToggleRequested);
-            input.fullscreenToggleRequested = false;
+            Screen.Width = GetRenderWidth();
+            Screen.Height = GetRenderHeight();
+            window.Update(input.FullscreenToggleRequested);
+            input.FullscreenToggleRequested = false;
 
             // The first frame has no measured delta yet.
             Engine.Frame(frames == 0 ? 1f / 60f : GetFrameTime());
@@ -130,9 +130,9 @@ internal static class WindowRun
             frames++;
             stats?.Record(t0);
 
-            if (o.screenshotPath != null && Time.unscaledTimeAsDouble - start >= o.screenshotAfter)
+            if (o.ScreenshotPath != null && Time.UnscaledTimeAsDouble - start >= o.ScreenshotAfter)
             {
-                status = Screenshot.Save(o.screenshotPath) ? 0 : 1;
+                status = Screenshot.Save(o.ScreenshotPath) ? 0 : 1;
                 ended = "screenshot";
                 break;
             }
@@ -148,7 +148,7 @@ internal static class WindowRun
     }
 
     /// <summary>The graphics setting for this run: the stored one, overridden by the command line's choice.</summary>
-    private static RenderQuality QualityFor(DesktopOptions o) => new(o.graphics, o.antialiasing);
+    private static RenderQuality QualityFor(DesktopOptions o) => new(o.Graphics, o.Antialiasing);
 
     // How many of each primitive are shown, and their corners at full detail: where the vertex work goes.
     private static string ShapeCensus(SceneRenderer scene)
@@ -158,10 +158,10 @@ internal static class WindowRun
         var corners = new long[shapes.Length];
         foreach (var r in scene.Registry.Meshes)
         {
-            if (!r.IsAlive || !r.enabled || !r.gameObject.activeInHierarchy) continue;
-            int i = (int)r.shape;
+            if (!r.IsAlive || !r.Enabled || !r.GameObject.ActiveInHierarchy) continue;
+            int i = (int)r.Shape;
             count[i]++;
-            corners[i] += scene.Meshes.Shape(r.shape, StaticScenery.CapsuleAspect(r), coarse: false).positions.Length;
+            corners[i] += scene.Meshes.Shape(r.Shape, StaticScenery.CapsuleAspect(r), coarse: false).Positions.Length;
         }
         var parts = new List<string>();
         for (int i = 0; i < shapes.Length; i++)
@@ -173,21 +173,21 @@ internal static class WindowRun
     {
         var ci = CultureInfo.InvariantCulture;
         int meshCount = 0;
-        foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.enabled && r.gameObject.activeInHierarchy) meshCount++;
+        foreach (var r in scene.Registry.Meshes) if (r.IsAlive && r.Enabled && r.GameObject.ActiveInHierarchy) meshCount++;
         Console.Out.WriteLine(string.Format(ci,
             "bench: windowed {0}x{1}, scene {2}, {3} primitives ({4} static merged into {5} patches, {6} patch rebuilds, {9} found moving), {7} UI items, {8} frames after warm-up",
-            GetRenderWidth(), GetRenderHeight(), SceneManager.activeSceneName, meshCount, scene.Scenery.ShapeCount,
+            GetRenderWidth(), GetRenderHeight(), SceneManager.ActiveSceneName, meshCount, scene.Scenery.ShapeCount,
             scene.Scenery.PatchCount, scene.Scenery.RebuildCount, ui.LastItemCount, stats.Count, scene.Scenery.RestlessCount));
         var d = scene.Stats;
         Console.Out.WriteLine(string.Format(ci,
             "bench: last frame drew {0} objects ({1} static, {2} coarse) in {3} draw calls, {4} vertices; {5} culled",
-            d.staticObjects + d.dynamicObjects, d.staticObjects, d.coarseObjects, d.drawCalls, d.vertices, d.culled));
+            d.StaticObjects + d.DynamicObjects, d.StaticObjects, d.CoarseObjects, d.DrawCalls, d.Vertices, d.Culled));
         Console.Out.WriteLine("bench: shapes shown: " + ShapeCensus(scene));
         Console.Out.WriteLine(string.Format(ci, "bench: graphics {0}, anti-aliasing {1}, scenery shadow map drawn {2} times",
             scene.Quality.Name, scene.Quality.Antialiasing ? "on" : "off", scene.Shadows?.SceneryDraws ?? 0));
         Console.Out.WriteLine(PlayRecording.BenchLine());
         stats.Print(Console.Out, "engine");
-        if (!o.benchBare) return;
+        if (!o.BenchBare) return;
         var bare = BareBench.Run(scene, Math.Max(60, stats.Count), 30);
         bare.Print(Console.Out, "bare");
         Console.Out.WriteLine(string.Format(ci, "ratio engine/bare: p50 {0:0.00}x, p95 {1:0.00}x",

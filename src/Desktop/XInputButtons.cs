@@ -26,19 +26,19 @@ internal sealed unsafe partial class XInputButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
     {
-        public int deviceid;
-        public int mask_len;
-        public byte* mask;
+        public int Deviceid;
+        public int Mask_len;
+        public byte* Mask;
     }
 
     // XEvent is a union of 24 longs; the generic-event cookie sits at its start.
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct XEvent
     {
-        [FieldOffset(0)] public int type;
-        [FieldOffset(32)] public int extension;
-        [FieldOffset(36)] public int evtype;
-        [FieldOffset(48)] public byte* data;
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(32)] public int Extension;
+        [FieldOffset(36)] public int Evtype;
+        [FieldOffset(48)] public byte* Data;
     }
 
     [LibraryImport("libX11.so.6")]
@@ -107,7 +107,7 @@ internal sealed unsafe partial class XInputButtons : IDisposable
             bits[0] = bits[1] = bits[2] = bits[3] = 0;
             bits[XIRawButtonPress >> 3] |= (byte)(1 << (XIRawButtonPress & 7));
             bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
-            var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 4, mask = bits };
+            var mask = new XIEventMask { Deviceid = XIAllMasterDevices, Mask_len = 4, Mask = bits };
             XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
             XFlush(display);
             return new XInputButtons(display, opcode);
@@ -131,10 +131,10 @@ internal sealed unsafe partial class XInputButtons : IDisposable
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, &ev);
-            if (ev.type != GenericEvent || ev.extension != _opcode) continue;
+            if (ev.Type != GenericEvent || ev.Extension != _opcode) continue;
             if (XGetEventData(_display, &ev) == 0) continue;
-            int evtype = ev.evtype;
-            int detail = *(int*)(ev.data + DetailOffset);
+            int evtype = ev.Evtype;
+            int detail = *(int*)(ev.Data + DetailOffset);
             XFreeEventData(_display, &ev);
             if (!ours) continue;
             int button = detail switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 }; // X: 1 left, 2 middle, 3 right

@@ -12,16 +12,16 @@ public abstract class EngineTest : IDisposable
         Ads.AdAnswers.WaitForStrays();
         Log.WriteToConsole = false;
         SafeHook.Rethrow = true;
-        host = new HeadlessHost();
+        Host = new HeadlessHost();
         Layers.Install();
-        log = Log.Capture();
+        LogLines = Log.Capture();
     }
 
     /// <summary>The headless host for this test.</summary>
-    protected HeadlessHost host { get; }
+    protected HeadlessHost Host { get; }
 
     /// <summary>Log lines captured during this test.</summary>
-    protected IReadOnlyList<string> log { get; }
+    protected IReadOnlyList<string> LogLines { get; }
 
     /// <summary>Registers a scene built by the given action and loads it now.</summary>
     protected static void LoadScene(string name, Action build)

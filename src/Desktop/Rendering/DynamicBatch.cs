@@ -35,7 +35,7 @@ internal sealed class DynamicBatch : IDisposable
     /// <summary>Adds a shape placed by <paramref name="world"/> (row-vector convention).</summary>
     public void Add(IndexedShape shape, in Matrix4x4 world, GameColor color, float emissive)
     {
-        if (!_builder.Fits(shape) || _builder.IndexCount + shape.indices.Length > PartIndices) Upload();
+        if (!_builder.Fits(shape) || _builder.IndexCount + shape.Indices.Length > PartIndices) Upload();
         _builder.Add(shape, world, color, emissive);
     }
 

@@ -73,16 +73,16 @@ internal sealed unsafe class MeshLibrary : IDisposable
     // Shared corners, positions only: the lit shaders take each face's normal from the face.
     private static Mesh Upload(IndexedShape shape)
     {
-        var mesh = new Mesh(shape.positions.Length, shape.indices.Length / 3);
+        var mesh = new Mesh(shape.Positions.Length, shape.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocIndices();
         var v = mesh.VerticesAs<float>();
-        for (int i = 0; i < shape.positions.Length; i++)
+        for (int i = 0; i < shape.Positions.Length; i++)
         {
-            var p = shape.positions[i];
+            var p = shape.Positions[i];
             v[i * 3] = p.X; v[i * 3 + 1] = p.Y; v[i * 3 + 2] = p.Z;
         }
-        shape.indices.CopyTo(mesh.IndicesAs<ushort>());
+        shape.Indices.CopyTo(mesh.IndicesAs<ushort>());
         UploadMesh(ref mesh, false);
         return mesh;
     }

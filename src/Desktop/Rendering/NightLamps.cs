@@ -39,8 +39,8 @@ internal sealed class NightLamps
         for (int i = 0; i < lamps.Count; i++)
         {
             var lamp = lamps[i];
-            if (!lamp.enabled || !lamp.IsAlive || !lamp.gameObject.activeInHierarchy || !(lamp.range > 0f)) continue;
-            float d = Vector3.Distance(lamp.transform.position, eye);
+            if (!lamp.Enabled || !lamp.IsAlive || !lamp.GameObject.ActiveInHierarchy || !(lamp.Range > 0f)) continue;
+            float d = Vector3.Distance(lamp.Transform.Position, eye);
             if (kept == _nearest.Length && d >= _distance[kept - 1]) continue;
             int at = kept == _nearest.Length ? kept - 1 : kept++;
             while (at > 0 && _distance[at - 1] > d)
@@ -58,11 +58,11 @@ internal sealed class NightLamps
         {
             var lamp = _nearest[i]!;
             float fade = Math.Clamp((cut - _distance[i]) / FadeMetres, 0f, 1f);
-            var p = lamp.transform.position;
-            var c = lamp.color;
-            float k = lamp.intensity * strength * fade;
-            _positions[Count] = new Vector4(p, lamp.range * lamp.range);
-            _colors[Count] = new Vector4(c.r * k, c.g * k, c.b * k, 1f);
+            var p = lamp.Transform.Position;
+            var c = lamp.Color;
+            float k = lamp.Intensity * strength * fade;
+            _positions[Count] = new Vector4(p, lamp.Range * lamp.Range);
+            _colors[Count] = new Vector4(c.R * k, c.G * k, c.B * k, 1f);
             Count++;
         }
         Array.Clear(_nearest);

@@ -76,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _skyMaterial.Shader = _sky;
         if (!_lit.IsValid || !_litInstanced.IsValid || !_litBaked.IsValid || !_litHigh.IsValid || !_litBakedHigh.IsValid || !_litNight.IsValid || !_litBakedNight.IsValid || !IsShaderValid(_sky))
             Log.Warning("a shader did not compile; the scene may draw flat");
-        Application.vibrated += OnVibrated;
+        Application.Vibrated += OnVibrated;
         _cloudLayout = CloudLayout(out int puffs);
         _cloudMatrices = new Matrix4x4[puffs];
     }
@@ -105,23 +105,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The camera the last frame was drawn from.</summary>
     public Camera3D LastCamera { get; private set; }
 
-    private void OnVibrated() => _shakeUntil = Time.unscaledTimeAsDouble + ShakeSeconds;
+    private void OnVibrated() => _shakeUntil = Time.UnscaledTimeAsDouble + ShakeSeconds;
 
     /// <summary>Builds this frame's view: the main camera's pose, or a default look over the origin.</summary>
     public Camera3D ViewCamera(out float near, out float far)
     {
-        var cam = GameCamera.main;
+        var cam = GameCamera.Main;
         Vector3 pos, fwd, up;
         float fov;
         if (cam != null && cam.IsAlive)
         {
-            var t = cam.transform;
-            pos = t.position;
-            fwd = t.forward;
-            up = t.up;
-            fov = cam.fieldOfView;
-            near = MathF.Max(0.01f, cam.nearClipPlane);
-            far = MathF.Max(near + 1f, cam.farClipPlane);
+            var t = cam.Transform;
+            pos = t.Position;
+            fwd = t.Forward;
+            up = t.Up;
+            fov = cam.FieldOfView;
+            near = MathF.Max(0.01f, cam.NearClipPlane);
+            far = MathF.Max(near + 1f, cam.FarClipPlane);
         }
         else
         {
@@ -132,7 +132,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             near = 0.1f;
             far = 500f;
         }
-        double left = _shakeUntil - Time.unscaledTimeAsDouble;
+        double left = _shakeUntil - Time.UnscaledTimeAsDouble;
         if (left > 0)
         {
             float k = (float)(left / ShakeSeconds) * ShakeStrength;
@@ -152,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _scenery.Update(_registry, _meshes);
         Quality.Refresh();
         _high = Quality.High;
-        _night = _high && RenderSettings.lampLight > 0f;
+        _night = _high && RenderSettings.LampLight > 0f;
         _view = ViewCamera(out _near, out _far);
         LastCamera = _view;
 
@@ -197,14 +197,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool smooth = Quality.Antialiasing && (_antialias ??= new PostAntialias()).Valid;
         if (smooth) _antialias!.Begin(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
         Rlgl.SetClipPlanes(_near, _far);
-        ClearBackground(RenderSettings.skyHorizonColor.ToRaylib());
+        ClearBackground(RenderSettings.SkyHorizonColor.ToRaylib());
         BeginMode3D(view);
 
         var sun = RenderSettings.LightDirection;
-        var sunColor = Rgb(RenderSettings.sunColor);
-        var ambient = Rgb(RenderSettings.ambientLight);
-        var fog = Rgb(RenderSettings.fogColor);
-        float fogHalf = RenderSettings.fogHalfDistance;
+        var sunColor = Rgb(RenderSettings.SunColor);
+        var ambient = Rgb(RenderSettings.AmbientLight);
+        var fog = Rgb(RenderSettings.FogColor);
+        float fogHalf = RenderSettings.FogHalfDistance;
         var lit = _night ? _litNight : _high ? _litHigh : _lit;
         var baked = _night ? _litBakedNight : _high ? _litBakedHigh : _litBaked;
         float hazeHalf = _high ? fogHalf * HazeShare : fogHalf;
@@ -228,11 +228,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetHighFrame(LitShader lit, LitShader baked, Vector3 eye)
     {
-        var top = Rgb(RenderSettings.skyTopColor);
-        var horizon = Rgb(RenderSettings.skyHorizonColor);
+        var top = Rgb(RenderSettings.SkyTopColor);
+        var horizon = Rgb(RenderSettings.SkyHorizonColor);
         // The sun as the turning sky shows it.
         var skySun = Vector3.Transform(-RenderSettings.LightDirection, Matrix4x4.CreateRotationY(SkyAngle));
-        float lamps = Math.Clamp(RenderSettings.lampLight, 0f, 1f);
+        float lamps = Math.Clamp(RenderSettings.LampLight, 0f, 1f);
         _lamps.Choose(_registry.Lamps, eye, lamps);
         var window = new Vector4(WindowLight, lamps);
         lit.SetSky(top, horizon, skySun);
@@ -242,15 +242,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadows?.Apply(baked);
     }
 
-    private static Vector3 Rgb(GameColor c) => new(c.r, c.g, c.b);
+    private static Vector3 Rgb(GameColor c) => new(c.R, c.G, c.B);
 
     private void DrawSky(Vector3 eye, float far)
     {
-        SetShaderValue(_sky, _skyTop, Rgb(RenderSettings.skyTopColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(_sky, _skyHorizon, Rgb(RenderSettings.skyHorizonColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(_sky, _skyTop, Rgb(RenderSettings.SkyTopColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(_sky, _skyHorizon, Rgb(RenderSettings.SkyHorizonColor), ShaderUniformDataType.Vec3);
         var local = -RenderSettings.LightDirection;
         SetShaderValue(_sky, _skySun, local, ShaderUniformDataType.Vec3);
-        SetShaderValue(_sky, _skySunColor, Rgb(RenderSettings.sunColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(_sky, _skySunColor, Rgb(RenderSettings.SunColor), ShaderUniformDataType.Vec3);
         float radius = far * 0.9f;
         var world = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateRotationY(SkyAngle) * Matrix4x4.CreateTranslation(eye);
         Rlgl.DisableBackfaceCulling();
@@ -260,7 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static float SkyAngle => RenderSettings.skyRotation * MathF.PI / 180f;
+    private static float SkyAngle => RenderSettings.SkyRotation * MathF.PI / 180f;
 
     /// <summary>Low-poly cloud puffs on a ring around the eye, turning with the sky.</summary>
     private void DrawClouds(Vector3 eye, float far)
@@ -306,32 +306,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var list = _registry.Meshes;
         var eye = view.Eye;
-        float night = _high ? Math.Clamp(RenderSettings.lampLight, 0f, 1f) : 0f;
+        float night = _high ? Math.Clamp(RenderSettings.LampLight, 0f, 1f) : 0f;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.castsShadow != casters) continue;
-            if (r.inBatch || !r.enabled || !r.IsAlive || !r.gameObject.activeInHierarchy || r.color.a <= 0.001f) continue;
+            if (r.CastsShadow != casters) continue;
+            if (r.inBatch || !r.Enabled || !r.IsAlive || !r.GameObject.ActiveInHierarchy || r.Color.A <= 0.001f) continue;
             var world = r.WorldMatrix;
             var centre = world.Translation;
             float radius = ViewFrustum.BoundingRadius(world);
-            if (!view.Intersects(centre, radius)) { _stats.culled++; continue; }
+            if (!view.Intersects(centre, radius)) { _stats.Culled++; continue; }
             float px = view.ScreenRadius(centre, radius);
-            if (px < Culling.TinyPixels) { _stats.culled++; continue; }
-            float aspect = r.shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
-            bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.shape);
-            if (small) _stats.coarseObjects++;
+            if (px < Culling.TinyPixels) { _stats.Culled++; continue; }
+            float aspect = r.Shape == PrimitiveShape.Capsule ? StaticScenery.CapsuleAspect(r) : 2f;
+            bool small = px < Culling.CoarsePixels && PrimitiveMeshes.HasCoarse(r.Shape);
+            if (small) _stats.CoarseObjects++;
             // A lit window that moves (a loose pane) takes the room light's colour as the merged ones do in the shader.
-            float lit = r.nightGlow * night;
-            float glow = MathF.Max(r.emissive, lit);
-            var color = lit > 0f ? GameColor.Lerp(r.color, WindowLightColor.WithAlpha(r.color.a), lit) : r.color;
-            if (r.color.a < 0.999f)
+            float lit = r.NightGlow * night;
+            float glow = MathF.Max(r.Emissive, lit);
+            var color = lit > 0f ? GameColor.Lerp(r.Color, WindowLightColor.WithAlpha(r.Color.A), lit) : r.Color;
+            if (r.Color.A < 0.999f)
             {
-                QueueTransparent(small ? _meshes.GetCoarse(r.shape, aspect) : _meshes.Get(r.shape, aspect), world, color, glow, eye);
+                QueueTransparent(small ? _meshes.GetCoarse(r.Shape, aspect) : _meshes.Get(r.Shape, aspect), world, color, glow, eye);
                 continue;
             }
-            _moving.Add(_meshes.Shape(r.shape, aspect, small), world, color, glow);
-            _stats.dynamicObjects++;
+            _moving.Add(_meshes.Shape(r.Shape, aspect, small), world, color, glow);
+            _stats.DynamicObjects++;
         }
     }
 
@@ -343,18 +343,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < bursts.Count; i++)
         {
             var b = bursts[i];
-            if (!b.IsAlive || !b.isPlaying || !b.gameObject.activeInHierarchy) continue;
-            var ps = b.particles;
-            bool glow = b.kind == ParticleKind.Sparks;
+            if (!b.IsAlive || !b.IsPlaying || !b.GameObject.ActiveInHierarchy) continue;
+            var ps = b.Particles;
+            bool glow = b.Kind == ParticleKind.Sparks;
             for (int k = 0; k < ps.Length; k++)
             {
                 ref readonly var p = ref ps[k];
                 float life = p.Life01;
                 var axis = Vector3.Normalize(new Vector3(0.6f, 1f, 0.3f));
-                var world = Matrix4x4.CreateScale(p.size) * Matrix4x4.CreateFromAxisAngle(axis, p.spin) * Matrix4x4.CreateTranslation(p.position);
-                float alpha = b.kind == ParticleKind.Puff ? (1 - life) * 0.7f : life > 0.75f ? (1 - life) * 4f : 1f;
-                var c = b.color.WithAlpha(b.color.a * alpha);
-                if (c.a < 0.999f) QueueTransparent(cube, world, c, glow ? 1f : 0.2f, eye);
+                var world = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromAxisAngle(axis, p.Spin) * Matrix4x4.CreateTranslation(p.Position);
+                float alpha = b.Kind == ParticleKind.Puff ? (1 - life) * 0.7f : life > 0.75f ? (1 - life) * 4f : 1f;
+                var c = b.Color.WithAlpha(b.Color.A * alpha);
+                if (c.A < 0.999f) QueueTransparent(cube, world, c, glow ? 1f : 0.2f, eye);
                 else _moving.Add(cubeShape, world, c, glow ? 1f : 0.2f);
             }
         }
@@ -365,33 +365,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var markers = _registry.Markers;
         if (markers.Count == 0) return;
-        float t = Time.time;
-        var view = new MarkerView(_view.Position, _view.Target, _view.Up, _view.FovY, Screen.width, Screen.height);
+        float t = Time.ScaledTime;
+        var view = new MarkerView(_view.Position, _view.Target, _view.Up, _view.FovY, Screen.Width, Screen.Height);
         for (int i = 0; i < markers.Count; i++)
         {
             var m = markers[i];
-            if (!m.enabled || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
-            var basePos = m.transform.position;
+            if (!m.Enabled || !m.IsAlive || !m.GameObject.ActiveInHierarchy) continue;
+            var basePos = m.Transform.Position;
             float bob = m.BobOffset(t);
             // The beacon comes down towards its object rather than sit under the objective bar or a banner.
-            bool head = MarkerPlacement.TryPlace(view, basePos, m.height + bob, out float placed);
+            bool head = MarkerPlacement.TryPlace(view, basePos, m.Height + bob, out float placed);
             if (head)
             {
                 var tip = basePos + new Vector3(0, placed, 0);
                 var spin = Matrix4x4.CreateRotationY(t * 1.8f);
                 var arrow = Matrix4x4.CreateScale(0.55f, 0.7f, 0.55f) * Matrix4x4.CreateRotationX(MathF.PI) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.35f, 0));
                 var gem = Matrix4x4.CreateScale(0.32f) * spin * Matrix4x4.CreateTranslation(tip + new Vector3(0, 0.95f, 0));
-                _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.color, 0.85f);
-                _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.color, 0.85f);
+                _moving.Add(_meshes.Shape(PrimitiveShape.Cone, 2f, coarse: false), arrow, m.Color, 0.85f);
+                _moving.Add(_meshes.Shape(PrimitiveShape.Sphere, 2f, coarse: false), gem, m.Color, 0.85f);
             }
 
-            float beamHeight = MathF.Max(0.1f, head ? placed : MathF.Min(m.height + bob, MarkerPlacement.LowestTip));
+            float beamHeight = MathF.Max(0.1f, head ? placed : MathF.Min(m.Height + bob, MarkerPlacement.LowestTip));
             var beam = Matrix4x4.CreateScale(0.16f, beamHeight, 0.16f) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, beamHeight * 0.5f, 0));
-            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), beam, m.color.WithAlpha(0.35f), 1f, eye);
+            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), beam, m.Color.WithAlpha(0.35f), 1f, eye);
             float pulse = 1f + 0.12f * MathF.Sin(t * 3f);
-            float d = m.radius * 2f * pulse;
+            float d = m.Radius * 2f * pulse;
             var ring = Matrix4x4.CreateScale(d, 0.04f, d) * Matrix4x4.CreateTranslation(basePos + new Vector3(0, 0.03f, 0));
-            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), ring, m.color.WithAlpha(0.45f), 1f, eye);
+            QueueTransparent(_meshes.Get(PrimitiveShape.Cylinder), ring, m.Color.WithAlpha(0.45f), 1f, eye);
         }
     }
 
@@ -418,17 +418,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _transparentCount; i++)
         {
             ref readonly var d = ref _transparent[_transparentOrder[i]];
-            lit.SetEmissive(d.emissive);
-            lit.SetColor(d.color.ToRaylib());
-            DrawMesh(d.mesh, lit.Material, Matrix4x4.Transpose(d.world));
-            _stats.Draw(d.mesh.TriangleCount * 3, 1);
+            lit.SetEmissive(d.Emissive);
+            lit.SetColor(d.Color.ToRaylib());
+            DrawMesh(d.Mesh, lit.Material, Matrix4x4.Transpose(d.World));
+            _stats.Draw(d.Mesh.TriangleCount * 3, 1);
         }
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        Application.vibrated -= OnVibrated;
+        Application.Vibrated -= OnVibrated;
         _registry.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
@@ -445,5 +445,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadShader(_sky);
     }
 
-    private readonly record struct TransparentDraw(Mesh mesh, Matrix4x4 world, GameColor color, float emissive);
+    private readonly record struct TransparentDraw(Mesh Mesh, Matrix4x4 World, GameColor Color, float Emissive);
 }

@@ -49,12 +49,12 @@ internal sealed class StaticScenery : IDisposable
 
     /// <summary>True when a renderer belongs in the merged scenery: static, shown, opaque and not found moving.</summary>
     public static bool Eligible(MeshRenderer r) =>
-        r.isStatic && !r.batchRestless && r.enabled && r.gameObject.activeInHierarchy && r.color.a >= 0.999f;
+        r.IsStatic && !r.batchRestless && r.Enabled && r.GameObject.ActiveInHierarchy && r.Color.A >= 0.999f;
 
     /// <summary>Height over width of a capsule as it is drawn (its size times its object's scale).</summary>
     public static float CapsuleAspect(MeshRenderer r)
     {
-        var s = r.size * r.transform.lossyScale;
+        var s = r.Size * r.Transform.LossyScale;
         float w = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
         return w < 1e-6f ? 1f : MathF.Abs(s.Y) / w;
     }
@@ -68,7 +68,7 @@ internal sealed class StaticScenery : IDisposable
             // Something was destroyed or a scene loaded: a patch may hold renderers that are gone.
             for (int i = 0; i < _patches.Count; i++)
             {
-                var members = _patches[i].members;
+                var members = _patches[i].Members;
                 for (int k = 0; k < members.Count; k++)
                 {
                     if (!members[k].IsAlive) { MarkDirty(_patches[i]); break; }
@@ -86,9 +86,9 @@ internal sealed class StaticScenery : IDisposable
                 if (r.inBatch) Leave(r);
                 continue;
             }
-            if (r.inBatch && r.transform.version == r.batchedVersion && r.color == r.batchedColor && r.shape == r.batchedShape
-                && r.size == r.batchedSize && r.offset == r.batchedOffset && r.emissive == r.batchedEmissive
-                && r.nightGlow == r.batchedNightGlow) continue;
+            if (r.inBatch && r.Transform.version == r.batchedVersion && r.Color == r.batchedColor && r.Shape == r.batchedShape
+                && r.Size == r.batchedSize && r.Offset == r.batchedOffset && r.Emissive == r.batchedEmissive
+                && r.NightGlow == r.batchedNightGlow) continue;
             if (r.inBatch && _frame - r.batchedFrame < RestlessFrames)
             {
                 // Scenery marked static that keeps moving (a swinging gate, say) would rebuild its patch every frame.
@@ -103,14 +103,14 @@ internal sealed class StaticScenery : IDisposable
         if (_dirty.Count == 0) return;
         for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i], meshes);
         _dirty.Clear();
-        _patches.RemoveAll(static p => p.members.Count == 0);
+        _patches.RemoveAll(static p => p.Members.Count == 0);
         if (_order.Length < _patches.Count)
         {
             _order = new float[_patches.Count * 2];
             _orderIndex = new int[_patches.Count * 2];
         }
         int shapes = 0;
-        for (int i = 0; i < _patches.Count; i++) shapes += _patches[i].shapeCount;
+        for (int i = 0; i < _patches.Count; i++) shapes += _patches[i].ShapeCount;
         ShapeCount = shapes;
     }
 
@@ -123,13 +123,13 @@ internal sealed class StaticScenery : IDisposable
 
     private void Join(MeshRenderer r)
     {
-        r.batchedVersion = r.transform.version;
-        r.batchedColor = r.color;
-        r.batchedShape = r.shape;
-        r.batchedSize = r.size;
-        r.batchedOffset = r.offset;
-        r.batchedEmissive = r.emissive;
-        r.batchedNightGlow = r.nightGlow;
+        r.batchedVersion = r.Transform.version;
+        r.batchedColor = r.Color;
+        r.batchedShape = r.Shape;
+        r.batchedSize = r.Size;
+        r.batchedOffset = r.Offset;
+        r.batchedEmissive = r.Emissive;
+        r.batchedNightGlow = r.NightGlow;
         r.batchedFrame = _frame;
         var world = r.WorldMatrix;
         var centre = world.Translation;
@@ -142,7 +142,7 @@ internal sealed class StaticScenery : IDisposable
             _byCell.Add(key, patch);
         }
         if (r.batchGroup is Patch old && old != patch) MarkDirty(old);
-        if (r.batchGroup != patch) patch.members.Add(r);
+        if (r.batchGroup != patch) patch.Members.Add(r);
         r.batchGroup = patch;
         r.inBatch = true;
         MarkDirty(patch);
@@ -150,71 +150,71 @@ internal sealed class StaticScenery : IDisposable
 
     private void MarkDirty(Patch p)
     {
-        if (p.dirty) return;
-        p.dirty = true;
+        if (p.Dirty) return;
+        p.Dirty = true;
         _dirty.Add(p);
     }
 
     private void Rebuild(Patch p, MeshLibrary meshes)
     {
-        p.dirty = false;
+        p.Dirty = false;
         RebuildCount++;
         // Keep only the members that still belong here.
-        p.members.RemoveAll(p.NotMine);
+        p.Members.RemoveAll(p.NotMine);
         p.Release();
-        if (p.members.Count == 0)
+        if (p.Members.Count == 0)
         {
-            _byCell.Remove(p.key);
+            _byCell.Remove(p.Key);
             return;
         }
         if (!_patches.Contains(p)) _patches.Add(p);
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < p.members.Count; i++)
+        for (int i = 0; i < p.Members.Count; i++)
         {
-            var world = p.members[i].WorldMatrix;
+            var world = p.Members[i].WorldMatrix;
             float radius = ViewFrustum.BoundingRadius(world);
             min = Vector3.Min(min, world.Translation - new Vector3(radius));
             max = Vector3.Max(max, world.Translation + new Vector3(radius));
         }
-        p.centre = (min + max) * 0.5f;
-        p.radius = (max - min).Length() * 0.5f;
+        p.Centre = (min + max) * 0.5f;
+        p.Radius = (max - min).Length() * 0.5f;
         Bake(p, meshes);
-        p.shapeCount = p.members.Count;
+        p.ShapeCount = p.Members.Count;
     }
 
     private void Bake(Patch p, MeshLibrary meshes)
     {
         _builder.Clear();
         Part? part = null;
-        for (int i = 0; i < p.members.Count; i++)
+        for (int i = 0; i < p.Members.Count; i++)
         {
-            var r = p.members[i];
-            float aspect = r.shape == PrimitiveShape.Capsule ? CapsuleAspect(r) : 2f;
-            var fine = meshes.Shape(r.shape, aspect, coarse: false);
-            var coarse = meshes.Shape(r.shape, aspect, coarse: true);
-            int corners = fine.positions.Length + (coarse != fine ? coarse.positions.Length : 0);
+            var r = p.Members[i];
+            float aspect = r.Shape == PrimitiveShape.Capsule ? CapsuleAspect(r) : 2f;
+            var fine = meshes.Shape(r.Shape, aspect, coarse: false);
+            var coarse = meshes.Shape(r.Shape, aspect, coarse: true);
+            int corners = fine.Positions.Length + (coarse != fine ? coarse.Positions.Length : 0);
             if (part == null || _builder.VertexCount + corners > BakedMeshBuilder.MaxVertices)
             {
-                if (part != null) p.parts.Add(part.Upload(_builder));
+                if (part != null) p.Parts.Add(part.Upload(_builder));
                 _builder.Clear();
                 part = new Part();
             }
             var world = r.WorldMatrix;
             int fineStart = _builder.IndexCount;
-            _builder.Add(fine, world, r.color, r.emissive, r.nightGlow);
+            _builder.Add(fine, world, r.Color, r.Emissive, r.NightGlow);
             int fineCount = _builder.IndexCount - fineStart;
             int coarseStart = fineStart, coarseCount = fineCount;
             if (coarse != fine)
             {
                 coarseStart = _builder.IndexCount;
-                _builder.Add(coarse, world, r.color, r.emissive, r.nightGlow);
+                _builder.Add(coarse, world, r.Color, r.Emissive, r.NightGlow);
                 coarseCount = _builder.IndexCount - coarseStart;
             }
             part.AddShape(new Vector4(world.Translation, ViewFrustum.BoundingRadius(world)), fineStart, fineCount, coarseStart, coarseCount, CastsShadow(r, world));
         }
-        if (part != null) p.parts.Add(part.Upload(_builder));
+        if (part != null) p.Parts.Add(part.Upload(_builder));
         _builder.Clear();
     }
 
@@ -229,20 +229,20 @@ internal sealed class StaticScenery : IDisposable
         for (int i = 0; i < _patches.Count; i++)
         {
             var p = _patches[i];
-            if (!view.Intersects(p.centre, p.radius))
+            if (!view.Intersects(p.Centre, p.Radius))
             {
-                stats.culled += p.shapeCount;
+                stats.Culled += p.ShapeCount;
                 continue;
             }
             // Near to far, and the big flat things (ground, roads) after everything else: drawn last, the parts of
             // them hidden behind houses and hedges are rejected before shading.
-            _order[n] = MathF.Max(0f, Vector3.Distance(eye, p.centre) - p.radius) + (p.key.level == 1 ? 1e6f : 0f);
+            _order[n] = MathF.Max(0f, Vector3.Distance(eye, p.Centre) - p.Radius) + (p.Key.level == 1 ? 1e6f : 0f);
             _orderIndex[n++] = i;
         }
         Array.Sort(_order, _orderIndex, 0, n);
         for (int k = 0; k < n; k++)
         {
-            var parts = _patches[_orderIndex[k]].parts;
+            var parts = _patches[_orderIndex[k]].Parts;
             for (int i = 0; i < parts.Count; i++) parts[i].Draw(shader, view, stats);
         }
     }
@@ -253,7 +253,7 @@ internal sealed class StaticScenery : IDisposable
     /// </summary>
     private static bool CastsShadow(MeshRenderer r, in Matrix4x4 world)
     {
-        if (!r.castsShadow || r.shape == PrimitiveShape.Plane || r.emissive >= 0.999f) return false;
+        if (!r.CastsShadow || r.Shape == PrimitiveShape.Plane || r.Emissive >= 0.999f) return false;
         // Height of the shape's box in the world: the sum of the vertical reach of its three axes.
         float height = MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32);
         return height > FlatHeight;
@@ -270,7 +270,7 @@ internal sealed class StaticScenery : IDisposable
         bool any = false;
         for (int i = 0; i < _patches.Count; i++)
         {
-            var parts = _patches[i].parts;
+            var parts = _patches[i].Parts;
             for (int k = 0; k < parts.Count; k++) any |= parts[k].GrowCasterBounds(ref min, ref max);
         }
         return any;
@@ -281,7 +281,7 @@ internal sealed class StaticScenery : IDisposable
     {
         for (int i = 0; i < _patches.Count; i++)
         {
-            var parts = _patches[i].parts;
+            var parts = _patches[i].Parts;
             for (int k = 0; k < parts.Count; k++) parts[k].DrawCasters(material);
         }
     }
@@ -295,26 +295,26 @@ internal sealed class StaticScenery : IDisposable
 
     private sealed class Patch
     {
-        public readonly (int level, int x, int z) key;
-        public readonly List<MeshRenderer> members = new();
-        public readonly List<Part> parts = new();
+        public readonly (int level, int x, int z) Key;
+        public readonly List<MeshRenderer> Members = new();
+        public readonly List<Part> Parts = new();
         public readonly Predicate<MeshRenderer> NotMine;
-        public int shapeCount;
-        public Vector3 centre;
-        public float radius;
-        public bool dirty;
+        public int ShapeCount;
+        public Vector3 Centre;
+        public float Radius;
+        public bool Dirty;
 
         public Patch((int, int, int) key)
         {
-            this.key = key;
+            this.Key = key;
             NotMine = r => !r.IsAlive || !r.inBatch || r.batchGroup != this;
         }
 
         public void Release()
         {
-            foreach (var part in parts) part.Release();
-            parts.Clear();
-            shapeCount = 0;
+            foreach (var part in Parts) part.Release();
+            Parts.Clear();
+            ShapeCount = 0;
         }
     }
 
@@ -402,9 +402,9 @@ internal sealed class StaticScenery : IDisposable
             {
                 var s = spheres[i];
                 var c = new Vector3(s.X, s.Y, s.Z);
-                if (!view.Intersects(c, s.W)) { stats.culled++; continue; }
+                if (!view.Intersects(c, s.W)) { stats.Culled++; continue; }
                 float px = view.ScreenRadius(c, s.W);
-                if (px < Culling.TinyPixels) { stats.culled++; continue; }
+                if (px < Culling.TinyPixels) { stats.Culled++; continue; }
                 int at = i * 4;
                 if (px < Culling.CoarsePixels && ranges[at + 2] != ranges[at])
                 {
@@ -425,15 +425,15 @@ internal sealed class StaticScenery : IDisposable
                 }
                 shown++;
             }
-            stats.staticObjects += shown;
-            stats.coarseObjects += coarse;
+            stats.StaticObjects += shown;
+            stats.CoarseObjects += coarse;
             if (n == 0) return;
             UpdateMeshBuffer(_mesh, Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(_frame, 0, n), 0);
             var mesh = _mesh;
             mesh.TriangleCount = n / 3;
             DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
-            stats.drawCalls++;
-            stats.vertices += n;
+            stats.DrawCalls++;
+            stats.Vertices += n;
         }
 
         public bool GrowCasterBounds(ref Vector3 min, ref Vector3 max)

@@ -6,15 +6,15 @@ namespace PrankLane.Desktop.Scenes;
 /// <summary>Turns and bobs its object every frame, so the bench has moving (non-batched) objects.</summary>
 internal sealed class BenchSpinner : Behaviour
 {
-    public float phase;
+    public float Phase;
     private Vector3 _base;
 
-    public override void Start() => _base = transform.position;
+    public override void Start() => _base = Transform.Position;
 
     public override void Update()
     {
-        float t = Time.time + phase;
-        transform.localRotation = Quaternion.CreateFromYawPitchRoll(t * 1.3f, 0, 0);
-        transform.position = _base + new Vector3(0, 0.25f + 0.25f * MathF.Sin(t * 2f), 0);
+        float t = Time.ScaledTime + Phase;
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(t * 1.3f, 0, 0);
+        Transform.Position = _base + new Vector3(0, 0.25f + 0.25f * MathF.Sin(t * 2f), 0);
     }
 }

@@ -21,8 +21,8 @@ internal static class RenderBenchScene
     {
         RenderSettings.ResetDefaults();
         var camObj = new SceneObject("Camera");
-        camObj.transform.position = new Vector3(0, 4.5f, 16);
-        camObj.transform.LookAt(new Vector3(0, 1, -6));
+        camObj.Transform.Position = new Vector3(0, 4.5f, 16);
+        camObj.Transform.LookAt(new Vector3(0, 1, -6));
         camObj.AddComponent<PrankLane.Platform.Rendering.Camera>();
 
         int made = 0;
@@ -50,11 +50,11 @@ internal static class RenderBenchScene
         {
             var pos = new Vector3((float)(rng.NextDouble() * 12 - 6), 0.5f, (float)(rng.NextDouble() * 60 - 45));
             var m = Add("Mover", moving[i % moving.Length], pos, new Vector3(0.7f, i % moving.Length == 2 ? 1.6f : 0.7f, 0.7f), clothes[(i + i / moving.Length) % clothes.Length], false, ref made);
-            var spin = m.gameObject.AddComponent<BenchSpinner>();
-            spin.phase = (float)(rng.NextDouble() * 6.28);
+            var spin = m.GameObject.AddComponent<BenchSpinner>();
+            spin.Phase = (float)(rng.NextDouble() * 6.28);
         }
         var marker = new SceneObject("Marker");
-        marker.transform.position = new Vector3(2, 0, 4);
+        marker.Transform.Position = new Vector3(2, 0, 4);
         marker.AddComponent<Marker>();
         BuildHud();
     }
@@ -62,12 +62,12 @@ internal static class RenderBenchScene
     private static MeshRenderer Add(string name, PrimitiveShape shape, Vector3 pos, Vector3 size, Color color, bool isStatic, ref int made)
     {
         var o = new SceneObject(name);
-        o.transform.position = pos;
+        o.Transform.Position = pos;
         var m = o.AddComponent<MeshRenderer>();
-        m.shape = shape;
-        m.size = size;
-        m.color = color;
-        m.isStatic = isStatic;
+        m.Shape = shape;
+        m.Size = size;
+        m.Color = color;
+        m.IsStatic = isStatic;
         made++;
         return m;
     }
@@ -78,31 +78,31 @@ internal static class RenderBenchScene
         static void Nothing() { }
         var canvas = UiKit.Canvas("Hud");
         var banner = UiKit.Box(canvas, "Objective", 390, 16, 500, 64, Palette.UiBanner, ImageShape.RoundedRect);
-        banner.shadow = true;
-        UiKit.Label(banner.gameObject, "ObjectiveText", "Swap the neighbour's sugar for salt", 0, 0, 500, 64, 24, Palette.UiTextLight, bold: true, outline: true);
+        banner.Shadow = true;
+        UiKit.Label(banner.GameObject, "ObjectiveText", "Swap the neighbour's sugar for salt", 0, 0, 500, 64, 24, Palette.UiTextLight, bold: true, outline: true);
         var timerBack = UiKit.Box(canvas, "TimerBack", 1060, 16, 120, 56, new Color(0, 0, 0, 0.4f), ImageShape.RoundedRect);
-        UiKit.Label(timerBack.gameObject, "Timer", "01:24", 0, 0, 120, 56, 30, Palette.UiTextLight, bold: true, outline: true);
+        UiKit.Label(timerBack.GameObject, "Timer", "01:24", 0, 0, 120, 56, 30, Palette.UiTextLight, bold: true, outline: true);
         UiKit.Button(canvas, "Pause", "", 1196, 16, 60, 56, Palette.UiSecondary, KeyCode.Escape, Nothing, icon: "pause");
         string[] items = ["apple", "pipecutter", "parcel", "phone", "marbles"];
         for (int i = 0; i < items.Length; i++)
         {
             var back = UiKit.Box(canvas, "ItemBack" + i, 20 + i * 74, 16, 64, 64, new Color(1, 1, 1, 0.85f), ImageShape.RoundedRect);
-            back.shadow = true;
-            var icon = UiKit.Box(back.gameObject, "Item" + i, 8, 8, 48, 48, Color.white, ImageShape.Icon);
-            icon.iconName = items[i];
+            back.Shadow = true;
+            var icon = UiKit.Box(back.GameObject, "Item" + i, 8, 8, 48, 48, Color.White, ImageShape.Icon);
+            icon.IconName = items[i];
         }
         UiKit.Label(canvas, "Hint", "Press E near the kitchen window", 340, 96, 600, 36, 22, Palette.UiTextLight, outline: true);
         UiKit.Button(canvas, "Interact", "", 1140, 560, 116, 116, Palette.UiAction, KeyCode.E, Nothing, ImageShape.Circle, "hand");
         UiKit.Button(canvas, "Throw", "", 1010, 600, 96, 96, Palette.UiPrimary, KeyCode.F, Nothing, ImageShape.Circle, "throw");
         UiKit.Button(canvas, "Guidance", "", 1160, 440, 84, 84, Palette.UiSecondary, KeyCode.G, Nothing, ImageShape.Circle, "guidance");
         var stickBase = UiKit.Box(canvas, "StickBase", 40, 500, 180, 180, new Color(1, 1, 1, 0.25f), ImageShape.Circle);
-        stickBase.gameObject.AddComponent<Joystick>();
-        UiKit.Box(stickBase.gameObject, "StickKnob", 55, 55, 70, 70, new Color(1, 1, 1, 0.7f), ImageShape.Circle);
+        stickBase.GameObject.AddComponent<Joystick>();
+        UiKit.Box(stickBase.GameObject, "StickKnob", 55, 55, 70, 70, new Color(1, 1, 1, 0.7f), ImageShape.Circle);
         var fill = UiKit.Box(canvas, "ThrowsLeft", 1016, 606, 84, 84, new Color(1, 1, 1, 0.35f), ImageShape.Circle);
-        fill.fillMethod = FillMethod.Radial360;
-        fill.fillOrigin = 2;
-        fill.fillAmount = 0.6f;
-        fill.raycastTarget = false;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillAmount = 0.6f;
+        fill.RaycastTarget = false;
         UiKit.Label(canvas, "Crosshair", "+", 620, 340, 40, 40, 30, Palette.UiTextLight, bold: true, outline: true);
     }
 }

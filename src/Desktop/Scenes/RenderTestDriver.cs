@@ -23,7 +23,7 @@ internal sealed class RenderTestDriver : Behaviour
 
     public override void Update()
     {
-        if (!_announced && Time.frameCount >= 5)
+        if (!_announced && Time.FrameCount >= 5)
         {
             _announced = true;
             Log.Info("render test: ready");
@@ -35,32 +35,32 @@ internal sealed class RenderTestDriver : Behaviour
         // S plays a short beep (overlapping when pressed quickly), L switches a looping hum on and off.
         if (Input.GetKeyDown(KeyCode.S)) PlayBeep();
         if (Input.GetKeyDown(KeyCode.L)) ToggleHum();
-        if (Time.time < _next) return;
-        _next = Time.time + 1f;
+        if (Time.ScaledTime < _next) return;
+        _next = Time.ScaledTime + 1f;
         GetComponent<ParticleBurst>()?.Play(ParticleKind.Sparks, Palette.Spark, 40);
     }
 
     private void PlayBeep()
     {
         _beep ??= Tone("render-test-beep", 880f, 0.25f);
-        var source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        var source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         source.PlayOneShot(_beep, 0.6f);
         Log.Info("render test: beep");
     }
 
     private void ToggleHum()
     {
-        var hum = transform.Find("Hum")?.gameObject.GetComponent<AudioSource>();
+        var hum = Transform.Find("Hum")?.GameObject.GetComponent<AudioSource>();
         if (hum == null)
         {
-            var o = gameObject.CreateChild("Hum");
+            var o = GameObject.CreateChild("Hum");
             hum = o.AddComponent<AudioSource>();
-            hum.clip = Tone("render-test-hum", 220f, 0.5f);
-            hum.loop = true;
-            hum.volume = 0.3f;
+            hum.Clip = Tone("render-test-hum", 220f, 0.5f);
+            hum.Loop = true;
+            hum.Volume = 0.3f;
         }
-        if (hum.isPlaying) hum.Stop(); else hum.Play();
-        Log.Info(hum.isPlaying ? "render test: hum on" : "render test: hum off");
+        if (hum.IsPlaying) hum.Stop(); else hum.Play();
+        Log.Info(hum.IsPlaying ? "render test: hum on" : "render test: hum off");
     }
 
     private static AudioClip Tone(string name, float hz, float seconds)

@@ -32,10 +32,10 @@ internal static class RenderTestScene
     {
         RenderSettings.ResetDefaults();
         // The sun stands high on the left, a little behind the shapes: shadows fall to the right, in view.
-        RenderSettings.sunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.5f));
+        RenderSettings.SunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.5f));
         var camObj = new SceneObject("Camera");
-        camObj.transform.position = new Vector3(0, 6, 12);
-        camObj.transform.LookAt(new Vector3(0, 1, 0));
+        camObj.Transform.Position = new Vector3(0, 6, 12);
+        camObj.Transform.LookAt(new Vector3(0, 1, 0));
         camObj.AddComponent<PrankLane.Platform.Rendering.Camera>();
 
         Mesh("Ground", PrimitiveShape.Plane, new Vector3(0, 0, 0), new Vector3(60, 1, 60), Palette.Lawn, isStatic: true);
@@ -55,7 +55,7 @@ internal static class RenderTestScene
             var (shape, color, size) = shapes[i];
             float x = -9.2f + i * 2.1f;
             var m = Mesh(shape.ToString(), shape, new Vector3(x, size.Y * 0.5f, 0), size, color, isStatic: i % 2 == 0);
-            m.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+            m.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
         }
         // A house: walls under a roof, a door and windows.
         Mesh("HouseWalls", PrimitiveShape.Box, new Vector3(-5, 1.2f, -6), new Vector3(4, 2.4f, 3), Palette.WallMint, isStatic: true);
@@ -67,14 +67,14 @@ internal static class RenderTestScene
         // A wall across the sunlight at the left: at the high setting its shadow lies on the lawn to its right.
         Mesh("ShadowWall", PrimitiveShape.Box, new Vector3(-11.5f, 1.25f, -5f), new Vector3(0.3f, 2.5f, 3f), Palette.WallPeach, isStatic: true);
         var glass = Mesh("Glass", PrimitiveShape.Box, new Vector3(1.5f, 0.6f, 2.2f), new Vector3(1f, 1.2f, 0.1f), Palette.WindowGlass.WithAlpha(0.5f), isStatic: false);
-        glass.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        glass.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
 
         var markerObj = new SceneObject("Marker");
-        markerObj.transform.position = new Vector3(2.2f, 0, 2.2f);
+        markerObj.Transform.Position = new Vector3(2.2f, 0, 2.2f);
         markerObj.AddComponent<Marker>();
 
         var sparks = new SceneObject("Sparks");
-        sparks.transform.position = new Vector3(-2.2f, 0.4f, 2.5f);
+        sparks.Transform.Position = new Vector3(-2.2f, 0.4f, 2.5f);
         sparks.AddComponent<ParticleBurst>();
         sparks.AddComponent<RenderTestDriver>();
 
@@ -84,12 +84,12 @@ internal static class RenderTestScene
     private static MeshRenderer Mesh(string name, PrimitiveShape shape, Vector3 pos, Vector3 size, Color color, bool isStatic)
     {
         var o = new SceneObject(name);
-        o.transform.position = pos;
+        o.Transform.Position = pos;
         var m = o.AddComponent<MeshRenderer>();
-        m.shape = shape;
-        m.size = size;
-        m.color = color;
-        m.isStatic = isStatic;
+        m.Shape = shape;
+        m.Size = size;
+        m.Color = color;
+        m.IsStatic = isStatic;
         return m;
     }
 
@@ -99,27 +99,27 @@ internal static class RenderTestScene
         UiKit.Label(canvas, "Title", "Prank Lane render test", 24, 16, 600, 48, 34, Palette.UiTextLight, TextAnchor.MiddleLeft, bold: true, outline: true);
 
         var panel = UiKit.Box(canvas, "Panel", PanelRect.X, PanelRect.Y, PanelRect.Z, PanelRect.W, PanelColor, ImageShape.RoundedRect);
-        panel.shadow = true;
-        panel.cornerRadius = 20;
-        var p = panel.gameObject;
+        panel.Shadow = true;
+        panel.CornerRadius = 20;
+        var p = panel.GameObject;
         UiKit.Label(p, "PanelTitle", "Buttons & fills", 20, 14, 320, 60, 30, Palette.UiTextLight, bold: true);
         UiKit.Button(p, "EnabledButton", "Enabled", EnabledButton.X, EnabledButton.Y, EnabledButton.Z, EnabledButton.W, Palette.UiPrimary, KeyCode.E,
             static () => Log.Info("render test: pressed Enabled"));
         var disabled = UiKit.Button(p, "DisabledButton", "Disabled", DisabledButton.X, DisabledButton.Y, DisabledButton.Z, DisabledButton.W, Palette.UiPrimary, KeyCode.R,
             static () => Log.Info("render test: pressed Disabled"));
-        disabled.interactable = false;
+        disabled.Interactable = false;
 
         // A timer-like radial fill on a dark disc, and a horizontal progress bar.
         UiKit.Box(p, "RadialBack", 30, 260, 120, 120, new Color(0, 0, 0, 0.35f), ImageShape.Circle);
         var radial = UiKit.Box(p, "Radial", 30, 260, 120, 120, Palette.UiAction, ImageShape.Circle);
-        radial.fillMethod = FillMethod.Radial360;
-        radial.fillOrigin = 2;
-        radial.fillAmount = 0.65f;
+        radial.FillMethod = FillMethod.Radial360;
+        radial.FillOrigin = 2;
+        radial.FillAmount = 0.65f;
         UiKit.Label(p, "RadialText", "65%", 30, 260, 120, 120, 28, Palette.UiTextLight, bold: true, outline: true);
         UiKit.Box(p, "BarBack", 170, 300, 160, 36, new Color(0, 0, 0, 0.35f), ImageShape.RoundedRect);
         var bar = UiKit.Box(p, "Bar", 170, 300, 160, 36, Palette.UiFill, ImageShape.RoundedRect);
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0.4f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.4f;
 
         // Every icon, in a strip along the bottom.
         var names = IconPainter.Names;
@@ -127,8 +127,8 @@ internal static class RenderTestScene
         {
             int row = i / 18, col = i % 18;
             UiKit.Box(canvas, "IconBack" + i, 24 + col * 68, 560 + row * 72, 60, 60, new Color(0, 0, 0, 0.35f), ImageShape.RoundedRect);
-            var icon = UiKit.Box(canvas, "Icon" + i, 30 + col * 68, 566 + row * 72, 48, 48, Color.white, ImageShape.Icon);
-            icon.iconName = names[i];
+            var icon = UiKit.Box(canvas, "Icon" + i, 30 + col * 68, 566 + row * 72, 48, 48, Color.White, ImageShape.Icon);
+            icon.IconName = names[i];
         }
     }
 }

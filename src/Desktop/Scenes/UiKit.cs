@@ -23,19 +23,19 @@ internal static class UiKit
         KeyCode key, Action onClick, ImageShape shape = ImageShape.RoundedRect, string? icon = null)
     {
         var img = Box(parent, name, x, y, w, h, color, shape);
-        img.shadow = true;
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.keyShortcut = key;
-        b.onClick.AddListener(onClick);
+        img.Shadow = true;
+        var b = img.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.KeyShortcut = key;
+        b.OnClick.AddListener(onClick);
         if (icon != null)
         {
             float s = MathF.Min(w, h) * 0.56f;
-            var i = Box(img.gameObject, name + "Icon", (w - s) * 0.5f, (h - s) * 0.5f, s, s, Palette.UiTextLight, ImageShape.Icon);
-            i.iconName = icon;
-            i.raycastTarget = false;
+            var i = Box(img.GameObject, name + "Icon", (w - s) * 0.5f, (h - s) * 0.5f, s, s, Palette.UiTextLight, ImageShape.Icon);
+            i.IconName = icon;
+            i.RaycastTarget = false;
         }
-        if (caption.Length > 0) Label(img.gameObject, name + "Caption", caption, 0, 0, w, h, (int)MathF.Min(28, h * 0.42f), Palette.UiTextLight, bold: true, outline: true);
+        if (caption.Length > 0) Label(img.GameObject, name + "Caption", caption, 0, 0, w, h, (int)MathF.Min(28, h * 0.42f), Palette.UiTextLight, bold: true, outline: true);
         return b;
     }
 }

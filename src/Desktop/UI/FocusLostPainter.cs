@@ -18,13 +18,13 @@ internal sealed class FocusLostPainter
 
     public void Draw()
     {
-        if (Application.isWindowFocused) return;
+        if (Application.IsWindowFocused) return;
         int w = GetRenderWidth(), h = GetRenderHeight();
         DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 140));
-        float k = UISystem.referenceScale;
-        var o = UISystem.referenceOffset;
+        float k = UISystem.ReferenceScale;
+        var o = UISystem.ReferenceOffset;
         var band = new UiRect(o.X, o.Y + 300 * k, 1280 * k, 120 * k);
-        DrawRectangle((int)band.x, (int)band.y, (int)band.width, (int)band.height, new Color(20, 24, 32, 220));
+        DrawRectangle((int)band.X, (int)band.Y, (int)band.Width, (int)band.Height, new Color(20, 24, 32, 220));
         _text.DrawInRect("Paused: click to go on", band, TextAnchor.MiddleCenter, 48 * k, true, Color.White, true, Color.Black);
     }
 }

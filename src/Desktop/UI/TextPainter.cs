@@ -111,27 +111,27 @@ internal sealed unsafe class TextPainter : IDisposable
     {
         if (string.IsNullOrEmpty(text) || size < 1f || color.A == 0) return;
         var font = Get(bold);
-        int lineCount = Wrap(font, text, size, rect.width);
+        int lineCount = Wrap(font, text, size, rect.Width);
         float lh = LineHeight(size);
         float total = lineCount * lh;
         int row = (int)alignment / 3; // 0 upper, 1 middle, 2 lower
         int col = (int)alignment % 3; // 0 left, 1 centre, 2 right
         float y = row switch
         {
-            0 => rect.y,
-            1 => rect.y + (rect.height - total) * 0.5f,
-            _ => rect.y + rect.height - total,
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - total) * 0.5f,
+            _ => rect.Y + rect.Height - total,
         };
         float o = MathF.Max(1f, size * 0.055f);
         for (int i = 0; i < lineCount; i++)
         {
-            var line = text.AsSpan(_lines[i].start, _lines[i].length);
-            float w = _lines[i].width;
+            var line = text.AsSpan(_lines[i].Start, _lines[i].Length);
+            float w = _lines[i].Width;
             float x = col switch
             {
-                0 => rect.x,
-                1 => rect.x + (rect.width - w) * 0.5f,
-                _ => rect.x + rect.width - w,
+                0 => rect.X,
+                1 => rect.X + (rect.Width - w) * 0.5f,
+                _ => rect.X + rect.Width - w,
             };
             // Text baselines on whole pixels stay crisp.
             var p = new Vector2(MathF.Round(x), MathF.Round(y + (lh - size) * 0.5f));
@@ -227,5 +227,5 @@ internal sealed unsafe class TextPainter : IDisposable
         if (_ownBold) UnloadFont(_bold);
     }
 
-    private readonly record struct Line(int start, int length, float width);
+    private readonly record struct Line(int Start, int Length, float Width);
 }

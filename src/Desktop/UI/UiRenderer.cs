@@ -37,70 +37,70 @@ internal sealed class UiRenderer
     public void Draw()
     {
         var items = UISystem.DrawList();
-        _focus = UISystem.focused;
-        _k = UISystem.referenceScale;
-        _offset = UISystem.referenceOffset;
+        _focus = UISystem.Focused;
+        _k = UISystem.ReferenceScale;
+        _offset = UISystem.ReferenceOffset;
         LastItemCount = items.Count;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.color.a <= 0.002f) continue;
-            var r = ToWindow(item.rect);
-            bool rotated = MathF.Abs(item.rotation) > 0.01f;
+            if (item.Color.A <= 0.002f) continue;
+            var r = ToWindow(item.Rect);
+            bool rotated = MathF.Abs(item.Rotation) > 0.01f;
             if (rotated)
             {
-                var c = r.center;
+                var c = r.Center;
                 Rlgl.PushMatrix();
                 Rlgl.Translatef(c.X, c.Y, 0);
-                Rlgl.Rotatef(-item.rotation, 0, 0, 1); // positive turns counter-clockwise on screen
+                Rlgl.Rotatef(-item.Rotation, 0, 0, 1); // positive turns counter-clockwise on screen
                 Rlgl.Translatef(-c.X, -c.Y, 0);
             }
-            switch (item.graphic)
+            switch (item.Graphic)
             {
-                case Image image: DrawImage(image, r, item.color); break;
-                case Text text: DrawText(text, r, item.color); break;
+                case Image image: DrawImage(image, r, item.Color); break;
+                case Text text: DrawText(text, r, item.Color); break;
             }
             if (rotated) Rlgl.PopMatrix();
         }
     }
 
     /// <summary>A rect in reference pixels to window pixels.</summary>
-    public UiRect ToWindow(UiRect r) => new(_offset.X + r.x * _k, _offset.Y + r.y * _k, r.width * _k, r.height * _k);
+    public UiRect ToWindow(UiRect r) => new(_offset.X + r.X * _k, _offset.Y + r.Y * _k, r.Width * _k, r.Height * _k);
 
     private void DrawText(Text t, UiRect r, PrankLane.Platform.Rendering.Color color)
     {
-        _text.DrawInRect(t.text, r, t.alignment, t.fontSize * _k, t.bold, color.ToRaylib(), t.outline, Palette.UiTextOutline.ToRaylib());
+        _text.DrawInRect(t.Value, r, t.Alignment, t.FontSize * _k, t.Bold, color.ToRaylib(), t.Outline, Palette.UiTextOutline.ToRaylib());
     }
 
     private void DrawImage(Image img, UiRect r, PrankLane.Platform.Rendering.Color tinted)
     {
         var button = img.GetComponent<Button>();
-        var state = button != null && button.targetGraphic == img ? button.state : (ButtonVisualState?)null;
+        var state = button != null && button.TargetGraphic == img ? button.State : (ButtonVisualState?)null;
         if (state == ButtonVisualState.Pressed)
         {
             // Pressed buttons sink a little.
-            float inset = MathF.Min(r.width, r.height) * 0.04f;
-            r = new UiRect(r.x + inset, r.y + inset * 1.6f, r.width - inset * 2, r.height - inset * 2);
+            float inset = MathF.Min(r.Width, r.Height) * 0.04f;
+            r = new UiRect(r.X + inset, r.Y + inset * 1.6f, r.Width - inset * 2, r.Height - inset * 2);
         }
         if (state == ButtonVisualState.Disabled)
         {
             // Disabled buttons go grey, whatever their colour: readable at a glance as "not now".
-            float grey = 0.3f * tinted.r + 0.59f * tinted.g + 0.11f * tinted.b;
-            tinted = PrankLane.Platform.Rendering.Color.Lerp(tinted, new PrankLane.Platform.Rendering.Color(grey, grey, grey, tinted.a), 0.8f);
+            float grey = 0.3f * tinted.R + 0.59f * tinted.G + 0.11f * tinted.B;
+            tinted = PrankLane.Platform.Rendering.Color.Lerp(tinted, new PrankLane.Platform.Rendering.Color(grey, grey, grey, tinted.A), 0.8f);
         }
         var color = tinted.ToRaylib();
-        if (img.shadow && state != ButtonVisualState.Pressed) DrawShadow(img, r, tinted.a);
+        if (img.Shadow && state != ButtonVisualState.Pressed) DrawShadow(img, r, tinted.A);
 
-        bool filled = img.fillMethod != FillMethod.None && img.fillAmount < 1f;
-        if (filled && img.fillAmount <= 0f) return;
-        if (filled && img.fillMethod == FillMethod.Radial360)
+        bool filled = img.FillMethod != FillMethod.None && img.FillAmount < 1f;
+        if (filled && img.FillAmount <= 0f) return;
+        if (filled && img.FillMethod == FillMethod.Radial360)
         {
             DrawRadial(img, r, color);
         }
         else if (filled)
         {
             var part = FillPart(img, r);
-            BeginScissorMode((int)MathF.Floor(part.x), (int)MathF.Floor(part.y), (int)MathF.Ceiling(part.width), (int)MathF.Ceiling(part.height));
+            BeginScissorMode((int)MathF.Floor(part.X), (int)MathF.Floor(part.Y), (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
             DrawShape(img, r, color);
             EndScissorMode();
         }
@@ -109,32 +109,32 @@ internal sealed class UiRenderer
             DrawShape(img, r, color);
         }
 
-        if (state == ButtonVisualState.Highlighted) DrawOutline(img, r, new RlColor((byte)255, (byte)255, (byte)255, (byte)(170 * tinted.a)));
+        if (state == ButtonVisualState.Highlighted) DrawOutline(img, r, new RlColor((byte)255, (byte)255, (byte)255, (byte)(170 * tinted.A)));
         if (state != null && ReferenceEquals(button, _focus))
         {
             // The focus ring: a bright band just outside the button, with a dark edge so it shows on light and dark.
             float grow = MathF.Max(2f, 5f * _k);
-            var ring = new UiRect(r.x - grow, r.y - grow, r.width + grow * 2, r.height + grow * 2);
+            var ring = new UiRect(r.X - grow, r.Y - grow, r.Width + grow * 2, r.Height + grow * 2);
             DrawOutline(img, ring, Palette.UiAction.ToRaylib());
-            DrawOutline(img, new UiRect(ring.x - grow * 0.6f, ring.y - grow * 0.6f, ring.width + grow * 1.2f, ring.height + grow * 1.2f),
+            DrawOutline(img, new UiRect(ring.X - grow * 0.6f, ring.Y - grow * 0.6f, ring.Width + grow * 1.2f, ring.Height + grow * 1.2f),
                 Palette.UiTextOutline.ToRaylib());
         }
-        if (button != null && state != null && button.keyShortcut != KeyCode.None) DrawKeyHint(button.keyShortcut, r, tinted.a, state == ButtonVisualState.Disabled);
+        if (button != null && state != null && button.KeyShortcut != KeyCode.None) DrawKeyHint(button.KeyShortcut, r, tinted.A, state == ButtonVisualState.Disabled);
     }
 
     private void DrawShape(Image img, UiRect r, RlColor color)
     {
-        switch (img.shape)
+        switch (img.Shape)
         {
             case ImageShape.RoundedRect:
-                DrawRectangleRounded(ToRl(r), Roundness(img.cornerRadius * _k, r), 10, color);
+                DrawRectangleRounded(ToRl(r), Roundness(img.CornerRadius * _k, r), 10, color);
                 break;
             case ImageShape.Circle:
-                if (MathF.Abs(r.width - r.height) < 0.5f) DrawCircleV(r.center, r.width * 0.5f, color);
-                else DrawEllipse((int)r.center.X, (int)r.center.Y, r.width * 0.5f, r.height * 0.5f, color);
+                if (MathF.Abs(r.Width - r.Height) < 0.5f) DrawCircleV(r.Center, r.Width * 0.5f, color);
+                else DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width * 0.5f, r.Height * 0.5f, color);
                 break;
             case ImageShape.Icon:
-                IconPainter.Draw(img.iconName, r.x, r.y, r.width, r.height, color);
+                IconPainter.Draw(img.IconName, r.X, r.Y, r.Width, r.Height, color);
                 break;
             default:
                 DrawRectangleRec(ToRl(r), color);
@@ -145,15 +145,15 @@ internal sealed class UiRenderer
     private void DrawOutline(Image img, UiRect r, RlColor color)
     {
         float thick = MathF.Max(1.5f, 3f * _k);
-        switch (img.shape)
+        switch (img.Shape)
         {
             case ImageShape.Circle:
-                DrawRing(r.center, MathF.Min(r.width, r.height) * 0.5f - thick, MathF.Min(r.width, r.height) * 0.5f, 0, 360, 48, color);
+                DrawRing(r.Center, MathF.Min(r.Width, r.Height) * 0.5f - thick, MathF.Min(r.Width, r.Height) * 0.5f, 0, 360, 48, color);
                 break;
             case ImageShape.Icon:
                 break;
             default:
-                float radius = img.shape == ImageShape.RoundedRect ? img.cornerRadius * _k : 0;
+                float radius = img.Shape == ImageShape.RoundedRect ? img.CornerRadius * _k : 0;
                 DrawRectangleRoundedLinesEx(ToRl(r), Roundness(radius, r), 10, thick, color);
                 break;
         }
@@ -166,35 +166,35 @@ internal sealed class UiRenderer
         for (int i = 2; i >= 1; i--)
         {
             float grow = i * 3f * _k;
-            var s = new UiRect(r.x - grow, r.y - grow + 5f * _k, r.width + grow * 2, r.height + grow * 2);
-            var c = baseColor.WithAlpha(baseColor.a * alpha * (0.6f / i)).ToRaylib();
-            if (img.shape == ImageShape.Circle) DrawCircleV(s.center, MathF.Min(s.width, s.height) * 0.5f, c);
-            else DrawRectangleRounded(ToRl(s), Roundness(img.cornerRadius * _k + grow, s), 10, c);
+            var s = new UiRect(r.X - grow, r.Y - grow + 5f * _k, r.Width + grow * 2, r.Height + grow * 2);
+            var c = baseColor.WithAlpha(baseColor.A * alpha * (0.6f / i)).ToRaylib();
+            if (img.Shape == ImageShape.Circle) DrawCircleV(s.Center, MathF.Min(s.Width, s.Height) * 0.5f, c);
+            else DrawRectangleRounded(ToRl(s), Roundness(img.CornerRadius * _k + grow, s), 10, c);
         }
     }
 
     private static UiRect FillPart(Image img, UiRect r)
     {
-        float f = img.fillAmount;
-        return img.fillMethod == FillMethod.Horizontal
-            ? (img.fillOrigin == 1 ? new UiRect(r.x + r.width * (1 - f), r.y, r.width * f, r.height) : new UiRect(r.x, r.y, r.width * f, r.height))
-            : (img.fillOrigin == 1 ? new UiRect(r.x, r.y, r.width, r.height * f) : new UiRect(r.x, r.y + r.height * (1 - f), r.width, r.height * f));
+        float f = img.FillAmount;
+        return img.FillMethod == FillMethod.Horizontal
+            ? (img.FillOrigin == 1 ? new UiRect(r.X + r.Width * (1 - f), r.Y, r.Width * f, r.Height) : new UiRect(r.X, r.Y, r.Width * f, r.Height))
+            : (img.FillOrigin == 1 ? new UiRect(r.X, r.Y, r.Width, r.Height * f) : new UiRect(r.X, r.Y + r.Height * (1 - f), r.Width, r.Height * f));
     }
 
     /// <summary>A pie clockwise from the fill origin (0 bottom, 1 right, 2 top, 3 left).</summary>
     private void DrawRadial(Image img, UiRect r, RlColor color)
     {
-        float start = img.fillOrigin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
-        float end = start + 360f * img.fillAmount;
-        int segments = Math.Max(8, (int)(48 * img.fillAmount));
-        if (img.shape == ImageShape.Circle)
+        float start = img.FillOrigin switch { 1 => 0f, 2 => -90f, 3 => 180f, _ => 90f };
+        float end = start + 360f * img.FillAmount;
+        int segments = Math.Max(8, (int)(48 * img.FillAmount));
+        if (img.Shape == ImageShape.Circle)
         {
-            DrawCircleSector(r.center, MathF.Min(r.width, r.height) * 0.5f, start, end, segments, color);
+            DrawCircleSector(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, start, end, segments, color);
             return;
         }
         // Other shapes: a big pie cut to the image's rect.
-        BeginScissorMode((int)r.x, (int)r.y, (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
-        DrawCircleSector(r.center, MathF.Max(r.width, r.height) * 0.75f, start, end, segments, color);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        DrawCircleSector(r.Center, MathF.Max(r.Width, r.Height) * 0.75f, start, end, segments, color);
         EndScissorMode();
     }
 
@@ -205,7 +205,7 @@ internal sealed class UiRenderer
         var font = _text.Get(true);
         float w = MathF.Max(size * 1.5f, _text.Measure(font, label, size) + size * 0.8f);
         float h = size * 1.45f;
-        var badge = new UiRect(r.x + r.width - w * 0.75f, r.y - h * 0.3f, w, h);
+        var badge = new UiRect(r.X + r.Width - w * 0.75f, r.Y - h * 0.3f, w, h);
         byte a = (byte)(235 * alpha * (disabled ? 0.5f : 1f));
         DrawRectangleRounded(ToRl(badge), 0.5f, 8, new RlColor((byte)28, (byte)33, (byte)40, a));
         DrawRectangleRoundedLinesEx(ToRl(badge), 0.5f, 8, MathF.Max(1f, 1.5f * _k), new RlColor((byte)255, (byte)255, (byte)255, (byte)(a * 0.6f)));
@@ -214,9 +214,9 @@ internal sealed class UiRenderer
 
     private static float Roundness(float radius, UiRect r)
     {
-        float m = MathF.Min(r.width, r.height);
+        float m = MathF.Min(r.Width, r.Height);
         return m <= 0 ? 0 : Math.Clamp(2f * radius / m, 0f, 1f);
     }
 
-    private static Rectangle ToRl(UiRect r) => new(r.x, r.y, r.width, r.height);
+    private static Rectangle ToRl(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 }

@@ -106,7 +106,7 @@ public class AdmobMonetization : AdsManager
         return false;
     }
 
-    /// <summary>Shows the current rewarded video for the request the mediation gave (see <see cref="AdsManager.nextRewardedRequest"/>).</summary>
+    /// <summary>Shows the current rewarded video for the request the mediation gave (see <see cref="AdsManager.NextRewardedRequest"/>).</summary>
     public override void ShowRewarded()
     {
         var request = TakeRewardedRequest();

@@ -15,13 +15,13 @@ public abstract class AdsManager
     /// Where the payout of the next rewarded show goes: the mediation sets it just before <see cref="ShowRewarded"/>;
     /// the adapter takes it and keeps it with the ad it shows. Unset, the payout goes to the game manager's report.
     /// </summary>
-    public RewardedVideoRequest? nextRewardedRequest;
+    public RewardedVideoRequest? NextRewardedRequest;
 
     /// <summary>Takes the request of the show now starting (a fresh game-manager route when none was set).</summary>
     protected RewardedVideoRequest TakeRewardedRequest()
     {
-        var request = nextRewardedRequest ?? RewardedVideoRequest.ToGameManager();
-        nextRewardedRequest = null;
+        var request = NextRewardedRequest ?? RewardedVideoRequest.ToGameManager();
+        NextRewardedRequest = null;
         return request;
     }
 

@@ -116,7 +116,7 @@ public class MonetizationManager : Behaviour
         var source = Source(Priority);
         if (source == null || !source.IsInterstitialLoaded()) return false;
         source.ShowInterstitial();
-        lastFullScreenAdShownAt = Time.unscaledTimeAsDouble;
+        lastFullScreenAdShownAt = Time.UnscaledTimeAsDouble;
         return true;
     }
 
@@ -125,7 +125,7 @@ public class MonetizationManager : Behaviour
     {
         get
         {
-            double left = lastFullScreenAdShownAt + Math.Max(0, MData.MinSecondsBetweenFullScreenAds) - Time.unscaledTimeAsDouble;
+            double left = lastFullScreenAdShownAt + Math.Max(0, MData.MinSecondsBetweenFullScreenAds) - Time.UnscaledTimeAsDouble;
             return left > 0 ? left : 0;
         }
     }
@@ -186,9 +186,9 @@ public class MonetizationManager : Behaviour
     {
         var source = Source(Priority);
         if (source == null || !source.IsRewardedLoaded()) return false;
-        source.nextRewardedRequest = pendingRewardedRequest;
+        source.NextRewardedRequest = pendingRewardedRequest;
         source.ShowRewarded();
-        lastFullScreenAdShownAt = Time.unscaledTimeAsDouble;
+        lastFullScreenAdShownAt = Time.UnscaledTimeAsDouble;
         rewardedShown = true;
         return true;
     }

@@ -14,15 +14,15 @@ public sealed class RewardedVideoRequest
     /// <summary>A request named for the log (<paramref name="purpose"/>) that calls <paramref name="payout"/> when it pays.</summary>
     public RewardedVideoRequest(string purpose, Action payout)
     {
-        this.purpose = purpose;
+        this.Purpose = purpose;
         _payout = payout;
     }
 
     /// <summary>What the video is for ("level time", "coins"), for the log.</summary>
-    public string purpose { get; }
+    public string Purpose { get; }
 
     /// <summary>True once the video was seen to its end and the payout made.</summary>
-    public bool paid { get; private set; }
+    public bool Paid { get; private set; }
 
     /// <summary>The route of a rewarded video nobody asked for a route for: the game manager's reward report.</summary>
     public static RewardedVideoRequest ToGameManager() => new("reward report", GameManager.ReportWatchVideoReward);
@@ -30,8 +30,8 @@ public sealed class RewardedVideoRequest
     /// <summary>The video was seen to its end (main thread): pays the first time, ignores every later report.</summary>
     public void Pay()
     {
-        if (paid) return;
-        paid = true;
+        if (Paid) return;
+        Paid = true;
         _payout();
     }
 }

@@ -65,7 +65,7 @@ public static class CharacterAnimatorFactory
         var s = AddCommonStates(c);
 
         // Locomotion from the two bools; running wins over walking.
-        LinkLocomotion(s.idle, s.walk, s.run);
+        LinkLocomotion(s.Idle, s.Walk, s.Run);
 
         AddReactions(c, s);
         return c;
@@ -84,9 +84,9 @@ public static class CharacterAnimatorFactory
         var attacking = c.AddState("Attacking", CharacterClips.Attack);
 
         // Triggers not consumed while already in their state: the code sets the current one every frame.
-        c.AddAnyStateTransition(s.idle).AddCondition(AnimatorConditionMode.If, IsIdle);
-        c.AddAnyStateTransition(s.walk).AddCondition(AnimatorConditionMode.If, IsWalking);
-        c.AddAnyStateTransition(s.run).AddCondition(AnimatorConditionMode.If, IsRunning);
+        c.AddAnyStateTransition(s.Idle).AddCondition(AnimatorConditionMode.If, IsIdle);
+        c.AddAnyStateTransition(s.Walk).AddCondition(AnimatorConditionMode.If, IsWalking);
+        c.AddAnyStateTransition(s.Run).AddCondition(AnimatorConditionMode.If, IsRunning);
         c.AddAnyStateTransition(attacking).AddCondition(AnimatorConditionMode.If, IsAttacking);
 
         AddReactions(c, s);
@@ -97,7 +97,7 @@ public static class CharacterAnimatorFactory
     public static Animator AddTo(SceneObject character, bool enemy = false)
     {
         var a = character.AddComponent<Animator>();
-        a.controller = enemy ? CreateEnemyController() : CreateCharacterController();
+        a.Controller = enemy ? CreateEnemyController() : CreateCharacterController();
         return a;
     }
 
@@ -105,8 +105,8 @@ public static class CharacterAnimatorFactory
     public static Animator AddObjectAnimator(SceneObject obj, ProceduralClip clip, bool enabled = true)
     {
         var a = obj.AddComponent<Animator>();
-        a.enabled = enabled;
-        a.controller = AnimatorController.Single(clip);
+        a.Enabled = enabled;
+        a.Controller = AnimatorController.Single(clip);
         return a;
     }
 
@@ -125,7 +125,7 @@ public static class CharacterAnimatorFactory
     }
 
     private readonly record struct CommonStates(
-        AnimatorState idle, AnimatorState walk, AnimatorState run, AnimatorState waving, AnimatorState hit, AnimatorState soaked);
+        AnimatorState Idle, AnimatorState Walk, AnimatorState Run, AnimatorState Waving, AnimatorState Hit, AnimatorState Soaked);
 
     private static CommonStates AddCommonStates(AnimatorController c)
     {
@@ -135,7 +135,7 @@ public static class CharacterAnimatorFactory
         var waving = c.AddState("Waving", CharacterClips.Wave);
         var hit = c.AddState("Hit", CharacterClips.Hit);
         var soaked = c.AddState("Soaked", CharacterClips.Soaked);
-        c.entryState = idle;
+        c.EntryState = idle;
         return new CommonStates(idle, walk, run, waving, hit, soaked);
     }
 
@@ -152,16 +152,16 @@ public static class CharacterAnimatorFactory
     private static void AddReactions(AnimatorController c, CommonStates s)
     {
         // The bools hold a state while true: waving, and struck-then-soaked.
-        foreach (var from in new[] { s.idle, s.walk, s.run })
+        foreach (var from in new[] { s.Idle, s.Walk, s.Run })
         {
-            from.AddTransition(s.hit).AddCondition(AnimatorConditionMode.If, IsHit);
-            from.AddTransition(s.waving).AddCondition(AnimatorConditionMode.If, IsWaving);
+            from.AddTransition(s.Hit).AddCondition(AnimatorConditionMode.If, IsHit);
+            from.AddTransition(s.Waving).AddCondition(AnimatorConditionMode.If, IsWaving);
         }
-        s.waving.AddTransition(s.hit).AddCondition(AnimatorConditionMode.If, IsHit);
-        s.waving.AddTransition(s.idle).AddCondition(AnimatorConditionMode.IfNot, IsWaving);
-        s.hit.AddExitTransition(s.soaked).AddCondition(AnimatorConditionMode.If, IsHit);
-        s.hit.AddExitTransition(s.idle);
-        s.soaked.AddExitTransition(s.idle, 3f).AddCondition(AnimatorConditionMode.IfNot, IsHit);
+        s.Waving.AddTransition(s.Hit).AddCondition(AnimatorConditionMode.If, IsHit);
+        s.Waving.AddTransition(s.Idle).AddCondition(AnimatorConditionMode.IfNot, IsWaving);
+        s.Hit.AddExitTransition(s.Soaked).AddCondition(AnimatorConditionMode.If, IsHit);
+        s.Hit.AddExitTransition(s.Idle);
+        s.Soaked.AddExitTransition(s.Idle, 3f).AddCondition(AnimatorConditionMode.IfNot, IsHit);
 
         // Triggers play a one-off reaction from wherever the character is, then return to standing.
         var wave = c.AddState("Wave", CharacterClips.Wave);
@@ -170,12 +170,12 @@ public static class CharacterAnimatorFactory
         var cheer = c.AddState("Cheer", CharacterClips.Cheer);
         var slip = c.AddState("Slip", CharacterClips.Slip);
         var caught = c.AddState("Caught", CharacterClips.Caught);
-        OneOff(c, wave, Wave, s.idle, 1f);
-        OneOff(c, s.hit, Hit, null, 0);
-        OneOff(c, flinch, Flinch, s.idle, 1f);
-        OneOff(c, attack, Attack, s.idle, 1f);
-        OneOff(c, s.soaked, Soaked, null, 0);
-        OneOff(c, cheer, Cheer, s.idle, 2f);
+        OneOff(c, wave, Wave, s.Idle, 1f);
+        OneOff(c, s.Hit, Hit, null, 0);
+        OneOff(c, flinch, Flinch, s.Idle, 1f);
+        OneOff(c, attack, Attack, s.Idle, 1f);
+        OneOff(c, s.Soaked, Soaked, null, 0);
+        OneOff(c, cheer, Cheer, s.Idle, 2f);
         OneOff(c, slip, Slip, null, 0);
         OneOff(c, caught, Caught, null, 0);
     }

@@ -15,12 +15,12 @@ public static class CharacterClips
     public static readonly ProceduralClip Idle = new("Idle", 2.4f, true, static (r, t) =>
     {
         float s = MathF.Sin(t * Tau);
-        r.Offset(r.body, new Vector3(0, 0.012f * s, 0));
-        r.Rotate(r.head, 0, 6f * MathF.Sin(t * Tau + 0.7f), 0);
-        r.Rotate(r.armL, 0, 0, -3f - 2f * s);
-        r.Rotate(r.armR, 0, 0, 3f + 2f * s);
-        r.Rotate(r.legL, 0, 0, 0);
-        r.Rotate(r.legR, 0, 0, 0);
+        r.Offset(r.Body, new Vector3(0, 0.012f * s, 0));
+        r.Rotate(r.Head, 0, 6f * MathF.Sin(t * Tau + 0.7f), 0);
+        r.Rotate(r.ArmL, 0, 0, -3f - 2f * s);
+        r.Rotate(r.ArmR, 0, 0, 3f + 2f * s);
+        r.Rotate(r.LegL, 0, 0, 0);
+        r.Rotate(r.LegR, 0, 0, 0);
     });
 
     /// <summary>Walking in place: legs and opposite arms swing, the body bobs (loops).</summary>
@@ -34,30 +34,30 @@ public static class CharacterClips
     {
         float up = ProceduralClip.Ramp(t, 0.1f) * ProceduralClip.Ramp(1f - t, 0.1f);
         float wiggle = MathF.Sin(t * Tau * 3f) * 22f;
-        r.Rotate(r.armR, 0, 0, up * (150f + wiggle));
-        r.Rotate(r.head, 0, 0, -5f * up);
-        r.Rotate(r.body, 0, 0, -3f * up);
+        r.Rotate(r.ArmR, 0, 0, up * (150f + wiggle));
+        r.Rotate(r.Head, 0, 0, -5f * up);
+        r.Rotate(r.Body, 0, 0, -3f * up);
     });
 
     /// <summary>Struck: thrown back, arms up, then recovering (plays once).</summary>
     public static readonly ProceduralClip Hit = new("Hit", 0.8f, false, static (r, t) =>
     {
         float k = Jolt(t);
-        r.Rotate(r.body, 18f * k, 0, 0);
-        r.Rotate(r.head, 25f * k, 0, 0);
-        r.Rotate(r.armL, 60f * k, 0, -40f * k);
-        r.Rotate(r.armR, 60f * k, 0, 40f * k);
-        r.Offset(r.body, new Vector3(0, 0, 0.08f * k));
+        r.Rotate(r.Body, 18f * k, 0, 0);
+        r.Rotate(r.Head, 25f * k, 0, 0);
+        r.Rotate(r.ArmL, 60f * k, 0, -40f * k);
+        r.Rotate(r.ArmR, 60f * k, 0, 40f * k);
+        r.Offset(r.Body, new Vector3(0, 0, 0.08f * k));
     });
 
     /// <summary>A small start, shoulders up and head ducked (plays once).</summary>
     public static readonly ProceduralClip Flinch = new("Flinch", 0.5f, false, static (r, t) =>
     {
         float k = Jolt(t);
-        r.Rotate(r.head, -15f * k, 0, 0);
-        r.Rotate(r.body, -8f * k, 0, 0);
-        r.Rotate(r.armL, 35f * k, 0, -15f * k);
-        r.Rotate(r.armR, 35f * k, 0, 15f * k);
+        r.Rotate(r.Head, -15f * k, 0, 0);
+        r.Rotate(r.Body, -8f * k, 0, 0);
+        r.Rotate(r.ArmL, 35f * k, 0, -15f * k);
+        r.Rotate(r.ArmR, 35f * k, 0, 15f * k);
     });
 
     /// <summary>Swinging both arms at someone in front (plays once).</summary>
@@ -66,20 +66,20 @@ public static class CharacterClips
         float wind = ProceduralClip.Ramp(t, 0.35f);
         float strike = t < 0.35f ? 0f : ProceduralClip.Ramp((t - 0.35f) / 0.65f * 1f, 0.3f) * ProceduralClip.Ramp(1f - t, 0.25f);
         float arm = -50f * wind * (1f - strike) + 110f * strike;
-        r.Rotate(r.armL, arm, 0, -10f);
-        r.Rotate(r.armR, arm, 0, 10f);
-        r.Rotate(r.body, 12f * wind * (1f - strike) - 18f * strike, 0, 0);
-        r.Rotate(r.head, -8f * strike, 0, 0);
+        r.Rotate(r.ArmL, arm, 0, -10f);
+        r.Rotate(r.ArmR, arm, 0, 10f);
+        r.Rotate(r.Body, 12f * wind * (1f - strike) - 18f * strike, 0, 0);
+        r.Rotate(r.Head, -8f * strike, 0, 0);
     });
 
     /// <summary>Dripping and shivering, head down, arms hugged (loops).</summary>
     public static readonly ProceduralClip Soaked = new("Soaked", 1.2f, true, static (r, t) =>
     {
         float shiver = MathF.Sin(t * Tau * 8f) * 2.5f;
-        r.Rotate(r.head, -20f, shiver * 2f, 0);
-        r.Rotate(r.body, -6f, 0, shiver);
-        r.Rotate(r.armL, 40f, 0, 25f + shiver);
-        r.Rotate(r.armR, 40f, 0, -25f - shiver);
+        r.Rotate(r.Head, -20f, shiver * 2f, 0);
+        r.Rotate(r.Body, -6f, 0, shiver);
+        r.Rotate(r.ArmL, 40f, 0, 25f + shiver);
+        r.Rotate(r.ArmR, 40f, 0, -25f - shiver);
     });
 
     /// <summary>Both arms up, hopping (loops).</summary>
@@ -87,12 +87,12 @@ public static class CharacterClips
     {
         float hop = MathF.Abs(MathF.Sin(t * MathF.PI));
         float arms = 160f + 15f * MathF.Sin(t * Tau);
-        r.Offset(r.body, new Vector3(0, 0.12f * hop, 0));
-        r.Rotate(r.armL, 0, 0, -arms);
-        r.Rotate(r.armR, 0, 0, arms);
-        r.Rotate(r.legL, -15f * hop, 0, 0);
-        r.Rotate(r.legR, -15f * hop, 0, 0);
-        r.Rotate(r.head, 10f * hop, 0, 0);
+        r.Offset(r.Body, new Vector3(0, 0.12f * hop, 0));
+        r.Rotate(r.ArmL, 0, 0, -arms);
+        r.Rotate(r.ArmR, 0, 0, arms);
+        r.Rotate(r.LegL, -15f * hop, 0, 0);
+        r.Rotate(r.LegR, -15f * hop, 0, 0);
+        r.Rotate(r.Head, 10f * hop, 0, 0);
     });
 
     /// <summary>Feet fly forward, body thrown back, arms flailing, then sprawled (plays once, holds).</summary>
@@ -101,36 +101,36 @@ public static class CharacterClips
         // The object itself is left alone: its position belongs to whatever moves the character.
         float fall = ProceduralClip.Ramp(t, 0.45f);
         float flail = MathF.Sin(t * Tau * 3f) * (1f - fall) * 30f;
-        r.Rotate(r.body, 70f * fall, 0, 0);
-        r.Offset(r.body, new Vector3(0, -0.25f * fall, 0.15f * fall));
-        r.Rotate(r.head, 15f * fall, 0, 0);
-        r.Rotate(r.legL, 75f * fall, 0, 0);
-        r.Rotate(r.legR, 60f * fall, 0, 0);
-        r.Rotate(r.armL, 90f * fall + flail, 0, -60f);
-        r.Rotate(r.armR, 90f * fall - flail, 0, 60f);
+        r.Rotate(r.Body, 70f * fall, 0, 0);
+        r.Offset(r.Body, new Vector3(0, -0.25f * fall, 0.15f * fall));
+        r.Rotate(r.Head, 15f * fall, 0, 0);
+        r.Rotate(r.LegL, 75f * fall, 0, 0);
+        r.Rotate(r.LegR, 60f * fall, 0, 0);
+        r.Rotate(r.ArmL, 90f * fall + flail, 0, -60f);
+        r.Rotate(r.ArmR, 90f * fall - flail, 0, 60f);
     });
 
     /// <summary>Caught: hands up, leaning back, looking up (plays once, holds).</summary>
     public static readonly ProceduralClip Caught = new("Caught", 0.7f, false, static (r, t) =>
     {
         float k = ProceduralClip.Ramp(t, 0.6f);
-        r.Rotate(r.armL, 0, 0, -150f * k);
-        r.Rotate(r.armR, 0, 0, 150f * k);
-        r.Rotate(r.body, 10f * k, 0, 0);
-        r.Rotate(r.head, 25f * k, 0, 0);
+        r.Rotate(r.ArmL, 0, 0, -150f * k);
+        r.Rotate(r.ArmR, 0, 0, 150f * k);
+        r.Rotate(r.Body, 10f * k, 0, 0);
+        r.Rotate(r.Head, 25f * k, 0, 0);
     });
 
     private static void Stride(Rig r, float t, float leg, float arm, float bob, float lean)
     {
         float s = MathF.Sin(t * Tau);
         float b = MathF.Abs(MathF.Cos(t * Tau));
-        r.Rotate(r.legL, leg * s, 0, 0);
-        r.Rotate(r.legR, -leg * s, 0, 0);
-        r.Rotate(r.armL, -arm * s, 0, -4f);
-        r.Rotate(r.armR, arm * s, 0, 4f);
-        r.Rotate(r.body, lean, 4f * s, 0);
-        r.Offset(r.body, new Vector3(0, bob * b, 0));
-        r.Rotate(r.head, -lean * 0.5f, -3f * s, 0);
+        r.Rotate(r.LegL, leg * s, 0, 0);
+        r.Rotate(r.LegR, -leg * s, 0, 0);
+        r.Rotate(r.ArmL, -arm * s, 0, -4f);
+        r.Rotate(r.ArmR, arm * s, 0, 4f);
+        r.Rotate(r.Body, lean, 4f * s, 0);
+        r.Offset(r.Body, new Vector3(0, bob * b, 0));
+        r.Rotate(r.Head, -lean * 0.5f, -3f * s, 0);
     }
 
     /// <summary>A quick rise to 1 and a slower fall back to 0 over the clip.</summary>

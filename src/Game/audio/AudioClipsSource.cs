@@ -81,7 +81,7 @@ public class AudioClipsSource : Behaviour
         }
         else
         {
-            DontDestroyOnLoad(gameObject);
+            DontDestroyOnLoad(GameObject);
         }
     }
 }

@@ -59,17 +59,17 @@ public sealed class AudioManager : AudioClipsSource
     public AudioSource CheckNullAudioSource(AudioSource? audio, bool is3D)
     {
         if (audio != null) return audio;
-        return gameObject.CreateChild("AudioSource").AddComponent<AudioSource>();
+        return GameObject.CreateChild("AudioSource").AddComponent<AudioSource>();
     }
 
     /// <summary>Gives a source its clip, loop and volume; the source's object takes the clip's name.</summary>
     public void setAudioPref(AudioSource source, AudioClip? clip, bool loop, float volume)
     {
-        if (clip != null) source.gameObject.name = clip.name;
-        source.playOnAwake = true;
-        source.loop = loop;
-        source.volume = volume;
-        source.clip = clip;
+        if (clip != null) source.GameObject.Name = clip.Name;
+        source.PlayOnAwake = true;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.Clip = clip;
     }
 
     /// <summary>Plays music (going on where it paused); with music off only prepares the source.</summary>
@@ -79,7 +79,7 @@ public sealed class AudioManager : AudioClipsSource
         if (IsMusicOn)
         {
             setAudioPref(SoundSource, clip, loop, v);
-            if (SoundSource.time != 0) SoundSource.UnPause();
+            if (SoundSource.PlaybackTime != 0) SoundSource.UnPause();
             else SoundSource.Play();
         }
         else
@@ -95,7 +95,7 @@ public sealed class AudioManager : AudioClipsSource
         if (IsSoundOn)
         {
             setAudioPref(SfxSource, clip, false, v);
-            if (!SfxSource.isPlaying) SfxSource.Play();
+            if (!SfxSource.IsPlaying) SfxSource.Play();
         }
         else
         {
@@ -108,13 +108,13 @@ public sealed class AudioManager : AudioClipsSource
     {
         if (!IsSoundOn) return;
         var s = CheckNullAudioSource(source, false);
-        if (!s.isPlaying) s.Play();
+        if (!s.IsPlaying) s.Play();
     }
 
     /// <summary>Pauses the music.</summary>
     public void StopSingle()
     {
-        if (SoundSource != null && SoundSource.isPlaying) SoundSource.Pause();
+        if (SoundSource != null && SoundSource.IsPlaying) SoundSource.Pause();
     }
 
     /// <summary>Stops the effects source.</summary>
@@ -132,7 +132,7 @@ public sealed class AudioManager : AudioClipsSource
     /// <summary>Starts the music source again if sound is on and it is not playing.</summary>
     public void ResumeBgSound()
     {
-        if (IsSoundOn && SoundSource != null && !SoundSource.isPlaying) SoundSource.Play();
+        if (IsSoundOn && SoundSource != null && !SoundSource.IsPlaying) SoundSource.Play();
     }
 
     /// <summary>Flips the effects switch and shows its state on the button.</summary>
@@ -154,14 +154,14 @@ public sealed class AudioManager : AudioClipsSource
         else
         {
             IsMusicOn = true;
-            if (SoundSource != null && !SoundSource.isPlaying) SoundSource.Play();
+            if (SoundSource != null && !SoundSource.IsPlaying) SoundSource.Play();
             SetIcon(button, MusicBtnEnabledImage);
         }
     }
 
     private static void SetIcon(Button button, string? icon)
     {
-        var image = button.targetGraphic;
-        if (image != null) image.iconName = icon;
+        var image = button.TargetGraphic;
+        if (image != null) image.IconName = icon;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using PrankLane.Platform.Audio;
 using PrankLane.Platform.Storage;
 
@@ -20,24 +21,24 @@ public static class CaptionLibrary
 
     /// <summary>The shown line of a clip, or null when it says nothing (allocation-free).</summary>
     public static string? LineOf(AudioClip? clip) =>
-        clip != null && Lines.TryGetValue(clip.name, out string? line) ? line : null;
+        clip != null && Lines.TryGetValue(clip.Name, out string? line) ? line : null;
 
     /// <summary>Reads and checks a caption file.</summary>
     public static Dictionary<string, string> Load(string path)
     {
         var file = Json.LoadDataAsset<CaptionFile>(path);
         var lines = new Dictionary<string, string>(StringComparer.Ordinal);
-        var entries = file.captions ?? throw new DesignDataException(path, "there is no captions list", nameof(file.captions));
+        var entries = file.Captions ?? throw new DesignDataException(path, "there is no captions list", "captions");
         for (int i = 0; i < entries.Length; i++)
         {
-            string at = $"{nameof(file.captions)}[{i}]";
+            string at = $"captions[{i}]";
             var e = entries[i] ?? throw new DesignDataException(path, "the entry is null", at);
-            if (string.IsNullOrWhiteSpace(e.clip) || typeof(AudioClipsSource).GetField(e.clip) is not { } field || field.FieldType != typeof(AudioClip))
-                throw new DesignDataException(path, $"'{e.clip}' is not a clip of the clip library", at + ".clip");
-            if (string.IsNullOrWhiteSpace(e.speaker)) throw new DesignDataException(path, "the speaker is missing", at + ".speaker");
-            if (string.IsNullOrWhiteSpace(e.text)) throw new DesignDataException(path, "the text is missing", at + ".text");
-            if (!lines.TryAdd(e.clip, e.speaker + ": " + e.text))
-                throw new DesignDataException(path, $"'{e.clip}' has a caption already", at + ".clip");
+            if (string.IsNullOrWhiteSpace(e.Clip) || typeof(AudioClipsSource).GetField(e.Clip) is not { } field || field.FieldType != typeof(AudioClip))
+                throw new DesignDataException(path, $"'{e.Clip}' is not a clip of the clip library", at + ".clip");
+            if (string.IsNullOrWhiteSpace(e.Speaker)) throw new DesignDataException(path, "the speaker is missing", at + ".speaker");
+            if (string.IsNullOrWhiteSpace(e.Text)) throw new DesignDataException(path, "the text is missing", at + ".text");
+            if (!lines.TryAdd(e.Clip, e.Speaker + ": " + e.Text))
+                throw new DesignDataException(path, $"'{e.Clip}' has a caption already", at + ".clip");
         }
         return lines;
     }
@@ -45,15 +46,19 @@ public static class CaptionLibrary
     /// <summary>captions.json.</summary>
     private sealed class CaptionFile
     {
-        public CaptionEntry[]? captions = null;
+        [JsonPropertyName("captions")]
+        public CaptionEntry[]? Captions = null;
     }
 
     /// <summary>One caption.</summary>
     private sealed class CaptionEntry
     {
         // Initialised because only the JSON reader writes them.
-        public string? clip = null;
-        public string? speaker = null;
-        public string? text = null;
+        [JsonPropertyName("clip")]
+        public string? Clip = null;
+        [JsonPropertyName("speaker")]
+        public string? Speaker = null;
+        [JsonPropertyName("text")]
+        public string? Text = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json.Serialization;
 using PrankLane.Platform.App;
 using PrankLane.Platform.Audio;
 using PrankLane.Platform.Core;
@@ -68,34 +69,34 @@ public static class ClipLibraryLoader
             return result;
         }
 
-        foreach (var entry in list.clips ?? Array.Empty<ClipEntry>())
+        foreach (var entry in list.Clips ?? Array.Empty<ClipEntry>())
         {
-            if (entry == null || string.IsNullOrEmpty(entry.name) || string.IsNullOrEmpty(entry.file))
+            if (entry == null || string.IsNullOrEmpty(entry.Name) || string.IsNullOrEmpty(entry.File))
             {
                 Log.Error($"clip library: {listPath} has an entry without a name or a file; skipped");
                 continue;
             }
-            if (Array.Find(ClipFields, f => f.Name == entry.name) == null)
+            if (Array.Find(ClipFields, f => f.Name == entry.Name) == null)
             {
-                Log.Error($"clip library: {listPath} lists '{entry.name}', which the clip library does not have; skipped");
+                Log.Error($"clip library: {listPath} lists '{entry.Name}', which the clip library does not have; skipped");
                 continue;
             }
-            string path = Path.Combine(folder, entry.file);
+            string path = Path.Combine(folder, entry.File);
             try
             {
                 var clip = AudioClip.LoadWav(path);
-                result.Add(entry.name, clip, Math.Clamp(entry.volume, 0f, 1f));
+                result.Add(entry.Name, clip, Math.Clamp(entry.Volume, 0f, 1f));
             }
             catch (Exception e)
             {
                 // Any decoding fault of one file only costs that clip.
-                Log.Error($"clip library: cannot load {path} for '{entry.name}' ({e.Message}); the clip stays unset");
+                Log.Error($"clip library: cannot load {path} for '{entry.Name}' ({e.Message}); the clip stays unset");
             }
         }
 
         foreach (var field in ClipFields)
         {
-            if (!result.Has(field.Name) && (list.clips == null || Array.Find(list.clips, c => c?.name == field.Name) == null))
+            if (!result.Has(field.Name) && (list.Clips == null || Array.Find(list.Clips, c => c?.Name == field.Name) == null))
                 Log.Error($"clip library: {listPath} lists no file for '{field.Name}'; the clip stays unset");
         }
         return result;
@@ -131,16 +132,21 @@ public static class ClipLibraryLoader
     /// <summary>clips.json.</summary>
     private sealed class ClipList
     {
-        public ClipEntry[]? clips = null;
+        [JsonPropertyName("clips")]
+        public ClipEntry[]? Clips = null;
     }
 
     /// <summary>One entry of clips.json.</summary>
     private sealed class ClipEntry
     {
         // Initialised because only the JSON reader writes them.
-        public string? name = null;
-        public string? file = null;
-        public bool loop = false;
-        public float volume = 1f;
+        [JsonPropertyName("name")]
+        public string? Name = null;
+        [JsonPropertyName("file")]
+        public string? File = null;
+        [JsonPropertyName("loop")]
+        public bool Loop = false;
+        [JsonPropertyName("volume")]
+        public float Volume = 1f;
     }
 }

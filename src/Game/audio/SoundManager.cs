@@ -36,10 +36,10 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Makes the two sources and reads both stored switches.</summary>
     public override void Awake()
     {
-        _FGAudioSource = gameObject.AddComponent<AudioSource>();
-        _FGAudioSource.label = "(AudioSource)FG";
-        _BGAudioSource = gameObject.AddComponent<AudioSource>();
-        _BGAudioSource.label = "(AudioSource)BG";
+        _FGAudioSource = GameObject.AddComponent<AudioSource>();
+        _FGAudioSource.Label = "(AudioSource)FG";
+        _BGAudioSource = GameObject.AddComponent<AudioSource>();
+        _BGAudioSource.Label = "(AudioSource)BG";
         GameSettings.Changed += ApplyVolumeSettings;
         ApplyVolumeSettings();
 
@@ -61,8 +61,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void PlayBackgroundMusic(AudioClip? clip)
     {
         if (!_soundEnabled || !_musicEnabled || clip == null) return;
-        _BGAudioSource.clip = clip;
-        _BGAudioSource.loop = true;
+        _BGAudioSource.Clip = clip;
+        _BGAudioSource.Loop = true;
         _BGAudioSource.Play();
     }
 
@@ -129,7 +129,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public bool EffectsOn => _soundEnabled && _effectEnabled;
 
     /// <summary>True when the music source is on now: the music switch is on and sound is not paused.</summary>
-    public bool MusicOn => _BGAudioSource.enabled;
+    public bool MusicOn => _BGAudioSource.Enabled;
 
     /// <summary>The clip for <see cref="Play"/>.</summary>
     public AudioClip? DefaultBGClip
@@ -170,15 +170,15 @@ public sealed class SoundManager : Singleton<SoundManager>
         Subtitles.Played(clip);
         if (!_soundEnabled || !_effectEnabled || clip == null) return;
         _FGAudioSource.Stop();
-        _FGAudioSource.clip = clip;
+        _FGAudioSource.Clip = clip;
         _FGAudioSource.Play();
     }
 
     /// <summary>Plays the clip on the effects source, looping if <paramref name="status"/>; no flag test.</summary>
     public void PlayEffect(AudioClip? clip, bool status)
     {
-        _FGAudioSource.clip = clip;
-        _FGAudioSource.loop = status;
+        _FGAudioSource.Clip = clip;
+        _FGAudioSource.Loop = status;
         _FGAudioSource.Play();
     }
 
@@ -189,16 +189,16 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void StopBackgroundMusic(AudioClip? clip)
     {
         if (clip == null) return;
-        _BGAudioSource.clip = clip;
-        _BGAudioSource.loop = true;
+        _BGAudioSource.Clip = clip;
+        _BGAudioSource.Loop = true;
         _BGAudioSource.Stop();
     }
 
     /// <summary>True while the effects source plays.</summary>
-    public bool IsEffectsPlaying() => _FGAudioSource.isPlaying;
+    public bool IsEffectsPlaying() => _FGAudioSource.IsPlaying;
 
     /// <summary>True while the music source plays.</summary>
-    public bool IsMusicPlaying() => _BGAudioSource.isPlaying;
+    public bool IsMusicPlaying() => _BGAudioSource.IsPlaying;
 
     /// <summary>
     /// Each source plays at the game's level for it times the player's master and music or effects volume. The
@@ -208,8 +208,8 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (!IsAlive) return;
         var s = GameSettings.Current;
-        _BGAudioSource.volume = _musicLevel * s.MasterVolume * s.MusicVolume;
-        _FGAudioSource.volume = _effectsLevel * s.MasterVolume * s.EffectsVolume;
+        _BGAudioSource.Volume = _musicLevel * s.MasterVolume * s.MusicVolume;
+        _FGAudioSource.Volume = _effectsLevel * s.MasterVolume * s.EffectsVolume;
     }
 
     /// <inheritdoc />
@@ -228,8 +228,8 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private void ApplySources()
     {
-        _FGAudioSource.enabled = _soundEnabled && _effectEnabled;
-        _BGAudioSource.enabled = _soundEnabled && _musicEnabled;
+        _FGAudioSource.Enabled = _soundEnabled && _effectEnabled;
+        _BGAudioSource.Enabled = _soundEnabled && _musicEnabled;
     }
 
     private static bool ReadSwitch(string key, string fallback)

@@ -31,10 +31,10 @@ public static class Subtitles
         string? line = CaptionLibrary.LineOf(clip);
         if (line == null) return;
         _line = line;
-        _until = Time.unscaledTimeAsDouble + Math.Max(MinimumSeconds, clip!.length + 1.0);
+        _until = Time.UnscaledTimeAsDouble + Math.Max(MinimumSeconds, clip!.Length + 1.0);
     }
 
     /// <summary>The caption to show now, or null.</summary>
     public static string? Current =>
-        _line != null && Time.unscaledTimeAsDouble < _until && GameSettings.Current.Subtitles ? _line : null;
+        _line != null && Time.UnscaledTimeAsDouble < _until && GameSettings.Current.Subtitles ? _line : null;
 }

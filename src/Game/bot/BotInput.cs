@@ -21,7 +21,7 @@ public sealed class BotInput : IInputBackend
     }
 
     /// <summary>What the bot presses, moves and clicks.</summary>
-    public ScriptedInput script { get; } = new();
+    public ScriptedInput Script { get; } = new();
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
@@ -29,13 +29,13 @@ public sealed class BotInput : IInputBackend
         _inner?.Poll(frame);
         if (AdOverlay.IsFullScreenAdShowing)
         {
-            Array.Clear(frame.keysDown);
-            Array.Clear(frame.mouseDown);
-            frame.mouseDelta = default;
+            Array.Clear(frame.KeysDown);
+            Array.Clear(frame.MouseDown);
+            frame.MouseDelta = default;
             // What the bot did meanwhile is dropped, not delivered when the ad closes.
-            script.Poll(_discarded);
+            Script.Poll(_discarded);
             return;
         }
-        script.Poll(frame);
+        Script.Poll(frame);
     }
 }

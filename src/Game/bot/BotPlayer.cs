@@ -29,51 +29,51 @@ public sealed class BotPlayer : Behaviour
     private double _nextTraceAt;
 
     /// <summary>The bot of this run, if one was created.</summary>
-    public static BotPlayer? instance { get; private set; }
+    public static BotPlayer? Instance { get; private set; }
 
     /// <summary>When true a fault in the bot's own thinking escapes (tests); otherwise it is logged and the bot stops.</summary>
-    public static bool rethrowFaults;
+    public static bool RethrowFaults;
 
     static BotPlayer()
     {
-        Engine.ResetHooks += static () => instance = null;
+        Engine.ResetHooks += static () => Instance = null;
     }
 
     /// <summary>Where the per-level lines and the final count go (standard output by default; null for none).</summary>
-    public TextWriter? output = Console.Out;
+    public TextWriter? Output = Console.Out;
 
-    /// <summary>When set, a line every <see cref="traceSeconds"/> of play says what the bot is doing (for tuning levels).</summary>
-    public TextWriter? trace;
+    /// <summary>When set, a line every <see cref="TraceSeconds"/> of play says what the bot is doing (for tuning levels).</summary>
+    public TextWriter? TraceWriter;
 
     /// <summary>Seconds of game time between two trace lines.</summary>
-    public double traceSeconds = 1.0;
+    public double TraceSeconds = 1.0;
 
     /// <summary>Quit the game when the run is over (the headless run ends then; a window closes).</summary>
-    public bool quitWhenDone = true;
+    public bool QuitWhenDone = true;
 
     /// <summary>Tries per level before the bot gives up on it (and so on the run: later levels stay locked).</summary>
-    public int attemptsPerLevel = 3;
+    public int AttemptsPerLevel = 3;
 
     /// <summary>Number of levels to play, from level 0.</summary>
-    public int levelCount = GameDataAsset.LevelCount;
+    public int LevelCount = GameDataAsset.LevelCount;
 
     /// <summary>Every attempt so far, in order.</summary>
-    public readonly List<LevelResult> results = new();
+    public readonly List<LevelResult> Results = new();
 
     /// <summary>True once the run is over (all levels done, or the bot gave up).</summary>
-    public bool finished { get; private set; }
+    public bool Finished { get; private set; }
 
     /// <summary>Distinct levels completed so far.</summary>
-    public int levelsCompleted
+    public int LevelsCompleted
     {
         get
         {
             int n = 0;
-            for (int level = 0; level < levelCount; level++)
+            for (int level = 0; level < LevelCount; level++)
             {
-                for (int i = 0; i < results.Count; i++)
+                for (int i = 0; i < Results.Count; i++)
                 {
-                    if (results[i].level == level && results[i].outcome == LevelOutcome.Completed) { n++; break; }
+                    if (Results[i].Level == level && Results[i].Outcome == LevelOutcome.Completed) { n++; break; }
                 }
             }
             return n;
@@ -81,15 +81,15 @@ public sealed class BotPlayer : Behaviour
     }
 
     /// <summary>The script the bot plays through (tests read it).</summary>
-    public BotInput input => _input;
+    public BotInput Input => _input;
 
     /// <summary>The pilot of the level being played.</summary>
-    public LevelPilot level => _level;
+    public LevelPilot Level => _level;
 
     /// <summary>Creates the bot's persistent object; a second call returns the live bot.</summary>
     public static BotPlayer Create()
     {
-        if (instance != null && instance.IsAlive) return instance;
+        if (Instance != null && Instance.IsAlive) return Instance;
         var holder = new SceneObject("BuiltInPlayer");
         DontDestroyOnLoad(holder);
         return holder.AddComponent<BotPlayer>();
@@ -98,13 +98,13 @@ public sealed class BotPlayer : Behaviour
     /// <inheritdoc />
     public override void Awake()
     {
-        if (!SingleCopy.KeepFirst(this, instance)) return;
-        instance = this;
-        _input = new BotInput(InputState.backend);
-        InputState.backend = _input;
-        _clicker = new UiClicker(_input.script);
+        if (!SingleCopy.KeepFirst(this, Instance)) return;
+        Instance = this;
+        _input = new BotInput(InputState.Backend);
+        InputState.Backend = _input;
+        _clicker = new UiClicker(_input.Script);
         _menus = new MenuPilot(_clicker);
-        _level = new LevelPilot(_input.script, _clicker);
+        _level = new LevelPilot(_input.Script, _clicker);
         Engine.LateStage += Think;
         _subscribed = true;
         Log.Info("built-in player: playing every level");
@@ -116,31 +116,31 @@ public sealed class BotPlayer : Behaviour
         if (_subscribed) Engine.LateStage -= Think;
         _subscribed = false;
         _level?.Detach();
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     private void Think()
     {
-        if (finished || !IsAlive) return;
+        if (Finished || !IsAlive) return;
         try
         {
             Step();
         }
-        catch (Exception e) when (!rethrowFaults)
+        catch (Exception e) when (!RethrowFaults)
         {
             Engine.ExceptionCount++;
             Log.Error($"built-in player failed and stops: {e}");
-            _input.script.ReleaseAll();
-            finished = true;
+            _input.Script.ReleaseAll();
+            Finished = true;
         }
     }
 
     private void Step()
     {
-        if (SceneManager.loadCount != _seenLoads)
+        if (SceneManager.LoadCount != _seenLoads)
         {
-            _seenLoads = SceneManager.loadCount;
-            _scene = SceneManager.activeSceneName;
+            _seenLoads = SceneManager.LoadCount;
+            _scene = SceneManager.ActiveSceneName;
             Entered(_scene);
         }
         if (AdCloser.Handle()) return;
@@ -148,7 +148,7 @@ public sealed class BotPlayer : Behaviour
         switch (_scene)
         {
             case SceneNames.MainMenu:
-                if (_nextLevel >= levelCount) Finish();
+                if (_nextLevel >= LevelCount) Finish();
                 else _menus.MainMenu();
                 break;
             case SceneNames.LevelSelection:
@@ -166,14 +166,14 @@ public sealed class BotPlayer : Behaviour
 
     private void Entered(string scene)
     {
-        _input.script.ReleaseAll();
+        _input.Script.ReleaseAll();
         // A person takes a moment to see a new screen.
         _clicker.Pause(0.5f);
         if (scene != SceneNames.Gameplay) return;
         int index = GameManager.instance.levelSelected;
         _attempt = index == _nextLevel ? _attempt + 1 : 1;
         _nextLevel = index;
-        _levelStart = Time.unscaledTimeAsDouble;
+        _levelStart = Time.UnscaledTimeAsDouble;
         _outcome = LevelOutcome.Playing;
         _level.Begin(index);
     }
@@ -182,11 +182,11 @@ public sealed class BotPlayer : Behaviour
     {
         if (_outcome == LevelOutcome.Playing)
         {
-            _outcome = _level.Think(Time.unscaledTimeAsDouble - _levelStart);
-            if (trace != null && Time.unscaledTimeAsDouble >= _nextTraceAt) Trace();
+            _outcome = _level.Think(Time.UnscaledTimeAsDouble - _levelStart);
+            if (TraceWriter != null && Time.UnscaledTimeAsDouble >= _nextTraceAt) Trace();
             if (_outcome == LevelOutcome.Playing) return;
             Report(_outcome);
-            if (finished) return;
+            if (Finished) return;
         }
 
         // A result panel is up: move on as the result says.
@@ -196,25 +196,25 @@ public sealed class BotPlayer : Behaviour
 
     private void Trace()
     {
-        _nextTraceAt = Time.unscaledTimeAsDouble + traceSeconds;
+        _nextTraceAt = Time.UnscaledTimeAsDouble + TraceSeconds;
         var player = GameplayHandler.instance?.player;
         var car = GameplayHandler.instance?.car;
-        var at = car != null && car.activeInHierarchy ? car.transform.position : player?.transform.position ?? default;
-        trace!.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,6:0.0} s  ({1:0.0}, {2:0.0}, {3:0.0})  {4}",
-            Time.unscaledTimeAsDouble - _levelStart, at.X, at.Y, at.Z, _level.doing));
+        var at = car != null && car.ActiveInHierarchy ? car.Transform.Position : player?.Transform.Position ?? default;
+        TraceWriter!.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0,6:0.0} s  ({1:0.0}, {2:0.0}, {3:0.0})  {4}",
+            Time.UnscaledTimeAsDouble - _levelStart, at.X, at.Y, at.Z, _level.Activity));
     }
 
     private void Report(LevelOutcome outcome)
     {
-        double seconds = Time.unscaledTimeAsDouble - _levelStart;
-        results.Add(new LevelResult(_nextLevel, outcome, seconds, _attempt));
+        double seconds = Time.UnscaledTimeAsDouble - _levelStart;
+        Results.Add(new LevelResult(_nextLevel, outcome, seconds, _attempt));
         string what = outcome switch
         {
             LevelOutcome.Completed => "completed",
             LevelOutcome.Failed => "failed",
             _ => "stuck",
         };
-        string retry = outcome == LevelOutcome.Failed && _attempt < attemptsPerLevel ? $", retrying ({_attempt}/{attemptsPerLevel})" : "";
+        string retry = outcome == LevelOutcome.Failed && _attempt < AttemptsPerLevel ? $", retrying ({_attempt}/{AttemptsPerLevel})" : "";
         Say(string.Format(CultureInfo.InvariantCulture, "level {0}: {1} in {2:0.0} s{3}", _nextLevel, what, seconds, retry));
 
         if (outcome == LevelOutcome.Completed)
@@ -222,7 +222,7 @@ public sealed class BotPlayer : Behaviour
             _nextLevel++;
             _attempt = 0;
         }
-        else if (outcome == LevelOutcome.Stuck || _attempt >= attemptsPerLevel)
+        else if (outcome == LevelOutcome.Stuck || _attempt >= AttemptsPerLevel)
         {
             Finish();
         }
@@ -230,17 +230,17 @@ public sealed class BotPlayer : Behaviour
 
     private void Finish()
     {
-        if (finished) return;
-        finished = true;
-        _input.script.ReleaseAll();
-        Say($"{levelsCompleted}/{levelCount} levels completed");
-        if (quitWhenDone) Application.Quit();
+        if (Finished) return;
+        Finished = true;
+        _input.Script.ReleaseAll();
+        Say($"{LevelsCompleted}/{LevelCount} levels completed");
+        if (QuitWhenDone) Application.Quit();
     }
 
     private void Say(string line)
     {
         Log.Info("built-in player: " + line);
-        output?.WriteLine(line);
-        output?.Flush();
+        Output?.WriteLine(line);
+        Output?.Flush();
     }
 }

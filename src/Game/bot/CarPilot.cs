@@ -45,14 +45,14 @@ public sealed class CarPilot
     /// <summary>One frame of driving toward <paramref name="goal"/>, swerving round the live objects of <paramref name="obstacles"/>.</summary>
     public void DriveTo(CarController car, Vector3 goal, List<Behaviour> obstacles)
     {
-        var pos = car.transform.position;
-        double now = Time.unscaledTimeAsDouble;
+        var pos = car.Transform.Position;
+        double now = Time.UnscaledTimeAsDouble;
         if (now < _reverseUntil)
         {
             Keys(throttle: -1, steer: _reverseRight ? 1 : -1);
             return;
         }
-        if (_walker.stuck)
+        if (_walker.Stuck)
         {
             // Back out turning the other way than the corner lies, then try again.
             _reverseRight = !_reverseRight;
@@ -61,7 +61,7 @@ public sealed class CarPilot
             return;
         }
 
-        var forward = Flat(car.transform.forward);
+        var forward = Flat(car.Transform.Forward);
         if (forward.LengthSquared() < 1e-6f) return;
         forward = Vector3.Normalize(forward);
         var right = new Vector3(-forward.Z, 0, forward.X);
@@ -74,7 +74,7 @@ public sealed class CarPilot
         float angle = MathF.Atan2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)) * Mathf.Rad2Deg;
         int steer = angle > SteerDeadZone ? 1 : angle < -SteerDeadZone ? -1 : 0;
         // Sharp corners at speed: lift off so the turn stays tight.
-        int throttle = MathF.Abs(angle) > 50f && car.speed > 5f ? 0 : 1;
+        int throttle = MathF.Abs(angle) > 50f && car.Speed > 5f ? 0 : 1;
         Keys(throttle, steer);
         _walker.NoteMotion(pos, throttle != 0);
     }
@@ -86,8 +86,8 @@ public sealed class CarPilot
         for (int i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
-            if (!o.IsAlive || !o.gameObject.activeInHierarchy) continue;
-            var rel = Flat(o.transform.position - pos);
+            if (!o.IsAlive || !o.GameObject.ActiveInHierarchy) continue;
+            var rel = Flat(o.Transform.Position - pos);
             float ahead = Vector3.Dot(rel, forward);
             float side = Vector3.Dot(rel, right);
             if (ahead <= 0.5f || ahead > LookAhead || MathF.Abs(side) > SwerveHalfWidth) continue;

@@ -11,27 +11,27 @@ public static class Colliders
     public static Collider? EnabledOn(SceneObject o)
     {
         Collider? c = o.GetComponent<BoxCollider>();
-        if (c != null && c.enabled) return c;
+        if (c != null && c.Enabled) return c;
         c = o.GetComponent<SphereCollider>();
-        if (c != null && c.enabled) return c;
+        if (c != null && c.Enabled) return c;
         c = o.GetComponent<CapsuleCollider>();
-        if (c != null && c.enabled) return c;
+        if (c != null && c.Enabled) return c;
         c = o.GetComponent<MeshCollider>();
-        return c != null && c.enabled ? c : null;
+        return c != null && c.Enabled ? c : null;
     }
 
     /// <summary>The world centre of the collider's shape.</summary>
-    public static Vector3 Centre(Collider c) => c.transform.TransformPoint(c.center);
+    public static Vector3 Centre(Collider c) => c.Transform.TransformPoint(c.Center);
 
     /// <summary>Half the height of the collider's shape in world units (for aiming within it).</summary>
     public static float HalfHeight(Collider c)
     {
-        float scale = c.transform.lossyScale.Y;
+        float scale = c.Transform.LossyScale.Y;
         return c switch
         {
-            BoxCollider b => b.size.Y * 0.5f * scale,
-            SphereCollider s => s.radius * scale,
-            CapsuleCollider k => k.height * 0.5f * scale,
+            BoxCollider b => b.Size.Y * 0.5f * scale,
+            SphereCollider s => s.Radius * scale,
+            CapsuleCollider k => k.Height * 0.5f * scale,
             _ => 0.25f,
         };
     }
@@ -39,9 +39,9 @@ public static class Colliders
     /// <summary>True when <paramref name="part"/> is <paramref name="whole"/> or lies below it.</summary>
     public static bool IsPartOf(SceneObject part, SceneObject whole)
     {
-        for (var t = part.transform; t != null; t = t.parent)
+        for (var t = part.Transform; t != null; t = t.Parent)
         {
-            if (t.gameObject == whole) return true;
+            if (t.GameObject == whole) return true;
         }
         return false;
     }

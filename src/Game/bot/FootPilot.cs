@@ -24,10 +24,10 @@ public sealed class FootPilot
     public FootPilot(ScriptedInput input) => _input = input;
 
     /// <summary>Most degrees the view turns per second of real time.</summary>
-    public float turnRate = 540f;
+    public float TurnRate = 540f;
 
     /// <summary>The path follower (its plan and stuck state).</summary>
-    public PathWalker walker => _walker;
+    public PathWalker Walker => _walker;
 
     /// <summary>Forgets the plan (a new level).</summary>
     public void Reset()
@@ -43,14 +43,14 @@ public sealed class FootPilot
     /// </summary>
     public bool WalkTo(FirstPersonController view, Vector3 goal, float arriveDistance, Vector3 lookAt)
     {
-        var feet = view.transform.position;
-        double now = Time.unscaledTimeAsDouble;
+        var feet = view.Transform.Position;
+        double now = Time.UnscaledTimeAsDouble;
         if (now < _unstickUntil)
         {
             _walker.NoteMotion(feet, false);
             return false;
         }
-        if (_walker.stuck)
+        if (_walker.Stuck)
         {
             Unstick(feet, now);
             return false;
@@ -80,7 +80,7 @@ public sealed class FootPilot
         var d = point - eye;
         float yaw = ViewAim.YawOf(d), pitch = ViewAim.PitchOf(d);
         Turn(view, yaw, pitch);
-        return ViewAim.YawError(view, yaw) < degrees && MathF.Abs(pitch - view.pitch) < degrees;
+        return ViewAim.YawError(view, yaw) < degrees && MathF.Abs(pitch - view.Pitch) < degrees;
     }
 
     /// <summary>Walks straight along a flat direction this frame (fleeing), turning toward it.</summary>
@@ -102,7 +102,7 @@ public sealed class FootPilot
 
     /// <summary>The camera holder's position (the eye), or the body's plus eye height without one.</summary>
     public static Vector3 Eye(FirstPersonController view) =>
-        view.transform.childCount > 0 ? view.transform.GetChild(0).position : view.transform.position + new Vector3(0, 1.6f, 0);
+        view.Transform.ChildCount > 0 ? view.Transform.GetChild(0).Position : view.Transform.Position + new Vector3(0, 1.6f, 0);
 
     private float PitchToward(FirstPersonController view, Vector3 point)
     {
@@ -114,7 +114,7 @@ public sealed class FootPilot
 
     private void Turn(FirstPersonController view, float yaw, float pitch)
     {
-        float max = turnRate * MathF.Max(Time.unscaledDeltaTime, 1f / 240f);
+        float max = TurnRate * MathF.Max(Time.UnscaledDeltaTime, 1f / 240f);
         _input.MoveMouseRelative(ViewAim.MouseTowards(view, yaw, pitch, max));
     }
 
@@ -134,7 +134,7 @@ public sealed class FootPilot
     /// <summary>Call once a frame before the pilot's other calls: ends a finished sidestep.</summary>
     public void BeginFrame()
     {
-        if (_releaseAfterUnstick && Time.unscaledTimeAsDouble >= _unstickUntil)
+        if (_releaseAfterUnstick && Time.UnscaledTimeAsDouble >= _unstickUntil)
         {
             _releaseAfterUnstick = false;
             _input.KeyUp(KeyCode.S);

@@ -80,10 +80,10 @@ public sealed class LevelPilot
     }
 
     /// <summary>What the bot is doing this frame, in a few words (the window demo and tests show it).</summary>
-    public string doing { get; private set; } = "";
+    public string Activity { get; private set; } = "";
 
     /// <summary>The object the bot is heading for or aiming at, if any.</summary>
-    public SceneObject? goal { get; private set; }
+    public SceneObject? Goal { get; private set; }
 
     /// <summary>A new level attempt starts: the level's objects are looked up once.</summary>
     public void Begin(int level)
@@ -115,39 +115,39 @@ public sealed class LevelPilot
         if (ui == null || !ui.IsAlive || level == null || !level.IsAlive) return LevelOutcome.Playing;
         _foot.BeginFrame();
 
-        if (ui.levelCompletePanel.activeInHierarchy) return Idle(LevelOutcome.Completed, "level complete");
-        if (ui.levelFailPanel.activeInHierarchy) return Idle(LevelOutcome.Failed, "level failed");
+        if (ui.levelCompletePanel.ActiveInHierarchy) return Idle(LevelOutcome.Completed, "level complete");
+        if (ui.levelFailPanel.ActiveInHierarchy) return Idle(LevelOutcome.Failed, "level failed");
         if (secondsInLevel > StuckAfterSeconds(level)) return Idle(LevelOutcome.Stuck, "stuck");
-        if (ui.watchVideoPanel.activeInHierarchy)
+        if (ui.watchVideoPanel.ActiveInHierarchy)
         {
             Idle(LevelOutcome.Playing, "taking the time-out offer");
             // The video is asked for once; if no reward comes, "no thanks" ends the level.
             if (!_offerTaken) _offerTaken = _clicker.Click(PanelButtons.Find(ui.watchVideoPanel, "watch", "video", "+80"));
-            else if (Time.unscaledTimeAsDouble - _offerAt > 5) _clicker.Click(PanelButtons.Find(ui.watchVideoPanel, "no", "thanks"));
-            if (!_offerTaken) _offerAt = Time.unscaledTimeAsDouble;
+            else if (Time.UnscaledTimeAsDouble - _offerAt > 5) _clicker.Click(PanelButtons.Find(ui.watchVideoPanel, "no", "thanks"));
+            if (!_offerTaken) _offerAt = Time.UnscaledTimeAsDouble;
             return LevelOutcome.Playing;
         }
-        if (ui.pausePanel.activeInHierarchy)
+        if (ui.pausePanel.ActiveInHierarchy)
         {
             Idle(LevelOutcome.Playing, "resuming");
             _clicker.Click(PanelButtons.Find(ui.pausePanel, "resume", "continue", "play"));
             return LevelOutcome.Playing;
         }
-        if (ui.isLevelEnding) return Idle(LevelOutcome.Playing, "watching the ending");
+        if (ui.IsLevelEnding) return Idle(LevelOutcome.Playing, "watching the ending");
 
-        if (level.isPlayingStartTimeline)
+        if (level.IsPlayingStartTimeline)
         {
             Idle(LevelOutcome.Playing, "skipping the start cut-scene");
-            if (Time.unscaledTimeAsDouble >= _nextSkipAt)
+            if (Time.UnscaledTimeAsDouble >= _nextSkipAt)
             {
                 _input.Tap(KeyCode.Space);
-                _nextSkipAt = Time.unscaledTimeAsDouble + 0.5;
+                _nextSkipAt = Time.UnscaledTimeAsDouble + 0.5;
             }
             return LevelOutcome.Playing;
         }
 
-        if (level.car.activeInHierarchy) Drive(level);
-        else if (level.player.activeInHierarchy) OnFoot(ui, level);
+        if (level.car.ActiveInHierarchy) Drive(level);
+        else if (level.player.ActiveInHierarchy) OnFoot(ui, level);
         else Idle(LevelOutcome.Playing, "waiting");
         return LevelOutcome.Playing;
     }
@@ -184,12 +184,12 @@ public sealed class LevelPilot
         _doingAbout = about;
         if (about == null)
         {
-            doing = verb;
+            Activity = verb;
             return;
         }
-        var key = (verb, about.name);
-        if (!_doingTexts.TryGetValue(key, out var text)) _doingTexts[key] = text = verb + " " + about.name;
-        doing = text;
+        var key = (verb, about.Name);
+        if (!_doingTexts.TryGetValue(key, out var text)) _doingTexts[key] = text = verb + " " + about.Name;
+        Activity = text;
     }
 
     private string _doingVerb = "";
@@ -203,7 +203,7 @@ public sealed class LevelPilot
     {
         var view = level.player.GetComponent<FirstPersonController>();
         var hands = level.player.GetComponent<PlayerManager>();
-        if (view == null || hands == null || !view.enabled || !ui.playerUI.activeInHierarchy)
+        if (view == null || hands == null || !view.Enabled || !ui.playerUI.ActiveInHierarchy)
         {
             // The guidance look-at, a catch, or a cut-scene has the controls.
             Idle(LevelOutcome.Playing, "waiting for the controls");
@@ -214,42 +214,42 @@ public sealed class LevelPilot
         var enemy = LiveEnemy(level);
         if (hands.hasThrowable)
         {
-            var target = NearestLiveTarget(view.transform.position);
+            var target = NearestLiveTarget(view.Transform.Position);
             if (target != null)
             {
-                if (Flee(view, enemy, target.gameObject)) return;
+                if (Flee(view, enemy, target.GameObject)) return;
                 Throw(ui, view, hands, target, enemy);
                 return;
             }
             // Nothing left to hit while still armed, but something to use next: the interact button stays hidden
             // until the stack is used up, so the rest goes at the ground (unless that last stack would fail the level).
-            if (NextUsable(level, view.transform.position) != null && (hands.throwTriesLeft != 1 || !ui.canFailLevel))
+            if (NextUsable(level, view.Transform.Position) != null && (hands.ThrowTriesLeft != 1 || !ui.canFailLevel))
             {
                 ThrowAway(ui, view, hands);
                 return;
             }
         }
 
-        var next = hands.hasThrowable ? null : NextUsable(level, view.transform.position);
+        var next = hands.hasThrowable ? null : NextUsable(level, view.Transform.Position);
         // The way there is blocked by something the grid walks through: a closed door that can be opened now.
-        if (next != null && _door == null && _foot.walker.stuckEpisodes >= 2) _door = NearestDoor(view.transform.position, 10f);
-        if (_door != null && (!_door.IsAlive || !IsUsable(_door.gameObject))) _door = null;
+        if (next != null && _door == null && _foot.Walker.StuckEpisodes >= 2) _door = NearestDoor(view.Transform.Position, 10f);
+        if (_door != null && (!_door.IsAlive || !IsUsable(_door.GameObject))) _door = null;
         if (_door != null) next = _door;
         if (next != null)
         {
-            if (Flee(view, enemy, next.gameObject)) return;
+            if (Flee(view, enemy, next.GameObject)) return;
             Use(ui, view, hands, next);
             return;
         }
 
         var guide = DestinationFinderManager.instance;
         var guideTarget = guide != null && guide.IsAlive ? guide.currentTarget : null;
-        if (guideTarget != null && guideTarget.gameObject.IsAlive)
+        if (guideTarget != null && guideTarget.GameObject.IsAlive)
         {
-            goal = guideTarget.gameObject;
-            if (Flee(view, enemy, goal)) return;
+            Goal = guideTarget.GameObject;
+            if (Flee(view, enemy, Goal)) return;
             Doing("following the guidance", null);
-            var p = guideTarget.position;
+            var p = guideTarget.Position;
             _foot.WalkTo(view, p, 1.0f, p + new Vector3(0, 1, 0));
             return;
         }
@@ -259,11 +259,11 @@ public sealed class LevelPilot
     /// <summary>Walks to the object and uses it: interact when it is on "Interactable", walk into it otherwise.</summary>
     private void Use(UIManager ui, FirstPersonController view, PlayerManager hands, Behaviour next)
     {
-        var o = next.gameObject;
-        goal = o;
+        var o = next.GameObject;
+        Goal = o;
         var shape = Colliders.EnabledOn(o)!;
         var centre = Colliders.Centre(shape);
-        if (o.layer == Layers.AutoInteractable)
+        if (o.Layer == Layers.AutoInteractable)
         {
             Doing("walking into", o);
             _foot.WalkTo(view, centre, 0.15f, centre);
@@ -280,33 +280,33 @@ public sealed class LevelPilot
         {
             Doing("walking to", o);
             _foot.WalkTo(view, centre, stand, centre);
-            _aimedSince = Time.unscaledTimeAsDouble;
+            _aimedSince = Time.UnscaledTimeAsDouble;
             return;
         }
 
         Doing("using", o);
         _foot.LookAt(view, centre, 2f);
         var button = ui.interactButton.GetComponent<Button>();
-        if (ui.interactButton.activeInHierarchy) Press(button);
-        else if (Time.unscaledTimeAsDouble - _aimedSince > 1.5)
+        if (ui.interactButton.ActiveInHierarchy) Press(button);
+        else if (Time.UnscaledTimeAsDouble - _aimedSince > 1.5)
         {
             // Aimed but the button does not come: step closer and try again.
             _closer = MathF.Min(_closer + 0.5f, 2f);
-            _aimedSince = Time.unscaledTimeAsDouble;
+            _aimedSince = Time.UnscaledTimeAsDouble;
         }
     }
 
     /// <summary>Walks to a spot in sight of the target and throws when the throw button shows.</summary>
     private void Throw(UIManager ui, FirstPersonController view, PlayerManager hands, Behaviour target, EnemyAI? enemy)
     {
-        var o = target.gameObject;
-        goal = o;
+        var o = target.GameObject;
+        Goal = o;
         TrackAim(target);
         var shape = Colliders.EnabledOn(o)!;
         var centre = Colliders.Centre(shape);
         var eye = FootPilot.Eye(view);
         float flat = Flat(centre - eye).Length();
-        bool isEnemy = enemy != null && Colliders.IsPartOf(o, enemy.gameObject);
+        bool isEnemy = enemy != null && Colliders.IsPartOf(o, enemy.GameObject);
         float reach = hands.raycastDistanceForThrow > 0 ? hands.raycastDistanceForThrow : 15f;
         float wanted = isEnemy ? enemy!.areaToChase + ChaseMargin + 1.5f : ThrowDistance;
         wanted = MathF.Max(1.5f, MathF.Min(wanted, reach * 0.8f) - _closer);
@@ -328,9 +328,9 @@ public sealed class LevelPilot
             return;
         }
         // Close enough, or as close as the way allows (a locked gate, a fence): throw from here.
-        var feet = view.transform.position;
-        bool atPathEnd = !_foot.walker.pathComplete && _foot.walker.RemainingDistance(feet) < 1f;
-        bool near = flat <= wanted + 0.5f || _reachedSpot || (_walkedToward == target && (atPathEnd || _foot.walker.stuckEpisodes >= 2));
+        var feet = view.Transform.Position;
+        bool atPathEnd = !_foot.Walker.PathComplete && _foot.Walker.RemainingDistance(feet) < 1f;
+        bool near = flat <= wanted + 0.5f || _reachedSpot || (_walkedToward == target && (atPathEnd || _foot.Walker.StuckEpisodes >= 2));
         if (!seen || !near || Vector3.Distance(eye, point) > reach)
         {
             Doing("getting in sight of", o);
@@ -349,11 +349,11 @@ public sealed class LevelPilot
         var aim = point;
         bool onIt = _foot.LookAt(view, aim, 1.0f);
         var slot = hands.throwableIndex;
-        if (!onIt || slot < 0 || slot >= ui.throwButtons.Length || !ui.throwButtons[slot].activeInHierarchy) return;
-        if (Time.unscaledTimeAsDouble < _nextThrowAt) return;
+        if (!onIt || slot < 0 || slot >= ui.throwButtons.Length || !ui.throwButtons[slot].ActiveInHierarchy) return;
+        if (Time.UnscaledTimeAsDouble < _nextThrowAt) return;
         if (Press(ui.throwButtons[slot].GetComponent<Button>()))
         {
-            _nextThrowAt = Time.unscaledTimeAsDouble + ThrowPause;
+            _nextThrowAt = Time.UnscaledTimeAsDouble + ThrowPause;
             // Several throws from here did nothing: go closer.
             if (++_throwsAtAimed % 2 == 0) _closer = MathF.Min(_closer + 1f, 3f);
         }
@@ -363,15 +363,15 @@ public sealed class LevelPilot
     private void ThrowAway(UIManager ui, FirstPersonController view, PlayerManager hands)
     {
         Doing("throwing the rest away", null);
-        goal = null;
+        Goal = null;
         var eye = FootPilot.Eye(view);
-        var f = view.transform.forward;
-        var ground = new Vector3(eye.X + f.X * 2.5f, view.transform.position.Y, eye.Z + f.Z * 2.5f);
+        var f = view.Transform.Forward;
+        var ground = new Vector3(eye.X + f.X * 2.5f, view.Transform.Position.Y, eye.Z + f.Z * 2.5f);
         bool onIt = _foot.LookAt(view, ground, 2f);
         int slot = hands.throwableIndex;
-        if (!onIt || slot < 0 || slot >= ui.throwButtons.Length || !ui.throwButtons[slot].activeInHierarchy) return;
-        if (Time.unscaledTimeAsDouble < _nextThrowAt) return;
-        if (Press(ui.throwButtons[slot].GetComponent<Button>())) _nextThrowAt = Time.unscaledTimeAsDouble + 0.4;
+        if (!onIt || slot < 0 || slot >= ui.throwButtons.Length || !ui.throwButtons[slot].ActiveInHierarchy) return;
+        if (Time.UnscaledTimeAsDouble < _nextThrowAt) return;
+        if (Press(ui.throwButtons[slot].GetComponent<Button>())) _nextThrowAt = Time.UnscaledTimeAsDouble + 0.4;
     }
 
     /// <summary>
@@ -381,27 +381,27 @@ public sealed class LevelPilot
     private bool Flee(FirstPersonController view, EnemyAI? enemy, SceneObject? toward)
     {
         if (enemy == null) return false;
-        var me = view.transform.position;
-        var away = Flat(me - enemy.transform.position);
+        var me = view.Transform.Position;
+        var away = Flat(me - enemy.Transform.Position);
         float d = away.Length();
         if (d > enemy.areaToChase + ChaseMargin || d < 1e-3f) return false;
         away /= d;
         bool closing = d <= enemy.areaToAttack + 1.5f;
         if (toward != null)
         {
-            var to = Flat(toward.transform.position - me);
+            var to = Flat(toward.Transform.Position - me);
             float toGoal = to.Length();
             // His target is what we are after (an apple for him): back off to throwing distance.
-            bool isHim = Colliders.IsPartOf(toward, enemy.gameObject);
+            bool isHim = Colliders.IsPartOf(toward, enemy.GameObject);
             if (isHim) to = -to;
             // A goal within a couple of steps is taken first, unless he is about to grab us.
             if (!isHim && toGoal < 2.5f && !closing) return false;
             if (toGoal > 1e-2f && Vector3.Dot(to / toGoal, away) > 0.3f) return false;
         }
         Doing("keeping away from the neighbour", null);
-        var goalWay = toward != null ? Flat(toward.transform.position - me) : Vector3.Zero;
+        var goalWay = toward != null ? Flat(toward.Transform.Position - me) : Vector3.Zero;
         if (goalWay.LengthSquared() > 1e-4f) goalWay = Vector3.Normalize(goalWay);
-        _foot.WalkAlong(view, EscapeWay(me, enemy.transform.position, away, goalWay));
+        _foot.WalkAlong(view, EscapeWay(me, enemy.Transform.Position, away, goalWay));
         return true;
     }
 
@@ -436,7 +436,7 @@ public sealed class LevelPilot
         if (dist < 1e-3f) return true;
         int mask = hands.layerMaskForThrow != 0 ? hands.layerMaskForThrow : Layers.All;
         if (!Physics.Raycast(eye, dir / dist, out var hit, dist + 1f, mask)) return false;
-        return hit.gameObject != null && (Colliders.IsPartOf(hit.gameObject, target) || Colliders.IsPartOf(target, hit.gameObject));
+        return hit.GameObject != null && (Colliders.IsPartOf(hit.GameObject, target) || Colliders.IsPartOf(target, hit.GameObject));
     }
 
     // ---------- the car ----------
@@ -444,17 +444,17 @@ public sealed class LevelPilot
     private void Drive(GameplayHandler level)
     {
         var car = level.car.GetComponent<CarController>();
-        if (car == null || !car.driverInput)
+        if (car == null || !car.DriverInput)
         {
             Idle(LevelOutcome.Playing, "waiting in the car");
             return;
         }
-        var finish = NextUsable(level, level.car.transform.position);
+        var finish = NextUsable(level, level.car.Transform.Position);
         Vector3 to;
         if (finish != null)
         {
-            goal = finish.gameObject;
-            to = Colliders.Centre(Colliders.EnabledOn(goal)!);
+            Goal = finish.GameObject;
+            to = Colliders.Centre(Colliders.EnabledOn(Goal)!);
         }
         else
         {
@@ -464,10 +464,10 @@ public sealed class LevelPilot
                 Idle(LevelOutcome.Playing, "no way to go");
                 return;
             }
-            goal = guide.currentTarget.gameObject;
-            to = guide.currentTarget.position;
+            Goal = guide.currentTarget.GameObject;
+            to = guide.currentTarget.Position;
         }
-        Doing("driving to", goal);
+        Doing("driving to", Goal);
         _car.DriveTo(car, to, _obstacles);
     }
 
@@ -498,8 +498,8 @@ public sealed class LevelPilot
         for (int i = 0; i < _usables.Count; i++)
         {
             var b = _usables[i];
-            if (!b.IsAlive || !IsUsable(b.gameObject)) continue;
-            float d = Flat(b.transform.position - from).LengthSquared();
+            if (!b.IsAlive || !IsUsable(b.GameObject)) continue;
+            float d = Flat(b.Transform.Position - from).LengthSquared();
             if (b is OpenDoor)
             {
                 if (d < doorD) { doorD = d; door = b; }
@@ -529,8 +529,8 @@ public sealed class LevelPilot
         for (int i = 0; i < _usables.Count; i++)
         {
             var b = _usables[i];
-            if (b is not OpenDoor || !b.IsAlive || !IsUsable(b.gameObject)) continue;
-            float d = Flat(b.transform.position - from).LengthSquared();
+            if (b is not OpenDoor || !b.IsAlive || !IsUsable(b.GameObject)) continue;
+            float d = Flat(b.Transform.Position - from).LengthSquared();
             if (d < bestD) { bestD = d; best = b; }
         }
         return best;
@@ -540,13 +540,13 @@ public sealed class LevelPilot
     {
         for (int i = 0; i < _usables.Count; i++)
         {
-            if (_usables[i].IsAlive && _usables[i].gameObject == o) return _usables[i];
+            if (_usables[i].IsAlive && _usables[i].GameObject == o) return _usables[i];
         }
         return null;
     }
 
     private static bool IsUsable(SceneObject o) =>
-        o.IsAlive && o.activeInHierarchy && (o.layer == Layers.Interactable || o.layer == Layers.AutoInteractable) && Colliders.EnabledOn(o) != null;
+        o.IsAlive && o.ActiveInHierarchy && (o.Layer == Layers.Interactable || o.Layer == Layers.AutoInteractable) && Colliders.EnabledOn(o) != null;
 
     private Behaviour? NearestLiveTarget(Vector3 from)
     {
@@ -556,7 +556,7 @@ public sealed class LevelPilot
         {
             var t = _targets[i];
             if (!IsLive(t)) continue;
-            float d = Flat(t.transform.position - from).LengthSquared();
+            float d = Flat(t.Transform.Position - from).LengthSquared();
             if (d < bestD) { bestD = d; best = t; }
         }
         return best;
@@ -564,12 +564,12 @@ public sealed class LevelPilot
 
     private static bool IsLive(Behaviour t)
     {
-        if (!t.IsAlive || !t.gameObject.activeInHierarchy || Colliders.EnabledOn(t.gameObject) == null) return false;
+        if (!t.IsAlive || !t.GameObject.ActiveInHierarchy || Colliders.EnabledOn(t.GameObject) == null) return false;
         return t switch
         {
-            HitBalloonToAngryNeighbour a => a.canIntreact,
-            HitBalloonToDella d => d.canIntreact,
-            HitBalloonToMrGabriel g => g.canIntreact,
+            HitBalloonToAngryNeighbour a => a.CanIntreact,
+            HitBalloonToDella d => d.CanIntreact,
+            HitBalloonToMrGabriel g => g.CanIntreact,
             BeesParcelTrigger b => b.currentIndex < b.parcelsCount,
             _ => true,
         };
@@ -578,9 +578,9 @@ public sealed class LevelPilot
     private static EnemyAI? LiveEnemy(GameplayHandler level)
     {
         var e = level.enemy;
-        if (e == null || !e.IsAlive || !e.activeInHierarchy) return null;
+        if (e == null || !e.IsAlive || !e.ActiveInHierarchy) return null;
         var ai = e.GetComponent<EnemyAI>();
-        return ai != null && ai.isActiveAndEnabled && !ai.isTargetDead ? ai : null;
+        return ai != null && ai.IsActiveAndEnabled && !ai.isTargetDead ? ai : null;
     }
 
     /// <summary>Where the guidance would lead now, if anywhere.</summary>
@@ -588,8 +588,8 @@ public sealed class LevelPilot
     {
         var guide = DestinationFinderManager.instance;
         var t = guide != null && guide.IsAlive ? guide.currentTarget : null;
-        spot = t != null && t.gameObject.IsAlive ? t.position : default;
-        return t != null && t.gameObject.IsAlive;
+        spot = t != null && t.GameObject.IsAlive ? t.Position : default;
+        return t != null && t.GameObject.IsAlive;
     }
 
     private void TrackAim(Behaviour target)
@@ -597,8 +597,8 @@ public sealed class LevelPilot
         if (_aimed == target) return;
         _aimed = target;
         _reachedSpot = false;
-        _foot.walker.ResetStuckCount();
-        _aimedSince = Time.unscaledTimeAsDouble;
+        _foot.Walker.ResetStuckCount();
+        _aimedSince = Time.UnscaledTimeAsDouble;
         _throwsAtAimed = 0;
         _closer = 0;
     }
@@ -610,9 +610,9 @@ public sealed class LevelPilot
     {
         if (button == null) return false;
         if (_clicker.Tap(button)) return true;
-        if (!_clicker.ready || !UISystem.IsPressable(button)) return false;
+        if (!_clicker.Ready || !UISystem.IsPressable(button)) return false;
         _input.Click(UISystem.ReferenceToScreen(new Vector2(640, 360)));
-        _clicker.Pause(_clicker.interval);
+        _clicker.Pause(_clicker.Interval);
         return true;
     }
 
@@ -622,14 +622,14 @@ public sealed class LevelPilot
     /// </summary>
     private bool CaptureCursor()
     {
-        if (Cursor.lockState == CursorLockMode.Locked) return true;
+        if (Cursor.LockState == CursorLockMode.Locked) return true;
         Idle(LevelOutcome.Playing, "clicking into the view");
-        if (Time.unscaledTimeAsDouble < _nextLockAt) return false;
-        _nextLockAt = Time.unscaledTimeAsDouble + 0.4;
+        if (Time.UnscaledTimeAsDouble < _nextLockAt) return false;
+        _nextLockAt = Time.UnscaledTimeAsDouble + 0.4;
         if (_lockClicks++ >= FreeSpots.Length)
         {
             Log.Warning("built-in player: clicks on the view do not capture the cursor; capturing it directly");
-            Cursor.lockState = CursorLockMode.Locked;
+            Cursor.LockState = CursorLockMode.Locked;
             return true;
         }
         var spot = FreeSpots[(_lockClicks - 1) % FreeSpots.Length];

@@ -31,14 +31,14 @@ public sealed class MenuPilot
         if (screen == null || level >= screen.unlockedLevels.Length) return true;
         var button = screen.unlockedLevels[level];
         if (level > screen.Gdata.LevelCompleted) return false;
-        if (button.activeInHierarchy)
+        if (button.ActiveInHierarchy)
         {
             _clicker.Click(button);
             return true;
         }
         int page = PageOf(screen, button);
-        if (page > screen.shownBundle) _clicker.Click(screen.nextButton);
-        else if (page >= 0 && page < screen.shownBundle) _clicker.Click(screen.previousButton);
+        if (page > screen.ShownBundle) _clicker.Click(screen.nextButton);
+        else if (page >= 0 && page < screen.ShownBundle) _clicker.Click(screen.previousButton);
         return true;
     }
 
@@ -46,9 +46,9 @@ public sealed class MenuPilot
     {
         for (int b = 0; b < screen.bundles.Length; b++)
         {
-            for (var t = button.transform; t != null; t = t.parent)
+            for (var t = button.Transform; t != null; t = t.Parent)
             {
-                if (t.gameObject == screen.bundles[b]) return b;
+                if (t.GameObject == screen.bundles[b]) return b;
             }
         }
         return -1;

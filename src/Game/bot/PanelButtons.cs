@@ -12,18 +12,18 @@ public static class PanelButtons
     /// <summary>The first pressable button under <paramref name="panel"/> whose label or name holds one of the words.</summary>
     public static Button? Find(SceneObject? panel, params string[] words)
     {
-        if (panel == null || !panel.IsAlive || !panel.activeInHierarchy) return null;
+        if (panel == null || !panel.IsAlive || !panel.ActiveInHierarchy) return null;
         var buttons = new List<Button>();
         panel.GetComponentsInChildren(buttons);
         foreach (var b in buttons)
         {
             if (!UISystem.IsPressable(b)) continue;
-            if (Matches(b.gameObject.name, words)) return b;
+            if (Matches(b.GameObject.Name, words)) return b;
             var labels = new List<Text>();
-            b.gameObject.GetComponentsInChildren(labels);
+            b.GameObject.GetComponentsInChildren(labels);
             foreach (var t in labels)
             {
-                if (t.isActiveAndEnabled && Matches(t.text, words)) return b;
+                if (t.IsActiveAndEnabled && Matches(t.Value, words)) return b;
             }
         }
         return null;

@@ -26,28 +26,28 @@ public sealed class PathWalker
     private double _progressAt;
 
     /// <summary>Whether the last plan reaches the goal (false: partial, or no grid and heading straight).</summary>
-    public bool pathComplete { get; private set; }
+    public bool PathComplete { get; private set; }
 
     /// <summary>True when the walker made no headway for a while although it was asked to move.</summary>
-    public bool stuck { get; private set; }
+    public bool Stuck { get; private set; }
 
     /// <summary>Times the walker got stuck since <see cref="ResetStuckCount"/> (a way the grid shows but a body blocks).</summary>
-    public int stuckEpisodes { get; private set; }
+    public int StuckEpisodes { get; private set; }
 
     /// <summary>Starts counting stuck episodes afresh (a new goal).</summary>
-    public void ResetStuckCount() => stuckEpisodes = 0;
+    public void ResetStuckCount() => StuckEpisodes = 0;
 
     /// <summary>Horizontal distance from <paramref name="from"/> to the end of the current path (the goal when straight).</summary>
     public float RemainingDistance(Vector3 from)
     {
-        if (!_planned || _path.cornerCount == 0) return Flat(_goal - from).Length();
+        if (!_planned || _path.CornerCount == 0) return Flat(_goal - from).Length();
         float sum = Flat(_path.GetCorner(_corner) - from).Length();
-        for (int i = _corner + 1; i < _path.cornerCount; i++) sum += Flat(_path.GetCorner(i) - _path.GetCorner(i - 1)).Length();
+        for (int i = _corner + 1; i < _path.CornerCount; i++) sum += Flat(_path.GetCorner(i) - _path.GetCorner(i - 1)).Length();
         return sum;
     }
 
     /// <summary>The point the path ends at (the goal's nearest reachable point), or the goal itself.</summary>
-    public Vector3 pathEnd => _planned && _path.cornerCount > 0 ? _path.GetCorner(_path.cornerCount - 1) : _goal;
+    public Vector3 PathEnd => _planned && _path.CornerCount > 0 ? _path.GetCorner(_path.CornerCount - 1) : _goal;
 
     /// <summary>Forgets the plan (a new level, a new goal kind).</summary>
     public void Reset()
@@ -55,8 +55,8 @@ public sealed class PathWalker
         _path.Clear();
         _planned = false;
         _plannedAt = double.NegativeInfinity;
-        stuck = false;
-        _progressAt = Time.unscaledTimeAsDouble;
+        Stuck = false;
+        _progressAt = Time.UnscaledTimeAsDouble;
     }
 
     /// <summary>
@@ -65,17 +65,17 @@ public sealed class PathWalker
     /// </summary>
     public Vector3 Steer(Vector3 feet, Vector3 goal, float arriveDistance)
     {
-        double now = Time.unscaledTimeAsDouble;
+        double now = Time.UnscaledTimeAsDouble;
         if (!_planned || now - _plannedAt >= ReplanSeconds || Flat(goal - _goal).Length() > GoalMovedDistance) Plan(feet, goal, now);
 
         Vector3 aim = _goal;
-        if (_planned && _path.cornerCount > 0)
+        if (_planned && _path.CornerCount > 0)
         {
             // The corner ahead: skip those already reached (the first corner is where the plan started).
-            while (_corner < _path.cornerCount - 1 && Flat(_path.GetCorner(_corner) - feet).Length() < CornerReached) _corner++;
+            while (_corner < _path.CornerCount - 1 && Flat(_path.GetCorner(_corner) - feet).Length() < CornerReached) _corner++;
             aim = _path.GetCorner(_corner);
         }
-        bool atEnd = !_planned || _corner >= _path.cornerCount - 1;
+        bool atEnd = !_planned || _corner >= _path.CornerCount - 1;
         var to = Flat(aim - feet);
         if (atEnd && to.Length() <= arriveDistance) return Vector3.Zero;
         if (to.LengthSquared() < 1e-6f) return Vector3.Zero;
@@ -85,24 +85,24 @@ public sealed class PathWalker
     /// <summary>Tells the walker whether it pushed forward this frame, for the stuck test.</summary>
     public void NoteMotion(Vector3 feet, bool pushing)
     {
-        double now = Time.unscaledTimeAsDouble;
+        double now = Time.UnscaledTimeAsDouble;
         if (!pushing || Flat(feet - _progressMark).Length() > StuckDistance)
         {
             _progressMark = feet;
             _progressAt = now;
-            stuck = false;
+            Stuck = false;
             return;
         }
-        if (now - _progressAt > StuckSeconds) stuck = true;
+        if (now - _progressAt > StuckSeconds) Stuck = true;
     }
 
     /// <summary>Clears a stuck state after a way round it was tried, and plans again.</summary>
     public void ClearStuck(Vector3 feet)
     {
-        if (stuck) stuckEpisodes++;
-        stuck = false;
+        if (Stuck) StuckEpisodes++;
+        Stuck = false;
         _progressMark = feet;
-        _progressAt = Time.unscaledTimeAsDouble;
+        _progressAt = Time.UnscaledTimeAsDouble;
         _planned = false;
     }
 
@@ -115,13 +115,13 @@ public sealed class PathWalker
         if (grid == null)
         {
             _planned = false;
-            pathComplete = false;
+            PathComplete = false;
             return;
         }
         // A goal inside a solid object (a character, a door) is planned to its nearest walkable point by the grid.
-        _planned = grid.FindPath(feet, goal, _path, 1.5f) && _path.cornerCount > 0;
-        pathComplete = _planned && _path.status == NavPathStatus.Complete;
-        if (_planned) _corner = _path.cornerCount > 1 ? 1 : 0;
+        _planned = grid.FindPath(feet, goal, _path, 1.5f) && _path.CornerCount > 0;
+        PathComplete = _planned && _path.Status == NavPathStatus.Complete;
+        if (_planned) _corner = _path.CornerCount > 1 ? 1 : 0;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

@@ -6,7 +6,7 @@ namespace PrankLane.Bot;
 
 /// <summary>
 /// Presses on-screen buttons the way a player does: the pointer moves onto the button where it shows and clicks, or
-/// the button's key is tapped. Presses come at a person's pace (one every <see cref="interval"/> seconds of real
+/// the button's key is tapped. Presses come at a person's pace (one every <see cref="Interval"/> seconds of real
 /// time), so a scene change or a panel has a frame to take effect before the next one.
 /// </summary>
 public sealed class UiClicker
@@ -18,13 +18,13 @@ public sealed class UiClicker
     public UiClicker(ScriptedInput input) => _input = input;
 
     /// <summary>Seconds of real time between two presses.</summary>
-    public float interval = 0.3f;
+    public float Interval = 0.3f;
 
     /// <summary>True when the next press may come.</summary>
-    public bool ready => Time.unscaledTimeAsDouble >= _readyAt;
+    public bool Ready => Time.UnscaledTimeAsDouble >= _readyAt;
 
     /// <summary>Makes the next press wait at least this long (a person reading a new screen).</summary>
-    public void Pause(float seconds) => _readyAt = Math.Max(_readyAt, Time.unscaledTimeAsDouble + seconds);
+    public void Pause(float seconds) => _readyAt = Math.Max(_readyAt, Time.UnscaledTimeAsDouble + seconds);
 
     /// <summary>
     /// Clicks the button where it is drawn, at a point where it is the topmost target; false (nothing done) when it
@@ -32,16 +32,16 @@ public sealed class UiClicker
     /// </summary>
     public bool Click(Button? button)
     {
-        if (!ready || button == null || !UISystem.IsPressable(button)) return false;
-        var layout = button.rectTransform;
+        if (!Ready || button == null || !UISystem.IsPressable(button)) return false;
+        var layout = button.RectTransform;
         if (layout == null) return false;
         var rect = layout.GetScreenRect();
         for (int i = 0; i < ProbePoints.Length; i++)
         {
-            var p = new System.Numerics.Vector2(rect.x + rect.width * ProbePoints[i].X, rect.y + rect.height * ProbePoints[i].Y);
+            var p = new System.Numerics.Vector2(rect.X + rect.Width * ProbePoints[i].X, rect.Y + rect.Height * ProbePoints[i].Y);
             if (UISystem.Raycast(p) != button) continue;
             _input.Click(UISystem.ReferenceToScreen(p));
-            _readyAt = Time.unscaledTimeAsDouble + interval;
+            _readyAt = Time.UnscaledTimeAsDouble + Interval;
             return true;
         }
         return false;
@@ -50,16 +50,16 @@ public sealed class UiClicker
     /// <summary>Clicks the button on the object (or the first one below it).</summary>
     public bool Click(SceneObject? holder)
     {
-        if (holder == null || !holder.IsAlive || !holder.activeInHierarchy) return false;
+        if (holder == null || !holder.IsAlive || !holder.ActiveInHierarchy) return false;
         return Click(holder.GetComponent<Button>() ?? holder.GetComponentInChildren<Button>());
     }
 
     /// <summary>Taps the button's key (the hint shown on it); false when it has none or cannot be pressed now.</summary>
     public bool Tap(Button? button)
     {
-        if (!ready || button == null || button.keyShortcut == KeyCode.None || !UISystem.IsPressable(button)) return false;
-        _input.Tap(button.keyShortcut);
-        _readyAt = Time.unscaledTimeAsDouble + interval;
+        if (!Ready || button == null || button.KeyShortcut == KeyCode.None || !UISystem.IsPressable(button)) return false;
+        _input.Tap(button.KeyShortcut);
+        _readyAt = Time.UnscaledTimeAsDouble + Interval;
         return true;
     }
 

@@ -26,14 +26,14 @@ public static class ViewAim
     /// </summary>
     public static Vector2 MouseTowards(FirstPersonController view, float yaw, float pitch, float maxDegrees)
     {
-        float sens = MathF.Max(view.lookSensitivity, 1e-4f);
-        float dYaw = Mathf.Clamp(Mathf.DeltaAngle(view.yaw, yaw), -maxDegrees, maxDegrees);
-        float wanted = Mathf.Clamp(pitch, view.minPitch, view.maxPitch);
-        float dPitch = Mathf.Clamp(wanted - view.pitch, -maxDegrees, maxDegrees);
+        float sens = MathF.Max(view.LookSensitivity, 1e-4f);
+        float dYaw = Mathf.Clamp(Mathf.DeltaAngle(view.Yaw, yaw), -maxDegrees, maxDegrees);
+        float wanted = Mathf.Clamp(pitch, view.MinPitch, view.MaxPitch);
+        float dPitch = Mathf.Clamp(wanted - view.Pitch, -maxDegrees, maxDegrees);
         // The controller turns left for motion to the left (yaw -= x) and looks up for motion upward (pitch -= y, or += y with the view inverted).
-        return new Vector2(-dYaw / sens, -dPitch / sens * (view.invertY ? -1f : 1f));
+        return new Vector2(-dYaw / sens, -dPitch / sens * (view.InvertY ? -1f : 1f));
     }
 
     /// <summary>Degrees between the view's heading and a heading.</summary>
-    public static float YawError(FirstPersonController view, float yaw) => MathF.Abs(Mathf.DeltaAngle(view.yaw, yaw));
+    public static float YawError(FirstPersonController view, float yaw) => MathF.Abs(Mathf.DeltaAngle(view.Yaw, yaw));
 }

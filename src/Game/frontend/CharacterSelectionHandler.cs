@@ -40,19 +40,19 @@ public sealed class CharacterSelectionHandler : Behaviour
     public SceneObject displayedPrice = null!;
 
     /// <summary>"Watch a video: +N coins", shown while the coins video is switched on.</summary>
-    public SceneObject watchVideoButton = null!;
+    public SceneObject WatchVideoButton = null!;
 
     /// <summary>The short message under the character ("Not enough coins"), hidden at first.</summary>
-    public SceneObject message = null!;
+    public SceneObject Message = null!;
 
     /// <summary>The message's text.</summary>
-    public Text messageText = null!;
+    public Text MessageText = null!;
 
     /// <summary>The arrow of the message that points at the video button.</summary>
-    public SceneObject messagePointer = null!;
+    public SceneObject MessagePointer = null!;
 
     /// <summary>Coins a video seen to its end pays.</summary>
-    public int coinsPerVideo = 250;
+    public int CoinsPerVideo = 250;
 
     /// <summary>Seconds a message stays up.</summary>
     public const float MessageSeconds = 2.5f;
@@ -67,7 +67,7 @@ public sealed class CharacterSelectionHandler : Behaviour
     private bool _pulsing;
 
     /// <summary>Index of the character on show (labels of the scene follow it).</summary>
-    public int shownIndex => index;
+    public int ShownIndex => index;
 
     /// <inheritdoc />
     public override void Start()
@@ -79,7 +79,7 @@ public sealed class CharacterSelectionHandler : Behaviour
         if (index == 0) previousButton.SetActive(false);
         if (playersArray.Length == 1) nextButton.SetActive(false);
         CheckConditions();
-        watchVideoButton.SetActive(GameManager.instance.CoinsVideoOffered);
+        WatchVideoButton.SetActive(GameManager.instance.CoinsVideoOffered);
         HideMessage();
         GameManager.instance.CharacterSelectionStart();
     }
@@ -87,7 +87,7 @@ public sealed class CharacterSelectionHandler : Behaviour
     /// <summary>Takes a message down when its moment is over.</summary>
     public override void Update()
     {
-        if (message.activeSelf && Time.timeAsDouble >= _messageUntil) HideMessage();
+        if (Message.ActiveSelf && Time.TimeAsDouble >= _messageUntil) HideMessage();
     }
 
     /// <summary>Buy button and price for a locked character, select button for an unlocked one.</summary>
@@ -130,7 +130,7 @@ public sealed class CharacterSelectionHandler : Behaviour
         int price = character.price;
         if (Gdata.Coins < price)
         {
-            bool video = watchVideoButton.activeSelf;
+            bool video = WatchVideoButton.ActiveSelf;
             ShowMessage(video ? NotEnoughCoins + ": watch a video for more" : NotEnoughCoins, pointAtVideo: video);
             return;
         }
@@ -148,7 +148,7 @@ public sealed class CharacterSelectionHandler : Behaviour
     }
 
     /// <summary>
-    /// Asks for a rewarded video that pays <see cref="coinsPerVideo"/> coins when it is seen to its end; a skipped or
+    /// Asks for a rewarded video that pays <see cref="CoinsPerVideo"/> coins when it is seen to its end; a skipped or
     /// failed one pays nothing. When no video is ready the screen says so.
     /// </summary>
     public void WatchVideoButtonOnClick()
@@ -156,7 +156,7 @@ public sealed class CharacterSelectionHandler : Behaviour
         ClickSound();
         HideMessage();
         var data = Gdata;
-        int amount = coinsPerVideo;
+        int amount = CoinsPerVideo;
         if (!GameManager.instance.CoinsVideoAD(() => GiveCoins(data, amount))) ShowMessage(NoVideoNow, pointAtVideo: false);
     }
 
@@ -178,24 +178,24 @@ public sealed class CharacterSelectionHandler : Behaviour
 
     private void ShowMessage(string text, bool pointAtVideo)
     {
-        messageText.text = text;
-        message.SetActive(true);
-        messagePointer.SetActive(pointAtVideo);
-        _messageUntil = Time.timeAsDouble + MessageSeconds;
+        MessageText.Value = text;
+        Message.SetActive(true);
+        MessagePointer.SetActive(pointAtVideo);
+        _messageUntil = Time.TimeAsDouble + MessageSeconds;
         if (pointAtVideo && !_pulsing)
         {
             _pulsing = true;
-            watchVideoButton.transform.DOScale(1.08f, 0.35f).SetLoops(-1, LoopType.Yoyo);
+            WatchVideoButton.Transform.DOScale(1.08f, 0.35f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 
     private void HideMessage()
     {
-        message.SetActive(false);
+        Message.SetActive(false);
         if (!_pulsing) return;
         _pulsing = false;
-        Tweens.Kill(watchVideoButton.transform);
-        watchVideoButton.transform.localScale = System.Numerics.Vector3.One;
+        Tweens.Kill(WatchVideoButton.Transform);
+        WatchVideoButton.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
     private static void ClickSound() => SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance.GenericButtonClip);

@@ -20,6 +20,6 @@ public sealed class CoinBalanceLabel : Behaviour
     {
         if (_label == null || Gdata.Coins == _shown) return;
         _shown = Gdata.Coins;
-        _label.text = _shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _label.Value = _shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -22,9 +22,9 @@ public static class EnvironmentLighting
     /// <summary>The environment at <paramref name="index"/>; an index outside the list gives the first one, with a log line.</summary>
     public static EnvironmentLook Get(int index)
     {
-        var all = FrontendData.Shared.environments;
+        var all = FrontendData.Shared.Environments;
         if (index >= 0 && index < all.Length) return all[index];
-        Log.Warning($"environment {index} does not exist (0..{all.Length - 1}); using {all[0].name}");
+        Log.Warning($"environment {index} does not exist (0..{all.Length - 1}); using {all[0].Name}");
         return all[0];
     }
 
@@ -32,13 +32,13 @@ public static class EnvironmentLighting
     public static void Apply(int index, bool dark)
     {
         var env = Get(index);
-        (dark ? env.darkMode : env.lightMode).ApplyToRenderSettings();
+        (dark ? env.DarkMode : env.LightMode).ApplyToRenderSettings();
     }
 
     /// <summary>Lights the scene as the chosen environment, normally or after the power cut.</summary>
     public static void ApplySelected(bool dark)
     {
         var env = Selected;
-        (dark ? env.darkMode : env.lightMode).ApplyToRenderSettings();
+        (dark ? env.DarkMode : env.LightMode).ApplyToRenderSettings();
     }
 }

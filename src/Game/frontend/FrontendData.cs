@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Rendering;
 using PrankLane.Platform.Storage;
@@ -23,49 +24,64 @@ public sealed class FrontendData
     private static readonly DesignAsset<FrontendData> Asset = new(static () => Load(FilePath), forgetOnReset: true);
 
     /// <summary>Seconds of the first loading screen (to the main menu).</summary>
-    public int firstLoadingDuration = 5;
+    [JsonPropertyName("firstLoadingDuration")]
+    public int FirstLoadingDuration = 5;
 
     /// <summary>Seconds of a loading screen that leads to the level selection.</summary>
-    public int secondLoadingDuration = 2;
+    [JsonPropertyName("secondLoadingDuration")]
+    public int SecondLoadingDuration = 2;
 
     /// <summary>Seconds of a loading screen that leads to play.</summary>
-    public int thirdLoadingDuration = 3;
+    [JsonPropertyName("thirdLoadingDuration")]
+    public int ThirdLoadingDuration = 3;
 
     /// <summary>Link the main menu's privacy button opens (http or https; empty for none).</summary>
-    public string privacyPolicyLink = "";
+    [JsonPropertyName("privacyPolicyLink")]
+    public string PrivacyPolicyLink = "";
 
     /// <summary>The maker's name on the first loading screen.</summary>
-    public string companyName = "Zorvane";
+    [JsonPropertyName("companyName")]
+    public string CompanyName = "Zorvane";
 
     /// <summary>The game's title.</summary>
-    public string gameTitle = "Prank Lane";
+    [JsonPropertyName("gameTitle")]
+    public string GameTitle = "Prank Lane";
 
     /// <summary>One line under the title.</summary>
-    public string tagline = "";
+    [JsonPropertyName("tagline")]
+    public string Tagline = "";
 
     /// <summary>Level buttons per page of the level screen.</summary>
-    public int levelsPerPage = 5;
+    [JsonPropertyName("levelsPerPage")]
+    public int LevelsPerPage = 5;
 
     /// <summary>How fast the view of the neighbourhood behind the menus turns, degrees per second.</summary>
-    public float menuTurnDegreesPerSecond = 4f;
+    [JsonPropertyName("menuTurnDegreesPerSecond")]
+    public float MenuTurnDegreesPerSecond = 4f;
 
     /// <summary>How fast a character turns on its stand, degrees per second.</summary>
-    public float standTurnDegreesPerSecond = 30f;
+    [JsonPropertyName("standTurnDegreesPerSecond")]
+    public float StandTurnDegreesPerSecond = 30f;
 
     /// <summary>Coins the character screen's "watch a video" button pays for a video seen to its end.</summary>
-    public int coinsPerVideo = 250;
+    [JsonPropertyName("coinsPerVideo")]
+    public int CoinsPerVideo = 250;
 
     /// <summary>Screen and panel headings.</summary>
-    public ScreenTitles titles = new();
+    [JsonPropertyName("titles")]
+    public ScreenTitles Titles = new();
 
     /// <summary>The controls, shown on the info panel.</summary>
-    public string controlsText = "";
+    [JsonPropertyName("controlsText")]
+    public string ControlsText = "";
 
     /// <summary>The credits, shown on the info panel.</summary>
-    public string creditsText = "";
+    [JsonPropertyName("creditsText")]
+    public string CreditsText = "";
 
     /// <summary>The environments of the environment screen, in button order.</summary>
-    public EnvironmentLook[] environments = Array.Empty<EnvironmentLook>();
+    [JsonPropertyName("environments")]
+    public EnvironmentLook[] Environments = Array.Empty<EnvironmentLook>();
 
     /// <summary>The run's front-end data, read and checked on first use.</summary>
     public static FrontendData Shared => Asset.Value;
@@ -79,40 +95,40 @@ public sealed class FrontendData
     }
 
     /// <summary>Number of level pages for <see cref="GameDataAsset.LevelCount"/> levels.</summary>
-    public int PageCount => levelsPerPage <= 0 ? 0 : (GameDataAsset.LevelCount + levelsPerPage - 1) / levelsPerPage;
+    public int PageCount => LevelsPerPage <= 0 ? 0 : (GameDataAsset.LevelCount + LevelsPerPage - 1) / LevelsPerPage;
 
     /// <summary>Checks every value; the first bad one throws a <see cref="DesignDataException"/> naming it.</summary>
     public static void Validate(FrontendData data, string file)
     {
-        if (data.firstLoadingDuration < MinFirstLoadingDuration)
-            throw new DesignDataException(file, $"{data.firstLoadingDuration} s is shorter than {MinFirstLoadingDuration} s (the loading big banner would land on the menu)", nameof(firstLoadingDuration));
-        if (data.secondLoadingDuration < 0)
-            throw new DesignDataException(file, $"{data.secondLoadingDuration} is negative", nameof(secondLoadingDuration));
-        if (data.thirdLoadingDuration < 0)
-            throw new DesignDataException(file, $"{data.thirdLoadingDuration} is negative", nameof(thirdLoadingDuration));
-        if (!IsWebLinkOrEmpty(data.privacyPolicyLink))
-            throw new DesignDataException(file, $"'{data.privacyPolicyLink}' is not an http or https link", nameof(privacyPolicyLink));
-        RequireText(file, data.companyName, nameof(companyName));
-        RequireText(file, data.gameTitle, nameof(gameTitle));
-        if (data.coinsPerVideo < 1 || data.coinsPerVideo > 1_000_000)
-            throw new DesignDataException(file, $"{data.coinsPerVideo} is not within 1..1000000", nameof(coinsPerVideo));
-        if (data.titles == null) throw new DesignDataException(file, "the headings are missing", nameof(titles));
-        if (data.levelsPerPage < 1 || data.PageCount < 2)
-            throw new DesignDataException(file, $"{data.levelsPerPage} levels a page must make at least two pages of {GameDataAsset.LevelCount} levels", nameof(levelsPerPage));
-        if (!float.IsFinite(data.menuTurnDegreesPerSecond))
-            throw new DesignDataException(file, "not a number", nameof(menuTurnDegreesPerSecond));
-        if (!float.IsFinite(data.standTurnDegreesPerSecond))
-            throw new DesignDataException(file, "not a number", nameof(standTurnDegreesPerSecond));
+        if (data.FirstLoadingDuration < MinFirstLoadingDuration)
+            throw new DesignDataException(file, $"{data.FirstLoadingDuration} s is shorter than {MinFirstLoadingDuration} s (the loading big banner would land on the menu)", "firstLoadingDuration");
+        if (data.SecondLoadingDuration < 0)
+            throw new DesignDataException(file, $"{data.SecondLoadingDuration} is negative", "secondLoadingDuration");
+        if (data.ThirdLoadingDuration < 0)
+            throw new DesignDataException(file, $"{data.ThirdLoadingDuration} is negative", "thirdLoadingDuration");
+        if (!IsWebLinkOrEmpty(data.PrivacyPolicyLink))
+            throw new DesignDataException(file, $"'{data.PrivacyPolicyLink}' is not an http or https link", "privacyPolicyLink");
+        RequireText(file, data.CompanyName, "companyName");
+        RequireText(file, data.GameTitle, "gameTitle");
+        if (data.CoinsPerVideo < 1 || data.CoinsPerVideo > 1_000_000)
+            throw new DesignDataException(file, $"{data.CoinsPerVideo} is not within 1..1000000", "coinsPerVideo");
+        if (data.Titles == null) throw new DesignDataException(file, "the headings are missing", "titles");
+        if (data.LevelsPerPage < 1 || data.PageCount < 2)
+            throw new DesignDataException(file, $"{data.LevelsPerPage} levels a page must make at least two pages of {GameDataAsset.LevelCount} levels", "levelsPerPage");
+        if (!float.IsFinite(data.MenuTurnDegreesPerSecond))
+            throw new DesignDataException(file, "not a number", "menuTurnDegreesPerSecond");
+        if (!float.IsFinite(data.StandTurnDegreesPerSecond))
+            throw new DesignDataException(file, "not a number", "standTurnDegreesPerSecond");
 
-        var envs = data.environments ?? Array.Empty<EnvironmentLook>();
-        if (envs.Length == 0) throw new DesignDataException(file, "at least one environment is needed", nameof(environments));
+        var envs = data.Environments ?? Array.Empty<EnvironmentLook>();
+        if (envs.Length == 0) throw new DesignDataException(file, "at least one environment is needed", "environments");
         for (int i = 0; i < envs.Length; i++)
         {
-            string at = $"{nameof(environments)}[{i}]";
+            string at = $"environments[{i}]";
             var env = envs[i] ?? throw new DesignDataException(file, "the entry is null", at);
-            RequireText(file, env.name, at + ".name");
-            var light = CheckMode(file, env.lightMode, at + ".lightMode");
-            var dark = CheckMode(file, env.darkMode, at + ".darkMode");
+            RequireText(file, env.Name, at + ".name");
+            var light = CheckMode(file, env.LightMode, at + ".lightMode");
+            var dark = CheckMode(file, env.DarkMode, at + ".darkMode");
             for (int c = 0; c < light.Length; c++)
             {
                 if (Luminance(dark[c].colour) >= Luminance(light[c].colour))
@@ -122,23 +138,23 @@ public sealed class FrontendData
     }
 
     /// <summary>Relative brightness of a colour (Rec. 709 weights).</summary>
-    public static float Luminance(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+    public static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     private static (string field, string hex, Color colour)[] CheckMode(string file, LightingMode? mode, string at)
     {
         if (mode == null) throw new DesignDataException(file, "the light is missing", at);
-        if (!(mode.sunElevation > 0 && mode.sunElevation <= 90))
-            throw new DesignDataException(file, $"{mode.sunElevation} is not within (0, 90] degrees", at + ".sunElevation");
-        if (!float.IsFinite(mode.sunAzimuth)) throw new DesignDataException(file, "not a number", at + ".sunAzimuth");
-        if (!(mode.lampLight >= 0 && mode.lampLight <= 1))
-            throw new DesignDataException(file, $"{mode.lampLight} is not within [0, 1]", at + ".lampLight");
+        if (!(mode.SunElevation > 0 && mode.SunElevation <= 90))
+            throw new DesignDataException(file, $"{mode.SunElevation} is not within (0, 90] degrees", at + ".sunElevation");
+        if (!float.IsFinite(mode.SunAzimuth)) throw new DesignDataException(file, "not a number", at + ".sunAzimuth");
+        if (!(mode.LampLight >= 0 && mode.LampLight <= 1))
+            throw new DesignDataException(file, $"{mode.LampLight} is not within [0, 1]", at + ".lampLight");
         return
         [
-            Parse(file, mode.ambient, at, nameof(LightingMode.ambient)),
-            Parse(file, mode.sun, at, nameof(LightingMode.sun)),
-            Parse(file, mode.skyTop, at, nameof(LightingMode.skyTop)),
-            Parse(file, mode.skyHorizon, at, nameof(LightingMode.skyHorizon)),
-            Parse(file, mode.fog, at, nameof(LightingMode.fog)),
+            Parse(file, mode.Ambient, at, "ambient"),
+            Parse(file, mode.Sun, at, "sun"),
+            Parse(file, mode.SkyTop, at, "skyTop"),
+            Parse(file, mode.SkyHorizon, at, "skyHorizon"),
+            Parse(file, mode.Fog, at, "fog"),
         ];
     }
 

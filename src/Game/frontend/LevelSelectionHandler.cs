@@ -33,7 +33,7 @@ public sealed class LevelSelectionHandler : Behaviour
     public SceneObject levelsPanel = null!;
 
     /// <summary>Index of the page on show.</summary>
-    public int shownBundle => bundleIndex;
+    public int ShownBundle => bundleIndex;
 
     /// <inheritdoc />
     public override void Start()
@@ -45,7 +45,7 @@ public sealed class LevelSelectionHandler : Behaviour
             bool playable = i <= Gdata.LevelCompleted;
             unlockedLevels[i].SetActive(playable);
             lockedLevels[i].SetActive(!playable);
-            if (!playable) lockedLevels[i].GetComponent<Button>()!.interactable = false;
+            if (!playable) lockedLevels[i].GetComponent<Button>()!.Interactable = false;
         }
         ChangeBundle(0);
         GameManager.instance.LevelSelectionGA();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using PrankLane.Platform.Rendering;
 
 namespace PrankLane;
@@ -10,33 +11,41 @@ namespace PrankLane;
 public sealed class LightingMode
 {
     /// <summary>Light that reaches every surface.</summary>
-    public string ambient = "#8a94a6";
+    [JsonPropertyName("ambient")]
+    public string Ambient = "#8a94a6";
 
     /// <summary>Colour and strength of the sunlight (or moonlight).</summary>
-    public string sun = "#948d80";
+    [JsonPropertyName("sun")]
+    public string Sun = "#948d80";
 
     /// <summary>Sky straight up.</summary>
-    public string skyTop = "#5aa9f0";
+    [JsonPropertyName("skyTop")]
+    public string SkyTop = "#5aa9f0";
 
     /// <summary>Sky at the horizon.</summary>
-    public string skyHorizon = "#cfe8fb";
+    [JsonPropertyName("skyHorizon")]
+    public string SkyHorizon = "#cfe8fb";
 
     /// <summary>Colour far objects fade to.</summary>
-    public string fog = "#cfe8fb";
+    [JsonPropertyName("fog")]
+    public string Fog = "#cfe8fb";
 
     /// <summary>Height of the sun above the horizon, degrees (1..90).</summary>
-    public float sunElevation = 55f;
+    [JsonPropertyName("sunElevation")]
+    public float SunElevation = 55f;
 
     /// <summary>Compass direction the sun shines from, degrees about the vertical axis (0: from +Z).</summary>
-    public float sunAzimuth = 50f;
+    [JsonPropertyName("sunAzimuth")]
+    public float SunAzimuth = 50f;
 
     /// <summary>How brightly street lamps and windows shine in this light, 0 (off) to 1.</summary>
-    public float lampLight;
+    [JsonPropertyName("lampLight")]
+    public float LampLight;
 
     /// <summary>The direction the light travels, from the sun toward the ground (unit length).</summary>
     public Vector3 LightDirection()
     {
-        float el = sunElevation * MathF.PI / 180f, az = sunAzimuth * MathF.PI / 180f;
+        float el = SunElevation * MathF.PI / 180f, az = SunAzimuth * MathF.PI / 180f;
         var toSun = new Vector3(MathF.Cos(el) * MathF.Sin(az), MathF.Sin(el), MathF.Cos(el) * MathF.Cos(az));
         return -Vector3.Normalize(toSun);
     }
@@ -44,12 +53,12 @@ public sealed class LightingMode
     /// <summary>Writes this light into the scene's render settings (the sky's rotation is left as it is).</summary>
     public void ApplyToRenderSettings()
     {
-        RenderSettings.ambientLight = Color.FromHex(ambient);
-        RenderSettings.sunColor = Color.FromHex(sun);
-        RenderSettings.sunDirection = LightDirection();
-        RenderSettings.skyTopColor = Color.FromHex(skyTop);
-        RenderSettings.skyHorizonColor = Color.FromHex(skyHorizon);
-        RenderSettings.fogColor = Color.FromHex(fog);
-        RenderSettings.lampLight = lampLight;
+        RenderSettings.AmbientLight = Color.FromHex(Ambient);
+        RenderSettings.SunColor = Color.FromHex(Sun);
+        RenderSettings.SunDirection = LightDirection();
+        RenderSettings.SkyTopColor = Color.FromHex(SkyTop);
+        RenderSettings.SkyHorizonColor = Color.FromHex(SkyHorizon);
+        RenderSettings.FogColor = Color.FromHex(Fog);
+        RenderSettings.LampLight = LampLight;
     }
 }

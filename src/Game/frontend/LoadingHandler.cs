@@ -49,7 +49,7 @@ public sealed class LoadingHandler : Behaviour
 
         gameTitle.SetActive(true);
         companyLogo.SetActive(false);
-        gameTitle.transform.DOScale(1f, 1f).SetLoops(-1, LoopType.Yoyo);
+        gameTitle.Transform.DOScale(1f, 1f).SetLoops(-1, LoopType.Yoyo);
         if (manager.toLevelSelection)
         {
             manager.toLevelSelection = false;
@@ -72,7 +72,7 @@ public sealed class LoadingHandler : Behaviour
     {
         yield return new WaitForSeconds(delay);
         var load = SceneManager.LoadSceneAsync(sceneName);
-        while (!load.isDone) yield return null;
+        while (!load.IsDone) yield return null;
     }
 
     /// <summary>The first-run check, 1 s after the first entry: the first-run event once per install, the returning-player event after.</summary>

@@ -26,7 +26,7 @@ public sealed class MainMenuHandler : Behaviour
     public string privacyPolicyLink = "";
 
     /// <summary>The privacy panel (the notice, the online policy's state, the analytics switch); optional.</summary>
-    public PrivacyPanel? privacy;
+    public PrivacyPanel? Privacy;
 
     /// <summary>The main panel with Play and the other buttons.</summary>
     public SceneObject mainMenuPanel = null!;
@@ -78,8 +78,8 @@ public sealed class MainMenuHandler : Behaviour
     {
         GameManager.instance.isGamePaused(false);
         mainMenuPanel.SetActive(true);
-        playButton.transform.DOScale(0.95f, 0.75f).SetLoops(-1, LoopType.Yoyo);
-        gameTitle.transform.DOScale(0.95f, 2f).SetLoops(-1, LoopType.Yoyo);
+        playButton.Transform.DOScale(0.95f, 0.75f).SetLoops(-1, LoopType.Yoyo);
+        gameTitle.Transform.DOScale(0.95f, 2f).SetLoops(-1, LoopType.Yoyo);
         var sound = SoundManager.Instance;
         sound?.PlayBackgroundMusic(AudioClipsSource.Instance.BackgroundMusic);
         if (sound != null) sound.MusicVolume = 0.8f;
@@ -142,10 +142,10 @@ public sealed class MainMenuHandler : Behaviour
     /// </summary>
     public void PrivacyPolicyButtonOnClick()
     {
-        if (privacy != null)
+        if (Privacy != null)
         {
-            privacy.link = privacyPolicyLink;
-            privacy.Open();
+            Privacy.Link = privacyPolicyLink;
+            Privacy.Open();
         }
         else if (privacyPolicyLink.Length > 0)
         {
@@ -157,7 +157,7 @@ public sealed class MainMenuHandler : Behaviour
     /// <summary>Closes the privacy panel.</summary>
     public void PrivacyPolicyButtonOnBack()
     {
-        privacy?.Close();
+        Privacy?.Close();
         ClickSound();
     }
 

@@ -59,7 +59,7 @@ public static class MenuUi
         ImageShape shape = ImageShape.Rect, float cornerRadius = 16f)
     {
         var img = UiParts.Shape(Node(parent, name, anchor, position, size), color, shape);
-        img.cornerRadius = cornerRadius;
+        img.CornerRadius = cornerRadius;
         return img;
     }
 
@@ -67,7 +67,7 @@ public static class MenuUi
     public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float cornerRadius = 28f)
     {
         var img = Image(parent, name, anchor, position, size, color, ImageShape.RoundedRect, cornerRadius);
-        img.shadow = true;
+        img.Shadow = true;
         return img;
     }
 
@@ -75,8 +75,8 @@ public static class MenuUi
     public static Image Icon(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position, float size, Color color)
     {
         var img = Image(parent, name, anchor, position, new Vector2(size), color, ImageShape.Icon);
-        img.iconName = icon;
-        img.raycastTarget = false;
+        img.IconName = icon;
+        img.RaycastTarget = false;
         return img;
     }
 
@@ -97,28 +97,28 @@ public static class MenuUi
         Color color, KeyCode key, Action onClick, string? icon = null, int fontSize = 0)
     {
         var img = Panel(parent, name, anchor, position, size, color, MathF.Min(24f, size.Y * 0.45f));
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.keyShortcut = key;
-        b.onClick.AddListener(onClick);
+        var b = img.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.KeyShortcut = key;
+        b.OnClick.AddListener(onClick);
         float iconSize = MathF.Min(size.Y * 0.52f, 44f);
         float textLeft = 0;
         if (icon != null)
         {
             if (caption.Length == 0)
             {
-                Icon(img.gameObject, name + "Icon", icon, Centre, Vector2.Zero, iconSize, Palette.UiTextLight);
+                Icon(img.GameObject, name + "Icon", icon, Centre, Vector2.Zero, iconSize, Palette.UiTextLight);
             }
             else
             {
-                Icon(img.gameObject, name + "Icon", icon, Left, new Vector2(size.Y * 0.3f, 0), iconSize, Palette.UiTextLight);
+                Icon(img.GameObject, name + "Icon", icon, Left, new Vector2(size.Y * 0.3f, 0), iconSize, Palette.UiTextLight);
                 textLeft = size.Y * 0.3f + iconSize * 0.6f;
             }
         }
         if (caption.Length > 0)
         {
             int fs = fontSize > 0 ? fontSize : (int)MathF.Min(34f, size.Y * 0.42f);
-            Label(img.gameObject, name + "Caption", caption, Centre, new Vector2(textLeft * 0.5f, 0), new Vector2(size.X - textLeft - 16, size.Y),
+            Label(img.GameObject, name + "Caption", caption, Centre, new Vector2(textLeft * 0.5f, 0), new Vector2(size.X - textLeft - 16, size.Y),
                 fs, Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
         }
         return b;
@@ -129,12 +129,12 @@ public static class MenuUi
         Color color, KeyCode key, Action onClick)
     {
         var img = Image(parent, name, anchor, position, new Vector2(diameter), color, ImageShape.Circle);
-        img.shadow = true;
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.keyShortcut = key;
-        b.onClick.AddListener(onClick);
-        Icon(img.gameObject, name + "Icon", icon, Centre, Vector2.Zero, diameter * 0.56f, Palette.UiTextLight);
+        img.Shadow = true;
+        var b = img.GameObject.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.KeyShortcut = key;
+        b.OnClick.AddListener(onClick);
+        Icon(img.GameObject, name + "Icon", icon, Centre, Vector2.Zero, diameter * 0.56f, Palette.UiTextLight);
         return b;
     }
 
@@ -145,16 +145,16 @@ public static class MenuUi
     /// </summary>
     public static SceneObject Modal(SceneObject canvas, string name, string title, Vector2 size, out SceneObject card)
     {
-        var root = Fill(canvas, name).gameObject;
+        var root = Fill(canvas, name).GameObject;
         var dim = root.AddComponent<Image>();
-        dim.color = Palette.UiDim;
+        dim.Color = Palette.UiDim;
         root.AddComponent<UIModal>();
-        card = Panel(root, name + "Card", Centre, Vector2.Zero, size, Palette.UiPanel, 32f).gameObject;
+        card = Panel(root, name + "Card", Centre, Vector2.Zero, size, Palette.UiPanel, 32f).GameObject;
         Label(card, name + "Title", title, Top, new Vector2(0, 26), new Vector2(size.X - 60, 56), 40, Palette.UiTextDark, TextAnchor.MiddleCenter, bold: true);
         root.SetActive(false);
         return root;
     }
 
     /// <summary>Makes Esc press <paramref name="button"/> while the modal panel is the topmost one.</summary>
-    public static void EscapeWith(SceneObject modal, Button button) => modal.GetComponent<UIModal>()!.escapeButton = button;
+    public static void EscapeWith(SceneObject modal, Button button) => modal.GetComponent<UIModal>()!.EscapeButton = button;
 }

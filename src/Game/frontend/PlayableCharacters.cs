@@ -14,7 +14,7 @@ public static class PlayableCharacters
     {
         var all = Looks.Playable;
         if (index >= 0 && index < all.Count) return all[index];
-        Log.Warning($"character {index} does not exist (0..{all.Count - 1}); using {all[0].name}");
+        Log.Warning($"character {index} does not exist (0..{all.Count - 1}); using {all[0].Name}");
         return all[0];
     }
 

@@ -13,22 +13,22 @@ namespace PrankLane;
 public sealed class PrivacyPanel : Behaviour
 {
     /// <summary>The configured address of the online policy; empty when there is none.</summary>
-    public string link = "";
+    public string Link = "";
 
     /// <summary>The notice.</summary>
-    public ScrollingText notice = null!;
+    public ScrollingText Notice = null!;
 
     /// <summary>One or two lines about the online policy.</summary>
-    public Text linkStatus = null!;
+    public Text LinkStatus = null!;
 
     /// <summary>Copies the address; shown only when the browser could not be opened.</summary>
-    public SceneObject copyButton = null!;
+    public SceneObject CopyButton = null!;
 
     /// <summary>Analytics switch face shown while analytics are on.</summary>
-    public SceneObject analyticsOn = null!;
+    public SceneObject AnalyticsOn = null!;
 
     /// <summary>Analytics switch face shown while analytics are off.</summary>
-    public SceneObject analyticsOff = null!;
+    public SceneObject AnalyticsOff = null!;
 
     /// <summary>What the panel says when no online policy is configured.</summary>
     public const string NoLink = "This notice is the whole privacy policy of this copy of the game.";
@@ -36,36 +36,36 @@ public sealed class PrivacyPanel : Behaviour
     private int _request;
 
     /// <summary>Why the browser could not be opened the last time, or null.</summary>
-    public string? linkFailure { get; private set; }
+    public string? LinkFailure { get; private set; }
 
     /// <summary>Opens the panel at the top of the notice and hands the configured address to the browser.</summary>
     public void Open()
     {
-        gameObject.SetActive(true);
-        notice.ScrollTo(0);
+        GameObject.SetActive(true);
+        Notice.ScrollTo(0);
         ShowAnalytics();
-        copyButton.SetActive(false);
-        linkFailure = null;
-        if (link.Length == 0)
+        CopyButton.SetActive(false);
+        LinkFailure = null;
+        if (Link.Length == 0)
         {
-            linkStatus.text = NoLink;
+            LinkStatus.Value = NoLink;
             return;
         }
-        linkStatus.text = "Opening the full policy in your browser: " + link;
+        LinkStatus.Value = "Opening the full policy in your browser: " + Link;
         int request = ++_request;
-        LinkOpener.Open(link, reason => OnLinkOpened(request, reason));
+        LinkOpener.Open(Link, reason => OnLinkOpened(request, reason));
     }
 
     /// <summary>Closes the panel.</summary>
-    public void Close() => gameObject.SetActive(false);
+    public void Close() => GameObject.SetActive(false);
 
     /// <summary>Copies the policy's address to the clipboard and says whether it got there.</summary>
     public void CopyLinkOnClick()
     {
-        bool copied = Clipboard.SetText(link);
-        linkStatus.text = copied
-            ? "Copied to the clipboard: " + link
-            : "The clipboard could not be reached. The address is " + link;
+        bool copied = Clipboard.SetText(Link);
+        LinkStatus.Value = copied
+            ? "Copied to the clipboard: " + Link
+            : "The clipboard could not be reached. The address is " + Link;
     }
 
     /// <summary>Flips the analytics switch (stored at once).</summary>
@@ -79,20 +79,20 @@ public sealed class PrivacyPanel : Behaviour
     {
         // A late answer for a panel opened again, or one gone with its scene, changes nothing.
         if (!IsAlive || request != _request) return;
-        linkFailure = reason;
+        LinkFailure = reason;
         if (reason == null)
         {
-            linkStatus.text = "Opened in your browser: " + link;
+            LinkStatus.Value = "Opened in your browser: " + Link;
             return;
         }
-        linkStatus.text = $"Your browser could not be opened: {reason}. The full policy is at {link}";
-        copyButton.SetActive(true);
+        LinkStatus.Value = $"Your browser could not be opened: {reason}. The full policy is at {Link}";
+        CopyButton.SetActive(true);
     }
 
     private void ShowAnalytics()
     {
         bool on = GameAnalyticsManager.AnalyticsEnabled;
-        analyticsOn.SetActive(on);
-        analyticsOff.SetActive(!on);
+        AnalyticsOn.SetActive(on);
+        AnalyticsOff.SetActive(!on);
     }
 }

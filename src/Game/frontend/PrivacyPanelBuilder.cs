@@ -43,18 +43,18 @@ public static class PrivacyPanelBuilder
         var root = MenuUi.Modal(canvas, "PrivacyPanel", title, CardSize, out var card);
         // Below the menu's top-right banner.
         float top = BannerSpace.BelowBanner;
-        card.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, top + CardSize.Y * 0.5f - Canvas.ReferenceHeight * 0.5f);
+        card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, top + CardSize.Y * 0.5f - Canvas.ReferenceHeight * 0.5f);
         var panel = root.AddComponent<PrivacyPanel>();
-        panel.link = link;
+        panel.Link = link;
 
         var box = MenuUi.Image(card, "NoticeBox", MenuUi.TopLeft, new Vector2(TextX - 12, TextY - 8), new Vector2(TextWidth + 24, TextHeight + 16),
             new Color(0, 0, 0, 0.05f), ImageShape.RoundedRect, 12f);
-        box.raycastTarget = false;
+        box.RaycastTarget = false;
         var text = MenuUi.Label(card, "Notice", "", MenuUi.TopLeft, new Vector2(TextX, TextY), new Vector2(TextWidth, TextHeight), FontSize,
             Palette.UiTextDark, TextAnchor.UpperLeft);
-        var scroll = text.gameObject.AddComponent<ScrollingText>();
-        scroll.label = text;
-        scroll.visibleLines = VisibleLines;
+        var scroll = text.GameObject.AddComponent<ScrollingText>();
+        scroll.Label = text;
+        scroll.VisibleLines = VisibleLines;
         MenuUi.Button(card, "ScrollUpButton", "Up", MenuUi.TopLeft, new Vector2(816, TextY), new Vector2(72, 50), Palette.UiSecondary,
             KeyCode.UpArrow, scroll.ScrollUpOnClick, fontSize: 18);
         MenuUi.Button(card, "ScrollDownButton", "Down", MenuUi.TopLeft, new Vector2(816, TextY + TextHeight - 50), new Vector2(72, 50), Palette.UiSecondary,
@@ -62,26 +62,26 @@ public static class PrivacyPanelBuilder
         float trackTop = TextY + 58, trackHeight = TextHeight - 116;
         var track = MenuUi.Image(card, "ScrollTrack", MenuUi.TopLeft, new Vector2(847, trackTop), new Vector2(10, trackHeight), Palette.UiLocked,
             ImageShape.RoundedRect, 5f);
-        track.raycastTarget = false;
-        var thumb = MenuUi.Image(track.gameObject, "ScrollThumb", MenuUi.TopLeft, Vector2.Zero, new Vector2(10, trackHeight), Palette.UiSecondary,
+        track.RaycastTarget = false;
+        var thumb = MenuUi.Image(track.GameObject, "ScrollThumb", MenuUi.TopLeft, Vector2.Zero, new Vector2(10, trackHeight), Palette.UiSecondary,
             ImageShape.RoundedRect, 5f);
-        thumb.raycastTarget = false;
-        scroll.thumb = thumb.rectTransform;
-        scroll.trackHeight = trackHeight;
+        thumb.RaycastTarget = false;
+        scroll.Thumb = thumb.RectTransform;
+        scroll.TrackHeight = trackHeight;
         scroll.SetText(ReadNotice(), CharactersPerLine);
-        panel.notice = scroll;
+        panel.Notice = scroll;
 
-        panel.linkStatus = MenuUi.Label(card, "LinkStatus", "", MenuUi.TopLeft, new Vector2(TextX, 372), new Vector2(640, 60), 18, Palette.UiTextDark,
+        panel.LinkStatus = MenuUi.Label(card, "LinkStatus", "", MenuUi.TopLeft, new Vector2(TextX, 372), new Vector2(640, 60), 18, Palette.UiTextDark,
             TextAnchor.MiddleLeft);
-        panel.copyButton = MenuUi.Button(card, "CopyLinkButton", "Copy", MenuUi.TopLeft, new Vector2(700, 372), new Vector2(180, 60), Palette.UiPrimary,
-            KeyCode.C, panel.CopyLinkOnClick).gameObject;
+        panel.CopyButton = MenuUi.Button(card, "CopyLinkButton", "Copy", MenuUi.TopLeft, new Vector2(700, 372), new Vector2(180, 60), Palette.UiPrimary,
+            KeyCode.C, panel.CopyLinkOnClick).GameObject;
 
         MenuUi.Label(card, "AnalyticsLabel", "Analytics events (kept in analytics.jsonl on this computer)", MenuUi.TopLeft, new Vector2(TextX, 446),
             new Vector2(640, 60), 20, Palette.UiTextDark, TextAnchor.MiddleLeft, bold: true);
-        panel.analyticsOn = MenuUi.Button(card, "AnalyticsOn", "On", MenuUi.TopLeft, new Vector2(700, 446), new Vector2(180, 60), Palette.UiPositive,
-            KeyCode.A, panel.AnalyticsEnableDisable, "check").gameObject;
-        panel.analyticsOff = MenuUi.Button(card, "AnalyticsOff", "Off", MenuUi.TopLeft, new Vector2(700, 446), new Vector2(180, 60), Palette.UiLocked,
-            KeyCode.A, panel.AnalyticsEnableDisable, "close").gameObject;
+        panel.AnalyticsOn = MenuUi.Button(card, "AnalyticsOn", "On", MenuUi.TopLeft, new Vector2(700, 446), new Vector2(180, 60), Palette.UiPositive,
+            KeyCode.A, panel.AnalyticsEnableDisable, "check").GameObject;
+        panel.AnalyticsOff = MenuUi.Button(card, "AnalyticsOff", "Off", MenuUi.TopLeft, new Vector2(700, 446), new Vector2(180, 60), Palette.UiLocked,
+            KeyCode.A, panel.AnalyticsEnableDisable, "close").GameObject;
 
         var backButton = MenuUi.Button(card, "PrivacyBack", "Back", MenuUi.Bottom, new Vector2(0, -24), new Vector2(240, 64), Palette.UiSecondary,
             KeyCode.Escape, back, "back");

@@ -1,26 +1,35 @@
+using System.Text.Json.Serialization;
+
 namespace PrankLane;
 
 /// <summary>The headings of the front-end screens and panels.</summary>
 public sealed class ScreenTitles
 {
     /// <summary>Character screen.</summary>
-    public string characters = "Choose your prankster";
+    [JsonPropertyName("characters")]
+    public string Characters = "Choose your prankster";
 
     /// <summary>Environment screen.</summary>
-    public string environments = "When do you strike?";
+    [JsonPropertyName("environments")]
+    public string Environments = "When do you strike?";
 
     /// <summary>Level screen.</summary>
-    public string levels = "Choose a level";
+    [JsonPropertyName("levels")]
+    public string Levels = "Choose a level";
 
     /// <summary>Settings panel.</summary>
-    public string settings = "Settings";
+    [JsonPropertyName("settings")]
+    public string Settings = "Settings";
 
     /// <summary>Info panel.</summary>
-    public string info = "How to play";
+    [JsonPropertyName("info")]
+    public string Info = "How to play";
 
     /// <summary>Privacy panel.</summary>
-    public string privacy = "Privacy";
+    [JsonPropertyName("privacy")]
+    public string Privacy = "Privacy";
 
     /// <summary>Exit confirmation.</summary>
-    public string exit = "Leave the game?";
+    [JsonPropertyName("exit")]
+    public string Exit = "Leave the game?";
 }

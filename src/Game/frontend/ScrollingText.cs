@@ -15,28 +15,28 @@ public sealed class ScrollingText : Behaviour
     public const int LinesPerStep = 3;
 
     /// <summary>The label that shows the visible lines.</summary>
-    public Text label = null!;
+    public Text Label = null!;
 
     /// <summary>The thumb on the track (moved down the track as the view moves down the text); optional.</summary>
-    public RectTransform? thumb;
+    public RectTransform? Thumb;
 
     /// <summary>Height of the track the thumb moves along, reference pixels.</summary>
-    public float trackHeight;
+    public float TrackHeight;
 
     /// <summary>How many lines the box shows.</summary>
-    public int visibleLines = 10;
+    public int VisibleLines = 10;
 
     private string[] _lines = Array.Empty<string>();
     private int _top;
 
     /// <summary>All lines of the text, as broken for the box.</summary>
-    public IReadOnlyList<string> lines => _lines;
+    public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>Index of the first line shown.</summary>
-    public int topLine => _top;
+    public int TopLine => _top;
 
     /// <summary>Index of the first line the view can show at most (0 when everything fits).</summary>
-    public int lastTopLine => Math.Max(0, _lines.Length - visibleLines);
+    public int LastTopLine => Math.Max(0, _lines.Length - VisibleLines);
 
     /// <summary>Sets the text, broken into lines of at most <paramref name="charactersPerLine"/>, and shows its start.</summary>
     public void SetText(string text, int charactersPerLine)
@@ -51,22 +51,22 @@ public sealed class ScrollingText : Behaviour
     /// <summary>Shows the text from line <paramref name="line"/> (kept within the text).</summary>
     public void ScrollTo(int line)
     {
-        _top = Math.Clamp(line, 0, lastTopLine);
+        _top = Math.Clamp(line, 0, LastTopLine);
         var shown = new StringBuilder();
-        int end = Math.Min(_lines.Length, _top + visibleLines);
+        int end = Math.Min(_lines.Length, _top + VisibleLines);
         for (int i = _top; i < end; i++)
         {
             if (i > _top) shown.Append('\n');
             shown.Append(_lines[i]);
         }
-        label.text = shown.ToString();
-        if (thumb != null)
+        Label.Value = shown.ToString();
+        if (Thumb != null)
         {
-            float share = _lines.Length == 0 ? 1f : Math.Min(1f, visibleLines / (float)_lines.Length);
-            float height = MathF.Max(24f, trackHeight * share);
-            thumb.sizeDelta = new System.Numerics.Vector2(thumb.sizeDelta.X, height);
-            float along = lastTopLine == 0 ? 0f : _top / (float)lastTopLine;
-            thumb.anchoredPosition = new System.Numerics.Vector2(thumb.anchoredPosition.X, (trackHeight - height) * along);
+            float share = _lines.Length == 0 ? 1f : Math.Min(1f, VisibleLines / (float)_lines.Length);
+            float height = MathF.Max(24f, TrackHeight * share);
+            Thumb.SizeDelta = new System.Numerics.Vector2(Thumb.SizeDelta.X, height);
+            float along = LastTopLine == 0 ? 0f : _top / (float)LastTopLine;
+            Thumb.AnchoredPosition = new System.Numerics.Vector2(Thumb.AnchoredPosition.X, (TrackHeight - height) * along);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class ScrollingText : Behaviour
     /// <summary>The mouse wheel scrolls while the box is on screen.</summary>
     public override void Update()
     {
-        float wheel = Platform.Input.Input.mouseScroll;
+        float wheel = Platform.Input.Input.MouseScroll;
         if (wheel > 0) ScrollBy(-LinesPerStep);
         else if (wheel < 0) ScrollBy(LinesPerStep);
     }

@@ -34,9 +34,9 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(SceneObject canvas, string title, Action? back = null, Action? soundSwitch = null, Action? musicSwitch = null)
     {
         var root = MenuUi.Modal(canvas, "SettingsPanel", title, CardSize, out var card);
-        card.GetComponent<RectTransform>()!.anchoredPosition = CardOffset;
+        card.GetComponent<RectTransform>()!.AnchoredPosition = CardOffset;
         var panel = root.AddComponent<SettingsPanel>();
-        panel.ownsSwitches = soundSwitch == null;
+        panel.OwnsSwitches = soundSwitch == null;
 
         var tabs = new Image[TabNames.Length];
         var pages = new SceneObject[TabNames.Length];
@@ -45,11 +45,11 @@ public static class SettingsPanelBuilder
             int index = i;
             var tab = MenuUi.Button(card, TabNames[i] + "Tab", TabNames[i], MenuUi.TopLeft, new Vector2(40 + i * 175, 92), new Vector2(165, 56),
                 Palette.UiSecondary, KeyCode.None, () => panel.TabOnClick(index), fontSize: 26);
-            tabs[i] = tab.targetGraphic!;
-            pages[i] = MenuUi.Fill(card, TabNames[i] + "Page", active: i == 0).gameObject;
+            tabs[i] = tab.TargetGraphic!;
+            pages[i] = MenuUi.Fill(card, TabNames[i] + "Page", active: i == 0).GameObject;
         }
-        panel.tabs = tabs;
-        panel.pages = pages;
+        panel.Tabs = tabs;
+        panel.Pages = pages;
 
         var sound = pages[0];
         Slider(panel, sound, 0, "Master volume", SettingSlider.MasterVolume);
@@ -59,12 +59,12 @@ public static class SettingsPanelBuilder
         RowLabel(sound, "MusicLabel", "Music", 4);
         var onSound = soundSwitch ?? panel.SoundEnableDisable;
         var onMusic = musicSwitch ?? panel.MusicEnableDisable;
-        panel.soundButtonOn = Switch(sound, "SoundButtonOn", "On", "sound", 3, Palette.UiPositive, KeyCode.S, onSound);
-        panel.soundButtonOff = Switch(sound, "SoundButtonOff", "Off", "soundoff", 3, Palette.UiLocked, KeyCode.S, onSound);
-        panel.musicButtonOn = Switch(sound, "MusicButtonOn", "On", "music", 4, Palette.UiPositive, KeyCode.M, onMusic);
-        panel.musicButtonOff = Switch(sound, "MusicButtonOff", "Off", "musicoff", 4, Palette.UiLocked, KeyCode.M, onMusic);
-        panel.soundButtonOff.SetActive(false);
-        panel.musicButtonOff.SetActive(false);
+        panel.SoundButtonOn = Switch(sound, "SoundButtonOn", "On", "sound", 3, Palette.UiPositive, KeyCode.S, onSound);
+        panel.SoundButtonOff = Switch(sound, "SoundButtonOff", "Off", "soundoff", 3, Palette.UiLocked, KeyCode.S, onSound);
+        panel.MusicButtonOn = Switch(sound, "MusicButtonOn", "On", "music", 4, Palette.UiPositive, KeyCode.M, onMusic);
+        panel.MusicButtonOff = Switch(sound, "MusicButtonOff", "Off", "musicoff", 4, Palette.UiLocked, KeyCode.M, onMusic);
+        panel.SoundButtonOff.SetActive(false);
+        panel.MusicButtonOff.SetActive(false);
 
         var controls = pages[1];
         Slider(panel, controls, 0, "Mouse sensitivity", SettingSlider.MouseSensitivity);
@@ -109,20 +109,20 @@ public static class SettingsPanelBuilder
     {
         string name = slider.ToString();
         RowLabel(page, name + "Label", label, row);
-        panel.sliderTexts[(int)slider] = ValueText(page, name + "Value", row);
+        panel.SliderTexts[(int)slider] = ValueText(page, name + "Value", row);
         Arrow(page, name + "Down", "-", MinusX, row, () => panel.Nudge(slider, -1));
         var bar = MenuUi.Button(page, name + "Bar", "", MenuUi.TopLeft, new Vector2(BarX, Y(row) + 14), new Vector2(BarWidth, RowHeight - 28),
             Palette.UiLocked, KeyCode.None, () => panel.BarOnClick(slider));
-        bar.targetGraphic!.cornerRadius = 14;
+        bar.TargetGraphic!.CornerRadius = 14;
         // With the focus ring on the bar, left and right move the slider.
-        bar.onStepLeft = () => panel.Nudge(slider, -1);
-        bar.onStepRight = () => panel.Nudge(slider, 1);
-        var fill = MenuUi.Image(bar.gameObject, name + "Fill", MenuUi.TopLeft, Vector2.Zero, new Vector2(BarWidth, RowHeight - 28), Palette.UiFill,
+        bar.OnStepLeft = () => panel.Nudge(slider, -1);
+        bar.OnStepRight = () => panel.Nudge(slider, 1);
+        var fill = MenuUi.Image(bar.GameObject, name + "Fill", MenuUi.TopLeft, Vector2.Zero, new Vector2(BarWidth, RowHeight - 28), Palette.UiFill,
             ImageShape.RoundedRect, 14);
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        panel.sliderFills[(int)slider] = fill;
-        panel.sliderBars[(int)slider] = bar.GetComponent<RectTransform>()!;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        panel.SliderFills[(int)slider] = fill;
+        panel.SliderBars[(int)slider] = bar.GetComponent<RectTransform>()!;
         Arrow(page, name + "Up", "+", PlusX, row, () => panel.Nudge(slider, 1));
     }
 
@@ -133,9 +133,9 @@ public static class SettingsPanelBuilder
         Arrow(page, name + "Previous", "<", MinusX, row, () => panel.Step(choice, -1));
         var value = MenuUi.Button(page, name + "Choice", "", MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight),
             Palette.UiSecondary, KeyCode.None, () => panel.Step(choice, 1));
-        value.onStepLeft = () => panel.Step(choice, -1);
-        value.onStepRight = () => panel.Step(choice, 1);
-        panel.choiceTexts[(int)choice] = MenuUi.Label(value.gameObject, name + "Value", "", MenuUi.Centre, Vector2.Zero, new Vector2(BarWidth - 16, RowHeight),
+        value.OnStepLeft = () => panel.Step(choice, -1);
+        value.OnStepRight = () => panel.Step(choice, 1);
+        panel.ChoiceTexts[(int)choice] = MenuUi.Label(value.GameObject, name + "Value", "", MenuUi.Centre, Vector2.Zero, new Vector2(BarWidth - 16, RowHeight),
             28, Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
         Arrow(page, name + "Next", ">", PlusX, row, () => panel.Step(choice, 1));
     }
@@ -145,7 +145,7 @@ public static class SettingsPanelBuilder
             KeyCode.None, onClick, fontSize: 32);
 
     private static SceneObject Switch(SceneObject page, string name, string caption, string icon, int row, Color color, KeyCode key, Action onClick) =>
-        MenuUi.Button(page, name, caption, MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight), color, key, onClick, icon).gameObject;
+        MenuUi.Button(page, name, caption, MenuUi.TopLeft, new Vector2(BarX, Y(row)), new Vector2(BarWidth, RowHeight), color, key, onClick, icon).GameObject;
 
     private static readonly string[] ActionLabels =
         { "Walk forward", "Walk back", "Step left", "Step right", "Free the mouse", "Use", "Throw", "Guidance", "Pause (and Esc)", "Skip cut-scene", "Brake", "Fullscreen" };
@@ -163,10 +163,10 @@ public static class SettingsPanelBuilder
                 TextAnchor.MiddleLeft, bold: true);
             var key = MenuUi.Button(page, action + "KeyButton", "", MenuUi.TopLeft, new Vector2(x + 250, y), new Vector2(170, 46), Palette.UiSecondary,
                 KeyCode.None, () => panel.ChangeKeyOnClick(action));
-            panel.keyTexts[i] = MenuUi.Label(key.gameObject, action + "KeyValue", "", MenuUi.Centre, Vector2.Zero, new Vector2(160, 46), 24,
+            panel.KeyTexts[i] = MenuUi.Label(key.GameObject, action + "KeyValue", "", MenuUi.Centre, Vector2.Zero, new Vector2(160, 46), 24,
                 Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true, outline: true);
         }
-        panel.keyMessage = MenuUi.Label(page, "KeyMessage", "", MenuUi.TopLeft, new Vector2(40, 482), new Vector2(560, 36), 22, Palette.UiNegative,
+        panel.KeyMessage = MenuUi.Label(page, "KeyMessage", "", MenuUi.TopLeft, new Vector2(40, 482), new Vector2(560, 36), 22, Palette.UiNegative,
             TextAnchor.MiddleLeft);
         MenuUi.Button(page, "DefaultKeysButton", "Default keys", MenuUi.TopLeft, new Vector2(640, 480), new Vector2(260, 40), Palette.UiLocked,
             KeyCode.None, panel.DefaultKeysOnClick, fontSize: 22);
@@ -175,11 +175,11 @@ public static class SettingsPanelBuilder
     private static void BuildPressKey(SceneObject canvas, SettingsPanel panel)
     {
         var ask = MenuUi.Modal(canvas, "PressKeyPanel", "Press a key", new Vector2(620, 300), out var card);
-        panel.pressKeyText = MenuUi.Label(card, "PressKeyText", "", MenuUi.Top, new Vector2(0, 92), new Vector2(560, 90), 24, Palette.UiTextDark);
+        panel.PressKeyText = MenuUi.Label(card, "PressKeyText", "", MenuUi.Top, new Vector2(0, 92), new Vector2(560, 90), 24, Palette.UiTextDark);
         var cancel = MenuUi.Button(card, "CancelKeyButton", "Cancel", MenuUi.Bottom, new Vector2(0, -36), new Vector2(230, 70), Palette.UiSecondary,
             KeyCode.Escape, panel.CancelKeyOnClick, "close");
         MenuUi.EscapeWith(ask, cancel);
-        panel.pressKeyPanel = ask;
+        panel.PressKeyPanel = ask;
     }
 
     private static void BuildResetConfirm(SceneObject canvas, SettingsPanel panel)
@@ -192,6 +192,6 @@ public static class SettingsPanelBuilder
         var no = MenuUi.Button(card, "CancelResetButton", "Keep", MenuUi.Bottom, new Vector2(140, -40), new Vector2(230, 76), Palette.UiPositive,
             KeyCode.Escape, panel.CancelResetOnClick, "close");
         MenuUi.EscapeWith(confirm, no);
-        panel.resetConfirm = confirm;
+        panel.ResetConfirm = confirm;
     }
 }

@@ -7,10 +7,10 @@ namespace PrankLane;
 public sealed class ShownCharacterLabel : Behaviour
 {
     /// <summary>The screen whose character on show is followed.</summary>
-    public CharacterSelectionHandler handler = null!;
+    public CharacterSelectionHandler Handler = null!;
 
     /// <summary>One text per character, prepared when the scene is built (nothing is formatted per frame).</summary>
-    public string[] texts = Array.Empty<string>();
+    public string[] Texts = Array.Empty<string>();
 
     private Text? _label;
 
@@ -20,7 +20,7 @@ public sealed class ShownCharacterLabel : Behaviour
     /// <inheritdoc />
     public override void Update()
     {
-        int i = handler.shownIndex;
-        if (_label != null && i >= 0 && i < texts.Length) _label.text = texts[i];
+        int i = Handler.ShownIndex;
+        if (_label != null && i >= 0 && i < Texts.Length) _label.Value = Texts[i];
     }
 }

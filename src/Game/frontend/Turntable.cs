@@ -6,15 +6,15 @@ namespace PrankLane;
 public sealed class Turntable : Behaviour
 {
     /// <summary>Degrees per second (negative turns the other way).</summary>
-    public float degreesPerSecond = 4f;
+    public float DegreesPerSecond = 4f;
 
     /// <summary>The current turn, degrees.</summary>
-    public float angle;
+    public float Angle;
 
     /// <inheritdoc />
     public override void Update()
     {
-        angle = (angle + degreesPerSecond * Time.deltaTime) % 360f;
-        transform.localRotation = Mathf.Euler(0f, angle, 0f);
+        Angle = (Angle + DegreesPerSecond * Time.DeltaTime) % 360f;
+        Transform.LocalRotation = Mathf.Euler(0f, Angle, 0f);
     }
 }

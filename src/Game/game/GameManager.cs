@@ -78,7 +78,7 @@ public partial class GameManager : Behaviour
     /// <summary>Pauses (time scale 0.0001) or runs (1) the game and records it.</summary>
     public void isGamePaused(bool status)
     {
-        Time.timeScale = status ? PausedTimeScale : RunningTimeScale;
+        Time.TimeScale = status ? PausedTimeScale : RunningTimeScale;
         gamePaused = status;
     }
 
@@ -129,15 +129,15 @@ public partial class GameManager : Behaviour
     /// <summary>Losing focus pauses time and sound, regaining it resumes them; not in the editor, and not while a panel paused the game.</summary>
     public override void OnApplicationFocus(bool hasFocus)
     {
-        if (Application.isEditor || gamePaused) return;
+        if (Application.IsEditor || gamePaused) return;
         if (hasFocus)
         {
-            Time.timeScale = RunningTimeScale;
+            Time.TimeScale = RunningTimeScale;
             SoundManager.Instance?.Resume();
         }
         else
         {
-            Time.timeScale = PausedTimeScale;
+            Time.TimeScale = PausedTimeScale;
             SoundManager.Instance?.Pause();
         }
     }

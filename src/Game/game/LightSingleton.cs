@@ -41,14 +41,14 @@ public abstract class singleton<T> : Behaviour where T : singleton<T>, new()
     {
         if (m_instance != null && m_instance.IsAlive && m_instance != this)
         {
-            Destroy(gameObject);
+            Destroy(GameObject);
             return;
         }
         m_instance = (T)this;
         if (DontDestroy)
         {
-            transform.SetParent(null, true);
-            DontDestroyOnLoad(gameObject);
+            Transform.SetParent(null, true);
+            DontDestroyOnLoad(GameObject);
         }
     }
 }

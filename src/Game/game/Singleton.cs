@@ -50,13 +50,13 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 {
                     var singleton = new SceneObject();
                     _instance = singleton.AddComponent<T>();
-                    singleton.name = "(singleton) " + typeof(T).Name;
+                    singleton.Name = "(singleton) " + typeof(T).Name;
                     DontDestroyOnLoad(singleton);
-                    Log.Debug("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + singleton.name + "' was created with DontDestroyOnLoad.");
+                    Log.Debug("[Singleton] An instance of " + typeof(T).Name + " is needed in the scene, so '" + singleton.Name + "' was created with DontDestroyOnLoad.");
                 }
                 else
                 {
-                    Log.Debug("[Singleton] Using instance already created: " + _instance.gameObject.name);
+                    Log.Debug("[Singleton] Using instance already created: " + _instance.GameObject.Name);
                 }
                 return _instance;
             }

@@ -12,6 +12,6 @@ public class BillBoard : Behaviour
     /// <summary>Turns toward the target, world up as up.</summary>
     public override void Update()
     {
-        if (target != null) transform.LookAt(target.position, Vector3.UnitY);
+        if (target != null) Transform.LookAt(target.Position, Vector3.UnitY);
     }
 }

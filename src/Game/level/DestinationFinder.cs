@@ -30,10 +30,10 @@ public class DestinationFinder : Behaviour
     public const float ProgressStep = 0.25f;
 
     /// <summary>The target this marker walks to.</summary>
-    public Transform? walkTarget => target;
+    public Transform? WalkTarget => target;
 
     /// <summary>True once the marker came close to its target.</summary>
-    public bool arrived => canDestroy;
+    public bool Arrived => canDestroy;
 
     /// <summary>Takes its agent and the current guidance target (never changed afterwards).</summary>
     public override void Start()
@@ -45,15 +45,15 @@ public class DestinationFinder : Behaviour
     /// <summary>Walk, arrive, expire.</summary>
     public override void Update()
     {
-        if (target != null && agent.isOnNavMesh)
+        if (target != null && agent.IsOnNavMesh)
         {
-            var goal = target.position;
+            var goal = target.Position;
             agent.SetDestination(goal);
-            float distance = System.Numerics.Vector3.Distance(transform.position + transform.up, goal);
+            float distance = System.Numerics.Vector3.Distance(Transform.Position + Transform.Up, goal);
             if (distance < ArrivalDistance)
             {
                 canDestroy = true;
-                agent.SetDestination(transform.position);
+                agent.SetDestination(Transform.Position);
             }
             else if (!canDestroy && GivesUp(distance))
             {
@@ -68,7 +68,7 @@ public class DestinationFinder : Behaviour
             return;
         }
         if (!canDestroy) return;
-        counter += Time.deltaTime;
+        counter += Time.DeltaTime;
         if (counter > StaySeconds) DestroyDestinationFinder();
     }
 
@@ -80,7 +80,7 @@ public class DestinationFinder : Behaviour
             _stuckFor = 0;
             return false;
         }
-        _stuckFor += Time.deltaTime;
+        _stuckFor += Time.DeltaTime;
         return _stuckFor >= StuckSeconds;
     }
 
@@ -90,7 +90,7 @@ public class DestinationFinder : Behaviour
         if (_gone) return;
         _gone = true;
         var manager = DestinationFinderManager.instance;
-        if (manager != null && manager.IsAlive) manager.OnMarkerGone(gameObject);
-        Destroy(gameObject);
+        if (manager != null && manager.IsAlive) manager.OnMarkerGone(GameObject);
+        Destroy(GameObject);
     }
 }

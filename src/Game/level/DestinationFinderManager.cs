@@ -54,10 +54,10 @@ public class DestinationFinderManager : Behaviour
     }
 
     /// <summary>Index of the current target in the level's list; -1 before the first.</summary>
-    public int targetIndex => currentIndex;
+    public int TargetIndex => currentIndex;
 
     /// <summary>The look-at turn while it runs, else null.</summary>
-    public Tween? lookAtTween => _lookAt is { isActive: true } ? _lookAt : null;
+    public Tween? LookAtTween => _lookAt is { IsActive: true } ? _lookAt : null;
 
     /// <summary>Sets the marker template and the player (the scene builder does this).</summary>
     public void Configure(Template markerTemplate, SceneObject playerObject)
@@ -104,8 +104,8 @@ public class DestinationFinderManager : Behaviour
         SetController(false);
         DestinationFinderButton.SetActive(false);
         var marker = Instantiate(destinationFinderPrefab!);
-        var p = player!.transform;
-        marker.transform.position = p.localPosition - MarkerDrop * p.up;
+        var p = player!.Transform;
+        marker.Transform.Position = p.LocalPosition - MarkerDrop * p.Up;
         marker.SetActive(true);
         currentDestinationFinder = marker;
         Invoke(nameof(DelayOnLookAt), LookAtDelay);
@@ -119,13 +119,13 @@ public class DestinationFinderManager : Behaviour
         if (LevelEnding) return;
         UIManager.instance.playerUI.SetActive(false);
         TempHideUnhidePlayer(false);
-        var m = marker.transform;
-        var body = player!.transform;
+        var m = marker.Transform;
+        var body = player!.Transform;
         // Our player's origin is at its feet; the turn is taken from the middle of its body, as from a capsule's centre.
         var motor = player.GetComponent<CharacterMotor>();
-        var centre = body.position + 0.5f * (motor?.height ?? 0f) * body.up;
-        var point = m.position + 0.5f * m.up;
-        _lookAt = body.DOLookAt(body.position + (point - centre), LookAtSeconds);
+        var centre = body.Position + 0.5f * (motor?.Height ?? 0f) * body.Up;
+        var point = m.Position + 0.5f * m.Up;
+        _lookAt = body.DOLookAt(body.Position + (point - centre), LookAtSeconds);
         Invoke(nameof(RevertBackPlayer), RevertDelay);
     }
 
@@ -168,13 +168,13 @@ public class DestinationFinderManager : Behaviour
         get
         {
             var ui = UIManager.instance;
-            return ui != null && ui.IsAlive && ui.isLevelEnding;
+            return ui != null && ui.IsAlive && ui.IsLevelEnding;
         }
     }
 
     private void SetController(bool on)
     {
         var walker = GameplayHandler.instance.playerController;
-        if (walker != null) walker.enabled = on;
+        if (walker != null) walker.Enabled = on;
     }
 }

@@ -9,13 +9,13 @@ namespace PrankLane;
 public partial class GameplayHandler
 {
     /// <summary>The "click or Space to skip" button shown over a start cut-scene (null: no skipping).</summary>
-    public SceneObject? skipTimelineButton;
+    public SceneObject? SkipTimelineButton;
 
     private bool _skipStartTimeline;
     private bool _playingStartTimeline;
 
     /// <summary>True while the level's start cut-scene plays (play has not begun).</summary>
-    public bool isPlayingStartTimeline => _playingStartTimeline;
+    public bool IsPlayingStartTimeline => _playingStartTimeline;
 
     /// <summary>Shows the level's start cut-scene object, if it has one.</summary>
     public void ActiveStartTimeline() => Entry(startTimelineArray)?.SetActive(true);
@@ -47,8 +47,8 @@ public partial class GameplayHandler
     {
         timelineLength = DurationOf(Entry(startTimelineArray));
         ActiveStartTimeline();
-        double end = Time.timeAsDouble + timelineLength;
-        while (Time.timeAsDouble < end && !_skipStartTimeline) yield return null;
+        double end = Time.TimeAsDouble + timelineLength;
+        while (Time.TimeAsDouble < end && !_skipStartTimeline) yield return null;
         DeactivateStartTimeline();
         HoldPlay(false);
         ActiveEnemy();
@@ -60,21 +60,21 @@ public partial class GameplayHandler
     {
         _playingStartTimeline = held;
         _skipStartTimeline = false;
-        if (skipTimelineButton != null) skipTimelineButton.SetActive(held);
+        if (SkipTimelineButton != null) SkipTimelineButton.SetActive(held);
         var ui = UIManager.instance;
         var timer = ui.TimerObject.GetComponent<TimerScript>();
-        if (timer != null) timer.hold = held;
+        if (timer != null) timer.Hold = held;
         if (currentGameLevel.PlayerPosition == null) return;
         if (drivesCar)
         {
             ui.carUI.SetActive(!held);
             var controller = car.GetComponent<CarController>();
-            if (controller != null) controller.driverInput = !held;
+            if (controller != null) controller.DriverInput = !held;
             return;
         }
         ui.playerUI.SetActive(!held);
         var walker = playerController;
-        if (walker != null) walker.enabled = !held;
+        if (walker != null) walker.Enabled = !held;
     }
 
     /// <summary>
@@ -147,6 +147,6 @@ public partial class GameplayHandler
     private static float DurationOf(SceneObject? cutScene)
     {
         var director = cutScene?.GetComponentInChildren<PlayableDirector>(includeInactive: true);
-        return director == null ? 0f : (float)director.duration;
+        return director == null ? 0f : (float)director.Duration;
     }
 }

@@ -80,13 +80,13 @@ public partial class GameplayHandler : Behaviour
     public Template? applePieces;
 
     /// <summary>Index of the level being played (taken on start).</summary>
-    public int levelIndex => currentLevelIndex;
+    public int LevelIndex => currentLevelIndex;
 
     /// <summary>The record of the level being played (taken on start).</summary>
     public Levels currentLevel => currentGameLevel;
 
     /// <summary>Position in the interactable list of the object last given a layer; -1 before the first step.</summary>
-    public int interactableIndex => currentInteractableIndex;
+    public int InteractableIndex => currentInteractableIndex;
 
     /// <summary>Registers as the scene's controller.</summary>
     public override void Awake() => instance = this;
@@ -127,15 +127,15 @@ public partial class GameplayHandler : Behaviour
         var ui = UIManager.instance;
         if (GameManager.instance.levelSelected == CarLevelIndex)
         {
-            car.transform.position = start.position;
-            car.transform.rotation = start.rotation;
+            car.Transform.Position = start.Position;
+            car.Transform.Rotation = start.Rotation;
             car.SetActive(true);
             ui.carUI.SetActive(true);
             ui.carCamera.SetActive(true);
             return;
         }
-        player.transform.position = start.position;
-        player.transform.rotation = start.rotation;
+        player.Transform.Position = start.Position;
+        player.Transform.Rotation = start.Rotation;
         player.SetActive(true);
         ui.playerUI.SetActive(true);
         ui.playerCamera.SetActive(true);
@@ -154,7 +154,7 @@ public partial class GameplayHandler : Behaviour
     {
         var doors = currentGameLevel.doorsToUnlock;
         if (doors == null) return;
-        foreach (var door in doors) door.GetComponent<BoxCollider>()!.enabled = true;
+        foreach (var door in doors) door.GetComponent<BoxCollider>()!.Enabled = true;
     }
 
     /// <summary>Hides the shared objects this level does not use.</summary>
@@ -172,7 +172,7 @@ public partial class GameplayHandler : Behaviour
         int n = items?.Length ?? 0;
         if (currentInteractableIndex >= n - 1) return;
         currentInteractableIndex++;
-        items![currentInteractableIndex].layer = Layers.NameToLayer(layerMaskName);
+        items![currentInteractableIndex].Layer = Layers.NameToLayer(layerMaskName);
     }
 
     /// <summary>Uses the object under the crosshair, if it is interactable.</summary>
@@ -190,7 +190,7 @@ public partial class GameplayHandler : Behaviour
         var at = level.EnemyPosition;
         if (at == null) return;
         level.PrepareEnemy?.Invoke(enemy);
-        enemy.transform.SetPositionAndRotation(at.position, at.rotation);
+        enemy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         enemy.SetActive(true);
     }
 
@@ -198,11 +198,11 @@ public partial class GameplayHandler : Behaviour
     public void ChangeLightening(bool isDarkMode)
     {
         EnvironmentLighting.ApplySelected(isDarkMode);
-        RenderSettings.ambientLight = isDarkMode ? darkMode : lightMode;
+        RenderSettings.AmbientLight = isDarkMode ? darkMode : lightMode;
     }
 
     /// <summary>The sky turns 2 degrees per second of scaled time since the game started.</summary>
-    public void LiveSkybox() => RenderSettings.skyRotation = (float)(SkyDegreesPerSecond * Time.timeAsDouble);
+    public void LiveSkybox() => RenderSettings.SkyRotation = (float)(SkyDegreesPerSecond * Time.TimeAsDouble);
 
     /// <summary>True in the driving level (the car, not the player, was placed).</summary>
     private bool drivesCar => currentLevelIndex == CarLevelIndex && currentGameLevel.PlayerPosition != null;

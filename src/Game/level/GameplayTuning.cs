@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using PrankLane.Platform.Core;
 using PrankLane.Platform.Storage;
 
@@ -13,25 +14,32 @@ public sealed class GameplayTuning
     public const string FilePath = "data/gameplay/gameplay_tuning.json";
 
     /// <summary>Reach of the aim ray while not armed, metres.</summary>
-    public float interactReach = 3f;
+    [JsonPropertyName("interactReach")]
+    public float InteractReach = 3f;
 
     /// <summary>Reach of the aim ray while armed, metres.</summary>
-    public float throwReach = 40f;
+    [JsonPropertyName("throwReach")]
+    public float ThrowReach = 40f;
 
     /// <summary>Layers the aim ray sees while not armed.</summary>
-    public string[] interactLayers = { "Interactable" };
+    [JsonPropertyName("interactLayers")]
+    public string[] InteractLayers = { "Interactable" };
 
     /// <summary>Layers the aim ray sees while armed.</summary>
-    public string[] throwLayers = { "Default", "Interactable", "Ground", "Character", "Vehicle" };
+    [JsonPropertyName("throwLayers")]
+    public string[] ThrowLayers = { "Default", "Interactable", "Ground", "Character", "Vehicle" };
 
     /// <summary>Eye height of the player above its feet, metres.</summary>
-    public float eyeHeight = 1.6f;
+    [JsonPropertyName("eyeHeight")]
+    public float EyeHeight = 1.6f;
 
     /// <summary>Walking speed, metres per second.</summary>
-    public float walkSpeed = 4f;
+    [JsonPropertyName("walkSpeed")]
+    public float WalkSpeed = 4f;
 
     /// <summary>Mouse-look degrees per pixel.</summary>
-    public float lookSensitivity = 0.15f;
+    [JsonPropertyName("lookSensitivity")]
+    public float LookSensitivity = 0.15f;
 
     private static readonly DesignAsset<GameplayTuning> Asset =
         new(static () => Check(Json.LoadDataAsset<GameplayTuning>(FilePath), FilePath), forgetOnReset: false);
@@ -39,23 +47,25 @@ public sealed class GameplayTuning
     /// <summary>The tuning of this run, read and checked once.</summary>
     public static GameplayTuning Shared => Asset.Value;
 
-    /// <summary>Mask of <see cref="interactLayers"/>.</summary>
-    public int interactMask => Mask(interactLayers);
+    /// <summary>Mask of <see cref="InteractLayers"/>.</summary>
+    [JsonPropertyName("interactMask")]
+    public int InteractMask => Mask(InteractLayers);
 
-    /// <summary>Mask of <see cref="throwLayers"/>.</summary>
-    public int throwMask => Mask(throwLayers);
+    /// <summary>Mask of <see cref="ThrowLayers"/>.</summary>
+    [JsonPropertyName("throwMask")]
+    public int ThrowMask => Mask(ThrowLayers);
 
     /// <summary>Checks a read record; returns it when every value is good.</summary>
     public static GameplayTuning Check(GameplayTuning t, string path)
     {
-        if (!(t.interactReach > 0)) throw new DesignDataException(path, $"{t.interactReach} is not a positive reach", nameof(interactReach));
-        if (!(t.throwReach > 0)) throw new DesignDataException(path, $"{t.throwReach} is not a positive reach", nameof(throwReach));
-        if (t.interactLayers is not { Length: 1 } || t.interactLayers[0] != "Interactable")
-            throw new DesignDataException(path, "the interaction mask is \"Interactable\" only", nameof(interactLayers));
-        CheckLayers(t.throwLayers, path, nameof(throwLayers));
-        if (!(t.eyeHeight > 0)) throw new DesignDataException(path, $"{t.eyeHeight} is not a positive height", nameof(eyeHeight));
-        if (!(t.walkSpeed > 0)) throw new DesignDataException(path, $"{t.walkSpeed} is not a positive speed", nameof(walkSpeed));
-        if (!(t.lookSensitivity > 0)) throw new DesignDataException(path, $"{t.lookSensitivity} is not positive", nameof(lookSensitivity));
+        if (!(t.InteractReach > 0)) throw new DesignDataException(path, $"{t.InteractReach} is not a positive reach", "interactReach");
+        if (!(t.ThrowReach > 0)) throw new DesignDataException(path, $"{t.ThrowReach} is not a positive reach", "throwReach");
+        if (t.InteractLayers is not { Length: 1 } || t.InteractLayers[0] != "Interactable")
+            throw new DesignDataException(path, "the interaction mask is \"Interactable\" only", "interactLayers");
+        CheckLayers(t.ThrowLayers, path, "throwLayers");
+        if (!(t.EyeHeight > 0)) throw new DesignDataException(path, $"{t.EyeHeight} is not a positive height", "eyeHeight");
+        if (!(t.WalkSpeed > 0)) throw new DesignDataException(path, $"{t.WalkSpeed} is not a positive speed", "walkSpeed");
+        if (!(t.LookSensitivity > 0)) throw new DesignDataException(path, $"{t.LookSensitivity} is not positive", "lookSensitivity");
         return t;
     }
 

@@ -9,19 +9,19 @@ namespace PrankLane;
 public sealed class HeldThrowable : Behaviour
 {
     /// <summary>The player's aim and throws.</summary>
-    public PlayerManager? hands;
+    public PlayerManager? Hands;
 
     /// <summary>One model per projectile kind, by <see cref="PlayerManager.throwableIndex"/>.</summary>
-    public SceneObject[] models = Array.Empty<SceneObject>();
+    public SceneObject[] Models = Array.Empty<SceneObject>();
 
     /// <inheritdoc />
     public override void Update()
     {
-        int shown = hands != null && hands.hasThrowable ? hands.throwableIndex : -1;
-        for (int i = 0; i < models.Length; i++)
+        int shown = Hands != null && Hands.hasThrowable ? Hands.throwableIndex : -1;
+        for (int i = 0; i < Models.Length; i++)
         {
             bool on = i == shown;
-            if (models[i].activeSelf != on) models[i].SetActive(on);
+            if (Models[i].ActiveSelf != on) Models[i].SetActive(on);
         }
     }
 }

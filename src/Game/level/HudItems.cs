@@ -41,16 +41,16 @@ public sealed class HudItems : Behaviour
     private static readonly string[] TryTexts = MakeTryTexts(20);
 
     /// <summary>The item slots, one per item kind.</summary>
-    public RectTransform[] slots = Array.Empty<RectTransform>();
+    public RectTransform[] Slots = Array.Empty<RectTransform>();
 
     /// <summary>Per slot, the throws left beside the icon (projectile slots only).</summary>
-    public Text?[] shotLabels = Array.Empty<Text?>();
+    public Text?[] ShotLabels = Array.Empty<Text?>();
 
     /// <summary>Per slot, the tries left beside the icon (projectile slots only).</summary>
-    public Text?[] tryLabels = Array.Empty<Text?>();
+    public Text?[] TryLabels = Array.Empty<Text?>();
 
     /// <summary>The player's aim and throws, whose counts are shown.</summary>
-    public PlayerManager? hands;
+    public PlayerManager? Hands;
 
     /// <inheritdoc />
     public override void Update() => Layout();
@@ -59,18 +59,18 @@ public sealed class HudItems : Behaviour
     public void Layout()
     {
         float x = Left, y = Top, right = FirstRowRight;
-        for (int i = 0; i < slots.Length; i++)
+        for (int i = 0; i < Slots.Length; i++)
         {
-            var slot = slots[i];
-            if (!slot.gameObject.activeSelf) continue;
-            float w = slot.sizeDelta.X;
+            var slot = Slots[i];
+            if (!slot.GameObject.ActiveSelf) continue;
+            float w = slot.SizeDelta.X;
             if (x > Left && x + w > right)
             {
                 x = Left;
                 y += IconSize + Gap;
                 right = LaterRowRight;
             }
-            slot.anchoredPosition = new Vector2(x, y);
+            slot.AnchoredPosition = new Vector2(x, y);
             x += w + Gap;
             RefreshCounts(i);
         }
@@ -78,13 +78,13 @@ public sealed class HudItems : Behaviour
 
     private void RefreshCounts(int slot)
     {
-        var shots = slot < shotLabels.Length ? shotLabels[slot] : null;
-        var tries = slot < tryLabels.Length ? tryLabels[slot] : null;
+        var shots = slot < ShotLabels.Length ? ShotLabels[slot] : null;
+        var tries = slot < TryLabels.Length ? TryLabels[slot] : null;
         if (shots == null || tries == null) return;
-        bool armedHere = hands != null && hands.hasThrowable && hands.throwableIndex >= 0 && hands.throwableIndex < SlotOfKind.Length
-            && SlotOfKind[hands.throwableIndex] == slot;
-        shots.text = armedHere ? ShotText(hands!.throwableCount) : "";
-        tries.text = armedHere ? TryText(hands!.throwTriesLeft) : "";
+        bool armedHere = Hands != null && Hands.hasThrowable && Hands.throwableIndex >= 0 && Hands.throwableIndex < SlotOfKind.Length
+            && SlotOfKind[Hands.throwableIndex] == slot;
+        shots.Value = armedHere ? ShotText(Hands!.throwableCount) : "";
+        tries.Value = armedHere ? TryText(Hands!.ThrowTriesLeft) : "";
     }
 
     /// <summary>What the HUD shows for the throws left in the stack.</summary>

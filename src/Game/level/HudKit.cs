@@ -29,14 +29,14 @@ internal static class HudKit
         ImageShape shape = ImageShape.RoundedRect, bool active = true)
     {
         var image = UiParts.Shape(Node(parent, name, x, y, w, h, active), color, shape);
-        image.raycastTarget = false;
+        image.RaycastTarget = false;
         return image;
     }
 
     public static Image Icon(SceneObject parent, string name, string icon, float x, float y, float size, Color color)
     {
         var image = Box(parent, name, x, y, size, size, color, ImageShape.Icon);
-        image.iconName = icon;
+        image.IconName = icon;
         return image;
     }
 
@@ -48,8 +48,8 @@ internal static class HudKit
     public static Text Banner(SceneObject parent, string name, string text, float x, float y, float w, float h, int size)
     {
         var strip = Box(parent, name, x, y, w, h, Palette.UiBanner);
-        strip.cornerRadius = h * 0.5f;
-        return Label(strip.gameObject, name + "Text", text, 12, 0, w - 24, h, size, Palette.UiTextLight, bold: true);
+        strip.CornerRadius = h * 0.5f;
+        return Label(strip.GameObject, name + "Text", text, 12, 0, w - 24, h, size, Palette.UiTextLight, bold: true);
     }
 
     /// <summary>A button with an icon or a caption and its key hint; inactive when asked.</summary>
@@ -58,27 +58,27 @@ internal static class HudKit
         bool active = true, KeyCode altKey = KeyCode.None)
     {
         var image = Box(parent, name, x, y, w, h, color, shape, active);
-        image.raycastTarget = true;
-        image.shadow = true;
-        image.cornerRadius = MathF.Min(w, h) * 0.3f;
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.keyShortcut = key;
-        button.altKeyShortcut = altKey;
-        button.onClick.AddListener(onClick);
+        image.RaycastTarget = true;
+        image.Shadow = true;
+        image.CornerRadius = MathF.Min(w, h) * 0.3f;
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.KeyShortcut = key;
+        button.AltKeyShortcut = altKey;
+        button.OnClick.AddListener(onClick);
         if (icon != null)
         {
             float s = MathF.Min(w, h) * (caption.Length > 0 ? 0.4f : 0.56f);
             float iy = caption.Length > 0 ? h * 0.12f : (h - s) * 0.5f;
-            Icon(image.gameObject, name + "Icon", icon, (w - s) * 0.5f, iy, s, Palette.UiTextLight);
+            Icon(image.GameObject, name + "Icon", icon, (w - s) * 0.5f, iy, s, Palette.UiTextLight);
         }
         if (caption.Length > 0)
         {
             float cy = icon != null ? h * 0.55f : 0f;
             float ch = icon != null ? h * 0.4f : h;
-            Label(image.gameObject, name + "Caption", caption, 6, cy, w - 12, ch, (int)MathF.Min(28, ch * 0.6f), Palette.UiTextLight, bold: true);
+            Label(image.GameObject, name + "Caption", caption, 6, cy, w - 12, ch, (int)MathF.Min(28, ch * 0.6f), Palette.UiTextLight, bold: true);
         }
-        if (hint.Length > 0) KeyHint(image.gameObject, hint, w, h);
+        if (hint.Length > 0) KeyHint(image.GameObject, hint, w, h);
         return button;
     }
 
@@ -87,8 +87,8 @@ internal static class HudKit
     {
         float bw = MathF.Max(30, 12 * hint.Length + 12);
         var badge = Box(button, "KeyHint", w - bw * 0.75f, -10, bw, 26, Palette.UiTextOutline);
-        badge.cornerRadius = 8;
-        Label(badge.gameObject, "Key", hint, 0, 0, bw, 26, 16, Palette.UiTextLight, bold: true, outline: false);
+        badge.CornerRadius = 8;
+        Label(badge.GameObject, "Key", hint, 0, 0, bw, 26, 16, Palette.UiTextLight, bold: true, outline: false);
     }
 
     /// <summary>A modal panel: a dimmed screen with a rounded card in the middle; the card is returned.</summary>
@@ -96,12 +96,12 @@ internal static class HudKit
     {
         var root = Layer(parent, name, active: false);
         var dim = root.AddComponent<Image>();
-        dim.color = Palette.UiDim;
+        dim.Color = Palette.UiDim;
         modal = root.AddComponent<UIModal>();
         var card = Box(root, "Card", (Platform.UI.Canvas.ReferenceWidth - w) * 0.5f, (Platform.UI.Canvas.ReferenceHeight - h) * 0.5f, w, h, Palette.UiPanel);
-        card.cornerRadius = 28;
-        card.shadow = true;
-        Label(card.gameObject, "Title", title, 20, 24, w - 40, 64, 44, Palette.UiPrimary, bold: true, outline: false);
-        return card.gameObject;
+        card.CornerRadius = 28;
+        card.Shadow = true;
+        Label(card.GameObject, "Title", title, 20, 24, w - 40, 64, 44, Palette.UiPrimary, bold: true, outline: false);
+        return card.GameObject;
     }
 }

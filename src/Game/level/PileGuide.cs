@@ -11,38 +11,38 @@ namespace PrankLane;
 public sealed class PileGuide : Behaviour
 {
     /// <summary>The pick-ups of the pile; a taken one is inactive.</summary>
-    public SceneObject[] pickups = Array.Empty<SceneObject>();
+    public SceneObject[] Pickups = Array.Empty<SceneObject>();
 
     /// <summary>Each pick-up's marker (hidden children of the pick-ups).</summary>
-    public SceneObject?[] markers = Array.Empty<SceneObject?>();
+    public SceneObject?[] Markers = Array.Empty<SceneObject?>();
 
     /// <summary>The marker over the target the throws are for.</summary>
-    public SceneObject? targetMarker;
+    public SceneObject? TargetMarker;
 
     /// <summary>Whether the target no longer needs throws (the window broke, enough parcels landed).</summary>
-    public Func<bool> targetDone = static () => false;
+    public Func<bool> TargetDone = static () => false;
 
     /// <summary>The objective line while the player should fetch another throwable.</summary>
-    public string detour = "";
+    public string Detour = "";
 
     /// <summary>The player's throws.</summary>
-    public PlayerManager? hands;
+    public PlayerManager? Hands;
 
     private bool _pointing;
     private bool _started;
     private int _shown = -1;
 
     /// <summary>Whether the pile is what the player should go to now.</summary>
-    public bool pointingToPile => _pointing;
+    public bool PointingToPile => _pointing;
 
     /// <inheritdoc />
     public override void Update()
     {
         var ui = UIManager.instance;
-        bool ending = ui == null || !ui.IsAlive || ui.isLevelEnding;
+        bool ending = ui == null || !ui.IsAlive || ui.IsLevelEnding;
         int next = FirstLeft();
-        bool armed = hands != null && hands.hasThrowable;
-        bool want = !ending && !armed && next >= 0 && !targetDone();
+        bool armed = Hands != null && Hands.hasThrowable;
+        bool want = !ending && !armed && next >= 0 && !TargetDone();
         if (want) ShowPileMarker(next);
         else ShowPileMarker(-1);
         if (want == _pointing) return;
@@ -57,13 +57,13 @@ public sealed class PileGuide : Behaviour
         bool guided = guidance != null && guidance.IsAlive;
         if (want)
         {
-            if (targetMarker != null) targetMarker.SetActive(false);
-            if (guided) guidance!.PointBackTo(pickups[next].transform);
-            if (ui != null && ui.IsAlive) ui.ShowObjectiveDetour(detour);
+            if (TargetMarker != null) TargetMarker.SetActive(false);
+            if (guided) guidance!.PointBackTo(Pickups[next].Transform);
+            if (ui != null && ui.IsAlive) ui.ShowObjectiveDetour(Detour);
         }
         else
         {
-            if (targetMarker != null && !ending && !targetDone()) targetMarker.SetActive(true);
+            if (TargetMarker != null && !ending && !TargetDone()) TargetMarker.SetActive(true);
             if (guided) guidance!.ResumeObjective();
             if (ui != null && ui.IsAlive && !ending) ui.ShowObjectiveDetour(null);
         }
@@ -71,9 +71,9 @@ public sealed class PileGuide : Behaviour
 
     private int FirstLeft()
     {
-        for (int i = 0; i < pickups.Length; i++)
+        for (int i = 0; i < Pickups.Length; i++)
         {
-            if (pickups[i].IsAlive && pickups[i].activeSelf) return i;
+            if (Pickups[i].IsAlive && Pickups[i].ActiveSelf) return i;
         }
         return -1;
     }
@@ -83,9 +83,9 @@ public sealed class PileGuide : Behaviour
     {
         if (index == _shown) return;
         _shown = index;
-        for (int i = 0; i < markers.Length; i++)
+        for (int i = 0; i < Markers.Length; i++)
         {
-            var m = markers[i];
+            var m = Markers[i];
             if (m != null && m.IsAlive) m.SetActive(i == index);
         }
     }

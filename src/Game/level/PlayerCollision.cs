@@ -9,8 +9,8 @@ public class PlayerCollision : Behaviour
     /// <summary>A walk-in zone on "AutoInteractable" whose own object is interactable is used once per entry.</summary>
     public override void OnTriggerEnter(Collider other)
     {
-        var entered = other.gameObject;
-        if (entered.layer != Layers.NameToLayer("AutoInteractable")) return;
+        var entered = other.GameObject;
+        if (entered.Layer != Layers.NameToLayer("AutoInteractable")) return;
         entered.GetComponent<IInteractable>()?.Interact();
     }
 }

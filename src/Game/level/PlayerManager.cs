@@ -64,7 +64,7 @@ public class PlayerManager : Behaviour
     private Vector3 _aimLaunch;
 
     /// <summary>Launch speed the aim promises for, m/s: the throw's impulse on a projectile of the usual mass.</summary>
-    public float throwSpeed = ThrowImpulse / ThrowArc.ProjectileMass;
+    public float ThrowSpeed = ThrowImpulse / ThrowArc.ProjectileMass;
 
     /// <summary>Layers the aim ray sees while not armed.</summary>
     public int layerMaskForInteract;
@@ -104,7 +104,7 @@ public class PlayerManager : Behaviour
     private int totalThrowableTries;
 
     /// <summary>Armed stacks the player may still use up in this level.</summary>
-    public int throwTriesLeft => totalThrowableTries;
+    public int ThrowTriesLeft => totalThrowableTries;
 
     /// <summary>The latest aim result: whether it hit, and the hit.</summary>
     public bool TryGetAimHit(out RaycastHit latest)
@@ -116,7 +116,7 @@ public class PlayerManager : Behaviour
     /// <summary>Takes the camera holder and the level's throw tries.</summary>
     public override void Start()
     {
-        playerCamera = transform.GetChild(0);
+        playerCamera = Transform.GetChild(0);
         totalThrowableTries = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].totalThrowableTries;
     }
 
@@ -133,26 +133,26 @@ public class PlayerManager : Behaviour
             selectedLayerMask = layerMaskForInteract;
             selectedRaycastDistance = raycastDistanceForInteract;
         }
-        _hitValid = Physics.Raycast(playerCamera.position, playerCamera.forward, out hit, selectedRaycastDistance, selectedLayerMask);
+        _hitValid = Physics.Raycast(playerCamera.Position, playerCamera.Forward, out hit, selectedRaycastDistance, selectedLayerMask);
         // Armed, the crosshair turns green only where a throw really comes down: an arc at the throw's speed
         // reaches the point from where the projectile starts, with nothing solid in its way.
-        _throwReachable = _hitValid && hasThrowable && PlanThrow(throwSpeed, ThrowArc.ProjectileDrag, out _aimLaunch, checkFlight: true);
+        _throwReachable = _hitValid && hasThrowable && PlanThrow(ThrowSpeed, ThrowArc.ProjectileDrag, out _aimLaunch, checkFlight: true);
         if (!_hitValid || (hasThrowable && !_throwReachable)) HasHit(NoHitColor, false, false, null);
         else if (hasThrowable)
         {
             HasHit(ThrowHitColor, false, true, null);
             // Right on something the throw is for (a target, not just a wall): the crosshair locks on.
-            var on = hit.gameObject;
-            if (on != null && on.GetComponent<IThrowables>() != null) crosshair.iconName = ThrowTargetIcon;
+            var on = hit.GameObject;
+            if (on != null && on.GetComponent<IThrowables>() != null) crosshair.IconName = ThrowTargetIcon;
         }
-        else HasHit(InteractHitColor, true, false, hit.gameObject);
+        else HasHit(InteractHitColor, true, false, hit.GameObject);
     }
 
     /// <summary>The launch direction the latest aim found for the point under the crosshair (when it is green).</summary>
-    public Vector3 aimLaunch => _aimLaunch;
+    public Vector3 AimLaunch => _aimLaunch;
 
     /// <summary>Whether the latest aim showed a point a throw reaches (the crosshair is green).</summary>
-    public bool throwReachable => _throwReachable;
+    public bool ThrowReachable => _throwReachable;
 
     /// <summary>
     /// Where a throw starts now: beside the eye, at most 1 ahead (half the aim distance for a close aim), and never
@@ -160,15 +160,15 @@ public class PlayerManager : Behaviour
     /// </summary>
     public Vector3 SpawnPoint()
     {
-        var eye = playerCamera.position;
-        float ahead = MathF.Min(SpawnAhead, hit.distance * 0.5f);
-        var wanted = eye + playerCamera.forward * ahead + playerCamera.right * SpawnRight;
+        var eye = playerCamera.Position;
+        float ahead = MathF.Min(SpawnAhead, hit.Distance * 0.5f);
+        var wanted = eye + playerCamera.Forward * ahead + playerCamera.Right * SpawnRight;
         var offset = wanted - eye;
         float length = offset.Length();
         if (length < 1e-4f) return wanted;
         var dir = offset / length;
-        if (Physics.Raycast(eye, dir, out var block, length + SpawnClearance, layerMaskForThrow) && !IsTrigger(block.collider))
-            return eye + dir * MathF.Max(0f, block.distance - SpawnClearance);
+        if (Physics.Raycast(eye, dir, out var block, length + SpawnClearance, layerMaskForThrow) && !IsTrigger(block.Collider))
+            return eye + dir * MathF.Max(0f, block.Distance - SpawnClearance);
         return wanted;
     }
 
@@ -179,8 +179,8 @@ public class PlayerManager : Behaviour
     private bool PlanThrow(float speed, float drag, out Vector3 launch, bool checkFlight)
     {
         var from = SpawnPoint();
-        float g = -Physics.gravity.Y;
-        if (!ThrowArc.TrySolve(from, hit.point, speed, drag, g, out launch, out float flight)) return false;
+        float g = -Physics.Gravity.Y;
+        if (!ThrowArc.TrySolve(from, hit.Point, speed, drag, g, out launch, out float flight)) return false;
         if (!checkFlight) return true;
         var velocity = launch * speed;
         var previous = from;
@@ -190,20 +190,20 @@ public class PlayerManager : Behaviour
             var step = next - previous;
             float len = step.Length();
             if (len > 1e-4f && Physics.Raycast(previous, step, out var on, len, layerMaskForThrow)
-                && on.collider != hit.collider && !IsTrigger(on.collider) && Vector3.Distance(on.point, hit.point) > ArcEndSlack)
+                && on.Collider != hit.Collider && !IsTrigger(on.Collider) && Vector3.Distance(on.Point, hit.Point) > ArcEndSlack)
                 return false;
             previous = next;
         }
         return true;
     }
 
-    private static bool IsTrigger(Collider? c) => c != null && c.isTrigger;
+    private static bool IsTrigger(Collider? c) => c != null && c.IsTrigger;
 
     /// <summary>Applies one aim result to the HUD and the level.</summary>
     public void HasHit(Color color, bool isInteractable, bool isThrowable, SceneObject? gameObject)
     {
-        crosshair.color = color;
-        crosshair.iconName = isThrowable ? ThrowHitIcon : isInteractable ? InteractHitIcon : NoHitIcon;
+        crosshair.Color = color;
+        crosshair.IconName = isThrowable ? ThrowHitIcon : isInteractable ? InteractHitIcon : NoHitIcon;
         var ui = UIManager.instance;
         ui.interactButton.SetActive(isInteractable);
         ui.throwButtons[throwableIndex].SetActive(isThrowable);
@@ -225,16 +225,16 @@ public class PlayerManager : Behaviour
     public void ThrowItem()
     {
         var projectile = Instantiate(throwable!);
-        var t = projectile.transform;
-        t.position = SpawnPoint();
+        var t = projectile.Transform;
+        t.Position = SpawnPoint();
         var body = projectile.GetComponent<Rigidbody>()!;
-        float speed = ThrowImpulse / MathF.Max(body.mass, 1e-4f);
+        float speed = ThrowImpulse / MathF.Max(body.Mass, 1e-4f);
         // The same aim the crosshair judged, for this projectile's own mass and drag; straight at the point when
         // no arc reaches it (the button shows only where one does, so that is a frame's drift at most).
-        if (!PlanThrow(speed, body.drag, out var launch, checkFlight: false)) launch = Vector3.Normalize(hit.point - t.position);
-        t.LookAt(t.position + launch);
+        if (!PlanThrow(speed, body.Drag, out var launch, checkFlight: false)) launch = Vector3.Normalize(hit.Point - t.Position);
+        t.LookAt(t.Position + launch);
         IgnoreThrower(projectile);
-        body.AddForce(t.forward * ThrowImpulse, ForceMode.Impulse);
+        body.AddForce(t.Forward * ThrowImpulse, ForceMode.Impulse);
 
         throwableCount -= 1;
         if (throwableCount >= 1) return;
@@ -256,7 +256,7 @@ public class PlayerManager : Behaviour
             || Engine.FindObjectOfType<Parcel_Throwable>() != null) return true;
         // The balloon bucket stays in the level once used; only its use volume goes.
         var bucket = Engine.FindObjectOfType<WaterBalloon_Throwable>();
-        return bucket != null && (bucket.thisBoxCollider == null || bucket.thisBoxCollider.enabled);
+        return bucket != null && (bucket.thisBoxCollider == null || bucket.thisBoxCollider.Enabled);
     }
 
     /// <summary>The out-of-throws check: fails the level unless it was completed, failed already, or may not fail this way.</summary>
@@ -272,7 +272,7 @@ public class PlayerManager : Behaviour
     /// <summary>A projectile never strikes the player who throws it.</summary>
     private void IgnoreThrower(SceneObject projectile)
     {
-        gameObject.GetComponents(_throwerColliders);
+        GameObject.GetComponents(_throwerColliders);
         projectile.GetComponentsInChildren(_projectileColliders, includeInactive: true);
         foreach (var mine in _throwerColliders)
         {

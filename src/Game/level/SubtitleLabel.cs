@@ -7,16 +7,16 @@ namespace PrankLane;
 public sealed class SubtitleLabel : Behaviour
 {
     /// <summary>The strip (shown only while a caption is up).</summary>
-    public SceneObject strip = null!;
+    public SceneObject Strip = null!;
 
     /// <summary>The caption's text on the strip.</summary>
-    public Text text = null!;
+    public Text Text = null!;
 
     /// <inheritdoc />
     public override void Update()
     {
         string? line = Subtitles.Current;
-        if (line != null && !ReferenceEquals(text.text, line)) text.text = line;
-        if (strip.activeSelf != (line != null)) strip.SetActive(line != null);
+        if (line != null && !ReferenceEquals(Text.Value, line)) Text.Value = line;
+        if (Strip.ActiveSelf != (line != null)) Strip.SetActive(line != null);
     }
 }

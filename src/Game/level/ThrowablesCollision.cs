@@ -33,7 +33,7 @@ public class ThrowablesCollision : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         fromTrigger = false;
-        currentCollider = collision.collider;
+        currentCollider = collision.Collider;
         OnInteract();
     }
 
@@ -49,7 +49,7 @@ public class ThrowablesCollision : Behaviour
     public void OnInteract()
     {
         if (currentCollider == null) return;
-        var target = currentCollider.gameObject.GetComponent<IThrowables>();
+        var target = currentCollider.GameObject.GetComponent<IThrowables>();
         if (target != null)
         {
             if (!canInteract) return;
@@ -83,8 +83,8 @@ public class ThrowablesCollision : Behaviour
     /// <summary>The effect where the projectile is, its sound if it has one, and the projectile goes.</summary>
     private void Break(Template? effect, Platform.Audio.AudioClip? sound)
     {
-        if (effect != null) Instantiate(effect, transform.position, transform.rotation);
+        if (effect != null) Instantiate(effect, Transform.Position, Transform.Rotation);
         if (sound != null) SoundManager.Instance?.PlayEffect(sound);
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -24,7 +24,7 @@ public class TimerScript : Behaviour
     public Text? text;
 
     /// <summary>The same clock on the car HUD (the on-foot HUD is hidden in the driving level).</summary>
-    public Text? carText;
+    public Text? CarText;
 
     /// <summary>True while a step runs, and after a time-out (the clock then stands until the reward clears it).</summary>
     public bool clock;
@@ -35,25 +35,25 @@ public class TimerScript : Behaviour
     public bool LevelCompleteOrFailed;
 
     /// <summary>While true (a start cut-scene plays) no step starts.</summary>
-    public bool hold;
+    public bool Hold;
 
     private bool _waiting;
     private double _due;
     private double _played;
 
     /// <summary>Seconds of play so far: the clock's running time, the start cut-scene and the ending left out.</summary>
-    public double playedSeconds => _played;
+    public double PlayedSeconds => _played;
 
     /// <summary>
     /// For tests of a whole level's end: when set, every level's clock, and the time a rewarded video gives back,
     /// start at this many seconds instead.
     /// </summary>
-    public static int? testTime;
+    public static int? TestTime;
 
     /// <summary>Takes the level's time; the label is not written here.</summary>
     public override void Start()
     {
-        timeLeft = testTime ?? GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
+        timeLeft = TestTime ?? GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
         TimerLabels.Prepare(Math.Max(timeLeft, UIManager.RewardSeconds));
     }
 
@@ -61,13 +61,13 @@ public class TimerScript : Behaviour
     public override void Update()
     {
         // Play time: from the end of the start cut-scene to the start of the level's ending.
-        if (!LevelCompleteOrFailed && !hold) _played += Time.deltaTime;
+        if (!LevelCompleteOrFailed && !Hold) _played += Time.DeltaTime;
         if (_waiting)
         {
-            if (Time.timeAsDouble + DueTolerance >= _due) EndOfWait();
+            if (Time.TimeAsDouble + DueTolerance >= _due) EndOfWait();
             return;
         }
-        if (LevelCompleteOrFailed || hold) return;
+        if (LevelCompleteOrFailed || Hold) return;
         if (timeLeft <= 0) return;
         if (!clock)
         {
@@ -82,7 +82,7 @@ public class TimerScript : Behaviour
         timeLeft -= 1;
         UpdateTimer();
         _waiting = true;
-        _due = Time.timeAsDouble + StepSeconds;
+        _due = Time.TimeAsDouble + StepSeconds;
     }
 
     /// <summary>The wait is over: the next step may start next frame, or the time is up at exactly 1.</summary>
@@ -90,7 +90,7 @@ public class TimerScript : Behaviour
     {
         // The offer and the fail panel never open over the pause panel: the time-out waits for the unpause.
         var ui = UIManager.instance;
-        if (ui != null && ui.IsAlive && ui.pausePanel.activeSelf) return;
+        if (ui != null && ui.IsAlive && ui.pausePanel.ActiveSelf) return;
         _waiting = false;
         // An ending under way stops the clock where it stands: no offer or fail over it.
         if (LevelCompleteOrFailed) return;
@@ -118,7 +118,7 @@ public class TimerScript : Behaviour
     public void UpdateTimer()
     {
         string label = TimerLabels.For(timeLeft);
-        if (text != null) text.text = label;
-        if (carText != null) carText.text = label;
+        if (text != null) text.Value = label;
+        if (CarText != null) CarText.Value = label;
     }
 }

@@ -8,16 +8,16 @@ public partial class UIManager
     private bool _resultShown;
 
     /// <summary>True once a result panel has opened; no second one opens in the same level.</summary>
-    public bool isResultShown => _resultShown;
+    public bool IsResultShown => _resultShown;
 
     /// <summary>The level number and its time on the complete panel, with the best time (or a new best).</summary>
-    public Text? completeInfoText;
+    public Text? CompleteInfoText;
 
     /// <summary>The level number and its time on the fail panel, with why the level was lost.</summary>
-    public Text? failInfoText;
+    public Text? FailInfoText;
 
     /// <summary>Why the level is being lost, told by what ends it; none when the clock ran out.</summary>
-    public string? failReason;
+    public string? FailReason;
 
     /// <summary>What the fail panel says when the clock ran out.</summary>
     public const string TimeUpReason = "The time ran out.";
@@ -25,17 +25,17 @@ public partial class UIManager
     /// <summary>Starts a failure that says why on its panel (the first reason given stands).</summary>
     public void FailLevel(float delay, string reason)
     {
-        if (!isLevelEnding) failReason = reason;
+        if (!IsLevelEnding) FailReason = reason;
         DelayOnLevelFail(delay);
     }
 
     /// <summary>Seconds the level has been played: the clock's running time, cut-scenes and the ending left out.</summary>
-    public double playedSeconds
+    public double PlayedSeconds
     {
         get
         {
             var timer = TimerObject != null ? TimerObject.GetComponent<TimerScript>() : null;
-            return timer != null ? timer.playedSeconds : 0;
+            return timer != null ? timer.PlayedSeconds : 0;
         }
     }
 
@@ -46,12 +46,12 @@ public partial class UIManager
         levelCompletePanel.SetActive(true);
         var manager = GameManager.instance;
         int level = manager.levelSelected;
-        double played = playedSeconds;
+        double played = PlayedSeconds;
         bool newBest = BestTimes.Record(level, played);
         var best = BestTimes.Of(level);
-        if (completeInfoText != null)
+        if (CompleteInfoText != null)
         {
-            completeInfoText.text = ResultLine(level, played) + "\n"
+            CompleteInfoText.Value = ResultLine(level, played) + "\n"
                 + (newBest || !best.HasValue ? "New best time!" : "Best time " + BestTimes.Format(best.Value));
         }
         manager.WinLevel(manager.levelSelected);
@@ -66,8 +66,8 @@ public partial class UIManager
     {
         if (!TryShowResult()) return;
         levelFailPanel.SetActive(true);
-        if (failInfoText != null)
-            failInfoText.text = ResultLine(GameManager.instance.levelSelected, playedSeconds) + "\n" + (failReason ?? TimeUpReason);
+        if (FailInfoText != null)
+            FailInfoText.Value = ResultLine(GameManager.instance.levelSelected, PlayedSeconds) + "\n" + (FailReason ?? TimeUpReason);
         var manager = GameManager.instance;
         SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.FailSound);
         manager.isGamePaused(true);
@@ -115,19 +115,19 @@ public partial class UIManager
     /// </summary>
     public void OnWatchedVideoSuccessfully()
     {
-        if (!watchVideoPanel.activeSelf)
+        if (!watchVideoPanel.ActiveSelf)
         {
             Log.Info("rewarded video reward dropped: no time-out offer is open");
             return;
         }
         var manager = GameManager.instance;
         // Never run the game behind an open pause panel: its Resume unpauses.
-        if (!pausePanel.activeSelf) manager.isGamePaused(false);
+        if (!pausePanel.ActiveSelf) manager.isGamePaused(false);
         // The on-foot HUD comes back only where there is someone on foot (the car level keeps its own HUD).
-        if (GameplayHandler.instance.player.activeSelf) playerUI.SetActive(true);
+        if (GameplayHandler.instance.player.ActiveSelf) playerUI.SetActive(true);
         watchVideoPanel.SetActive(false);
         var timer = TimerObject.GetComponent<TimerScript>()!;
-        timer.timeLeft = TimerScript.testTime ?? RewardSeconds;
+        timer.timeLeft = TimerScript.TestTime ?? RewardSeconds;
         timer.clock = false;
         manager.ResumeAds();
     }

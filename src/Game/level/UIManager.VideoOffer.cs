@@ -11,7 +11,7 @@ public partial class UIManager
     public const float VideoWaitSeconds = 8f;
 
     /// <summary>The offer's "Watch video" caption: it says when a video is loading or none is available.</summary>
-    public Text? watchVideoCaption;
+    public Text? WatchVideoCaptionText;
 
     /// <summary>The caption of the offer's watch button while nothing is waited for.</summary>
     public const string WatchVideoCaption = "Watch video";
@@ -26,7 +26,7 @@ public partial class UIManager
     private double _videoAskedAt;
 
     /// <summary>True while a press of "Watch video" waits for a video to load.</summary>
-    public bool isWaitingForVideo => _waitingForVideo;
+    public bool IsWaitingForVideo => _waitingForVideo;
 
     /// <summary>
     /// Asks for a rewarded video. With none loaded the press is kept: the button says a video is loading, the video
@@ -47,7 +47,7 @@ public partial class UIManager
             return;
         }
         _waitingForVideo = true;
-        _videoAskedAt = Time.unscaledTimeAsDouble;
+        _videoAskedAt = Time.UnscaledTimeAsDouble;
         Log.Debug("watch video: no video loaded yet, waiting for one");
         SetWatchCaption(VideoLoadingCaption);
     }
@@ -56,7 +56,7 @@ public partial class UIManager
     public override void Update()
     {
         if (!_waitingForVideo) return;
-        if (!watchVideoPanel.activeInHierarchy)
+        if (!watchVideoPanel.ActiveInHierarchy)
         {
             StopWaitingForVideo(WatchVideoCaption);
             return;
@@ -68,7 +68,7 @@ public partial class UIManager
             Log.Debug("watch video: a video loaded, showing it");
             StopWaitingForVideo(WatchVideoCaption);
         }
-        else if (Time.unscaledTimeAsDouble - _videoAskedAt >= VideoWaitSeconds)
+        else if (Time.UnscaledTimeAsDouble - _videoAskedAt >= VideoWaitSeconds)
         {
             Log.Debug("watch video: no video loaded in time");
             StopWaitingForVideo(NoVideoCaption);
@@ -83,6 +83,6 @@ public partial class UIManager
 
     private void SetWatchCaption(string caption)
     {
-        if (watchVideoCaption != null) watchVideoCaption.text = caption;
+        if (WatchVideoCaptionText != null) WatchVideoCaptionText.Value = caption;
     }
 }

@@ -91,7 +91,7 @@ public partial class UIManager : Behaviour
     private Action? _hideBlackPanel;
 
     /// <summary>True once a completion or a failure is under way (the level ends only that way).</summary>
-    public bool isLevelEnding => isLevelCompleted || isLevelFailed;
+    public bool IsLevelEnding => isLevelCompleted || isLevelFailed;
 
     /// <summary>Registers as the scene's HUD and as the receiver of rewarded-video payouts.</summary>
     public override void Awake()
@@ -116,8 +116,8 @@ public partial class UIManager : Behaviour
     {
         var objectives = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Objectives;
         if (currentObjectiveIndex < objectives.Length - 1) currentObjectiveIndex++;
-        objectiveText.text = objectives[currentObjectiveIndex];
-        carObjectiveText.text = objectives[currentObjectiveIndex];
+        objectiveText.Value = objectives[currentObjectiveIndex];
+        carObjectiveText.Value = objectives[currentObjectiveIndex];
     }
 
     /// <summary>
@@ -128,12 +128,12 @@ public partial class UIManager : Behaviour
     {
         var objectives = GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Objectives;
         string text = detour ?? (currentObjectiveIndex >= 0 && currentObjectiveIndex < objectives.Length ? objectives[currentObjectiveIndex] : "");
-        objectiveText.text = text;
-        carObjectiveText.text = text;
+        objectiveText.Value = text;
+        carObjectiveText.Value = text;
     }
 
     /// <summary>Shows the number of killed snakes.</summary>
-    public void UpdateSnakeDisplay(int count) => snakeCountText.text = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void UpdateSnakeDisplay(int count) => snakeCountText.Value = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Fades the screen to black over the duration; the overlay goes when the fade ends.</summary>
     public void FadeInEffect(float duration)
@@ -165,7 +165,7 @@ public partial class UIManager : Behaviour
     /// </summary>
     internal bool TryBeginLevelEnd(bool completion)
     {
-        if (isLevelEnding) return false;
+        if (IsLevelEnding) return false;
         if (completion) isLevelCompleted = true;
         else isLevelFailed = true;
         var timer = TimerObject.GetComponent<TimerScript>();
@@ -182,9 +182,9 @@ public partial class UIManager : Behaviour
         carUI.SetActive(false);
         var car = GameplayHandler.instance.car;
         var controller = car.GetComponent<CarController>();
-        if (controller != null) controller.driverInput = false;
+        if (controller != null) controller.DriverInput = false;
         var body = car.GetComponent<Rigidbody>();
-        if (body != null) body.drag = CarStopDrag;
+        if (body != null) body.Drag = CarStopDrag;
     }
 
     /// <summary>Hides the black overlay.</summary>
@@ -252,14 +252,14 @@ public partial class UIManager : Behaviour
     /// <summary>Any other panel that opens closes the information panel, so two panels never stack.</summary>
     private void CloseInfoPanel()
     {
-        if (infoPanel.activeSelf) infoPanel.SetActive(false);
+        if (infoPanel.ActiveSelf) infoPanel.SetActive(false);
     }
 
     /// <summary>Switches the car's sound holder (its sixth child) on or off; a car with fewer children is left alone.</summary>
     public void CarAudioState(bool state)
     {
-        var car = GameplayHandler.instance.car.transform;
-        if (car.childCount > CarSoundHolderIndex) car.GetChild(CarSoundHolderIndex).gameObject.SetActive(state);
+        var car = GameplayHandler.instance.car.Transform;
+        if (car.ChildCount > CarSoundHolderIndex) car.GetChild(CarSoundHolderIndex).GameObject.SetActive(state);
     }
 
     /// <summary>Child index of the car's sound holder.</summary>

@@ -19,6 +19,6 @@ public class Apple : Behaviour, IInteractable
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.GuidanceStep();
         LevelCalls.ObjectiveStep();
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

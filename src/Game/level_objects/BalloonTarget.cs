@@ -10,24 +10,24 @@ namespace PrankLane;
 public abstract class BalloonTarget : Behaviour, IThrowables
 {
     /// <summary>True until the first hit: the target still counts.</summary>
-    public bool canIntreact = true;
+    public bool CanIntreact = true;
 
     /// <summary>The own animator (on start).</summary>
-    public Animator thisAnimator = null!;
+    public Animator ThisAnimator = null!;
 
     /// <summary>Marker over the target.</summary>
-    public SceneObject? thisParticle;
+    public SceneObject? ThisParticle;
 
     /// <summary>Finds the own animator.</summary>
-    public override void Start() => thisAnimator = GetComponent<Animator>()!;
+    public override void Start() => ThisAnimator = GetComponent<Animator>()!;
 
     /// <summary>A balloon struck the target.</summary>
     public void Interact()
     {
-        if (!canIntreact) return;
-        canIntreact = false;
-        thisAnimator.SetBool("isHit", true);
-        LevelCalls.Hide(thisParticle);
+        if (!CanIntreact) return;
+        CanIntreact = false;
+        ThisAnimator.SetBool("isHit", true);
+        LevelCalls.Hide(ThisParticle);
         OnSoaked();
         CheckConditions();
     }

@@ -9,7 +9,7 @@ namespace PrankLane;
 public class Box_Obstacle : Behaviour, IInteractable
 {
     /// <summary>Whether only the first knock costs health (a cone that is shoved along keeps touching the car).</summary>
-    public bool oneHit;
+    public bool OneHit;
 
     private bool _knocked;
 
@@ -19,7 +19,7 @@ public class Box_Obstacle : Behaviour, IInteractable
     /// <summary>The car drove into the obstacle.</summary>
     public void Interact()
     {
-        if (oneHit && _knocked) return;
+        if (OneHit && _knocked) return;
         _knocked = true;
         DecreaseCarHealth();
     }
@@ -28,8 +28,8 @@ public class Box_Obstacle : Behaviour, IInteractable
     public void DecreaseCarHealth()
     {
         var bar = UIManager.instance.CarHealthBarImage;
-        if (bar.fillAmount <= 0f) return;
-        bar.fillAmount -= 0.05f;
-        if (bar.fillAmount <= 0f) UIManager.instance.FailLevel(2.5f, WreckedReason);
+        if (bar.FillAmount <= 0f) return;
+        bar.FillAmount -= 0.05f;
+        if (bar.FillAmount <= 0f) UIManager.instance.FailLevel(2.5f, WreckedReason);
     }
 }

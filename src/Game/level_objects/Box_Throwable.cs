@@ -49,6 +49,6 @@ public class Box_Throwable : Behaviour, IInteractable
             LevelCalls.SetAll(particlesToTurnOff, false);
             canRun = false;
         }
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

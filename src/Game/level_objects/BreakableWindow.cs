@@ -38,7 +38,7 @@ public class BreakableWindow : Behaviour, IThrowables
         LevelCalls.Hide(windowInEnvironment);
         thisBoxCollider = GetComponent<BoxCollider>()!;
         Found.Clear();
-        gameObject.GetComponentsInChildren(Found);
+        GameObject.GetComponentsInChildren(Found);
         rigidbodies = Found.ToArray();
         Found.Clear();
     }
@@ -47,14 +47,14 @@ public class BreakableWindow : Behaviour, IThrowables
     public void Interact()
     {
         UIManager.instance.canFailLevel = false;
-        thisBoxCollider.enabled = false;
+        thisBoxCollider.Enabled = false;
         LevelCalls.ListStep("Interactable");
         LevelCalls.GuidanceStep();
         LevelCalls.ObjectiveStep();
         LevelCalls.Play(LevelCalls.Clips?.BreakWindow);
-        for (int i = 0; i < doorsCollidersToUnlock.Length; i++) doorsCollidersToUnlock[i].enabled = true;
-        for (int i = 0; i < rigidbodies.Length; i++) rigidbodies[i].transform.SetParent(null, true);
-        for (int i = 0; i < rigidbodies.Length; i++) rigidbodies[i].isKinematic = false;
+        for (int i = 0; i < doorsCollidersToUnlock.Length; i++) doorsCollidersToUnlock[i].Enabled = true;
+        for (int i = 0; i < rigidbodies.Length; i++) rigidbodies[i].Transform.SetParent(null, true);
+        for (int i = 0; i < rigidbodies.Length; i++) rigidbodies[i].IsKinematic = false;
         LevelCalls.SetAll(particlesToTurnOff, false);
         LevelCalls.Hide(thisParticle);
         LevelCalls.Show(otherParticle);

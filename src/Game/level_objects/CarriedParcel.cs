@@ -13,45 +13,45 @@ public abstract class CarriedParcel : Behaviour, IInteractable
     private static readonly List<Transform> Descendants = new();
 
     /// <summary>Marker over the parcel.</summary>
-    public SceneObject? thisParticle;
+    public SceneObject? ThisParticle;
 
     /// <summary>Marker over the recipient.</summary>
-    public SceneObject? otherParticle;
+    public SceneObject? OtherParticle;
 
     /// <summary>The parcel's own transform (on start).</summary>
-    public Transform thisTransform = null!;
+    public Transform ThisTransform = null!;
 
     /// <summary>The own box collider (on start).</summary>
-    public BoxCollider thisBoxCollider = null!;
+    public BoxCollider ThisBoxCollider = null!;
 
     /// <summary>The point in the player's hands (on start).</summary>
-    public Transform playerItemsHolder = null!;
+    public Transform PlayerItemsHolder = null!;
 
     /// <summary>The parcel's transform and those of its descendants active on start.</summary>
-    public Transform[] allTransforms = Array.Empty<Transform>();
+    public Transform[] AllTransforms = Array.Empty<Transform>();
 
     /// <summary>Finds its parts and the player's hands.</summary>
     public override void Start()
     {
-        thisTransform = transform;
-        thisBoxCollider = GetComponent<BoxCollider>()!;
-        playerItemsHolder = GameplayHandler.instance.playerItemsHolder.transform;
-        allTransforms = CarriedParts.Collect(thisTransform, Descendants);
+        ThisTransform = Transform;
+        ThisBoxCollider = GetComponent<BoxCollider>()!;
+        PlayerItemsHolder = GameplayHandler.instance.playerItemsHolder.Transform;
+        AllTransforms = CarriedParts.Collect(ThisTransform, Descendants);
     }
 
     /// <summary>Takes the parcel into the hands.</summary>
     public void Interact()
     {
         LevelCalls.Icon(2, true);
-        for (int i = 0; i < allTransforms.Length; i++) allTransforms[i].gameObject.layer = CarriedLayer;
-        thisBoxCollider.enabled = false;
-        thisTransform.SetParent(playerItemsHolder, true);
-        thisTransform.SetPositionAndRotation(playerItemsHolder.position, playerItemsHolder.rotation);
+        for (int i = 0; i < AllTransforms.Length; i++) AllTransforms[i].GameObject.Layer = CarriedLayer;
+        ThisBoxCollider.Enabled = false;
+        ThisTransform.SetParent(PlayerItemsHolder, true);
+        ThisTransform.SetPositionAndRotation(PlayerItemsHolder.Position, PlayerItemsHolder.Rotation);
         LevelCalls.GuidanceStep();
         LevelCalls.ListStep("Interactable");
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.ObjectiveStep();
-        LevelCalls.Hide(thisParticle);
-        LevelCalls.Show(otherParticle);
+        LevelCalls.Hide(ThisParticle);
+        LevelCalls.Show(OtherParticle);
     }
 }

@@ -17,8 +17,8 @@ internal static class CarriedParts
 
     private static void Add(Transform t, List<Transform> into)
     {
-        if (!t.gameObject.activeInHierarchy) return;
+        if (!t.GameObject.ActiveInHierarchy) return;
         into.Add(t);
-        for (int i = 0; i < t.childCount; i++) Add(t.GetChild(i), into);
+        for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i), into);
     }
 }

@@ -59,10 +59,10 @@ public class EnemyAI : Behaviour
     public float waypointDistance;
 
     /// <summary>The "!" over his head, shown while he runs after the player.</summary>
-    public SceneObject? chaseWarning;
+    public SceneObject? ChaseWarning;
 
     /// <summary>The sting played when a chase starts.</summary>
-    public AudioClip? chaseSting;
+    public AudioClip? ChaseSting;
 
     private bool _chasing;
 
@@ -70,21 +70,21 @@ public class EnemyAI : Behaviour
     public const string CaughtReason = "The grumpy neighbour caught you!";
 
     /// <summary>True while he runs after the player (the warning shows).</summary>
-    public bool isChasing => _chasing;
+    public bool IsChasing => _chasing;
 
     /// <summary>Finds the own agent and animator; without a designer-set target he hunts the level's player.</summary>
     public override void Start()
     {
         agent = GetComponent<NavMeshAgent>()!;
         animator = GetComponent<Animator>()!;
-        if (target == null) target = GameplayHandler.instance.player.transform;
+        if (target == null) target = GameplayHandler.instance.player.Transform;
     }
 
     /// <summary>The decision of this frame.</summary>
     public override void Update()
     {
         if (isTargetDead) return;
-        distance = Vector3.Distance(transform.position, target!.position);
+        distance = Vector3.Distance(Transform.Position, target!.Position);
         if (distance > areaToChase)
         {
             if (waypoints.Length > 0) Patrol();
@@ -100,41 +100,41 @@ public class EnemyAI : Behaviour
     {
         if (chasing == _chasing) return;
         _chasing = chasing;
-        if (chaseWarning != null) chaseWarning.SetActive(chasing);
-        if (chasing) LevelCalls.Play(chaseSting);
+        if (ChaseWarning != null) ChaseWarning.SetActive(chasing);
+        if (chasing) LevelCalls.Play(ChaseSting);
     }
 
     /// <summary>The shake and the vibration, 1.2 s after the catch.</summary>
     public void ActionsAfterAttack()
     {
-        UIManager.instance.playerCamera.transform.DOShakePosition(2f, 0.5f, 5, 90f, false, true);
+        UIManager.instance.playerCamera.Transform.DOShakePosition(2f, 0.5f, 5, 90f, false, true);
         Application.Vibrate();
     }
 
     private void Patrol()
     {
         var waypoint = waypoints[waypointIndex];
-        waypointDistance = Vector3.Distance(transform.position, waypoint.position);
-        agent.SetDestination(waypoint.position);
+        waypointDistance = Vector3.Distance(Transform.Position, waypoint.Position);
+        agent.SetDestination(waypoint.Position);
         if (waypointDistance <= 1.0f)
         {
             waypointIndex++;
             if (waypointIndex == waypoints.Length) waypointIndex = 0;
         }
-        agent.speed = walkSpeed;
+        agent.Speed = walkSpeed;
         Play(Walking);
     }
 
     private void StandIdle()
     {
-        agent.SetDestination(transform.position);
+        agent.SetDestination(Transform.Position);
         Play(Idle);
     }
 
     private void Chase()
     {
-        agent.speed = chaseSpeed;
-        agent.SetDestination(target!.position);
+        agent.Speed = chaseSpeed;
+        agent.SetDestination(target!.Position);
         Play(Running);
     }
 
@@ -143,15 +143,15 @@ public class EnemyAI : Behaviour
         isTargetDead = true;
         UIManager.instance.FailLevel(3f, CaughtReason);
         var player = GameplayHandler.instance.player;
-        player.GetComponent<FirstPersonController>()!.enabled = false;
+        player.GetComponent<FirstPersonController>()!.Enabled = false;
         // A guidance look-at still turning the player would swing the view away from him.
-        Tweens.Kill(player.transform);
-        var camera = UIManager.instance.playerCamera.transform;
-        camera.position -= 0.5f * camera.up;
-        transform.LookAt(player.transform.position);
-        camera.LookAt(transform.position + 1.5f * transform.up);
+        Tweens.Kill(player.Transform);
+        var camera = UIManager.instance.playerCamera.Transform;
+        camera.Position -= 0.5f * camera.Up;
+        Transform.LookAt(player.Transform.Position);
+        camera.LookAt(Transform.Position + 1.5f * Transform.Up);
         Invoke(nameof(ActionsAfterAttack), 1.2f);
-        agent.SetDestination(transform.position);
+        agent.SetDestination(Transform.Position);
         Play(Attacking);
     }
 

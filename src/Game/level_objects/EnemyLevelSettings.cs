@@ -9,31 +9,31 @@ namespace PrankLane;
 public sealed class EnemyLevelSettings
 {
     /// <summary>The patrol loop, in order (empty: he stands where he appears).</summary>
-    public Transform[] waypoints = Array.Empty<Transform>();
+    public Transform[] Waypoints = Array.Empty<Transform>();
 
     /// <summary>Catch radius, world units.</summary>
-    public float areaToAttack = 1.3f;
+    public float AreaToAttack = 1.3f;
 
     /// <summary>Chase radius, world units.</summary>
-    public float areaToChase = 8f;
+    public float AreaToChase = 8f;
 
     /// <summary>Speed while chasing, world units per second.</summary>
-    public float chaseSpeed = 3.6f;
+    public float ChaseSpeed = 3.6f;
 
     /// <summary>Speed while patrolling, world units per second.</summary>
-    public float walkSpeed = 1.6f;
+    public float WalkSpeed = 1.6f;
 
     /// <summary>Gives the neighbour these settings and sends him to his first waypoint.</summary>
     public void ApplyTo(SceneObject enemy)
     {
         ArgumentNullException.ThrowIfNull(enemy);
         var ai = enemy.GetComponent<EnemyAI>()
-            ?? throw new InvalidOperationException($"'{enemy.name}' has no EnemyAI to take the level's neighbour settings");
-        ai.waypoints = waypoints;
-        ai.areaToAttack = areaToAttack;
-        ai.areaToChase = areaToChase;
-        ai.chaseSpeed = chaseSpeed;
-        ai.walkSpeed = walkSpeed;
+            ?? throw new InvalidOperationException($"'{enemy.Name}' has no EnemyAI to take the level's neighbour settings");
+        ai.waypoints = Waypoints;
+        ai.areaToAttack = AreaToAttack;
+        ai.areaToChase = AreaToChase;
+        ai.chaseSpeed = ChaseSpeed;
+        ai.walkSpeed = WalkSpeed;
         ai.waypointIndex = 0;
     }
 }

@@ -13,12 +13,12 @@ public class EnemySpawner : Behaviour, IInteractable
     {
         var level = GameplayHandler.instance;
         var enemy = level.enemy;
-        enemy.transform.position = transform.position;
-        enemy.transform.rotation = transform.rotation;
+        enemy.Transform.Position = Transform.Position;
+        enemy.Transform.Rotation = Transform.Rotation;
         // His settings for this level go on before he wakes (his start reads them).
         var record = level.GameLevels[GameManager.instance.levelSelected];
         record.PrepareEnemy?.Invoke(enemy);
         enemy.SetActive(true);
-        transform.parent!.gameObject.SetActive(false);
+        Transform.Parent!.GameObject.SetActive(false);
     }
 }

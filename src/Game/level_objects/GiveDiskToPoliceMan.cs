@@ -21,14 +21,14 @@ public class GiveDiskToPoliceMan : Behaviour, IInteractable
     /// <summary>Finds the own transform and animator.</summary>
     public override void Start()
     {
-        thisTransform = transform;
+        thisTransform = Transform;
         thisAnimator = GetComponent<Animator>()!;
     }
 
     /// <summary>Hands the disk over and ends the level (the disk icon stays on).</summary>
     public void Interact()
     {
-        gameObject.layer = 0;
+        GameObject.Layer = 0;
         diskInHand.SetActive(true);
         thisAnimator.SetBool("isWaving", true);
         LevelCalls.Hide(thisParticle);

@@ -28,7 +28,7 @@ public class GiveParcelToDella : Behaviour, IInteractable
     public void Interact()
     {
         LevelCalls.Icon(2, false);
-        gameObject.layer = 0;
+        GameObject.Layer = 0;
         parcelInPlayerHands.SetActive(false);
         parcelInOurHands.SetActive(true);
         animator.SetBool("isWaving", true);

@@ -26,7 +26,7 @@ public class GiveParcelToMrGabriel : Behaviour, IInteractable
     {
         LevelCalls.Hide(thisParticle);
         LevelCalls.Icon(2, false);
-        gameObject.layer = 0;
+        GameObject.Layer = 0;
         parcelInPlayerHands.SetActive(false);
         parcelInOurHands.SetActive(true);
         animator.SetBool("isWaving", true);

@@ -21,6 +21,6 @@ public class GrabPhone : Behaviour, IInteractable
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.Show(levelCompleteTrigger);
         LevelCalls.Hide(thisParticle);
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -6,7 +6,7 @@ public class HitBalloonToAngryNeighbour : BalloonTarget
     /// <inheritdoc/>
     protected override void OnSoaked()
     {
-        transform.position -= 0.3f * transform.up;
+        Transform.Position -= 0.3f * Transform.Up;
         LevelCalls.Play(LevelCalls.Clips?.MaleAngryDie);
     }
 }

@@ -27,11 +27,11 @@ public class OpenDoor : Behaviour, IInteractable
     /// <summary>Opens the door.</summary>
     public void Interact()
     {
-        thisBoxCollider.enabled = false;
-        meshCollider.enabled = false;
+        thisBoxCollider.Enabled = false;
+        meshCollider.Enabled = false;
         LevelCalls.Play(LevelCalls.Clips?.OpenDoor);
-        transform.DORotate(desiredVector, 1f).OnComplete(OnSwingEnded);
+        Transform.DORotate(desiredVector, 1f).OnComplete(OnSwingEnded);
     }
 
-    private void OnSwingEnded() => meshCollider.enabled = true;
+    private void OnSwingEnded() => meshCollider.Enabled = true;
 }

@@ -7,6 +7,6 @@ public class ParcelForDella : CarriedParcel
     public override void Start()
     {
         base.Start();
-        LevelCalls.Show(thisParticle);
+        LevelCalls.Show(ThisParticle);
     }
 }

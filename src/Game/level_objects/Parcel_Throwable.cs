@@ -29,6 +29,6 @@ public class Parcel_Throwable : Behaviour, IInteractable
         LevelCalls.Icon(5, true);
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.ListStep("Interactable");
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -22,6 +22,6 @@ public class PickDisk : Behaviour, IInteractable
         LevelCalls.ListStep("Interactable");
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.Show(otherParticle);
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

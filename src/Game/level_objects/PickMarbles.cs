@@ -28,7 +28,7 @@ public class PickMarbles : Behaviour, IInteractable
     /// <summary>Takes the marbles.</summary>
     public void Interact()
     {
-        thisBoxCollider.enabled = false;
+        thisBoxCollider.Enabled = false;
         LevelCalls.Hide(fakeMarbles);
         LevelCalls.Icon(8, true);
         LevelCalls.Play(LevelCalls.Clips?.PickSound);

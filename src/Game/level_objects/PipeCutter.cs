@@ -13,14 +13,14 @@ public class PipeCutter : Behaviour, IInteractable
     public void Interact()
     {
         LevelCalls.Icon(1, true);
-        gameObject.layer = Layers.NameToLayer("Default");
-        GetComponent<SphereCollider>()!.enabled = false;
+        GameObject.Layer = Layers.NameToLayer("Default");
+        GetComponent<SphereCollider>()!.Enabled = false;
         LevelCalls.ListStep("Interactable");
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
         LevelCalls.GuidanceStep();
         LevelCalls.ObjectiveStep();
         LevelCalls.Show(itemToActivate);
-        transform.GetChild(0).gameObject.SetActive(false);
-        gameObject.SetActive(false);
+        Transform.GetChild(0).GameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -34,20 +34,20 @@ public class PipeToCut : Behaviour, IInteractable
     {
         LevelCalls.Icon(1, false);
         pipeToDrop.SetActive(false);
-        gameObject.layer = 0;
+        GameObject.Layer = 0;
         pipeCutter.SetActive(true);
-        pipeCutterAnimator.enabled = true;
-        transform.GetChild(0).gameObject.SetActive(false);
+        pipeCutterAnimator.Enabled = true;
+        Transform.GetChild(0).GameObject.SetActive(false);
         animatorClipInfo = pipeCutterAnimator.GetCurrentAnimatorClipInfo(0);
         // No clip playing leaves no length to wait for: the cut is then immediate.
-        animationDuration = animatorClipInfo.Length > 0 ? animatorClipInfo[0].clip.length : 0f;
+        animationDuration = animatorClipInfo.Length > 0 ? animatorClipInfo[0].Clip.Length : 0f;
         LevelCalls.HidePlayerUI();
         if (animationDuration > 0f) yield return new WaitForSeconds(animationDuration);
         pipeCutter.SetActive(false);
         pipeToDrop.SetActive(true);
-        pipeToDrop.GetComponent<Rigidbody>()!.isKinematic = false;
+        pipeToDrop.GetComponent<Rigidbody>()!.IsKinematic = false;
         UIManager.instance.FadeInEffect(2);
         GameplayHandler.instance.DelayOnPlayEndTimeline(2);
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
     }
 }

@@ -10,19 +10,19 @@ namespace PrankLane;
 public sealed class ShutGateMarker : Behaviour
 {
     /// <summary>The gate; shut while its use collider is on.</summary>
-    public BoxCollider? gateUse;
+    public BoxCollider? GateUse;
 
     /// <summary>The collider of what the player takes first; once it is off the player has it.</summary>
-    public BoxCollider? takenFirst;
+    public BoxCollider? TakenFirst;
 
     /// <summary>The marker shown over the gate.</summary>
-    public SceneObject? marker;
+    public SceneObject? Marker;
 
     /// <summary>Shows or hides the marker for this frame.</summary>
     public override void Update()
     {
-        if (gateUse == null || marker == null) return;
-        bool show = gateUse.enabled && (takenFirst == null || !takenFirst.enabled);
-        if (marker.activeSelf != show) marker.SetActive(show);
+        if (GateUse == null || Marker == null) return;
+        bool show = GateUse.Enabled && (TakenFirst == null || !TakenFirst.Enabled);
+        if (Marker.ActiveSelf != show) Marker.SetActive(show);
     }
 }

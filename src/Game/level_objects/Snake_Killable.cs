@@ -23,7 +23,7 @@ public class Snake_Killable : Behaviour, IInteractable
     public override void Start()
     {
         totalSnakes = 10;
-        thisTransform = transform;
+        thisTransform = Transform;
         thisSphereCollider = GetComponent<SphereCollider>()!;
         desiredScale = new Vector3(1f, 0.2f, 1f);
         UIManager.instance.UpdateSnakeDisplay(GameplayHandler.instance.objectiveCompleted);
@@ -32,8 +32,8 @@ public class Snake_Killable : Behaviour, IInteractable
     /// <summary>Kills the snake.</summary>
     public void Interact()
     {
-        thisSphereCollider.enabled = false;
-        thisTransform.localScale = desiredScale;
+        thisSphereCollider.Enabled = false;
+        thisTransform.LocalScale = desiredScale;
         var level = GameplayHandler.instance;
         level.objectiveCompleted++;
         UIManager.instance.UpdateSnakeDisplay(level.objectiveCompleted);

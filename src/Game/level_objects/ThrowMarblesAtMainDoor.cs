@@ -21,13 +21,13 @@ public class ThrowMarblesAtMainDoor : Behaviour, IInteractable
     /// <summary>Spills the marbles.</summary>
     public void Interact()
     {
-        thisBoxCollider.enabled = false;
+        thisBoxCollider.Enabled = false;
         LevelCalls.Hide(thisParticle);
         LevelCalls.Icon(8, false);
         for (int i = 0; i < marbles.Length; i++)
         {
             marbles[i].SetActive(true);
-            marbles[i].GetComponent<Rigidbody>()!.isKinematic = false;
+            marbles[i].GetComponent<Rigidbody>()!.IsKinematic = false;
         }
         LevelCalls.HidePlayerUI();
         UIManager.instance.FadeInEffect(3);

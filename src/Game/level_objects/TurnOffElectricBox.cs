@@ -23,9 +23,9 @@ public class TurnOffElectricBox : Behaviour, IInteractable
     /// <summary>Pulls the lever.</summary>
     public void Interact()
     {
-        GetComponent<BoxCollider>()!.enabled = false;
-        transform.GetChild(0).gameObject.SetActive(false);
-        gameObject.layer = 0;
+        GetComponent<BoxCollider>()!.Enabled = false;
+        Transform.GetChild(0).GameObject.SetActive(false);
+        GameObject.Layer = 0;
         leverTransform.DORotate(new Vector3(110f, 0f, 0f), 1f).OnComplete(OnLeverDown);
     }
 

@@ -40,7 +40,7 @@ public class WaterBalloon_Throwable : Behaviour, IInteractable
         LevelCalls.SetAll(otherParticles, true);
         LevelCalls.Hide(thisParticle);
         LevelCalls.Play(LevelCalls.Clips?.PickSound);
-        thisBoxCollider.enabled = false;
+        thisBoxCollider.Enabled = false;
         LevelCalls.Icon(6, true);
         LevelCalls.Arm(3, balloonPrefab, itemCount);
         LevelCalls.ObjectiveStep();

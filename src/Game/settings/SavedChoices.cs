@@ -35,7 +35,7 @@ public static class SavedChoices
             c = 0;
         }
         if (c >= 0) manager.selectedPlayerIndex = c;
-        int e = Read(EnvironmentKey, FrontendData.Shared.environments.Length);
+        int e = Read(EnvironmentKey, FrontendData.Shared.Environments.Length);
         if (e >= 0) manager.selectedEnvironmentIndex = e;
     }
 

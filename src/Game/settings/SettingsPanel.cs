@@ -14,84 +14,84 @@ namespace PrankLane;
 public sealed class SettingsPanel : Behaviour
 {
     /// <summary>The pages, in tab order.</summary>
-    public SceneObject[] pages = Array.Empty<SceneObject>();
+    public SceneObject[] Pages = Array.Empty<SceneObject>();
 
     /// <summary>The tab buttons' images, in page order (the open page's tab is coloured).</summary>
-    public Image[] tabs = Array.Empty<Image>();
+    public Image[] Tabs = Array.Empty<Image>();
 
     /// <summary>Fill of each slider's bar, by <see cref="SettingSlider"/>.</summary>
-    public Image[] sliderFills = new Image[5];
+    public Image[] SliderFills = new Image[5];
 
     /// <summary>Value text of each slider, by <see cref="SettingSlider"/>.</summary>
-    public Text[] sliderTexts = new Text[5];
+    public Text[] SliderTexts = new Text[5];
 
     /// <summary>Bar of each slider, by <see cref="SettingSlider"/> (a click on it sets the value).</summary>
-    public RectTransform[] sliderBars = new RectTransform[5];
+    public RectTransform[] SliderBars = new RectTransform[5];
 
     /// <summary>Value text of each choice, by <see cref="SettingChoice"/>.</summary>
-    public Text[] choiceTexts = new Text[7];
+    public Text[] ChoiceTexts = new Text[7];
 
     /// <summary>Sound switch face shown while sound is on.</summary>
-    public SceneObject soundButtonOn = null!;
+    public SceneObject SoundButtonOn = null!;
 
     /// <summary>Sound switch face shown while sound is off.</summary>
-    public SceneObject soundButtonOff = null!;
+    public SceneObject SoundButtonOff = null!;
 
     /// <summary>Music switch face shown while music is on.</summary>
-    public SceneObject musicButtonOn = null!;
+    public SceneObject MusicButtonOn = null!;
 
     /// <summary>Music switch face shown while music is off.</summary>
-    public SceneObject musicButtonOff = null!;
+    public SceneObject MusicButtonOff = null!;
 
     /// <summary>
     /// True where the panel runs the two switches itself (over the pause panel); in the main menu its handler does
     /// and sets their faces.
     /// </summary>
-    public bool ownsSwitches;
+    public bool OwnsSwitches;
 
     /// <summary>Key name of each action, by <see cref="GameAction"/>.</summary>
-    public Text[] keyTexts = new Text[KeyBindings.Count];
+    public Text[] KeyTexts = new Text[KeyBindings.Count];
 
     /// <summary>Why the last key was refused (empty when it was taken).</summary>
-    public Text keyMessage = null!;
+    public Text KeyMessage = null!;
 
     /// <summary>The "press a key" panel (Esc cancels it).</summary>
-    public SceneObject pressKeyPanel = null!;
+    public SceneObject PressKeyPanel = null!;
 
     /// <summary>Its text: which action waits for a key, and why a key was refused.</summary>
-    public Text pressKeyText = null!;
+    public Text PressKeyText = null!;
 
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
     private GameAction _waitingFor;
 
     /// <summary>The action waiting for its new key, or null.</summary>
-    public GameAction? waitingFor => pressKeyPanel != null && pressKeyPanel.activeSelf ? _waitingFor : null;
+    public GameAction? WaitingFor => PressKeyPanel != null && PressKeyPanel.ActiveSelf ? _waitingFor : null;
 
     /// <summary>The "Reset progress?" confirmation.</summary>
-    public SceneObject resetConfirm = null!;
+    public SceneObject ResetConfirm = null!;
 
     /// <summary>The page open now.</summary>
-    public int page { get; private set; }
+    public int Page { get; private set; }
 
     /// <inheritdoc />
     public override void OnEnable()
     {
-        if (resetConfirm != null) resetConfirm.SetActive(false);
-        if (pressKeyPanel != null) pressKeyPanel.SetActive(false);
-        if (keyMessage != null) keyMessage.text = "";
-        ShowPage(page);
+        if (ResetConfirm != null) ResetConfirm.SetActive(false);
+        if (PressKeyPanel != null) PressKeyPanel.SetActive(false);
+        if (KeyMessage != null) KeyMessage.Value = "";
+        ShowPage(Page);
         Refresh();
     }
 
     /// <summary>Opens a page.</summary>
     public void ShowPage(int index)
     {
-        if (pages.Length == 0) return;
-        page = Math.Clamp(index, 0, pages.Length - 1);
-        for (int i = 0; i < pages.Length; i++)
+        if (Pages.Length == 0) return;
+        Page = Math.Clamp(index, 0, Pages.Length - 1);
+        for (int i = 0; i < Pages.Length; i++)
         {
-            pages[i].SetActive(i == page);
-            if (i < tabs.Length) tabs[i].color = i == page ? Palette.UiPrimary : Palette.UiSecondary;
+            Pages[i].SetActive(i == Page);
+            if (i < Tabs.Length) Tabs[i].Color = i == Page ? Palette.UiPrimary : Palette.UiSecondary;
         }
     }
 
@@ -112,11 +112,11 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>A click on a slider's bar: the value under the pointer.</summary>
     public void BarOnClick(SettingSlider slider)
     {
-        var bar = sliderBars[(int)slider];
+        var bar = SliderBars[(int)slider];
         if (bar == null) return;
         var r = bar.GetScreenRect();
-        Vector2 p = UISystem.pointerReference;
-        SettingValues.SetFraction(GameSettings.Current, slider, r.width > 0 ? (p.X - r.x) / r.width : 0f);
+        Vector2 p = UISystem.PointerReference;
+        SettingValues.SetFraction(GameSettings.Current, slider, r.Width > 0 ? (p.X - r.X) / r.Width : 0f);
         Changed();
     }
 
@@ -131,15 +131,15 @@ public sealed class SettingsPanel : Behaviour
     public void ChangeKeyOnClick(GameAction action)
     {
         _waitingFor = action;
-        pressKeyText.text = "Press the new key for \"" + ActionLabel(action) + "\".\nEsc cancels.";
-        pressKeyPanel.SetActive(true);
+        PressKeyText.Value = "Press the new key for \"" + ActionLabel(action) + "\".\nEsc cancels.";
+        PressKeyPanel.SetActive(true);
         ClickSound();
     }
 
     /// <summary>Cancel (or Esc) on the "press a key" panel: the key stays.</summary>
     public void CancelKeyOnClick()
     {
-        pressKeyPanel.SetActive(false);
+        PressKeyPanel.SetActive(false);
         ClickSound();
     }
 
@@ -147,7 +147,7 @@ public sealed class SettingsPanel : Behaviour
     public void DefaultKeysOnClick()
     {
         GameSettings.Current.Keys = KeyBindings.Defaults();
-        keyMessage.text = "";
+        KeyMessage.Value = "";
         Changed();
     }
 
@@ -157,19 +157,19 @@ public sealed class SettingsPanel : Behaviour
     /// </summary>
     public bool OfferKey(KeyCode key)
     {
-        if (waitingFor is not GameAction action) return false;
+        if (WaitingFor is not GameAction action) return false;
         var keys = GameSettings.Current.Keys;
         string? problem = KeyBindings.Problem(keys, action, key, out var holder);
         if (problem != null)
         {
             string why = holder is GameAction other ? KeyNames.Get(key) + " is the key of \"" + ActionLabel(other) + "\"" : problem;
-            pressKeyText.text = why + ".\nPress another key, or Esc to cancel.";
-            keyMessage.text = why;
+            PressKeyText.Value = why + ".\nPress another key, or Esc to cancel.";
+            KeyMessage.Value = why;
             return false;
         }
         keys[(int)action] = key;
-        keyMessage.text = "";
-        pressKeyPanel.SetActive(false);
+        KeyMessage.Value = "";
+        PressKeyPanel.SetActive(false);
         Changed();
         return true;
     }
@@ -177,7 +177,7 @@ public sealed class SettingsPanel : Behaviour
     /// <inheritdoc />
     public override void Update()
     {
-        if (waitingFor == null) return;
+        if (WaitingFor == null) return;
         // Esc is the panel's own Cancel (the UI took it before this); every other key pressed is offered.
         for (int i = 0; i < AllKeys.Length; i++)
         {
@@ -215,7 +215,7 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>"Reset progress": asks first.</summary>
     public void ResetProgressOnClick()
     {
-        resetConfirm.SetActive(true);
+        ResetConfirm.SetActive(true);
         ClickSound();
     }
 
@@ -223,28 +223,28 @@ public sealed class SettingsPanel : Behaviour
     public void ConfirmResetOnClick()
     {
         ProgressReset.Run();
-        resetConfirm.SetActive(false);
+        ResetConfirm.SetActive(false);
         ClickSound();
     }
 
     /// <summary>"No" on the confirmation.</summary>
     public void CancelResetOnClick()
     {
-        resetConfirm.SetActive(false);
+        ResetConfirm.SetActive(false);
         ClickSound();
     }
 
     /// <summary>Opens the panel over the pause panel.</summary>
     public void Open()
     {
-        gameObject.SetActive(true);
+        GameObject.SetActive(true);
         ClickSound();
     }
 
     /// <summary>Back over the pause panel: the panel closes and the pause panel shows again.</summary>
     public void BackOnClick()
     {
-        gameObject.SetActive(false);
+        GameObject.SetActive(false);
         ClickSound();
     }
 
@@ -252,18 +252,18 @@ public sealed class SettingsPanel : Behaviour
     public void Refresh()
     {
         var s = GameSettings.Current;
-        for (int i = 0; i < sliderFills.Length; i++)
+        for (int i = 0; i < SliderFills.Length; i++)
         {
             var slider = (SettingSlider)i;
-            if (sliderFills[i] != null) sliderFills[i].fillAmount = SettingValues.Fraction(s, slider);
-            if (sliderTexts[i] != null) sliderTexts[i].text = SettingValues.Show(s, slider);
+            if (SliderFills[i] != null) SliderFills[i].FillAmount = SettingValues.Fraction(s, slider);
+            if (SliderTexts[i] != null) SliderTexts[i].Value = SettingValues.Show(s, slider);
         }
-        for (int i = 0; i < choiceTexts.Length; i++)
-            if (choiceTexts[i] != null) choiceTexts[i].text = SettingValues.Show(s, (SettingChoice)i);
+        for (int i = 0; i < ChoiceTexts.Length; i++)
+            if (ChoiceTexts[i] != null) ChoiceTexts[i].Value = SettingValues.Show(s, (SettingChoice)i);
         var keys = s.Keys;
-        for (int i = 0; i < keyTexts.Length && i < keys.Length; i++)
-            if (keyTexts[i] != null) keyTexts[i].text = keys[i] == KeyCode.None ? "none" : KeyNames.Get(keys[i]);
-        if (ownsSwitches) ShowSwitches();
+        for (int i = 0; i < KeyTexts.Length && i < keys.Length; i++)
+            if (KeyTexts[i] != null) KeyTexts[i].Value = keys[i] == KeyCode.None ? "none" : KeyNames.Get(keys[i]);
+        if (OwnsSwitches) ShowSwitches();
     }
 
     private void Changed()
@@ -277,10 +277,10 @@ public sealed class SettingsPanel : Behaviour
     {
         var sound = SoundManager.Instance;
         bool soundOn = sound == null || sound.EffectsOn, musicOn = sound == null || sound.MusicOn;
-        soundButtonOn.SetActive(soundOn);
-        soundButtonOff.SetActive(!soundOn);
-        musicButtonOn.SetActive(musicOn);
-        musicButtonOff.SetActive(!musicOn);
+        SoundButtonOn.SetActive(soundOn);
+        SoundButtonOff.SetActive(!soundOn);
+        MusicButtonOn.SetActive(musicOn);
+        MusicButtonOff.SetActive(!musicOn);
     }
 
     private static void ClickSound() => SoundManager.Instance?.PlayEffect(AudioClipsSource.Instance?.GenericButtonClip);

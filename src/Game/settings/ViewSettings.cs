@@ -37,10 +37,10 @@ public sealed class ViewSettings : Behaviour
         var s = GameSettings.Current;
         if (_walker != null && _walker.IsAlive)
         {
-            _walker.lookSensitivity = _baseSensitivity * s.MouseSensitivity;
-            _walker.invertY = s.InvertY;
+            _walker.LookSensitivity = _baseSensitivity * s.MouseSensitivity;
+            _walker.InvertY = s.InvertY;
         }
-        if (_camera != null && _camera.IsAlive) _camera.fieldOfView = s.FieldOfView;
+        if (_camera != null && _camera.IsAlive) _camera.FieldOfView = s.FieldOfView;
     }
 
     /// <inheritdoc />

@@ -22,35 +22,35 @@ public sealed class Animator : Behaviour
     private HashSet<string>? _warned;
 
     /// <summary>The state machine played. Setting it clears the parameters to their defaults.</summary>
-    public AnimatorController? controller
+    public AnimatorController? Controller
     {
         get => _controller;
         set
         {
             _controller = value;
-            _values = value == null ? Array.Empty<bool>() : new bool[value.parameters.Count];
+            _values = value == null ? Array.Empty<bool>() : new bool[value.Parameters.Count];
             if (value != null)
             {
-                for (int i = 0; i < _values.Length; i++) _values[i] = value.parameters[i].defaultBool;
+                for (int i = 0; i < _values.Length; i++) _values[i] = value.Parameters[i].DefaultBool;
             }
             _state = null;
             _stateTime = 0;
             _rig?.ResetPose();
-            if (isActiveAndEnabled) EnterEntry();
+            if (IsActiveAndEnabled) EnterEntry();
         }
     }
 
     /// <summary>Playback speed multiplier (1 normal, 0 frozen).</summary>
-    public float speed { get; set; } = 1f;
+    public float Speed { get; set; } = 1f;
 
     /// <summary>The parts the clips move (found when the animator first starts or is enabled after it).</summary>
-    public Rig rig => _rig ??= new Rig(transform);
+    public Rig Rig => _rig ??= new Rig(Transform);
 
     /// <summary>Number of layers (one).</summary>
-    public int layerCount => 1;
+    public int LayerCount => 1;
 
     /// <summary>The current state, or null when nothing plays.</summary>
-    public AnimatorState? currentState => isActiveAndEnabled ? _state : null;
+    public AnimatorState? CurrentState => IsActiveAndEnabled ? _state : null;
 
     /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string parameterName, bool value)
@@ -68,7 +68,7 @@ public sealed class Animator : Behaviour
             Warn(parameterName, "does not exist");
             return false;
         }
-        return _values[p.index];
+        return _values[p.Index];
     }
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it fires, or it is reset.</summary>
@@ -92,9 +92,9 @@ public sealed class Animator : Behaviour
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
     {
         CheckLayer(layer);
-        var s = currentState;
+        var s = CurrentState;
         if (s == null) return NoClips;
-        _clipInfo[0] = new AnimatorClipInfo(s.clip, 1f);
+        _clipInfo[0] = new AnimatorClipInfo(s.Clip, 1f);
         return _clipInfo;
     }
 
@@ -102,16 +102,16 @@ public sealed class Animator : Behaviour
     public int GetCurrentAnimatorClipInfoCount(int layer)
     {
         CheckLayer(layer);
-        return currentState == null ? 0 : 1;
+        return CurrentState == null ? 0 : 1;
     }
 
     /// <summary>The current state of a layer (an empty name when nothing plays).</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         CheckLayer(layer);
-        var s = currentState;
+        var s = CurrentState;
         if (s == null) return new AnimatorStateInfo("", 0, 0, false);
-        return new AnimatorStateInfo(s.name, s.clip.length, _stateTime / s.clip.length, s.clip.loop);
+        return new AnimatorStateInfo(s.Name, s.Clip.Length, _stateTime / s.Clip.Length, s.Clip.Loop);
     }
 
     /// <summary>Jumps to a state by name at a normalised time (no transition tested).</summary>
@@ -120,18 +120,18 @@ public sealed class Animator : Behaviour
         var s = _controller?.FindState(stateName);
         if (s == null)
         {
-            Log.Warning($"Animator on '{name}': no state '{stateName}' to play");
+            Log.Warning($"Animator on '{Name}': no state '{stateName}' to play");
             return;
         }
         Enter(s);
-        _stateTime = normalizedTime * s.clip.length;
-        if (isActiveAndEnabled) Pose();
+        _stateTime = normalizedTime * s.Clip.Length;
+        if (IsActiveAndEnabled) Pose();
     }
 
     /// <summary>Finds the rig's parts again (for parts added after the animator started).</summary>
     public void Rebind()
     {
-        if (_rig == null) _rig = new Rig(transform);
+        if (_rig == null) _rig = new Rig(Transform);
         else _rig.Rebuild();
     }
 
@@ -154,19 +154,19 @@ public sealed class Animator : Behaviour
     public override void Update()
     {
         if (_state == null) return;
-        _stateTime += Time.deltaTime * speed * _state.speed;
+        _stateTime += Time.DeltaTime * Speed * _state.Speed;
         var t = FindTransition();
         if (t != null)
         {
             Consume(t);
-            Enter(t.destination);
+            Enter(t.Destination);
         }
         Pose();
     }
 
     private void EnterEntry()
     {
-        var entry = _controller?.entryState;
+        var entry = _controller?.EntryState;
         if (entry != null) Enter(entry);
         else _state = null;
     }
@@ -182,22 +182,22 @@ public sealed class Animator : Behaviour
     {
         var s = _state;
         if (s == null) return;
-        var clip = s.clip;
-        float n = _stateTime / clip.length;
-        float t01 = clip.loop ? n - MathF.Floor(n) : (n > 1f ? 1f : n < 0f ? 0f : n);
-        clip.apply(rig, t01);
+        var clip = s.Clip;
+        float n = _stateTime / clip.Length;
+        float t01 = clip.Loop ? n - MathF.Floor(n) : (n > 1f ? 1f : n < 0f ? 0f : n);
+        clip.Apply(Rig, t01);
     }
 
     private AnimatorStateTransition? FindTransition()
     {
-        var any = _controller!.anyStateTransitions;
+        var any = _controller!.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (t.destination == _state && !t.canTransitionToSelf) continue;
+            if (t.Destination == _state && !t.CanTransitionToSelf) continue;
             if (Holds(t)) return t;
         }
-        var own = _state!.transitions;
+        var own = _state!.Transitions;
         for (int i = 0; i < own.Count; i++)
         {
             if (Holds(own[i])) return own[i];
@@ -207,22 +207,22 @@ public sealed class Animator : Behaviour
 
     private bool Holds(AnimatorStateTransition t)
     {
-        if (t.hasExitTime && _stateTime < t.exitTime * _state!.clip.length) return false;
-        var conds = t.conditions;
+        if (t.HasExitTime && _stateTime < t.ExitTime * _state!.Clip.Length) return false;
+        var conds = t.Conditions;
         for (int i = 0; i < conds.Count; i++)
         {
-            bool v = _values[conds[i].parameter.index];
-            if (conds[i].mode == AnimatorConditionMode.If ? !v : v) return false;
+            bool v = _values[conds[i].Parameter.Index];
+            if (conds[i].Mode == AnimatorConditionMode.If ? !v : v) return false;
         }
         return true;
     }
 
     private void Consume(AnimatorStateTransition t)
     {
-        var conds = t.conditions;
+        var conds = t.Conditions;
         for (int i = 0; i < conds.Count; i++)
         {
-            if (conds[i].parameter.type == AnimatorControllerParameterType.Trigger) _values[conds[i].parameter.index] = false;
+            if (conds[i].Parameter.Type == AnimatorControllerParameterType.Trigger) _values[conds[i].Parameter.Index] = false;
         }
     }
 
@@ -234,12 +234,12 @@ public sealed class Animator : Behaviour
             Warn(parameterName, "does not exist");
             return -1;
         }
-        if (p.type != type)
+        if (p.Type != type)
         {
             Warn(parameterName, type == AnimatorControllerParameterType.Bool ? "is a trigger, not a bool" : "is a bool, not a trigger");
             return -1;
         }
-        return p.index;
+        return p.Index;
     }
 
     private void Warn(string parameterName, string problem)
@@ -247,8 +247,8 @@ public sealed class Animator : Behaviour
         // Once per name: game code sets parameters every frame, and one line says enough.
         _warned ??= new HashSet<string>(StringComparer.Ordinal);
         if (!_warned.Add(parameterName)) return;
-        string ctrl = _controller == null ? "no controller" : $"controller '{_controller.name}'";
-        Log.Warning($"Animator on '{name}' ({ctrl}): parameter '{parameterName}' {problem}");
+        string ctrl = _controller == null ? "no controller" : $"controller '{_controller.Name}'";
+        Log.Warning($"Animator on '{Name}' ({ctrl}): parameter '{parameterName}' {problem}");
     }
 
     private static void CheckLayer(int layer)

@@ -6,13 +6,13 @@ public readonly struct AnimatorClipInfo
     /// <summary>Makes an entry.</summary>
     public AnimatorClipInfo(ProceduralClip clip, float weight)
     {
-        this.clip = clip;
-        this.weight = weight;
+        this.Clip = clip;
+        this.Weight = weight;
     }
 
     /// <summary>The playing clip (name and length).</summary>
-    public ProceduralClip clip { get; }
+    public ProceduralClip Clip { get; }
 
     /// <summary>Its weight on the layer (1 for the one current state).</summary>
-    public float weight { get; }
+    public float Weight { get; }
 }

@@ -6,13 +6,13 @@ public readonly struct AnimatorCondition
     /// <summary>Makes a condition.</summary>
     public AnimatorCondition(AnimatorConditionMode mode, AnimatorControllerParameter parameter)
     {
-        this.mode = mode;
-        this.parameter = parameter;
+        this.Mode = mode;
+        this.Parameter = parameter;
     }
 
     /// <summary>The test.</summary>
-    public AnimatorConditionMode mode { get; }
+    public AnimatorConditionMode Mode { get; }
 
     /// <summary>The parameter tested.</summary>
-    public AnimatorControllerParameter parameter { get; }
+    public AnimatorControllerParameter Parameter { get; }
 }

@@ -16,23 +16,23 @@ public sealed class AnimatorController
     /// <summary>Makes an empty controller.</summary>
     public AnimatorController(string name = "Controller")
     {
-        this.name = name;
+        this.Name = name;
     }
 
     /// <summary>The controller's name (for log lines).</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Declared parameters, in order.</summary>
-    public IReadOnlyList<AnimatorControllerParameter> parameters => _parameters;
+    public IReadOnlyList<AnimatorControllerParameter> Parameters => _parameters;
 
     /// <summary>States, in order of creation.</summary>
-    public IReadOnlyList<AnimatorState> states => _states;
+    public IReadOnlyList<AnimatorState> States => _states;
 
     /// <summary>Transitions tested from whatever state is current, before the state's own.</summary>
-    public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => _anyState;
+    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => _anyState;
 
     /// <summary>The state an animator starts in (the first state added, unless set).</summary>
-    public AnimatorState? entryState
+    public AnimatorState? EntryState
     {
         get => _entry;
         set
@@ -54,7 +54,7 @@ public sealed class AnimatorController
     public AnimatorState AddState(string stateName, ProceduralClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (FindState(stateName) != null) throw new ArgumentException($"controller '{name}' already has a state '{stateName}'", nameof(stateName));
+        if (FindState(stateName) != null) throw new ArgumentException($"controller '{Name}' already has a state '{stateName}'", nameof(stateName));
         var s = new AnimatorState(this, stateName, clip, _states.Count);
         _states.Add(s);
         _entry ??= s;
@@ -62,7 +62,7 @@ public sealed class AnimatorController
     }
 
     /// <summary>Adds a state named after its clip.</summary>
-    public AnimatorState AddState(ProceduralClip clip) => AddState(clip.name, clip);
+    public AnimatorState AddState(ProceduralClip clip) => AddState(clip.Name, clip);
 
     /// <summary>Adds a transition that may fire from any state.</summary>
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
@@ -82,7 +82,7 @@ public sealed class AnimatorController
     {
         for (int i = 0; i < _states.Count; i++)
         {
-            if (_states[i].name == stateName) return _states[i];
+            if (_states[i].Name == stateName) return _states[i];
         }
         return null;
     }
@@ -90,7 +90,7 @@ public sealed class AnimatorController
     /// <summary>A controller of one state playing the clip (a door, a lever, a cutter).</summary>
     public static AnimatorController Single(ProceduralClip clip)
     {
-        var c = new AnimatorController(clip.name);
+        var c = new AnimatorController(clip.Name);
         c.AddState(clip);
         return c;
     }
@@ -98,7 +98,7 @@ public sealed class AnimatorController
     private AnimatorControllerParameter AddParameter(string parameterName, AnimatorControllerParameterType type, bool defaultValue)
     {
         if (string.IsNullOrEmpty(parameterName)) throw new ArgumentException("a parameter needs a name", nameof(parameterName));
-        if (_byName.ContainsKey(parameterName)) throw new ArgumentException($"controller '{name}' already has a parameter '{parameterName}'", nameof(parameterName));
+        if (_byName.ContainsKey(parameterName)) throw new ArgumentException($"controller '{Name}' already has a parameter '{parameterName}'", nameof(parameterName));
         var p = new AnimatorControllerParameter(parameterName, type, defaultValue, _parameters.Count);
         _parameters.Add(p);
         _byName.Add(parameterName, p);

@@ -5,21 +5,21 @@ public sealed class AnimatorControllerParameter
 {
     internal AnimatorControllerParameter(string name, AnimatorControllerParameterType type, bool defaultBool, int index)
     {
-        this.name = name;
-        this.type = type;
-        this.defaultBool = defaultBool;
-        this.index = index;
+        this.Name = name;
+        this.Type = type;
+        this.DefaultBool = defaultBool;
+        this.Index = index;
     }
 
     /// <summary>The parameter's name.</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Bool or trigger.</summary>
-    public AnimatorControllerParameterType type { get; }
+    public AnimatorControllerParameterType Type { get; }
 
     /// <summary>Starting value of a bool (triggers start cleared).</summary>
-    public bool defaultBool { get; }
+    public bool DefaultBool { get; }
 
     /// <summary>Position in the controller's parameter list.</summary>
-    public int index { get; }
+    public int Index { get; }
 }

@@ -7,14 +7,14 @@ public sealed class AnimatorParamTrack : TimelineTrack
 
     internal AnimatorParamTrack(Animator animator)
     {
-        this.animator = animator ?? throw new ArgumentNullException(nameof(animator));
+        this.Animator = animator ?? throw new ArgumentNullException(nameof(animator));
     }
 
     /// <summary>The animator driven.</summary>
-    public Animator animator { get; }
+    public Animator Animator { get; }
 
     /// <inheritdoc />
-    public override double end => _events.LastTime;
+    public override double End => _events.LastTime;
 
     /// <summary>Sets a bool at a time.</summary>
     public AnimatorParamTrack SetBool(double time, string parameter, bool value)
@@ -37,10 +37,10 @@ public sealed class AnimatorParamTrack : TimelineTrack
         int i;
         while ((i = _events.NextDue(time)) >= 0)
         {
-            if (!animator.IsAlive) continue;
+            if (!Animator.IsAlive) continue;
             var e = _events[i].item;
-            if (e.isTrigger) animator.SetTrigger(e.name);
-            else animator.SetBool(e.name, e.value);
+            if (e.isTrigger) Animator.SetTrigger(e.name);
+            else Animator.SetBool(e.name, e.value);
         }
     }
 }

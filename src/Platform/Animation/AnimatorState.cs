@@ -8,8 +8,8 @@ public sealed class AnimatorState
     internal AnimatorState(AnimatorController controller, string name, ProceduralClip clip, int index)
     {
         this.controller = controller;
-        this.name = name;
-        this.clip = clip;
+        this.Name = name;
+        this.Clip = clip;
         this.index = index;
     }
 
@@ -18,16 +18,16 @@ public sealed class AnimatorState
     internal int index { get; }
 
     /// <summary>The state's name.</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>The clip played while in this state.</summary>
-    public ProceduralClip clip { get; }
+    public ProceduralClip Clip { get; }
 
     /// <summary>Playback speed multiplier of this state.</summary>
-    public float speed { get; set; } = 1f;
+    public float Speed { get; set; } = 1f;
 
     /// <summary>Transitions out, tested in order.</summary>
-    public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
+    public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
 
     /// <summary>Adds a transition to another state of the same controller.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination)
@@ -43,5 +43,5 @@ public sealed class AnimatorState
         AddTransition(destination).WithExitTime(exitTime);
 
     /// <inheritdoc />
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -11,32 +11,32 @@ public sealed class AnimatorStateTransition
     internal AnimatorStateTransition(AnimatorController controller, AnimatorState destination)
     {
         this.controller = controller;
-        this.destination = destination;
+        this.Destination = destination;
     }
 
     internal AnimatorController controller { get; }
 
     /// <summary>The state entered when the transition fires.</summary>
-    public AnimatorState destination { get; }
+    public AnimatorState Destination { get; }
 
-    /// <summary>When true the transition waits for <see cref="exitTime"/>.</summary>
-    public bool hasExitTime { get; set; }
+    /// <summary>When true the transition waits for <see cref="ExitTime"/>.</summary>
+    public bool HasExitTime { get; set; }
 
     /// <summary>Normalised time of the source state (1 = one clip length) from which the transition may fire.</summary>
-    public float exitTime { get; set; } = 1f;
+    public float ExitTime { get; set; } = 1f;
 
     /// <summary>For any-state transitions: whether it may fire while already in its destination.</summary>
-    public bool canTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf { get; set; }
 
     /// <summary>The conditions, all of which must hold.</summary>
-    public IReadOnlyList<AnimatorCondition> conditions => _conditions;
+    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     /// <summary>Adds a condition on a parameter declared on the controller (by name).</summary>
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, string parameter)
     {
         var p = controller.FindParameter(parameter)
             ?? throw new ArgumentException($"controller has no parameter '{parameter}'", nameof(parameter));
-        if (mode == AnimatorConditionMode.IfNot && p.type == AnimatorControllerParameterType.Trigger)
+        if (mode == AnimatorConditionMode.IfNot && p.Type == AnimatorControllerParameterType.Trigger)
             throw new ArgumentException($"trigger '{parameter}' can only be tested as set", nameof(mode));
         _conditions.Add(new AnimatorCondition(mode, p));
         return this;
@@ -45,8 +45,8 @@ public sealed class AnimatorStateTransition
     /// <summary>Makes the transition wait until the source clip reached the given normalised time.</summary>
     public AnimatorStateTransition WithExitTime(float normalisedTime)
     {
-        hasExitTime = true;
-        exitTime = normalisedTime;
+        HasExitTime = true;
+        ExitTime = normalisedTime;
         return this;
     }
 }

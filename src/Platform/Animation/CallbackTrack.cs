@@ -8,7 +8,7 @@ public sealed class CallbackTrack : TimelineTrack
     internal CallbackTrack() { }
 
     /// <inheritdoc />
-    public override double end => _events.LastTime;
+    public override double End => _events.LastTime;
 
     /// <summary>Calls the action once when playback reaches the time.</summary>
     public CallbackTrack At(double time, Action action)

@@ -8,17 +8,17 @@ public readonly struct CameraKey
     /// <summary>Makes a key.</summary>
     public CameraKey(double time, Vector3 position, Vector3 target)
     {
-        this.time = time;
-        this.position = position;
-        this.target = target;
+        this.Time = time;
+        this.Position = position;
+        this.Target = target;
     }
 
     /// <summary>Seconds from the start of the cut-scene.</summary>
-    public double time { get; }
+    public double Time { get; }
 
     /// <summary>World position of the camera.</summary>
-    public Vector3 position { get; }
+    public Vector3 Position { get; }
 
     /// <summary>World point the camera looks at.</summary>
-    public Vector3 target { get; }
+    public Vector3 Target { get; }
 }

@@ -8,17 +8,17 @@ public readonly struct MoveKey
     /// <summary>Makes a key.</summary>
     public MoveKey(double time, Vector3 position, Quaternion rotation)
     {
-        this.time = time;
-        this.position = position;
-        this.rotation = rotation;
+        this.Time = time;
+        this.Position = position;
+        this.Rotation = rotation;
     }
 
     /// <summary>Seconds from the start of the cut-scene.</summary>
-    public double time { get; }
+    public double Time { get; }
 
     /// <summary>World position.</summary>
-    public Vector3 position { get; }
+    public Vector3 Position { get; }
 
     /// <summary>World rotation.</summary>
-    public Quaternion rotation { get; }
+    public Quaternion Rotation { get; }
 }

@@ -41,7 +41,7 @@ public static class ObjectClips
         r.Rotate(PartOr(r, "bucket", "container"), 0, 0, 100f * k);
     });
 
-    private static Transform PartOr(Rig r, string first, string second) => r.Part(first) ?? r.Part(second) ?? r.root;
+    private static Transform PartOr(Rig r, string first, string second) => r.Part(first) ?? r.Part(second) ?? r.Root;
 
     private static float EaseOut(float t) => 1f - (1f - t) * (1f - t);
 }

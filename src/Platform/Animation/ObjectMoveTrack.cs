@@ -10,24 +10,24 @@ public sealed class ObjectMoveTrack : TimelineTrack
 
     internal ObjectMoveTrack(Transform target)
     {
-        this.target = target ?? throw new ArgumentNullException(nameof(target));
+        this.Target = target ?? throw new ArgumentNullException(nameof(target));
     }
 
     /// <summary>The transform moved.</summary>
-    public Transform target { get; }
+    public Transform Target { get; }
 
     /// <summary>The keys, sorted by time.</summary>
-    public IReadOnlyList<MoveKey> keys => _keys;
+    public IReadOnlyList<MoveKey> Keys => _keys;
 
     /// <inheritdoc />
-    public override double end => _keys.Count == 0 ? 0 : _keys[^1].time;
+    public override double End => _keys.Count == 0 ? 0 : _keys[^1].Time;
 
     /// <summary>Adds a key with a rotation.</summary>
     public ObjectMoveTrack Key(double time, Vector3 position, Quaternion rotation)
     {
         if (time < 0 || double.IsNaN(time)) throw new ArgumentOutOfRangeException(nameof(time), $"key time {time} must be 0 or more");
         int i = _keys.Count;
-        while (i > 0 && _keys[i - 1].time > time) i--;
+        while (i > 0 && _keys[i - 1].Time > time) i--;
         _keys.Insert(i, new MoveKey(time, position, rotation));
         return this;
     }
@@ -38,17 +38,17 @@ public sealed class ObjectMoveTrack : TimelineTrack
     /// <summary>The position and rotation at a time.</summary>
     public (Vector3 position, Quaternion rotation) Sample(double time)
     {
-        var (a, b, f) = KeySearch.Around(_keys, static k => k.time, time);
-        if (a < 0) return (target.position, target.rotation);
+        var (a, b, f) = KeySearch.Around(_keys, static k => k.Time, time);
+        if (a < 0) return (Target.Position, Target.Rotation);
         var ka = _keys[a];
         var kb = _keys[b];
-        return (Vector3.Lerp(ka.position, kb.position, f), Quaternion.Slerp(ka.rotation, kb.rotation, f));
+        return (Vector3.Lerp(ka.Position, kb.Position, f), Quaternion.Slerp(ka.Rotation, kb.Rotation, f));
     }
 
     internal override void Evaluate(PlayableDirector director, double time)
     {
-        if (_keys.Count == 0 || !target.gameObject.IsAlive) return;
+        if (_keys.Count == 0 || !Target.GameObject.IsAlive) return;
         var (p, r) = Sample(time);
-        target.SetPositionAndRotation(p, r);
+        Target.SetPositionAndRotation(p, r);
     }
 }

@@ -4,9 +4,9 @@ using PrankLane.Platform.Rendering;
 namespace PrankLane.Platform.Animation;
 
 /// <summary>
-/// Plays a <see cref="Timeline"/> cut-scene on scaled time. With <see cref="playOnAwake"/> (the default) it
+/// Plays a <see cref="Timeline"/> cut-scene on scaled time. With <see cref="PlayOnAwake"/> (the default) it
 /// starts from the beginning every time its object is activated, and the first frame of the cut-scene is
-/// applied at once. At the end it holds the last frame, raises <see cref="stopped"/> and, if asked,
+/// applied at once. At the end it holds the last frame, raises <see cref="Stopped"/> and, if asked,
 /// deactivates its object. A timeline with camera shots gets a camera of its own, a child of the director's
 /// object with a high priority, so it is the view exactly while that object is active.
 /// </summary>
@@ -22,7 +22,7 @@ public sealed class PlayableDirector : Behaviour
     private int _cameraPriority = DefaultCameraPriority;
 
     /// <summary>The cut-scene played.</summary>
-    public Timeline? timeline
+    public Timeline? Timeline
     {
         get => _timeline;
         set
@@ -30,27 +30,27 @@ public sealed class PlayableDirector : Behaviour
             _timeline = value;
             _time = 0;
             _finished = true;
-            state = PlayState.Paused;
-            if (isActiveAndEnabled && value != null && value.usesDirectorCamera) EnsureCamera();
+            State = PlayState.Paused;
+            if (IsActiveAndEnabled && value != null && value.UsesDirectorCamera) EnsureCamera();
         }
     }
 
     /// <summary>When true, activation (or enabling) plays the timeline from the start.</summary>
-    public bool playOnAwake { get; set; } = true;
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>When true, the director's object deactivates itself when the cut-scene ends.</summary>
-    public bool deactivateOnEnd { get; set; }
+    public bool DeactivateOnEnd { get; set; }
 
     /// <summary>Length of the cut-scene in seconds: the latest end of its tracks. Readable at any time.</summary>
-    public double duration => _timeline?.duration ?? 0;
+    public double Duration => _timeline?.Duration ?? 0;
 
     /// <summary>Seconds played. Setting it applies the timeline at that time.</summary>
-    public double time
+    public double PlaybackTime
     {
         get => _time;
         set
         {
-            double d = duration;
+            double d = Duration;
             _time = value < 0 ? 0 : value > d ? d : value;
             RewindTracks(_time);
             Evaluate();
@@ -58,19 +58,19 @@ public sealed class PlayableDirector : Behaviour
     }
 
     /// <summary>Playing or paused.</summary>
-    public PlayState state { get; private set; } = PlayState.Paused;
+    public PlayState State { get; private set; } = PlayState.Paused;
 
     /// <summary>Raised when playback stops: at the end, by <see cref="Stop"/>, or when the object is deactivated while playing.</summary>
-    public event Action<PlayableDirector>? stopped;
+    public event Action<PlayableDirector>? Stopped;
 
     /// <summary>Priority given to the director's camera.</summary>
-    public int cameraPriority
+    public int CameraPriority
     {
         get => _cameraPriority;
         set
         {
             _cameraPriority = value;
-            if (_camera != null) _camera.priority = value;
+            if (_camera != null) _camera.Priority = value;
         }
     }
 
@@ -78,15 +78,15 @@ public sealed class PlayableDirector : Behaviour
     /// The director's own camera (made on first use, as a child named "DirectorCamera"); null while the
     /// timeline has no shots for it and no one asked for it.
     /// </summary>
-    public Camera? camera => _camera != null && _camera.IsAlive ? _camera : null;
+    public Camera? Camera => _camera != null && _camera.IsAlive ? _camera : null;
 
     /// <summary>The director's camera, made now if needed (builders place or tune it).</summary>
     public Camera EnsureCamera()
     {
         if (_camera != null && _camera.IsAlive) return _camera;
-        var obj = gameObject.CreateChild("DirectorCamera");
+        var obj = GameObject.CreateChild("DirectorCamera");
         _camera = obj.AddComponent<Camera>();
-        _camera.priority = _cameraPriority;
+        _camera.Priority = _cameraPriority;
         return _camera;
     }
 
@@ -100,30 +100,30 @@ public sealed class PlayableDirector : Behaviour
             _time = 0;
             RewindTracks(0);
         }
-        if (_timeline.usesDirectorCamera) EnsureCamera();
-        state = PlayState.Playing;
+        if (_timeline.UsesDirectorCamera) EnsureCamera();
+        State = PlayState.Playing;
         Evaluate();
     }
 
     /// <summary>Halts where it is; <see cref="Play"/> goes on from here.</summary>
     public void Pause()
     {
-        if (state == PlayState.Playing) state = PlayState.Paused;
+        if (State == PlayState.Playing) State = PlayState.Paused;
     }
 
     /// <summary>Goes on after a pause.</summary>
     public void Resume()
     {
-        if (!_finished && _timeline != null) state = PlayState.Playing;
+        if (!_finished && _timeline != null) State = PlayState.Playing;
     }
 
     /// <summary>Stops where it is (the scene keeps the current frame); the next play starts over.</summary>
     public void Stop()
     {
-        if (_finished && state == PlayState.Paused) return;
+        if (_finished && State == PlayState.Paused) return;
         _finished = true;
-        state = PlayState.Paused;
-        stopped?.Invoke(this);
+        State = PlayState.Paused;
+        Stopped?.Invoke(this);
     }
 
     /// <summary>Applies every track at the current time.</summary>
@@ -131,14 +131,14 @@ public sealed class PlayableDirector : Behaviour
     {
         var tl = _timeline;
         if (tl == null) return;
-        var tracks = tl.tracks;
+        var tracks = tl.Tracks;
         for (int i = 0; i < tracks.Count; i++) tracks[i].Evaluate(this, _time);
     }
 
     /// <inheritdoc />
     public override void OnEnable()
     {
-        if (playOnAwake && _timeline != null)
+        if (PlayOnAwake && _timeline != null)
         {
             _finished = true; // every activation starts the cut-scene over
             Play();
@@ -148,15 +148,15 @@ public sealed class PlayableDirector : Behaviour
     /// <inheritdoc />
     public override void OnDisable()
     {
-        if (state == PlayState.Playing) Stop();
+        if (State == PlayState.Playing) Stop();
     }
 
     /// <inheritdoc />
     public override void Update()
     {
-        if (state != PlayState.Playing || _timeline == null) return;
-        double d = _timeline.duration;
-        _time += Time.deltaTime;
+        if (State != PlayState.Playing || _timeline == null) return;
+        double d = _timeline.Duration;
+        _time += Time.DeltaTime;
         if (_time < d)
         {
             Evaluate();
@@ -165,14 +165,14 @@ public sealed class PlayableDirector : Behaviour
         _time = d;
         Evaluate();
         Stop();
-        if (deactivateOnEnd && gameObject.activeSelf) gameObject.SetActive(false);
+        if (DeactivateOnEnd && GameObject.ActiveSelf) GameObject.SetActive(false);
     }
 
     private void RewindTracks(double t)
     {
         var tl = _timeline;
         if (tl == null) return;
-        var tracks = tl.tracks;
+        var tracks = tl.Tracks;
         for (int i = 0; i < tracks.Count; i++) tracks[i].Rewind(t);
     }
 }

@@ -11,26 +11,26 @@ public sealed class ProceduralClip
     {
         if (string.IsNullOrEmpty(name)) throw new ArgumentException("a clip needs a name", nameof(name));
         if (!(length > 0)) throw new ArgumentOutOfRangeException(nameof(length), $"clip '{name}' needs a positive length, not {length}");
-        this.name = name;
-        this.length = length;
-        this.loop = loop;
-        this.apply = apply ?? throw new ArgumentNullException(nameof(apply));
+        this.Name = name;
+        this.Length = length;
+        this.Loop = loop;
+        this.Apply = apply ?? throw new ArgumentNullException(nameof(apply));
     }
 
     /// <summary>The clip's name.</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Length of one cycle in seconds.</summary>
-    public float length { get; }
+    public float Length { get; }
 
     /// <summary>True when the clip starts over at its end; otherwise it holds its last pose.</summary>
-    public bool loop { get; }
+    public bool Loop { get; }
 
     /// <summary>The pose function: (rig, t01).</summary>
-    public Action<Rig, float> apply { get; }
+    public Action<Rig, float> Apply { get; }
 
     /// <inheritdoc />
-    public override string ToString() => $"{name} ({length:0.###} s)";
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
 
     /// <summary>0 at t=0 rising smoothly to 1 at t=width, then 1.</summary>
     public static float Ramp(float t, float width)

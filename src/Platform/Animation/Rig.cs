@@ -40,33 +40,33 @@ public sealed class Rig
     /// <summary>Finds the parts below the root (the root itself is the part "root").</summary>
     public Rig(Transform root)
     {
-        this.root = root ?? throw new ArgumentNullException(nameof(root));
+        this.Root = root ?? throw new ArgumentNullException(nameof(root));
         Rebuild();
     }
 
     /// <summary>The animated object's own transform.</summary>
-    public Transform root { get; }
+    public Transform Root { get; }
 
     /// <summary>The head, if the object has one.</summary>
-    public Transform? head { get; private set; }
+    public Transform? Head { get; private set; }
 
     /// <summary>The body (torso), if any.</summary>
-    public Transform? body { get; private set; }
+    public Transform? Body { get; private set; }
 
     /// <summary>The left arm, if any.</summary>
-    public Transform? armL { get; private set; }
+    public Transform? ArmL { get; private set; }
 
     /// <summary>The right arm, if any.</summary>
-    public Transform? armR { get; private set; }
+    public Transform? ArmR { get; private set; }
 
     /// <summary>The left leg, if any.</summary>
-    public Transform? legL { get; private set; }
+    public Transform? LegL { get; private set; }
 
     /// <summary>The right leg, if any.</summary>
-    public Transform? legR { get; private set; }
+    public Transform? LegR { get; private set; }
 
     /// <summary>Number of parts found (the root included).</summary>
-    public int partCount => _parts.Count;
+    public int PartCount => _parts.Count;
 
     /// <summary>
     /// Scans the hierarchy again (for parts added after the rig was made). Parts already known keep
@@ -74,21 +74,21 @@ public sealed class Rig
     /// </summary>
     public void Rebuild()
     {
-        if (!_byName.ContainsKey("root")) Register("root", root);
+        if (!_byName.ContainsKey("root")) Register("root", Root);
         _scan.Clear();
-        for (int i = 0; i < root.childCount; i++) _scan.Enqueue(root.GetChild(i));
+        for (int i = 0; i < Root.ChildCount; i++) _scan.Enqueue(Root.GetChild(i));
         while (_scan.Count > 0)
         {
             var t = _scan.Dequeue();
-            if (!_byName.ContainsKey(t.name)) Register(t.name, t);
-            for (int i = 0; i < t.childCount; i++) _scan.Enqueue(t.GetChild(i));
+            if (!_byName.ContainsKey(t.Name)) Register(t.Name, t);
+            for (int i = 0; i < t.ChildCount; i++) _scan.Enqueue(t.GetChild(i));
         }
-        head = Part(HeadName);
-        body = Part(BodyName);
-        armL = Part(ArmLName);
-        armR = Part(ArmRName);
-        legL = Part(LegLName);
-        legR = Part(LegRName);
+        Head = Part(HeadName);
+        Body = Part(BodyName);
+        ArmL = Part(ArmLName);
+        ArmR = Part(ArmRName);
+        LegL = Part(LegLName);
+        LegR = Part(LegRName);
     }
 
     /// <summary>The part of that name (case ignored), or null.</summary>
@@ -96,7 +96,7 @@ public sealed class Rig
     {
         if (!_byName.TryGetValue(partName, out int i)) return null;
         var t = _parts[i];
-        return t.gameObject.IsAlive ? t : null;
+        return t.GameObject.IsAlive ? t : null;
     }
 
     /// <summary>The rest (local) position of a part of this rig.</summary>
@@ -110,7 +110,7 @@ public sealed class Rig
     {
         int i = Touch(part);
         if (i < 0) return;
-        part!.localRotation = _restRotation[i] * Mathf.Euler(eulerDegrees);
+        part!.LocalRotation = _restRotation[i] * Mathf.Euler(eulerDegrees);
     }
 
     /// <summary>Turns a part by Euler degrees about its rest axes.</summary>
@@ -121,7 +121,7 @@ public sealed class Rig
     {
         int i = Touch(part);
         if (i < 0) return;
-        part!.localPosition = _restPosition[i] + localOffset;
+        part!.LocalPosition = _restPosition[i] + localOffset;
     }
 
     /// <summary>Scales a part relative to its rest scale (per axis). A missing part is skipped.</summary>
@@ -129,7 +129,7 @@ public sealed class Rig
     {
         int i = Touch(part);
         if (i < 0) return;
-        part!.localScale = _restScale[i] * factor;
+        part!.LocalScale = _restScale[i] * factor;
     }
 
     /// <summary>Puts every part a clip moved back to its rest pose.</summary>
@@ -140,20 +140,20 @@ public sealed class Rig
             if (!_posed[i]) continue;
             _posed[i] = false;
             var t = _parts[i];
-            if (!t.gameObject.IsAlive) continue;
-            t.localPosition = _restPosition[i];
-            t.localRotation = _restRotation[i];
-            t.localScale = _restScale[i];
+            if (!t.GameObject.IsAlive) continue;
+            t.LocalPosition = _restPosition[i];
+            t.LocalRotation = _restRotation[i];
+            t.LocalScale = _restScale[i];
         }
     }
 
     private int Touch(Transform? part)
     {
         if (part == null) return -1;
-        if (!_byName.TryGetValue(part.name, out int i) || _parts[i] != part)
+        if (!_byName.TryGetValue(part.Name, out int i) || _parts[i] != part)
         {
             i = IndexOfOrMinus(part);
-            if (i < 0) i = Register(part.name + "#" + _parts.Count, part); // a part the rig did not know: adopt it
+            if (i < 0) i = Register(part.Name + "#" + _parts.Count, part); // a part the rig did not know: adopt it
         }
         _posed[i] = true;
         return i;
@@ -162,7 +162,7 @@ public sealed class Rig
     private int IndexOf(Transform part)
     {
         int i = IndexOfOrMinus(part);
-        if (i < 0) throw new ArgumentException($"'{part.name}' is not a part of the rig of '{root.name}'", nameof(part));
+        if (i < 0) throw new ArgumentException($"'{part.Name}' is not a part of the rig of '{Root.Name}'", nameof(part));
         return i;
     }
 
@@ -179,9 +179,9 @@ public sealed class Rig
     {
         int i = _parts.Count;
         _parts.Add(t);
-        _restPosition.Add(t.localPosition);
-        _restRotation.Add(t.localRotation);
-        _restScale.Add(t.localScale);
+        _restPosition.Add(t.LocalPosition);
+        _restRotation.Add(t.LocalRotation);
+        _restScale.Add(t.LocalScale);
         _posed.Add(false);
         _byName[key] = i;
         return i;

@@ -4,7 +4,7 @@ namespace PrankLane.Platform.Animation;
 
 /// <summary>
 /// A pre-authored cut-scene: tracks of camera shots, object moves, activations, animator parameters and
-/// callbacks. Its <see cref="duration"/> is the latest end of its tracks.
+/// callbacks. Its <see cref="Duration"/> is the latest end of its tracks.
 /// </summary>
 public sealed class Timeline
 {
@@ -13,24 +13,24 @@ public sealed class Timeline
     /// <summary>Makes an empty timeline.</summary>
     public Timeline(string name = "Timeline")
     {
-        this.name = name;
+        this.Name = name;
     }
 
     /// <summary>The timeline's name.</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>The tracks, in the order they are applied each frame.</summary>
-    public IReadOnlyList<TimelineTrack> tracks => _tracks;
+    public IReadOnlyList<TimelineTrack> Tracks => _tracks;
 
     /// <summary>Seconds from the start to the latest end of any track (0 when empty).</summary>
-    public double duration
+    public double Duration
     {
         get
         {
             double d = 0;
             for (int i = 0; i < _tracks.Count; i++)
             {
-                double e = _tracks[i].end;
+                double e = _tracks[i].End;
                 if (e > d) d = e;
             }
             return d;
@@ -38,13 +38,13 @@ public sealed class Timeline
     }
 
     /// <summary>True when some track moves the director's own camera.</summary>
-    public bool usesDirectorCamera
+    public bool UsesDirectorCamera
     {
         get
         {
             for (int i = 0; i < _tracks.Count; i++)
             {
-                if (_tracks[i] is CameraShotTrack { target: null }) return true;
+                if (_tracks[i] is CameraShotTrack { Target: null }) return true;
             }
             return false;
         }

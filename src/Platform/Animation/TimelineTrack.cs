@@ -4,7 +4,7 @@ namespace PrankLane.Platform.Animation;
 public abstract class TimelineTrack
 {
     /// <summary>Time in seconds at which the track has done everything it does.</summary>
-    public abstract double end { get; }
+    public abstract double End { get; }
 
     /// <summary>Called when playback starts over from the beginning (event tracks re-arm).</summary>
     internal virtual void Rewind(double time) { }

@@ -15,36 +15,36 @@ public static class Application
     private static bool _adSource = true;
 
     /// <summary>True while the game has focus: the window has it and no full-screen ad holds it.</summary>
-    public static bool isFocused { get; private set; } = true;
+    public static bool IsFocused { get; private set; } = true;
 
     /// <summary>True while the window has the focus, as of this frame's step 2.</summary>
-    public static bool isWindowFocused { get; private set; } = true;
+    public static bool IsWindowFocused { get; private set; } = true;
 
     /// <summary>True when running inside an editor; always false in the shipped game (tests may set it).</summary>
-    public static bool isEditor { get; set; }
+    public static bool IsEditor { get; set; }
 
     /// <summary>
     /// The game's version, as the build names it (one <c>Version</c> for every project), without the source
     /// revision the SDK may append after a '+'.
     /// </summary>
-    public static string version { get; } = ReadVersion();
+    public static string Version { get; } = ReadVersion();
 
     /// <summary>True once <see cref="Quit"/> was called; the host then ends its loop.</summary>
-    public static bool quitRequested { get; private set; }
+    public static bool QuitRequested { get; private set; }
 
     /// <summary>Raised when focus changes (after behaviours got their hook).</summary>
-    public static event Action<bool>? focusChanged;
+    public static event Action<bool>? FocusChanged;
 
     /// <summary>Raised once when the game quits, after the behaviours' quit hooks.</summary>
-    public static event Action? quitting;
+    public static event Action? Quitting;
 
     /// <summary>Raised by <see cref="Vibrate"/>; the renderer turns it into a short screen shake.</summary>
-    public static event Action? vibrated;
+    public static event Action? Vibrated;
 
     /// <summary>Asks the host to end the game at the end of this frame.</summary>
     public static void Quit()
     {
-        quitRequested = true;
+        QuitRequested = true;
     }
 
     /// <summary>Reports that the window gained or lost focus. Any thread; delivered on the main thread at the next frame's input step.</summary>
@@ -77,7 +77,7 @@ public static class Application
     public static void Vibrate()
     {
         Log.Debug("Vibrate");
-        vibrated?.Invoke();
+        Vibrated?.Invoke();
     }
 
     private static string ReadVersion()
@@ -98,21 +98,21 @@ public static class Application
         {
             if (!_pendingFocusChange) return;
             _pendingFocusChange = false;
-            isWindowFocused = _windowSource;
+            IsWindowFocused = _windowSource;
             value = _windowSource && _adSource;
         }
-        if (value == isFocused) return;
-        isFocused = value;
-        Log.Debug(value ? "focus: the game has focus again" : isWindowFocused ? "focus: a full-screen ad holds the game" : "focus: the window lost its focus, the game is held");
+        if (value == IsFocused) return;
+        IsFocused = value;
+        Log.Debug(value ? "focus: the game has focus again" : IsWindowFocused ? "focus: a full-screen ad holds the game" : "focus: the window lost its focus, the game is held");
         Engine.BroadcastFocus(value);
-        focusChanged?.Invoke(value);
+        FocusChanged?.Invoke(value);
     }
 
     /// <summary>Runs the quit hooks once: behaviours first, then the quitting event.</summary>
     internal static void RunQuitHooks()
     {
         Engine.BroadcastQuit();
-        quitting?.Invoke();
+        Quitting?.Invoke();
         // Events still queued for the analytics file get a short moment to land.
         Services.Analytics.AnalyticsClient.Flush(TimeSpan.FromSeconds(2));
     }
@@ -120,12 +120,12 @@ public static class Application
     /// <summary>Back to the state of a fresh process (tests).</summary>
     internal static void Reset()
     {
-        isFocused = true;
-        isWindowFocused = true;
-        quitRequested = false;
+        IsFocused = true;
+        IsWindowFocused = true;
+        QuitRequested = false;
         _pendingFocusChange = false;
         _windowSource = true;
         _adSource = true;
-        isEditor = false;
+        IsEditor = false;
     }
 }

@@ -10,29 +10,29 @@ public sealed class AudioClip
 {
     private AudioClip(string name, float[] samples, int sampleRate, int sourceChannels)
     {
-        this.name = name;
-        this.samples = samples;
-        this.sampleRate = sampleRate;
-        this.sourceChannels = sourceChannels;
+        this.Name = name;
+        this.Samples = samples;
+        this.SampleRate = sampleRate;
+        this.SourceChannels = sourceChannels;
     }
 
     /// <summary>The clip's name (a loaded file's name without extension).</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Mono samples, -1..1. Shared, not copied: do not change them while the clip plays.</summary>
-    public float[] samples { get; }
+    public float[] Samples { get; }
 
     /// <summary>Samples per second.</summary>
-    public int sampleRate { get; }
+    public int SampleRate { get; }
 
     /// <summary>Channels of the data the clip was made from (1 or 2).</summary>
-    public int sourceChannels { get; }
+    public int SourceChannels { get; }
 
     /// <summary>Number of samples.</summary>
-    public int sampleCount => samples.Length;
+    public int SampleCount => Samples.Length;
 
     /// <summary>Length in seconds.</summary>
-    public float length => (float)samples.Length / sampleRate;
+    public float Length => (float)Samples.Length / SampleRate;
 
     /// <summary>Makes a clip from mono samples (kept by reference).</summary>
     public static AudioClip Create(string name, float[] samples, int sampleRate)
@@ -120,7 +120,7 @@ public sealed class AudioClip
     }
 
     /// <inheritdoc />
-    public override string ToString() => $"{name} ({length:0.###} s)";
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
 
     private static string Ascii(ReadOnlySpan<byte> id)
     {

@@ -5,9 +5,9 @@ namespace PrankLane.Platform.Audio;
 /// <summary>
 /// Plays clips through <see cref="AudioOutput.Current"/>: one clip of its own (looping or not) plus
 /// overlapping one-shots. Playback follows real (unscaled) time, so the pause time scale does not stretch
-/// sounds; <see cref="isPlaying"/> turns false when the clip and the one-shots have run their length.
+/// sounds; <see cref="IsPlaying"/> turns false when the clip and the one-shots have run their length.
 /// A source that is disabled or on an inactive object plays nothing, and disabling it stops it; enabling
-/// it again plays its clip when <see cref="playOnAwake"/> is on.
+/// it again plays its clip when <see cref="PlayOnAwake"/> is on.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -26,19 +26,19 @@ public sealed class AudioSource : Behaviour
     private bool _loop;
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
-    public AudioClip? clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
     /// <summary>When on, enabling the source (and its object's activation) plays its clip.</summary>
-    public bool playOnAwake { get; set; } = true;
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>A name for the records (defaults to the object's name; two sources on one object can be told apart).</summary>
-    public string? label { get; set; }
+    public string? Label { get; set; }
 
     /// <summary>The name the records use.</summary>
-    public string sourceName => label ?? (IsAlive ? gameObject.name : "(destroyed)");
+    public string SourceName => Label ?? (IsAlive ? GameObject.Name : "(destroyed)");
 
     /// <summary>Whether the clip starts over at its end.</summary>
-    public bool loop
+    public bool Loop
     {
         get => _loop;
         set
@@ -59,7 +59,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Volume 0..1 (values outside are limited).</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
         set
@@ -67,30 +67,30 @@ public sealed class AudioSource : Behaviour
             float v = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            if (isPlaying || _paused) AudioOutput.Current.SetVolume(this, effectiveVolume);
+            if (IsPlaying || _paused) AudioOutput.Current.SetVolume(this, EffectiveVolume);
         }
     }
 
     /// <summary>Silences the source without stopping it.</summary>
-    public bool mute
+    public bool Mute
     {
         get => _mute;
         set
         {
             if (_mute == value) return;
             _mute = value;
-            if (isPlaying || _paused) AudioOutput.Current.SetVolume(this, effectiveVolume);
+            if (IsPlaying || _paused) AudioOutput.Current.SetVolume(this, EffectiveVolume);
         }
     }
 
     /// <summary>The volume the output uses: 0 when muted.</summary>
-    public float effectiveVolume => _mute ? 0f : _volume;
+    public float EffectiveVolume => _mute ? 0f : _volume;
 
     /// <summary>The clip last started with <see cref="Play"/>, while it (or the source) still plays or is paused.</summary>
-    public AudioClip? playingClip => _clipPlaying ? _playing : null;
+    public AudioClip? PlayingClip => _clipPlaying ? _playing : null;
 
     /// <summary>True while the clip or a one-shot is sounding (false while paused).</summary>
-    public bool isPlaying
+    public bool IsPlaying
     {
         get
         {
@@ -106,10 +106,10 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>True while paused with something left to play.</summary>
-    public bool isPaused => _paused;
+    public bool IsPaused => _paused;
 
     /// <summary>One-shots still sounding.</summary>
-    public int oneShotsPlaying
+    public int OneShotsPlaying
     {
         get
         {
@@ -125,13 +125,13 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Position in the clip, seconds (0 when stopped or run to its end). Setting it while the clip plays jumps there.</summary>
-    public float time
+    public float PlaybackTime
     {
         get => ClipSounding(_paused ? _pausedAt : Now()) ? (float)PositionNow() : 0f;
         set
         {
             if (!_clipPlaying || _playing == null) return;
-            double pos = Math.Clamp((double)value, 0, _playing.length);
+            double pos = Math.Clamp((double)value, 0, _playing.Length);
             if (_paused) _started = _pausedAt - pos;
             else
             {
@@ -144,24 +144,24 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from the start (restarting it if it plays). Nothing without a clip or while disabled.</summary>
     public void Play()
     {
-        if (!isActiveAndEnabled || clip == null) return;
+        if (!IsActiveAndEnabled || Clip == null) return;
         _paused = false;
-        _playing = clip;
+        _playing = Clip;
         _clipPlaying = true;
         _started = Now();
-        AudioOutput.Current.Play(this, clip, 0);
+        AudioOutput.Current.Play(this, Clip, 0);
     }
 
     /// <summary>Plays a clip once over whatever plays, at the source's volume times the scale.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (!isActiveAndEnabled || oneShot == null) return;
+        if (!IsActiveAndEnabled || oneShot == null) return;
         if (_paused) UnPause(); // a paused source comes back for a new sound, so the sound is heard
         double now = Now();
-        double end = now + oneShot.length;
+        double end = now + oneShot.Length;
         int slot = FreeOneShotSlot(now);
         _oneShotEnds[slot] = end;
-        float v = effectiveVolume * Math.Clamp(float.IsNaN(volumeScale) ? 0 : volumeScale, 0f, 1f);
+        float v = EffectiveVolume * Math.Clamp(float.IsNaN(volumeScale) ? 0 : volumeScale, 0f, 1f);
         AudioOutput.Current.PlayOneShot(this, oneShot, v);
     }
 
@@ -169,7 +169,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         // The output hears of it only when something still sounds or waits paused.
-        if (isPlaying || _paused) AudioOutput.Current.Stop(this);
+        if (IsPlaying || _paused) AudioOutput.Current.Stop(this);
         _clipPlaying = false;
         _paused = false;
         _oneShots = 0;
@@ -179,7 +179,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Pauses the clip and the one-shots where they are.</summary>
     public void Pause()
     {
-        if (_paused || !isPlaying) return;
+        if (_paused || !IsPlaying) return;
         _paused = true;
         _pausedAt = Now();
         AudioOutput.Current.Pause(this);
@@ -193,14 +193,14 @@ public sealed class AudioSource : Behaviour
         _started += shift;
         for (int i = 0; i < _oneShots; i++) _oneShotEnds[i] += shift;
         _paused = false;
-        if (!isActiveAndEnabled) return;
+        if (!IsActiveAndEnabled) return;
         AudioOutput.Current.UnPause(this);
     }
 
     /// <inheritdoc />
     public override void OnEnable()
     {
-        if (playOnAwake && clip != null) Play();
+        if (PlayOnAwake && Clip != null) Play();
     }
 
     /// <inheritdoc />
@@ -209,19 +209,19 @@ public sealed class AudioSource : Behaviour
     /// <inheritdoc />
     public override void OnDestroy() => Stop();
 
-    private static double Now() => Time.unscaledTimeAsDouble;
+    private static double Now() => Time.UnscaledTimeAsDouble;
 
     private bool ClipSounding(double now)
     {
         if (!_clipPlaying || _playing == null) return false;
-        return _loop || now - _started < _playing.length;
+        return _loop || now - _started < _playing.Length;
     }
 
     private double PositionNow()
     {
         if (_playing == null) return 0;
         double at = (_paused ? _pausedAt : Now()) - _started;
-        double len = _playing.length;
+        double len = _playing.Length;
         if (len <= 0) return 0;
         if (_loop) return at % len;
         return at < len ? at : len;

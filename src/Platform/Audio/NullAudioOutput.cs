@@ -25,25 +25,25 @@ public sealed class NullAudioOutput : IAudioOutput
         int n = 0;
         for (int i = 0; i < _heard.Count; i++)
         {
-            if (_heard[i].kind == kind && _heard[i].clip == clipName) n++;
+            if (_heard[i].Kind == kind && _heard[i].Clip == clipName) n++;
         }
         return n;
     }
 
     /// <inheritdoc />
-    public void Play(AudioSource source, AudioClip clip, double offsetSeconds) => Add(clip.name, source, AudioEventKind.Play, source.effectiveVolume);
+    public void Play(AudioSource source, AudioClip clip, double offsetSeconds) => Add(clip.Name, source, AudioEventKind.Play, source.EffectiveVolume);
 
     /// <inheritdoc />
-    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Add(clip.name, source, AudioEventKind.OneShot, volume);
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Add(clip.Name, source, AudioEventKind.OneShot, volume);
 
     /// <inheritdoc />
-    public void Stop(AudioSource source) => Add(source.playingClip?.name ?? "", source, AudioEventKind.Stop, 0);
+    public void Stop(AudioSource source) => Add(source.PlayingClip?.Name ?? "", source, AudioEventKind.Stop, 0);
 
     /// <inheritdoc />
-    public void Pause(AudioSource source) => Add(source.playingClip?.name ?? "", source, AudioEventKind.Pause, 0);
+    public void Pause(AudioSource source) => Add(source.PlayingClip?.Name ?? "", source, AudioEventKind.Pause, 0);
 
     /// <inheritdoc />
-    public void UnPause(AudioSource source) => Add(source.playingClip?.name ?? "", source, AudioEventKind.UnPause, source.effectiveVolume);
+    public void UnPause(AudioSource source) => Add(source.PlayingClip?.Name ?? "", source, AudioEventKind.UnPause, source.EffectiveVolume);
 
     /// <inheritdoc />
     public void SetVolume(AudioSource source, float volume) { }
@@ -54,6 +54,6 @@ public sealed class NullAudioOutput : IAudioOutput
     private void Add(string clip, AudioSource source, AudioEventKind kind, float volume)
     {
         if (_heard.Count >= Capacity) _heard.RemoveRange(0, Capacity / 2);
-        _heard.Add(new HeardSound(clip, source.sourceName, kind, volume, Time.unscaledTimeAsDouble));
+        _heard.Add(new HeardSound(clip, source.SourceName, kind, volume, Time.UnscaledTimeAsDouble));
     }
 }

@@ -1,25 +1,25 @@
 namespace PrankLane.Platform.Core;
 
-/// <summary>A background scene load; <see cref="isDone"/> turns true when the scene replaced the old one.</summary>
+/// <summary>A background scene load; <see cref="IsDone"/> turns true when the scene replaced the old one.</summary>
 public sealed class AsyncOperation
 {
-    internal AsyncOperation(string sceneName) => this.sceneName = sceneName;
+    internal AsyncOperation(string sceneName) => this.SceneName = sceneName;
 
     /// <summary>The scene being loaded.</summary>
-    public string sceneName { get; }
+    public string SceneName { get; }
 
     /// <summary>True once the scene is loaded.</summary>
-    public bool isDone { get; private set; }
+    public bool IsDone { get; private set; }
 
     /// <summary>0 while loading, 1 when done.</summary>
-    public float progress => isDone ? 1f : 0.9f;
+    public float Progress => IsDone ? 1f : 0.9f;
 
     /// <summary>Raised once when done.</summary>
-    public event Action<AsyncOperation>? completed;
+    public event Action<AsyncOperation>? Completed;
 
     internal void Complete()
     {
-        isDone = true;
-        completed?.Invoke(this);
+        IsDone = true;
+        Completed?.Invoke(this);
     }
 }

@@ -18,7 +18,7 @@ public abstract class Behaviour : Component
     internal readonly List<Coroutine> routines = new();
 
     /// <summary>Whether the behaviour's frame and contact hooks run.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
             ThreadGuard.Check();
             if (_enabled == value) return;
             _enabled = value;
-            if (destroyed || !gameObject.activeInHierarchy || !awoken) return;
+            if (Destroyed || !GameObject.ActiveInHierarchy || !awoken) return;
             if (value)
             {
                 OpenEnable();
@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Enabled and on an active object.</summary>
-    public bool isActiveAndEnabled => _enabled && IsAlive && gameObject.activeInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && IsAlive && GameObject.ActiveInHierarchy;
 
     /// <summary>Start hook: once, before the first frame hook.</summary>
     public virtual void Start() { }
@@ -100,7 +100,7 @@ public abstract class Behaviour : Component
     {
         ThreadGuard.Check();
         var co = new Coroutine(this, routine);
-        if (!gameObject.activeInHierarchy || destroyed)
+        if (!GameObject.ActiveInHierarchy || Destroyed)
         {
             co.Finish();
             return co;

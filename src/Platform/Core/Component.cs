@@ -6,34 +6,34 @@ public abstract class Component
     private SceneObject? _owner;
 
     /// <summary>The object carrying this component.</summary>
-    public SceneObject gameObject => _owner ?? throw new InvalidOperationException("component not attached");
+    public SceneObject GameObject => _owner ?? throw new InvalidOperationException("component not attached");
 
     /// <summary>The object's transform.</summary>
-    public Transform transform => gameObject.transform;
+    public Transform Transform => GameObject.Transform;
 
     /// <summary>The object's name.</summary>
-    public string name => gameObject.name;
+    public string Name => GameObject.Name;
 
     /// <summary>Where the component is in its life.</summary>
     internal LifecycleState lifecycle;
 
     /// <summary>True once the component (or its object) was destroyed.</summary>
-    public bool destroyed => lifecycle == LifecycleState.Destroyed;
+    public bool Destroyed => lifecycle == LifecycleState.Destroyed;
 
     /// <summary>True while neither the component nor its object is destroyed.</summary>
-    public bool IsAlive => !destroyed && _owner != null && !_owner.destroyed;
+    public bool IsAlive => !Destroyed && _owner != null && !_owner.Destroyed;
 
     /// <summary>True once the creation hook ran, until destroyed.</summary>
     internal bool awoken => Lifecycle.IsAwoken(lifecycle);
 
     /// <summary>The first live component of type T on the same object.</summary>
-    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     /// <summary>The first component of type T on the object or below.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>The first component of type T on the object or a parent.</summary>
-    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Creation hook: runs once, when the object is first active.</summary>
     public virtual void Awake() { }
@@ -44,9 +44,9 @@ public abstract class Component
     /// <summary>Destroys this component alone.</summary>
     public static void Destroy(Component? c)
     {
-        if (c == null || c.destroyed) return;
+        if (c == null || c.Destroyed) return;
         ThreadGuard.Check();
-        c.DestroyNow(c.gameObject.activeInHierarchy);
+        c.DestroyNow(c.GameObject.ActiveInHierarchy);
     }
 
     /// <summary>Destroys a scene object (and its children) at once.</summary>

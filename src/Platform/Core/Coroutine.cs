@@ -19,30 +19,30 @@ public sealed class Coroutine
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
-        this.owner = owner;
+        this.Owner = owner;
         _stack.Push(routine);
     }
 
     /// <summary>The behaviour that runs the routine.</summary>
-    public Behaviour owner { get; }
+    public Behaviour Owner { get; }
 
     /// <summary>True once the routine ended or was stopped.</summary>
-    public bool isDone { get; private set; }
+    public bool IsDone { get; private set; }
 
     internal void Finish()
     {
-        isDone = true;
+        IsDone = true;
         _stack.Clear();
     }
 
     /// <summary>True when the routine may step in this frame.</summary>
     internal bool IsDue()
     {
-        if (isDone) return false;
-        if (Time.frameCount < _resumeFrame) return false;
-        if (_waitFor != null) return _waitFor.isDone;
+        if (IsDone) return false;
+        if (Time.FrameCount < _resumeFrame) return false;
+        if (_waitFor != null) return _waitFor.IsDone;
         if (_condition != null) return _condition();
-        double now = _realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble;
+        double now = _realtime ? Time.UnscaledTimeAsDouble : Time.TimeAsDouble;
         return now + Epsilon >= _waitUntil;
     }
 
@@ -53,9 +53,9 @@ public sealed class Coroutine
         _condition = null;
         _waitUntil = 0;
         _realtime = false;
-        while (!isDone)
+        while (!IsDone)
         {
-            if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+            if (!Owner.IsAlive || !Owner.GameObject.ActiveInHierarchy)
             {
                 Finish();
                 return;
@@ -68,36 +68,36 @@ public sealed class Coroutine
             }
             catch (Exception e) when (!SafeHook.Rethrow)
             {
-                SafeHook.Report(owner, "routine " + top.GetType().Name, e);
+                SafeHook.Report(Owner, "routine " + top.GetType().Name, e);
                 Finish();
                 return;
             }
-            if (isDone) return; // stopped from inside its own step
+            if (IsDone) return; // stopped from inside its own step
             if (!more)
             {
                 _stack.Pop();
                 if (_stack.Count == 0)
                 {
                     Finish();
-                    owner.routines.Remove(this);
+                    Owner.routines.Remove(this);
                     return;
                 }
                 continue;
             }
-            _resumeFrame = Time.frameCount + 1;
+            _resumeFrame = Time.FrameCount + 1;
             switch (top.Current)
             {
                 case null:
                     return;
                 case WaitForSeconds w:
-                    _waitUntil = Time.timeAsDouble + w.seconds;
+                    _waitUntil = Time.TimeAsDouble + w.Seconds;
                     return;
                 case WaitForSecondsRealtime r:
                     _realtime = true;
-                    _waitUntil = Time.unscaledTimeAsDouble + r.seconds;
+                    _waitUntil = Time.UnscaledTimeAsDouble + r.Seconds;
                     return;
                 case WaitUntil u:
-                    _condition = u.condition;
+                    _condition = u.Condition;
                     return;
                 case Coroutine other:
                     _waitFor = other;
@@ -106,7 +106,7 @@ public sealed class Coroutine
                     _stack.Push(nested);
                     continue;
                 default:
-                    Log.Warning($"routine of {owner.GetType().Name} yielded an unknown value {top.Current}; waiting one frame");
+                    Log.Warning($"routine of {Owner.GetType().Name} yielded an unknown value {top.Current}; waiting one frame");
                     return;
             }
         }

@@ -5,15 +5,15 @@ internal sealed class DelayedCall
 {
     public DelayedCall(Behaviour owner, string method, Action action, double due)
     {
-        this.owner = owner;
-        this.method = method;
-        this.action = action;
-        this.due = due;
+        this.Owner = owner;
+        this.Method = method;
+        this.Action = action;
+        this.Due = due;
     }
 
-    public readonly Behaviour owner;
-    public readonly string method;
-    public readonly Action action;
-    public readonly double due;
-    public bool cancelled;
+    public readonly Behaviour Owner;
+    public readonly string Method;
+    public readonly Action Action;
+    public readonly double Due;
+    public bool Cancelled;
 }

@@ -136,7 +136,7 @@ public static partial class Engine
         for (int i = 0; i < BroadcastBuffer.Count; i++)
         {
             var b = BroadcastBuffer[i];
-            if (!b.IsAlive || !b.gameObject.activeInHierarchy) continue;
+            if (!b.IsAlive || !b.GameObject.ActiveInHierarchy) continue;
             try
             {
                 b.OnApplicationFocus(focused);
@@ -188,11 +188,11 @@ public static partial class Engine
 
     private static SceneObject? FindIn(SceneObject o, string name)
     {
-        if (o.name == name) return o;
-        var ch = o.transform.ChildrenList;
+        if (o.Name == name) return o;
+        var ch = o.Transform.ChildrenList;
         for (int i = 0; i < ch.Count; i++)
         {
-            var f = FindIn(ch[i].gameObject, name);
+            var f = FindIn(ch[i].GameObject, name);
             if (f != null) return f;
         }
         return null;
@@ -229,11 +229,11 @@ public static partial class Engine
 
     private static void WakeTree(SceneObject o)
     {
-        if (o.destroyed || !o.activeInHierarchy) return;
-        var comps = o.components;
+        if (o.Destroyed || !o.ActiveInHierarchy) return;
+        var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) Wake(comps[i]);
-        var ch = o.transform.ChildrenList;
-        for (int i = 0; i < ch.Count; i++) WakeTree(ch[i].gameObject);
+        var ch = o.Transform.ChildrenList;
+        for (int i = 0; i < ch.Count; i++) WakeTree(ch[i].GameObject);
     }
 
     internal static void RegisterRoot(SceneObject o)
@@ -244,7 +244,7 @@ public static partial class Engine
 
     internal static void RootChanged(SceneObject o, bool isRoot)
     {
-        var list = o.persistent ? PersistentRoots : SceneRoots;
+        var list = o.Persistent ? PersistentRoots : SceneRoots;
         if (isRoot)
         {
             if (!list.Contains(o)) list.Add(o);
@@ -258,7 +258,7 @@ public static partial class Engine
 
     internal static void MakePersistent(SceneObject o)
     {
-        if (o.persistent) return;
+        if (o.Persistent) return;
         SceneRoots.Remove(o);
         PersistentRoots.Add(o);
         MarkPersistent(o);
@@ -266,15 +266,15 @@ public static partial class Engine
 
     private static void MarkPersistent(SceneObject o)
     {
-        o.persistent = true;
-        var ch = o.transform.ChildrenList;
-        for (int i = 0; i < ch.Count; i++) MarkPersistent(ch[i].gameObject);
+        o.Persistent = true;
+        var ch = o.Transform.ChildrenList;
+        for (int i = 0; i < ch.Count; i++) MarkPersistent(ch[i].GameObject);
     }
 
     /// <summary>Runs the creation hook (once) and the enable hook of a component on an active object.</summary>
     internal static void Wake(Component c)
     {
-        if (c.destroyed) return;
+        if (c.Destroyed) return;
         if (!c.awoken)
         {
             c.lifecycle = Lifecycle.Awaken(c.lifecycle);
@@ -286,9 +286,9 @@ public static partial class Engine
             {
                 SafeHook.Report(c, "Awake", e);
             }
-            if (c.destroyed || !c.gameObject.activeInHierarchy) return;
+            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
-        if (c is Behaviour b && b.enabled && !b.IsEnableOpen)
+        if (c is Behaviour b && b.Enabled && !b.IsEnableOpen)
         {
             b.OpenEnable();
             QueueStart(b);
@@ -298,7 +298,7 @@ public static partial class Engine
     internal static void QueueStart(Behaviour b)
     {
         // A behaviour its own enable hook destroyed needs no start.
-        if (b.destroyed || Lifecycle.IsStarted(b.lifecycle) || Lifecycle.IsStartQueued(b.lifecycle)) return;
+        if (b.Destroyed || Lifecycle.IsStarted(b.lifecycle) || Lifecycle.IsStartQueued(b.lifecycle)) return;
         b.lifecycle = Lifecycle.QueueStart(b.lifecycle);
         StartQueue.Add(b);
     }
@@ -313,9 +313,9 @@ public static partial class Engine
 
     internal static void OnObjectDestroyed(SceneObject o)
     {
-        if (o.transform.parent == null)
+        if (o.Transform.Parent == null)
         {
-            if (o.persistent) PersistentRoots.Remove(o); else SceneRoots.Remove(o);
+            if (o.Persistent) PersistentRoots.Remove(o); else SceneRoots.Remove(o);
         }
     }
 
@@ -343,7 +343,7 @@ public static partial class Engine
         }
         SceneRoots.Clear();
         // Delayed destroys of objects that went with the scene are dropped with them.
-        DelayedDestroys.RemoveAll(static d => d.obj.destroyed);
+        DelayedDestroys.RemoveAll(static d => d.obj.Destroyed);
     }
 
     internal static void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
@@ -362,7 +362,7 @@ public static partial class Engine
             {
                 var b = StartBatch[i];
                 if (!Lifecycle.IsStartQueued(b.lifecycle)) continue; // destroyed while queued
-                if (!b.IsAlive || !b.enabled || !b.gameObject.activeInHierarchy)
+                if (!b.IsAlive || !b.Enabled || !b.GameObject.ActiveInHierarchy)
                 {
                     b.lifecycle = Lifecycle.Unqueue(b.lifecycle); // queued again when enabled
                     continue;
@@ -376,15 +376,15 @@ public static partial class Engine
 
     internal static void RunPhysics()
     {
-        _physicsAccumulator += Time.deltaTime;
+        _physicsAccumulator += Time.DeltaTime;
         int n = 0;
-        while (_physicsAccumulator >= Time.fixedDeltaTime - 1e-7f && n < MaxPhysicsStepsPerFrame)
+        while (_physicsAccumulator >= Time.FixedDeltaTime - 1e-7f && n < MaxPhysicsStepsPerFrame)
         {
-            _physicsAccumulator -= Time.fixedDeltaTime;
-            Physics.PhysicsSystem.Step(Time.fixedDeltaTime);
+            _physicsAccumulator -= Time.FixedDeltaTime;
+            Physics.PhysicsSystem.Step(Time.FixedDeltaTime);
             n++;
         }
-        if (n == MaxPhysicsStepsPerFrame && _physicsAccumulator > Time.fixedDeltaTime) _physicsAccumulator = 0;
+        if (n == MaxPhysicsStepsPerFrame && _physicsAccumulator > Time.FixedDeltaTime) _physicsAccumulator = 0;
     }
 
     internal static void RunUpdates()
@@ -393,12 +393,12 @@ public static partial class Engine
         for (int i = 0; i < count; i++)
         {
             var b = Updatables[i];
-            if (!b.hasStarted || !b.enabled) continue;
-            if (!b.gameObject.activeInHierarchy) continue;
+            if (!b.hasStarted || !b.Enabled) continue;
+            if (!b.GameObject.ActiveInHierarchy) continue;
             b.RunHook(HookKind.Update);
         }
         // Structural edits at the end of the pass.
-        Updatables.RemoveAll(static b => b.destroyed);
+        Updatables.RemoveAll(static b => b.Destroyed);
     }
 
     internal static void RunRoutines()
@@ -409,7 +409,7 @@ public static partial class Engine
             var r = Routines[i];
             if (r.IsDue()) r.Step();
         }
-        Routines.RemoveAll(static r => r.isDone);
+        Routines.RemoveAll(static r => r.IsDone);
     }
 
     internal static void AddRoutine(Coroutine c) => Routines.Add(c);
@@ -420,33 +420,33 @@ public static partial class Engine
         get
         {
             int n = 0;
-            foreach (var r in Routines) if (!r.isDone) n++;
+            foreach (var r in Routines) if (!r.IsDone) n++;
             return n;
         }
     }
 
     internal static void RunDelayedCalls()
     {
-        double now = Time.timeAsDouble + 1e-6;
+        double now = Time.TimeAsDouble + 1e-6;
         int count = DelayedCalls.Count;
         bool any = false;
         for (int i = 0; i < count; i++)
         {
             var d = DelayedCalls[i];
-            if (d.cancelled || d.due > now) continue;
-            d.cancelled = true;
+            if (d.Cancelled || d.Due > now) continue;
+            d.Cancelled = true;
             any = true;
-            if (!d.owner.IsAlive) continue;
+            if (!d.Owner.IsAlive) continue;
             try
             {
-                d.action();
+                d.Action();
             }
             catch (Exception e) when (!SafeHook.Rethrow)
             {
-                SafeHook.Report(d.owner, "delayed call " + d.method, e);
+                SafeHook.Report(d.Owner, "delayed call " + d.Method, e);
             }
         }
-        if (any || DelayedCalls.Count > count) DelayedCalls.RemoveAll(static d => d.cancelled);
+        if (any || DelayedCalls.Count > count) DelayedCalls.RemoveAll(static d => d.Cancelled);
 
         if (DelayedDestroys.Count > 0)
         {
@@ -455,20 +455,20 @@ public static partial class Engine
                 var (obj, due) = DelayedDestroys[i];
                 if (due <= now) SceneObject.Destroy(obj);
             }
-            DelayedDestroys.RemoveAll(static d => d.obj.destroyed);
+            DelayedDestroys.RemoveAll(static d => d.obj.Destroyed);
         }
     }
 
     internal static void ScheduleDelayedCall(Behaviour owner, string method, Action action, float delay)
     {
-        DelayedCalls.Add(new DelayedCall(owner, method, action, Time.timeAsDouble + delay));
+        DelayedCalls.Add(new DelayedCall(owner, method, action, Time.TimeAsDouble + delay));
     }
 
     internal static bool HasDelayedCall(Behaviour owner, string? method)
     {
         foreach (var d in DelayedCalls)
         {
-            if (!d.cancelled && d.owner == owner && (method == null || d.method == method)) return true;
+            if (!d.Cancelled && d.Owner == owner && (method == null || d.Method == method)) return true;
         }
         return false;
     }
@@ -477,14 +477,14 @@ public static partial class Engine
     {
         foreach (var d in DelayedCalls)
         {
-            if (d.owner == owner && (method == null || d.method == method)) d.cancelled = true;
+            if (d.Owner == owner && (method == null || d.Method == method)) d.Cancelled = true;
         }
     }
 
     internal static void DestroyLater(SceneObject obj, float delay)
     {
-        if (obj.destroyed) return;
-        DelayedDestroys.Add((obj, Time.timeAsDouble + delay));
+        if (obj.Destroyed) return;
+        DelayedDestroys.Add((obj, Time.TimeAsDouble + delay));
     }
 
     private static void CollectBehaviours(List<Behaviour> into, bool includeInactive)
@@ -496,12 +496,12 @@ public static partial class Engine
     /// <summary>Delivers a physics contact to the behaviours of one object (the physics system calls this).</summary>
     public static void DispatchTrigger(SceneObject target, Physics.Collider other, bool enter)
     {
-        if (!target.activeInHierarchy) return;
-        var comps = target.components;
+        if (!target.ActiveInHierarchy) return;
+        var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.enabled || b.destroyed) continue;
-            if (!target.activeInHierarchy) return; // an earlier hook deactivated it
+            if (comps[i] is not Behaviour b || !b.Enabled || b.Destroyed) continue;
+            if (!target.ActiveInHierarchy) return; // an earlier hook deactivated it
             try
             {
                 if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
@@ -516,12 +516,12 @@ public static partial class Engine
     /// <summary>Delivers a collision begin to the behaviours of one object (the physics system calls this).</summary>
     public static void DispatchCollision(SceneObject target, Physics.Collision collision)
     {
-        if (!target.activeInHierarchy) return;
-        var comps = target.components;
+        if (!target.ActiveInHierarchy) return;
+        var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.enabled || b.destroyed) continue;
-            if (!target.activeInHierarchy) return;
+            if (comps[i] is not Behaviour b || !b.Enabled || b.Destroyed) continue;
+            if (!target.ActiveInHierarchy) return;
             try
             {
                 b.OnCollisionEnter(collision);

@@ -16,47 +16,47 @@ public sealed class HeadlessHost
         if (resetEngine) Engine.Reset();
         // Nobody watches ads here: interstitials close and videos finish at once.
         Services.Overlay.AdOverlay.AutoCloseForHeadless = true;
-        step = stepSeconds;
-        input = new ScriptedInput();
-        Input.Input.backend = input;
+        Step = stepSeconds;
+        ScriptedInput = new ScriptedInput();
+        Input.Input.Backend = ScriptedInput;
     }
 
     /// <summary>Seconds of real time each frame stands for.</summary>
-    public float step { get; set; }
+    public float Step { get; set; }
 
     /// <summary>The scripted input the frames read.</summary>
-    public ScriptedInput input { get; }
+    public ScriptedInput ScriptedInput { get; }
 
     /// <summary>Frames run by this host.</summary>
-    public int framesRun { get; private set; }
+    public int FramesRun { get; private set; }
 
     /// <summary>Runs one frame.</summary>
     public void Frame()
     {
-        Engine.Frame(step);
-        framesRun++;
+        Engine.Frame(Step);
+        FramesRun++;
     }
 
     /// <summary>Runs n frames.</summary>
     public void RunFrames(int n)
     {
-        for (int i = 0; i < n && !Application.quitRequested; i++) Frame();
+        for (int i = 0; i < n && !Application.QuitRequested; i++) Frame();
     }
 
     /// <summary>Runs frames for the given seconds of real (unscaled) time.</summary>
     public void RunSeconds(double seconds)
     {
-        double end = Time.unscaledTimeAsDouble + seconds - 1e-9;
-        while (Time.unscaledTimeAsDouble < end && !Application.quitRequested) Frame();
+        double end = Time.UnscaledTimeAsDouble + seconds - 1e-9;
+        while (Time.UnscaledTimeAsDouble < end && !Application.QuitRequested) Frame();
     }
 
     /// <summary>Runs frames until the condition holds or the timeout (real seconds) passes; true if it held.</summary>
     public bool RunUntil(Func<bool> condition, double timeoutSeconds)
     {
-        double end = Time.unscaledTimeAsDouble + timeoutSeconds;
+        double end = Time.UnscaledTimeAsDouble + timeoutSeconds;
         while (!condition())
         {
-            if (Time.unscaledTimeAsDouble >= end || Application.quitRequested) return condition();
+            if (Time.UnscaledTimeAsDouble >= end || Application.QuitRequested) return condition();
             Frame();
         }
         return true;

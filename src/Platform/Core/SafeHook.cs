@@ -25,7 +25,7 @@ internal static class SafeHook
 
     public static void Report(Component c, string hook, Exception e)
     {
-        string who = c.destroyed ? c.GetType().Name : $"{c.GetType().Name} on '{c.name}'";
+        string who = c.Destroyed ? c.GetType().Name : $"{c.GetType().Name} on '{c.Name}'";
         Log.Error($"{hook} of {who} failed: {e}");
         Engine.ExceptionCount++;
     }

@@ -15,10 +15,10 @@ public static class SceneManager
     private static int _requestFrame = -1;
 
     /// <summary>The scene currently loaded ("" before the first).</summary>
-    public static string activeSceneName { get; private set; } = "";
+    public static string ActiveSceneName { get; private set; } = "";
 
     /// <summary>Number of scene loads applied (tests).</summary>
-    public static int loadCount { get; private set; }
+    public static int LoadCount { get; private set; }
 
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public static void Register(string name, Action builder) => Builders[name] = builder;
@@ -44,9 +44,9 @@ public static class SceneManager
     public static void LoadSceneNow(string name)
     {
         if (!Builders.TryGetValue(name, out var builder)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
-        if (activeSceneName != "" || Engine.Roots.Count > 0) Engine.UnloadScene(activeSceneName);
-        activeSceneName = name;
-        loadCount++;
+        if (ActiveSceneName != "" || Engine.Roots.Count > 0) Engine.UnloadScene(ActiveSceneName);
+        ActiveSceneName = name;
+        LoadCount++;
         Engine.BuildDeferred(() =>
         {
             builder();
@@ -61,19 +61,19 @@ public static class SceneManager
     private static void Request(string name, AsyncOperation? op)
     {
         if (!Builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
-        if (_pending != null && _requestFrame == Time.frameCount)
+        if (_pending != null && _requestFrame == Time.FrameCount)
         {
             Log.Warning($"scene change to '{name}' ignored: '{_pending}' was already requested in this frame");
             return;
         }
         _pending = name;
         _pendingOperation = op;
-        _requestFrame = Time.frameCount;
+        _requestFrame = Time.FrameCount;
     }
 
     internal static void ApplyPending()
     {
-        if (_pending == null || _requestFrame >= Time.frameCount) return;
+        if (_pending == null || _requestFrame >= Time.FrameCount) return;
         var name = _pending;
         var op = _pendingOperation;
         _pending = null;
@@ -87,7 +87,7 @@ public static class SceneManager
         _pending = null;
         _pendingOperation = null;
         _requestFrame = -1;
-        activeSceneName = "";
-        loadCount = 0;
+        ActiveSceneName = "";
+        LoadCount = 0;
     }
 }

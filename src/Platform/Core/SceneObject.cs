@@ -17,36 +17,36 @@ public sealed class SceneObject
     public SceneObject(string name = "Object", bool active = true, Transform? parent = null)
     {
         ThreadGuard.Check();
-        this.name = name;
-        transform = new Transform(this);
+        this.Name = name;
+        Transform = new Transform(this);
         _activeSelf = active;
         Engine.RegisterRoot(this);
-        if (parent != null) transform.SetParent(parent, false);
+        if (parent != null) Transform.SetParent(parent, false);
         else _activeInHierarchy = active;
     }
 
     /// <summary>The object's name.</summary>
-    public string name;
+    public string Name;
 
     /// <summary>A free tag for scene code ("Player", "Enemy").</summary>
-    public string tag = "Untagged";
+    public string Tag = "Untagged";
 
     /// <summary>The transform (always present).</summary>
-    public Transform transform { get; }
+    public Transform Transform { get; }
 
     /// <summary>The object's own activation switch.</summary>
-    public bool activeSelf => _activeSelf;
+    public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and all its parents.</summary>
-    public bool activeInHierarchy => _activeInHierarchy && !destroyed;
+    public bool ActiveInHierarchy => _activeInHierarchy && !Destroyed;
 
     /// <summary>Layer number 0 to 31 (see <see cref="Layers"/>).</summary>
-    public int layer
+    public int Layer
     {
         get => _layer;
         set
         {
-            if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} of '{name}' is not in 0..31");
+            if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} of '{Name}' is not in 0..31");
             if (_layer == value) return;
             _layer = value;
             Engine.NotifyLayerChanged(this);
@@ -54,25 +54,25 @@ public sealed class SceneObject
     }
 
     /// <summary>True once destroyed.</summary>
-    public bool destroyed { get; private set; }
+    public bool Destroyed { get; private set; }
 
     /// <summary>True while not destroyed.</summary>
-    public bool IsAlive => !destroyed;
+    public bool IsAlive => !Destroyed;
 
     /// <summary>True when marked to survive scene loads.</summary>
-    public bool persistent { get; internal set; }
+    public bool Persistent { get; internal set; }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> components => _components;
+    public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Convenience: creates a child object.</summary>
-    public SceneObject CreateChild(string childName, bool active = true) => new(childName, active, transform);
+    public SceneObject CreateChild(string childName, bool active = true) => new(childName, active, Transform);
 
     /// <summary>Convenience: creates a child object at a local position.</summary>
     public SceneObject CreateChild(string childName, Vector3 localPosition, bool active = true)
     {
-        var c = new SceneObject(childName, active, transform);
-        c.transform.localPosition = localPosition;
+        var c = new SceneObject(childName, active, Transform);
+        c.Transform.LocalPosition = localPosition;
         return c;
     }
 
@@ -80,7 +80,7 @@ public sealed class SceneObject
     public void SetActive(bool value)
     {
         ThreadGuard.Check();
-        if (destroyed || _activeSelf == value) return;
+        if (Destroyed || _activeSelf == value) return;
         _activeSelf = value;
         RefreshHierarchyActive();
     }
@@ -89,12 +89,12 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Component, new()
     {
         ThreadGuard.Check();
-        if (destroyed) throw new InvalidOperationException($"'{name}' is destroyed");
+        if (Destroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         var c = new T();
         c.Attach(this);
         _components.Add(c);
         Engine.OnComponentAdded(c);
-        if (activeInHierarchy && !Engine.IsDeferringHooks) Engine.Wake(c);
+        if (ActiveInHierarchy && !Engine.IsDeferringHooks) Engine.Wake(c);
         return c;
     }
 
@@ -103,7 +103,7 @@ public sealed class SceneObject
     {
         for (int i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is T t && !_components[i].destroyed) return t;
+            if (_components[i] is T t && !_components[i].Destroyed) return t;
         }
         return null;
     }
@@ -120,20 +120,20 @@ public sealed class SceneObject
     {
         for (int i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is T t && !_components[i].destroyed) results.Add(t);
+            if (_components[i] is T t && !_components[i].Destroyed) results.Add(t);
         }
     }
 
     /// <summary>The first component of type T on this object or below (depth first).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        var children = transform.ChildrenList;
+        var children = Transform.ChildrenList;
         for (int i = 0; i < children.Count; i++)
         {
-            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -142,10 +142,10 @@ public sealed class SceneObject
     /// <summary>Every component of type T on this object and below (depth first).</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        var children = transform.ChildrenList;
-        for (int i = 0; i < children.Count; i++) children[i].gameObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.ChildrenList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Every component of type T on this object and below, as an array.</summary>
@@ -159,9 +159,9 @@ public sealed class SceneObject
     /// <summary>The first component of type T on this object or a parent.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = transform; t != null; t = t.parent)
+        for (var t = Transform; t != null; t = t.Parent)
         {
-            var c = t.gameObject.GetComponent<T>();
+            var c = t.GameObject.GetComponent<T>();
             if (c != null) return c;
         }
         return null;
@@ -170,7 +170,7 @@ public sealed class SceneObject
     /// <summary>Destroys the object (and its children) at once: hooks run, liveness ends.</summary>
     public static void Destroy(SceneObject? obj)
     {
-        if (obj == null || obj.destroyed) return;
+        if (obj == null || obj.Destroyed) return;
         ThreadGuard.Check();
         obj.DestroyTree(true);
     }
@@ -181,24 +181,24 @@ public sealed class SceneObject
     /// <summary>Marks a top-level object to survive scene loads (children go with it).</summary>
     public static void DontDestroyOnLoad(SceneObject obj)
     {
-        if (obj.transform.parent != null) obj.transform.SetParent(null, true);
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null, true);
         Engine.MakePersistent(obj);
     }
 
     /// <inheritdoc />
-    public override string ToString() => name;
+    public override string ToString() => Name;
 
     internal void OnParentChanged(bool wasRoot)
     {
-        bool isRoot = transform.parent == null;
+        bool isRoot = Transform.Parent == null;
         if (wasRoot != isRoot) Engine.RootChanged(this, isRoot);
         RefreshHierarchyActive();
     }
 
     internal void RefreshHierarchyActive()
     {
-        var p = transform.parent;
-        bool now = _activeSelf && (p == null || p.gameObject._activeInHierarchy) && !destroyed;
+        var p = Transform.Parent;
+        bool now = _activeSelf && (p == null || p.GameObject._activeInHierarchy) && !Destroyed;
         if (now == _activeInHierarchy)
         {
             return;
@@ -215,28 +215,28 @@ public sealed class SceneObject
         {
             for (int i = 0; i < _components.Count; i++) _components[i].OnObjectDeactivated();
         }
-        var children = transform.ChildrenList;
-        for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshHierarchyActive();
+        var children = Transform.ChildrenList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyActive();
         Engine.NotifyActivationChanged(this);
     }
 
     private void DestroyTree(bool detach)
     {
         // Children first go down with the parent; hooks run while the tree is still whole.
-        var children = transform.ChildrenList;
-        for (int i = children.Count - 1; i >= 0; i--) children[i].gameObject.DestroyTree(false);
+        var children = Transform.ChildrenList;
+        for (int i = children.Count - 1; i >= 0; i--) children[i].GameObject.DestroyTree(false);
         bool wasActive = _activeInHierarchy;
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (!c.destroyed) c.DestroyNow(wasActive);
+            if (!c.Destroyed) c.DestroyNow(wasActive);
         }
-        destroyed = true;
+        Destroyed = true;
         _activeInHierarchy = false;
         if (detach)
         {
-            var p = transform.parent;
-            if (p != null) p.DetachChildForDestroy(transform);
+            var p = Transform.Parent;
+            if (p != null) p.DetachChildForDestroy(Transform);
         }
         Engine.OnObjectDestroyed(this);
     }

@@ -4,8 +4,8 @@ namespace PrankLane.Platform.Core;
 public static class Screen
 {
     /// <summary>Width in pixels.</summary>
-    public static int width { get; set; } = 1280;
+    public static int Width { get; set; } = 1280;
 
     /// <summary>Height in pixels.</summary>
-    public static int height { get; set; } = 720;
+    public static int Height { get; set; } = 720;
 }

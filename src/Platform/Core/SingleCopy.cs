@@ -14,10 +14,10 @@ public static class SingleCopy
     {
         if (current != null && current.IsAlive && current != self)
         {
-            SceneObject.Destroy(self.gameObject);
+            SceneObject.Destroy(self.GameObject);
             return false;
         }
-        Component.DontDestroyOnLoad(self.gameObject);
+        Component.DontDestroyOnLoad(self.GameObject);
         return true;
     }
 }

@@ -14,16 +14,16 @@ public sealed class Template
     /// <summary>Creates a template.</summary>
     public Template(string name, Func<SceneObject> build, bool active = true)
     {
-        this.name = name;
+        this.Name = name;
         _build = build;
-        this.active = active;
+        this.Active = active;
     }
 
     /// <summary>The template's name (the copies carry it too).</summary>
-    public string name { get; }
+    public string Name { get; }
 
     /// <summary>Whether copies start active.</summary>
-    public bool active { get; }
+    public bool Active { get; }
 
     /// <summary>A fresh copy at the template's own pose.</summary>
     public SceneObject Instantiate() => Make(null, null, null);
@@ -39,10 +39,10 @@ public sealed class Template
         return Engine.BuildDeferred(() =>
         {
             var o = _build();
-            if (!active) o.SetActive(false);
-            if (parent != null) o.transform.SetParent(parent, false);
-            if (position.HasValue) o.transform.position = position.Value;
-            if (rotation.HasValue) o.transform.rotation = rotation.Value;
+            if (!Active) o.SetActive(false);
+            if (parent != null) o.Transform.SetParent(parent, false);
+            if (position.HasValue) o.Transform.Position = position.Value;
+            if (rotation.HasValue) o.Transform.Rotation = rotation.Value;
             return o;
         });
     }

@@ -10,33 +10,33 @@ public static class Time
     public const float MaxDelta = 0.1f;
 
     /// <summary>The fixed physics step in seconds of scaled time.</summary>
-    public const float fixedDeltaTime = 1f / 60f;
+    public const float FixedDeltaTime = 1f / 60f;
 
     private static float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float deltaTime { get; private set; }
+    public static float DeltaTime { get; private set; }
 
     /// <summary>Unscaled seconds of the current frame (clamped like the scaled one).</summary>
-    public static float unscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the game started (across scene loads), in double precision.</summary>
-    public static double timeAsDouble { get; private set; }
+    public static double TimeAsDouble { get; private set; }
 
     /// <summary>Scaled seconds since the game started.</summary>
-    public static float time => (float)timeAsDouble;
+    public static float ScaledTime => (float)TimeAsDouble;
 
     /// <summary>Unscaled seconds since the game started.</summary>
-    public static double unscaledTimeAsDouble { get; private set; }
+    public static double UnscaledTimeAsDouble { get; private set; }
 
     /// <summary>Unscaled seconds since the game started.</summary>
-    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
 
     /// <summary>Frames begun since the game started.</summary>
-    public static int frameCount { get; private set; }
+    public static int FrameCount { get; private set; }
 
     /// <summary>Multiplier from real to game time: 1 running, 0.0001 paused.</summary>
-    public static float timeScale
+    public static float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0 ? 0 : value;
@@ -46,20 +46,20 @@ public static class Time
     {
         if (rawDelta < 0 || float.IsNaN(rawDelta)) rawDelta = 0;
         float unscaled = rawDelta > MaxDelta ? MaxDelta : rawDelta;
-        unscaledDeltaTime = unscaled;
-        deltaTime = unscaled * _timeScale;
-        timeAsDouble += deltaTime;
-        unscaledTimeAsDouble += unscaled;
-        frameCount++;
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = unscaled * _timeScale;
+        TimeAsDouble += DeltaTime;
+        UnscaledTimeAsDouble += unscaled;
+        FrameCount++;
     }
 
     internal static void Reset()
     {
         _timeScale = 1f;
-        deltaTime = 0;
-        unscaledDeltaTime = 0;
-        timeAsDouble = 0;
-        unscaledTimeAsDouble = 0;
-        frameCount = 0;
+        DeltaTime = 0;
+        UnscaledDeltaTime = 0;
+        TimeAsDouble = 0;
+        UnscaledTimeAsDouble = 0;
+        FrameCount = 0;
     }
 }

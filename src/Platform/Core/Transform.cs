@@ -19,24 +19,24 @@ public sealed class Transform
 
     internal Transform(SceneObject owner)
     {
-        gameObject = owner;
+        GameObject = owner;
     }
 
     /// <summary>The object this transform belongs to.</summary>
-    public SceneObject gameObject { get; }
+    public SceneObject GameObject { get; }
 
     /// <summary>The object's name.</summary>
-    public string name => gameObject.name;
+    public string Name => GameObject.Name;
 
     /// <summary>The parent, or null for a top-level object.</summary>
-    public Transform? parent
+    public Transform? Parent
     {
         get => _parent;
         set => SetParent(value, true);
     }
 
     /// <summary>The top of this transform's hierarchy.</summary>
-    public Transform root
+    public Transform Root
     {
         get
         {
@@ -47,7 +47,7 @@ public sealed class Transform
     }
 
     /// <summary>Number of children.</summary>
-    public int childCount => _children.Count;
+    public int ChildCount => _children.Count;
 
     /// <summary>The child at index (in order).</summary>
     public Transform GetChild(int index) => _children[index];
@@ -72,7 +72,7 @@ public sealed class Transform
             Transform? next = null;
             for (int i = 0; i < t!._children.Count; i++)
             {
-                if (t._children[i].gameObject.name == part) { next = t._children[i]; break; }
+                if (t._children[i].GameObject.Name == part) { next = t._children[i]; break; }
             }
             if (next == null) return null;
             t = next;
@@ -81,77 +81,77 @@ public sealed class Transform
     }
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 localPosition
+    public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; Touch(); }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion localRotation
+    public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale
+    public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; Touch(); }
     }
 
     /// <summary>Local rotation as Euler degrees.</summary>
-    public Vector3 localEulerAngles
+    public Vector3 LocalEulerAngles
     {
         get => Mathf.ToEuler(_localRotation);
-        set => localRotation = Mathf.Euler(value);
+        set => LocalRotation = Mathf.Euler(value);
     }
 
     /// <summary>World rotation as Euler degrees.</summary>
-    public Vector3 eulerAngles
+    public Vector3 EulerAngles
     {
-        get => Mathf.ToEuler(rotation);
-        set => rotation = Mathf.Euler(value);
+        get => Mathf.ToEuler(Rotation);
+        set => Rotation = Mathf.Euler(value);
     }
 
     /// <summary>World position.</summary>
-    public Vector3 position
+    public Vector3 Position
     {
         get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
-    public Quaternion rotation
+    public Quaternion Rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, _parent.rotation));
-        set => localRotation = _parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.rotation));
+        get => _parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, _parent.Rotation));
+        set => LocalRotation = _parent == null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(_parent.Rotation));
     }
 
     /// <summary>Approximate world scale (product of local scales).</summary>
-    public Vector3 lossyScale => _parent == null ? _localScale : _localScale * _parent.lossyScale;
+    public Vector3 LossyScale => _parent == null ? _localScale : _localScale * _parent.LossyScale;
 
     /// <summary>World forward axis (-Z).</summary>
-    public Vector3 forward
+    public Vector3 Forward
     {
-        get => Vector3.Transform(-Vector3.UnitZ, rotation);
-        set => rotation = Mathf.LookRotation(value, Vector3.UnitY);
+        get => Vector3.Transform(-Vector3.UnitZ, Rotation);
+        set => Rotation = Mathf.LookRotation(value, Vector3.UnitY);
     }
 
     /// <summary>World right axis (+X).</summary>
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>World up axis (+Y).</summary>
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (row-vector convention: v * M).</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
             var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent == null ? m : m * _parent.localToWorldMatrix;
+            return _parent == null ? m : m * _parent.LocalToWorldMatrix;
         }
     }
 
@@ -171,10 +171,10 @@ public sealed class Transform
     }
 
     /// <summary>A local direction to world space (rotation only).</summary>
-    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
 
     /// <summary>A world direction to local space (rotation only).</summary>
-    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns forward toward a world point, keeping world up as up.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
@@ -182,25 +182,25 @@ public sealed class Transform
     /// <summary>Turns forward toward a world point.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 worldUp)
     {
-        var d = worldPoint - position;
+        var d = worldPoint - Position;
         if (d.LengthSquared() < 1e-12f) return;
-        rotation = Mathf.LookRotation(d, worldUp);
+        Rotation = Mathf.LookRotation(d, worldUp);
     }
 
     /// <summary>Turns forward toward another transform.</summary>
-    public void LookAt(Transform target) => LookAt(target.position);
+    public void LookAt(Transform target) => LookAt(target.Position);
 
     /// <summary>Moves by a world offset.</summary>
-    public void Translate(Vector3 worldOffset) => position += worldOffset;
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Rotates by Euler degrees about the local axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Concatenate(Mathf.Euler(eulerDegrees), _localRotation);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Concatenate(Mathf.Euler(eulerDegrees), _localRotation);
 
     /// <summary>Places position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 p, Quaternion r)
     {
-        position = p;
-        rotation = r;
+        Position = p;
+        Rotation = r;
     }
 
     /// <summary>Re-parents, keeping the world pose by default.</summary>
@@ -210,16 +210,16 @@ public sealed class Transform
         if (newParent == _parent) return;
         for (var p = newParent; p != null; p = p._parent)
         {
-            if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant");
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
         }
         Vector3 wp = default;
         Quaternion wr = default;
         Vector3 ws = default;
         if (worldPositionStays)
         {
-            wp = position;
-            wr = rotation;
-            ws = lossyScale;
+            wp = Position;
+            wr = Rotation;
+            ws = LossyScale;
         }
         bool wasRoot = _parent == null;
         _parent?._children.Remove(this);
@@ -227,13 +227,13 @@ public sealed class Transform
         newParent?._children.Add(this);
         if (worldPositionStays)
         {
-            position = wp;
-            rotation = wr;
-            var ps = newParent?.lossyScale ?? Vector3.One;
+            Position = wp;
+            Rotation = wr;
+            var ps = newParent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         Touch();
-        gameObject.OnParentChanged(wasRoot);
+        GameObject.OnParentChanged(wasRoot);
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);

@@ -4,8 +4,8 @@ namespace PrankLane.Platform.Core;
 public sealed class WaitForSeconds
 {
     /// <summary>Creates a wait.</summary>
-    public WaitForSeconds(float seconds) => this.seconds = seconds;
+    public WaitForSeconds(float seconds) => this.Seconds = seconds;
 
     /// <summary>Seconds of scaled time to wait.</summary>
-    public readonly float seconds;
+    public readonly float Seconds;
 }

@@ -4,8 +4,8 @@ namespace PrankLane.Platform.Core;
 public sealed class WaitForSecondsRealtime
 {
     /// <summary>Creates a wait.</summary>
-    public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
+    public WaitForSecondsRealtime(float seconds) => this.Seconds = seconds;
 
     /// <summary>Seconds of unscaled time to wait.</summary>
-    public readonly float seconds;
+    public readonly float Seconds;
 }

@@ -4,8 +4,8 @@ namespace PrankLane.Platform.Core;
 public sealed class WaitUntil
 {
     /// <summary>Creates a wait.</summary>
-    public WaitUntil(Func<bool> condition) => this.condition = condition;
+    public WaitUntil(Func<bool> condition) => this.Condition = condition;
 
     /// <summary>The condition.</summary>
-    public readonly Func<bool> condition;
+    public readonly Func<bool> Condition;
 }

@@ -4,5 +4,5 @@ namespace PrankLane.Platform.Input;
 public static class Cursor
 {
     /// <summary>Captured (Locked) in play; free (None) on panels and menus.</summary>
-    public static CursorLockMode lockState { get; set; } = CursorLockMode.None;
+    public static CursorLockMode LockState { get; set; } = CursorLockMode.None;
 }

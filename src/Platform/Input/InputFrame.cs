@@ -9,36 +9,36 @@ namespace PrankLane.Platform.Input;
 public sealed class InputFrame
 {
     /// <summary>Keys held now (indexed by key code, up to 512).</summary>
-    public readonly bool[] keysDown = new bool[512];
+    public readonly bool[] KeysDown = new bool[512];
 
     /// <summary>Keys pressed at least once since the last frame.</summary>
-    public readonly bool[] keysPressed = new bool[512];
+    public readonly bool[] KeysPressed = new bool[512];
 
     /// <summary>Mouse buttons held now (0 left, 1 right, 2 middle).</summary>
-    public readonly bool[] mouseDown = new bool[3];
+    public readonly bool[] MouseDown = new bool[3];
 
     /// <summary>Mouse buttons pressed at least once since the last frame.</summary>
-    public readonly bool[] mousePressed = new bool[3];
+    public readonly bool[] MousePressed = new bool[3];
 
     /// <summary>Pointer in window pixels.</summary>
-    public Vector2 mousePosition;
+    public Vector2 MousePosition;
 
     /// <summary>Relative mouse motion in pixels since the last frame.</summary>
-    public Vector2 mouseDelta;
+    public Vector2 MouseDelta;
 
     /// <summary>Wheel motion.</summary>
-    public float scroll;
+    public float Scroll;
 
     /// <summary>The first game pad (not connected when there is none).</summary>
-    public PadState pad;
+    public PadState Pad;
 
     /// <summary>Clears the per-frame parts (presses, delta, scroll).</summary>
     public void ClearEdges()
     {
-        Array.Clear(keysPressed);
-        Array.Clear(mousePressed);
-        mouseDelta = Vector2.Zero;
-        scroll = 0;
-        pad.pressed = 0;
+        Array.Clear(KeysPressed);
+        Array.Clear(MousePressed);
+        MouseDelta = Vector2.Zero;
+        Scroll = 0;
+        Pad.Pressed = 0;
     }
 }

@@ -18,36 +18,36 @@ public sealed class InputTranslator
     /// <summary>Fills <paramref name="frame"/> (edges already cleared) from <paramref name="raw"/>.</summary>
     public void Translate(in RawInputFrame raw, InputFrame frame)
     {
-        var lockNow = Cursor.lockState;
+        var lockNow = Cursor.LockState;
         if (lockNow != _seenLock)
         {
             _seenLock = lockNow;
             _skipDeltaFrames = Math.Max(_skipDeltaFrames, 2); // this frame and the jump reported by the next
         }
-        var delta = raw.pointerDelta;
+        var delta = raw.PointerDelta;
         if (_skipDeltaFrames > 0)
         {
             _skipDeltaFrames--;
             delta = Vector2.Zero;
         }
 
-        bool takesPresses = raw.windowFocused;
+        bool takesPresses = raw.WindowFocused;
         for (int k = 0; k < RawInputFrame.KeyCount; k++)
         {
-            frame.keysDown[k] = raw.keysDown.Get(k);
-            frame.keysPressed[k] = takesPresses && raw.keysPressed.Get(k);
+            frame.KeysDown[k] = raw.KeysDown.Get(k);
+            frame.KeysPressed[k] = takesPresses && raw.KeysPressed.Get(k);
         }
         for (int b = 0; b < RawInputFrame.ButtonCount; b++)
         {
-            bool pressed = takesPresses && RawInputFrame.Has(raw.buttonsPressed, b);
+            bool pressed = takesPresses && RawInputFrame.Has(raw.ButtonsPressed, b);
             // A press the window's own state has not caught up with yet still holds the button for this frame.
-            frame.mouseDown[b] = RawInputFrame.Has(raw.buttonsDown, b) || (pressed && !RawInputFrame.Has(raw.buttonsReleased, b));
-            frame.mousePressed[b] = pressed;
+            frame.MouseDown[b] = RawInputFrame.Has(raw.ButtonsDown, b) || (pressed && !RawInputFrame.Has(raw.ButtonsReleased, b));
+            frame.MousePressed[b] = pressed;
         }
-        frame.mousePosition = raw.pointer;
-        frame.mouseDelta = delta;
-        frame.scroll = raw.wheel;
-        frame.pad = raw.pad;
-        if (!takesPresses) frame.pad.pressed = 0;
+        frame.MousePosition = raw.Pointer;
+        frame.MouseDelta = delta;
+        frame.Scroll = raw.Wheel;
+        frame.Pad = raw.Pad;
+        if (!takesPresses) frame.Pad.Pressed = 0;
     }
 }

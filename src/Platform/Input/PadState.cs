@@ -14,19 +14,19 @@ public struct PadState
     public const float DeadZone = 0.2f;
 
     /// <summary>A pad is plugged in.</summary>
-    public bool connected;
+    public bool Connected;
 
     /// <summary>Buttons held.</summary>
-    public ushort down;
+    public ushort Down;
 
     /// <summary>Buttons that went down since the last frame.</summary>
-    public ushort pressed;
+    public ushort Pressed;
 
     /// <summary>Left stick.</summary>
-    public Vector2 leftStick;
+    public Vector2 LeftStick;
 
     /// <summary>Right stick.</summary>
-    public Vector2 rightStick;
+    public Vector2 RightStick;
 
     /// <summary>Whether a button's bit is set in a mask.</summary>
     public static bool Has(ushort mask, PadButton b) => (mask & (1 << (int)b)) != 0;

@@ -13,23 +13,23 @@ public sealed class RawInputBackend : IInputBackend
     private bool _windowFocused = true;
 
     /// <summary>Reads raw frames from <paramref name="source"/>.</summary>
-    public RawInputBackend(IRawInputSource source) => this.source = source;
+    public RawInputBackend(IRawInputSource source) => this.Source = source;
 
     /// <summary>Where the raw frames come from.</summary>
-    public IRawInputSource source { get; }
+    public IRawInputSource Source { get; }
 
     /// <summary>The raw frame of the latest poll, as the source gave it.</summary>
-    public ref readonly RawInputFrame lastRaw => ref _raw;
+    public ref readonly RawInputFrame LastRaw => ref _raw;
 
     /// <inheritdoc />
     public void Poll(InputFrame frame)
     {
         _raw = default;
-        source.Sample(ref _raw);
+        Source.Sample(ref _raw);
         Recording.OutsideReadings.WindowInput(ref _raw);
-        if (_raw.windowFocused != _windowFocused)
+        if (_raw.WindowFocused != _windowFocused)
         {
-            _windowFocused = _raw.windowFocused;
+            _windowFocused = _raw.WindowFocused;
             Application.NotifyFocus(_windowFocused);
         }
         _translator.Translate(in _raw, frame);

@@ -20,40 +20,40 @@ public struct RawInputFrame
     public const int ButtonCount = 3;
 
     /// <summary>Keys held when the frame was sampled.</summary>
-    public KeyBits keysDown;
+    public KeyBits KeysDown;
 
     /// <summary>Keys that went down at least once since the last frame.</summary>
-    public KeyBits keysPressed;
+    public KeyBits KeysPressed;
 
     /// <summary>Buttons held (bit 0 left, 1 right, 2 middle).</summary>
-    public byte buttonsDown;
+    public byte ButtonsDown;
 
     /// <summary>Buttons that went down at least once since the last frame.</summary>
-    public byte buttonsPressed;
+    public byte ButtonsPressed;
 
     /// <summary>Buttons that went up at least once since the last frame.</summary>
-    public byte buttonsReleased;
+    public byte ButtonsReleased;
 
     /// <summary>True when the window has the keyboard focus.</summary>
-    public bool windowFocused;
+    public bool WindowFocused;
 
     /// <summary>Pointer in window pixels (unbounded while it is captured).</summary>
-    public Vector2 pointer;
+    public Vector2 Pointer;
 
     /// <summary>Pointer motion in window pixels since the last frame, as the window reported it.</summary>
-    public Vector2 pointerDelta;
+    public Vector2 PointerDelta;
 
     /// <summary>Wheel motion since the last frame.</summary>
-    public float wheel;
+    public float Wheel;
 
     /// <summary>The first game pad.</summary>
-    public PadState pad;
+    public PadState Pad;
 
     /// <summary>Drawable width in pixels.</summary>
-    public int width;
+    public int Width;
 
     /// <summary>Drawable height in pixels.</summary>
-    public int height;
+    public int Height;
 
     /// <summary>Whether the button's bit is set in a button mask.</summary>
     public static bool Has(byte mask, int button) => (uint)button < ButtonCount && (mask & (1 << button)) != 0;

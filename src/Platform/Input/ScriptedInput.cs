@@ -21,19 +21,19 @@ public sealed class ScriptedInput : IInputBackend
     public void ConnectPad(bool connected)
     {
         _pad = default;
-        _pad.connected = connected;
+        _pad.Connected = connected;
     }
 
     /// <summary>Holds a pad button (plugging a pad in if there is none).</summary>
     public void PadDown(PadButton b)
     {
-        _pad.connected = true;
-        if (!PadState.Has(_pad.down, b)) _pad.pressed = PadState.With(_pad.pressed, b);
-        _pad.down = PadState.With(_pad.down, b);
+        _pad.Connected = true;
+        if (!PadState.Has(_pad.Down, b)) _pad.Pressed = PadState.With(_pad.Pressed, b);
+        _pad.Down = PadState.With(_pad.Down, b);
     }
 
     /// <summary>Releases a pad button.</summary>
-    public void PadUp(PadButton b) => _pad.down = PadState.Without(_pad.down, b);
+    public void PadUp(PadButton b) => _pad.Down = PadState.Without(_pad.Down, b);
 
     /// <summary>Presses a pad button for one frame.</summary>
     public void TapPad(PadButton b)
@@ -45,9 +45,9 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Holds the sticks where given (x right, y down, -1..1).</summary>
     public void PadSticks(Vector2 left, Vector2 right)
     {
-        _pad.connected = true;
-        _pad.leftStick = left;
-        _pad.rightStick = right;
+        _pad.Connected = true;
+        _pad.LeftStick = left;
+        _pad.RightStick = right;
     }
 
     /// <summary>Holds a key down from the next frame on.</summary>
@@ -106,8 +106,8 @@ public sealed class ScriptedInput : IInputBackend
     {
         for (int i = 0; i < 512; i++)
         {
-            frame.keysDown[i] = _down[i];
-            frame.keysPressed[i] = _pressed[i];
+            frame.KeysDown[i] = _down[i];
+            frame.KeysPressed[i] = _pressed[i];
             _pressed[i] = false;
             if (_releaseNext[i])
             {
@@ -117,8 +117,8 @@ public sealed class ScriptedInput : IInputBackend
         }
         for (int i = 0; i < 3; i++)
         {
-            frame.mouseDown[i] = _mouseDown[i];
-            frame.mousePressed[i] = _mousePressed[i];
+            frame.MouseDown[i] = _mouseDown[i];
+            frame.MousePressed[i] = _mousePressed[i];
             _mousePressed[i] = false;
             if (_mouseReleaseNext[i])
             {
@@ -126,14 +126,14 @@ public sealed class ScriptedInput : IInputBackend
                 _mouseDown[i] = false;
             }
         }
-        frame.pad = _pad;
-        _pad.pressed = 0;
-        _pad.down = (ushort)(_pad.down & ~_padReleaseNext);
+        frame.Pad = _pad;
+        _pad.Pressed = 0;
+        _pad.Down = (ushort)(_pad.Down & ~_padReleaseNext);
         _padReleaseNext = 0;
-        frame.mousePosition = _mouse;
-        frame.mouseDelta = _delta;
+        frame.MousePosition = _mouse;
+        frame.MouseDelta = _delta;
         _delta = Vector2.Zero;
-        frame.scroll = _scroll;
+        frame.Scroll = _scroll;
         _scroll = 0;
     }
 }

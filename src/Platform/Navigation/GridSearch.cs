@@ -17,10 +17,10 @@ internal sealed class GridSearch
     /// <summary>Per-cell search state kept together so a neighbour costs one cache line, not four.</summary>
     private struct Node
     {
-        public int stamp;
-        public float g;
-        public int parent;
-        public bool closed;
+        public int Stamp;
+        public float G;
+        public int Parent;
+        public bool Closed;
     }
 
     private readonly Node[] _nodes;
@@ -31,17 +31,17 @@ internal sealed class GridSearch
     public GridSearch(NavGrid grid)
     {
         _grid = grid;
-        int cells = Math.Max(1, grid.width * grid.depth);
+        int cells = Math.Max(1, grid.Width * grid.Depth);
         _nodes = new Node[cells];
         _open = new NavOpenList(cells);
         _route = new int[cells];
     }
 
     /// <summary>Cells expanded by the last search (for measurements).</summary>
-    public int expanded { get; private set; }
+    public int Expanded { get; private set; }
 
     /// <summary>Cells of the last found route, start first.</summary>
-    public ReadOnlySpan<int> route => _route.AsSpan(0, _routeLength);
+    public ReadOnlySpan<int> Route => _route.AsSpan(0, _routeLength);
 
     private int _routeLength;
 
@@ -49,7 +49,7 @@ internal sealed class GridSearch
     public bool Run(int start, int goal)
     {
         var grid = _grid;
-        int width = grid.width;
+        int width = grid.Width;
         var nodes = _nodes; var open = _open;
         if (++_generation == int.MaxValue)
         {
@@ -58,22 +58,22 @@ internal sealed class GridSearch
         }
         int gen = _generation;
         open.Clear();
-        expanded = 0;
+        Expanded = 0;
         _routeLength = 0;
 
         int gx = goal % width, gz = goal / width;
-        nodes[start] = new Node { stamp = gen, g = 0f, parent = -1 };
+        nodes[start] = new Node { Stamp = gen, G = 0f, Parent = -1 };
         float h0 = Octile(start % width, start / width, gx, gz);
         open.Push(start, h0, h0);
 
-        while (open.count > 0)
+        while (open.Count > 0)
         {
             int c = open.Pop();
             if (c == goal) { BuildRoute(goal); return true; }
-            nodes[c].closed = true;
-            expanded++;
+            nodes[c].Closed = true;
+            Expanded++;
             int x = c % width, z = c / width;
-            float gc = nodes[c].g;
+            float gc = nodes[c].G;
             int moves = grid.MovesOf(c);
             for (int k = 0; moves != 0; k++, moves >>= 1)
             {
@@ -82,15 +82,15 @@ internal sealed class GridSearch
                 int n = nz * width + nx;
                 float gn = gc + (k >= 4 ? Diagonal : 1f);
                 ref var node = ref nodes[n];
-                if (node.stamp != gen)
+                if (node.Stamp != gen)
                 {
-                    node = new Node { stamp = gen, g = gn, parent = c };
+                    node = new Node { Stamp = gen, G = gn, Parent = c };
                     float h = Octile(nx, nz, gx, gz);
                     open.Push(n, gn + h, h);
                 }
-                else if (!node.closed && gn < node.g)
+                else if (!node.Closed && gn < node.G)
                 {
-                    node.g = gn; node.parent = c;
+                    node.G = gn; node.Parent = c;
                     float h = Octile(nx, nz, gx, gz);
                     open.Decrease(n, gn + h, h);
                 }
@@ -103,7 +103,7 @@ internal sealed class GridSearch
     {
         var route = _route;
         int n = 0;
-        for (int c = goal; c >= 0; c = _nodes[c].parent) route[n++] = c;
+        for (int c = goal; c >= 0; c = _nodes[c].Parent) route[n++] = c;
         Array.Reverse(route, 0, n);
         _routeLength = n;
     }

@@ -7,7 +7,7 @@ public sealed partial class NavGrid
     private readonly GridSearch _search;
 
     /// <summary>Cells the last <see cref="FindPath"/> expanded in its search (0 when a straight line sufficed).</summary>
-    public int lastExpandedCells { get; private set; }
+    public int LastExpandedCells { get; private set; }
 
     /// <summary>
     /// Plans from <paramref name="start"/> to <paramref name="goal"/> into <paramref name="path"/> (its corner list is
@@ -18,14 +18,14 @@ public sealed partial class NavGrid
     public bool FindPath(Vector3 start, Vector3 goal, NavPath path, float startTolerance = 0.5f)
     {
         path.Clear();
-        lastExpandedCells = 0;
+        LastExpandedCells = 0;
         if (!float.IsFinite(goal.X + goal.Y + goal.Z)) return false;
         if (!Nearest(start, startTolerance, float.PositiveInfinity, sphere: false, -1, out var from, out int startCell))
             return false;
         int region = _component[startCell];
 
         // Nearest walkable point to the goal at all, and the nearest one inside the start's region.
-        path.status = ResolveGoal(goal, region, out var to, out int goalCell);
+        path.Status = ResolveGoal(goal, region, out var to, out int goalCell);
 
         path.Add(from);
         if (startCell == goalCell || LineOfSight(from.X, from.Z, to.X, to.Z))
@@ -36,8 +36,8 @@ public sealed partial class NavGrid
 
         // The start and goal share a region, so the search always succeeds.
         _search.Run(startCell, goalCell);
-        lastExpandedCells = _search.expanded;
-        Smooth(from, to, _search.route, path);
+        LastExpandedCells = _search.Expanded;
+        Smooth(from, to, _search.Route, path);
         return true;
     }
 

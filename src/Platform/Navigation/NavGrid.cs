@@ -29,19 +29,19 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Cells along X.</summary>
-    public int width => _width;
+    public int Width => _width;
 
     /// <summary>Cells along Z.</summary>
-    public int depth => _depth;
+    public int Depth => _depth;
 
     /// <summary>Edge of a cell in metres.</summary>
-    public float cellSize => _cell;
+    public float CellSize => _cell;
 
     /// <summary>World X and Z of the grid's lower corner (as X and Y of the vector).</summary>
-    public Vector2 origin => new(_minX, _minZ);
+    public Vector2 Origin => new(_minX, _minZ);
 
     /// <summary>Number of walkable cells.</summary>
-    public int walkableCellCount
+    public int WalkableCellCount
     {
         get
         {

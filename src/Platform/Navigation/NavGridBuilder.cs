@@ -8,9 +8,9 @@ namespace PrankLane.Platform.Navigation;
 /// </summary>
 public sealed class NavGridBuilder
 {
-    private readonly record struct Ground(float minX, float minZ, float maxX, float maxZ, float height);
+    private readonly record struct Ground(float MinX, float MinZ, float MaxX, float MaxZ, float Height);
 
-    private readonly record struct Obstacle(Vector3 centre, Vector3 halfExtents, float cos, float sin);
+    private readonly record struct Obstacle(Vector3 Centre, Vector3 HalfExtents, float Cos, float Sin);
 
     private readonly List<Ground> _grounds = new();
     private readonly List<Obstacle> _obstacles = new();
@@ -18,17 +18,17 @@ public sealed class NavGridBuilder
     /// <summary>Creates a builder with the given bake settings (defaults when null).</summary>
     public NavGridBuilder(NavGridSettings? settings = null)
     {
-        this.settings = settings ?? new NavGridSettings();
+        this.Settings = settings ?? new NavGridSettings();
     }
 
     /// <summary>The bake settings.</summary>
-    public NavGridSettings settings { get; }
+    public NavGridSettings Settings { get; }
 
     /// <summary>Number of ground rectangles added so far.</summary>
-    public int groundCount => _grounds.Count;
+    public int GroundCount => _grounds.Count;
 
     /// <summary>Number of obstacles added so far.</summary>
-    public int obstacleCount => _obstacles.Count;
+    public int ObstacleCount => _obstacles.Count;
 
     /// <summary>Adds an axis-aligned walkable rectangle whose surface lies at the given height.</summary>
     public NavGridBuilder AddGround(float minX, float minZ, float maxX, float maxZ, float height)
@@ -71,22 +71,22 @@ public sealed class NavGridBuilder
     /// </summary>
     public NavGridBuilder AddObstacle(Core.Transform transform, Vector3 size, Vector3 localCentre = default)
     {
-        var half = size * transform.lossyScale * 0.5f;
-        return AddObstacle(transform.TransformPoint(localCentre), half, transform.rotation);
+        var half = size * transform.LossyScale * 0.5f;
+        return AddObstacle(transform.TransformPoint(localCentre), half, transform.Rotation);
     }
 
     /// <summary>Bakes the grid. Throws when no ground was added.</summary>
     public NavGrid Build()
     {
         if (_grounds.Count == 0) throw new InvalidOperationException("a navigation grid needs at least one ground rectangle");
-        float cell = settings.cellSize;
+        float cell = Settings.CellSize;
         if (!(cell > 0.01f)) throw new InvalidOperationException($"cell size {cell} is too small");
 
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         foreach (var g in _grounds)
         {
-            minX = MathF.Min(minX, g.minX); minZ = MathF.Min(minZ, g.minZ);
-            maxX = MathF.Max(maxX, g.maxX); maxZ = MathF.Max(maxZ, g.maxZ);
+            minX = MathF.Min(minX, g.MinX); minZ = MathF.Min(minZ, g.MinZ);
+            maxX = MathF.Max(maxX, g.MaxX); maxZ = MathF.Max(maxZ, g.MaxZ);
         }
         int width = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cell));
         int depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
@@ -99,41 +99,41 @@ public sealed class NavGridBuilder
         // Overlapping ground pieces (a pavement on a lawn) take the highest surface under the cell centre.
         foreach (var g in _grounds)
         {
-            int x0 = Math.Max(0, (int)MathF.Ceiling((g.minX - minX) / cell - 0.5f));
-            int x1 = Math.Min(width - 1, (int)MathF.Floor((g.maxX - minX) / cell - 0.5f));
-            int z0 = Math.Max(0, (int)MathF.Ceiling((g.minZ - minZ) / cell - 0.5f));
-            int z1 = Math.Min(depth - 1, (int)MathF.Floor((g.maxZ - minZ) / cell - 0.5f));
+            int x0 = Math.Max(0, (int)MathF.Ceiling((g.MinX - minX) / cell - 0.5f));
+            int x1 = Math.Min(width - 1, (int)MathF.Floor((g.MaxX - minX) / cell - 0.5f));
+            int z0 = Math.Max(0, (int)MathF.Ceiling((g.MinZ - minZ) / cell - 0.5f));
+            int z1 = Math.Min(depth - 1, (int)MathF.Floor((g.MaxZ - minZ) / cell - 0.5f));
             for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
                 int i = z * width + x;
                 walkable[i] = true;
-                if (g.height > height[i]) height[i] = g.height;
+                if (g.Height > height[i]) height[i] = g.Height;
             }
         }
 
         // A fence thinner than a cell must still leave a closed band of blocked centres, so grow by at least 0.75 cell.
-        float radius = MathF.Max(settings.agentRadius, 0.75f * cell);
+        float radius = MathF.Max(Settings.AgentRadius, 0.75f * cell);
         foreach (var o in _obstacles) CutObstacle(o, radius, minX, minZ, width, depth, cell, height, walkable);
 
         for (int i = 0; i < height.Length; i++)
             if (!walkable[i]) height[i] = 0f;
 
-        return new NavGrid(minX, minZ, width, depth, cell, settings.maxClimb, height, walkable);
+        return new NavGrid(minX, minZ, width, depth, cell, Settings.MaxClimb, height, walkable);
     }
 
     private void CutObstacle(in Obstacle o, float radius, float minX, float minZ, int width, int depth, float cell,
         float[] height, bool[] walkable)
     {
-        float hx = o.halfExtents.X, hz = o.halfExtents.Z;
+        float hx = o.HalfExtents.X, hz = o.HalfExtents.Z;
         // Half-size of the footprint's axis-aligned bounds, grown by the radius.
-        float ex = MathF.Abs(o.cos) * hx + MathF.Abs(o.sin) * hz + radius;
-        float ez = MathF.Abs(o.sin) * hx + MathF.Abs(o.cos) * hz + radius;
-        int x0 = Math.Max(0, (int)MathF.Floor((o.centre.X - ex - minX) / cell));
-        int x1 = Math.Min(width - 1, (int)MathF.Floor((o.centre.X + ex - minX) / cell));
-        int z0 = Math.Max(0, (int)MathF.Floor((o.centre.Z - ez - minZ) / cell));
-        int z1 = Math.Min(depth - 1, (int)MathF.Floor((o.centre.Z + ez - minZ) / cell));
-        float bottom = o.centre.Y - o.halfExtents.Y, top = o.centre.Y + o.halfExtents.Y;
+        float ex = MathF.Abs(o.Cos) * hx + MathF.Abs(o.Sin) * hz + radius;
+        float ez = MathF.Abs(o.Sin) * hx + MathF.Abs(o.Cos) * hz + radius;
+        int x0 = Math.Max(0, (int)MathF.Floor((o.Centre.X - ex - minX) / cell));
+        int x1 = Math.Min(width - 1, (int)MathF.Floor((o.Centre.X + ex - minX) / cell));
+        int z0 = Math.Max(0, (int)MathF.Floor((o.Centre.Z - ez - minZ) / cell));
+        int z1 = Math.Min(depth - 1, (int)MathF.Floor((o.Centre.Z + ez - minZ) / cell));
+        float bottom = o.Centre.Y - o.HalfExtents.Y, top = o.Centre.Y + o.HalfExtents.Y;
         float r2 = radius * radius;
         for (int z = z0; z <= z1; z++)
         for (int x = x0; x <= x1; x++)
@@ -142,12 +142,12 @@ public sealed class NavGridBuilder
             if (!walkable[i]) continue;
             // Only boxes that reach into the space an agent occupies above this cell block it.
             float ground = height[i];
-            if (top <= ground + settings.maxClimb || bottom >= ground + settings.agentHeight) continue;
-            float px = minX + (x + 0.5f) * cell - o.centre.X;
-            float pz = minZ + (z + 0.5f) * cell - o.centre.Z;
+            if (top <= ground + Settings.MaxClimb || bottom >= ground + Settings.AgentHeight) continue;
+            float px = minX + (x + 0.5f) * cell - o.Centre.X;
+            float pz = minZ + (z + 0.5f) * cell - o.Centre.Z;
             // Into box axes: inverse of the turn that maps local (1,0,0) to (cos, 0, -sin).
-            float lx = o.cos * px - o.sin * pz;
-            float lz = o.sin * px + o.cos * pz;
+            float lx = o.Cos * px - o.Sin * pz;
+            float lz = o.Sin * px + o.Cos * pz;
             float dx = MathF.Max(MathF.Abs(lx) - hx, 0f);
             float dz = MathF.Max(MathF.Abs(lz) - hz, 0f);
             if (dx * dx + dz * dz <= r2) walkable[i] = false;

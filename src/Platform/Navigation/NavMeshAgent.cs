@@ -4,8 +4,8 @@ using PrankLane.Platform.Core;
 namespace PrankLane.Platform.Navigation;
 
 /// <summary>
-/// Walks its object along paths on <see cref="NavMesh.Current"/>: accelerates up to <see cref="speed"/>, brakes to
-/// stop at the destination, turns toward the next corner at <see cref="angularSpeed"/> and keeps its feet on the
+/// Walks its object along paths on <see cref="NavMesh.Current"/>: accelerates up to <see cref="Speed"/>, brakes to
+/// stop at the destination, turns toward the next corner at <see cref="AngularSpeed"/> and keeps its feet on the
 /// ground. Game code sets the destination every frame; a new plan is made only when the destination has moved or
 /// the path is used up. It moves the transform directly (physics follows the transform).
 /// </summary>
@@ -33,44 +33,44 @@ public sealed class NavMeshAgent : Behaviour
     internal int planCount;
 
     /// <summary>Top speed in metres per second.</summary>
-    public float speed = 3.5f;
+    public float Speed = 3.5f;
 
     /// <summary>Speeding up and braking, in metres per second squared.</summary>
-    public float acceleration = 8f;
+    public float Acceleration = 8f;
 
     /// <summary>Turning rate toward the next corner in degrees per second.</summary>
-    public float angularSpeed = 120f;
+    public float AngularSpeed = 120f;
 
     /// <summary>Size of the agent; also how far off the walkable area its centre may stand and still be on the mesh.</summary>
-    public float radius = 0.5f;
+    public float Radius = 0.5f;
 
     /// <summary>Stops this far before the destination (measured along the path).</summary>
-    public float stoppingDistance;
+    public float StoppingDistance;
 
     /// <summary>Height of the object's origin above its feet (0 when the origin is at the feet).</summary>
-    public float baseOffset;
+    public float BaseOffset;
 
     /// <summary>Holds the agent in place while keeping its path.</summary>
-    public bool isStopped;
+    public bool IsStopped;
 
     /// <summary>The last destination asked for; setting it is <see cref="SetDestination"/>.</summary>
-    public Vector3 destination
+    public Vector3 Destination
     {
         get => _destination;
         set => SetDestination(value);
     }
 
     /// <summary>Distance left along the path to its end; 0 without a path.</summary>
-    public float remainingDistance => _hasPath ? RemainingFrom(feet) : 0f;
+    public float RemainingDistance => _hasPath ? RemainingFrom(feet) : 0f;
 
     /// <summary>True while the agent has a path it has not finished.</summary>
-    public bool hasPath => _hasPath;
+    public bool HasPath => _hasPath;
 
     /// <summary>Always false: paths are planned at once, inside <see cref="SetDestination"/>.</summary>
-    public bool pathPending => false;
+    public bool PathPending => false;
 
     /// <summary>Whether the agent stands on the current walkable grid (within its radius and the height tolerance).</summary>
-    public bool isOnNavMesh
+    public bool IsOnNavMesh
     {
         get
         {
@@ -80,13 +80,13 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>World velocity of the last frame's move, in metres per second.</summary>
-    public Vector3 velocity { get; private set; }
+    public Vector3 Velocity { get; private set; }
 
     /// <summary>Whether the current path reaches the destination.</summary>
-    public NavPathStatus pathStatus => _path.status;
+    public NavPathStatus PathStatus => _path.Status;
 
     /// <summary>The current path (corners start at the agent's position when it was planned).</summary>
-    public NavPath path => _path;
+    public NavPath Path => _path;
 
     /// <summary>
     /// Asks the agent to walk to a point (moved to the nearest walkable point, or the nearest reachable one).
@@ -96,7 +96,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         _destination = target;
         var grid = NavMesh.Current;
-        if (grid == null || !isActiveAndEnabled || !float.IsFinite(target.X + target.Y + target.Z)) return false;
+        if (grid == null || !IsActiveAndEnabled || !float.IsFinite(target.X + target.Y + target.Z)) return false;
         var from = feet;
         float reach = OnMeshReach(grid);
         if (!grid.IsOnMesh(from, reach, OnMeshHeightTolerance, out _)) return false;
@@ -105,7 +105,7 @@ public sealed class NavMeshAgent : Behaviour
         if (!moved)
         {
             // Same destination: keep walking, or stay put if already there.
-            if (_hasPath || FlatDistance(from, _plannedEnd) <= stoppingDistance + ArriveEpsilon) return true;
+            if (_hasPath || FlatDistance(from, _plannedEnd) <= StoppingDistance + ArriveEpsilon) return true;
         }
 
         planCount++;
@@ -117,8 +117,8 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
         _next = 1;
-        _plannedEnd = _path.GetCorner(_path.cornerCount - 1);
-        _hasPath = _path.cornerCount >= 2 && RemainingFrom(from) > ArriveEpsilon;
+        _plannedEnd = _path.GetCorner(_path.CornerCount - 1);
+        _hasPath = _path.CornerCount >= 2 && RemainingFrom(from) > ArriveEpsilon;
         return true;
     }
 
@@ -126,9 +126,9 @@ public sealed class NavMeshAgent : Behaviour
     public bool Warp(Vector3 position)
     {
         var grid = NavMesh.Current;
-        var wantedFeet = position - baseOffset * Vector3.UnitY;
+        var wantedFeet = position - BaseOffset * Vector3.UnitY;
         if (grid == null || !grid.IsOnMesh(wantedFeet, OnMeshReach(grid), OnMeshHeightTolerance, out var ground)) return false;
-        transform.position = ground + baseOffset * Vector3.UnitY;
+        Transform.Position = ground + BaseOffset * Vector3.UnitY;
         ResetPath();
         return true;
     }
@@ -140,7 +140,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasPath = false;
         _planned = false;
         _speed = 0f;
-        velocity = Vector3.Zero;
+        Velocity = Vector3.Zero;
     }
 
     /// <inheritdoc />
@@ -153,42 +153,42 @@ public sealed class NavMeshAgent : Behaviour
     public override void Update()
     {
         var grid = NavMesh.Current;
-        float dt = Time.deltaTime;
-        var pos = transform.position;
-        var from = pos - baseOffset * Vector3.UnitY;
+        float dt = Time.DeltaTime;
+        var pos = Transform.Position;
+        var from = pos - BaseOffset * Vector3.UnitY;
         if (grid == null || !grid.IsOnMesh(from, OnMeshReach(grid), OnMeshHeightTolerance, out _))
         {
             _speed = 0f;
-            velocity = Vector3.Zero;
+            Velocity = Vector3.Zero;
             return;
         }
-        if (!_hasPath || isStopped || dt <= 0f)
+        if (!_hasPath || IsStopped || dt <= 0f)
         {
             _speed = 0f;
-            velocity = Vector3.Zero;
+            Velocity = Vector3.Zero;
             SnapToGround();
             return;
         }
 
-        float toStop = RemainingFrom(from) - stoppingDistance;
+        float toStop = RemainingFrom(from) - StoppingDistance;
         if (toStop <= ArriveEpsilon)
         {
-            velocity = Vector3.Zero;
+            Velocity = Vector3.Zero;
             Arrive();
             SnapToGround();
             return;
         }
 
         // Brake so that the agent comes to rest where it should stop: v^2 = 2 a d.
-        float accel = MathF.Max(acceleration, 1e-3f);
+        float accel = MathF.Max(Acceleration, 1e-3f);
         float brake = MathF.Sqrt(2f * accel * toStop);
-        _speed = Mathf.MoveTowards(_speed, MathF.Min(MathF.Max(speed, 0f), brake), accel * dt);
+        _speed = Mathf.MoveTowards(_speed, MathF.Min(MathF.Max(Speed, 0f), brake), accel * dt);
         if (_speed > brake) _speed = brake;
         float step = MathF.Min(_speed * dt, toStop);
 
         var p = new Vector2(from.X, from.Z);
         float y = from.Y;
-        int count = _path.cornerCount;
+        int count = _path.CornerCount;
         while (step > 1e-6f && _next < count)
         {
             var c = _path.GetCorner(_next);
@@ -205,9 +205,9 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         if (grid.TryGetHeight(p.X, p.Y, out float ground)) y = ground;
-        var newPos = new Vector3(p.X, y + baseOffset, p.Y);
-        velocity = (newPos - pos) / dt;
-        transform.position = newPos;
+        var newPos = new Vector3(p.X, y + BaseOffset, p.Y);
+        Velocity = (newPos - pos) / dt;
+        Transform.Position = newPos;
 
         if (_next < count)
         {
@@ -216,14 +216,14 @@ public sealed class NavMeshAgent : Behaviour
         }
         else
         {
-            TurnToward(new Vector2(velocity.X, velocity.Z), dt);
+            TurnToward(new Vector2(Velocity.X, Velocity.Z), dt);
         }
-        if (_next >= count || RemainingFrom(newPos - baseOffset * Vector3.UnitY) - stoppingDistance <= ArriveEpsilon) Arrive();
+        if (_next >= count || RemainingFrom(newPos - BaseOffset * Vector3.UnitY) - StoppingDistance <= ArriveEpsilon) Arrive();
     }
 
-    private Vector3 feet => transform.position - baseOffset * Vector3.UnitY;
+    private Vector3 feet => Transform.Position - BaseOffset * Vector3.UnitY;
 
-    private float OnMeshReach(NavGrid grid) => MathF.Max(radius, grid.cellSize);
+    private float OnMeshReach(NavGrid grid) => MathF.Max(Radius, grid.CellSize);
 
     /// <summary>Stops; a path whose end is reached is finished, one held off by the stopping distance is kept.</summary>
     private void Arrive()
@@ -234,7 +234,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private float RemainingFrom(Vector3 at)
     {
-        int count = _path.cornerCount;
+        int count = _path.CornerCount;
         if (_next >= count) return count == 0 ? 0f : FlatDistance(at, _path.GetCorner(count - 1));
         float sum = FlatDistance(at, _path.GetCorner(_next));
         for (int i = _next + 1; i < count; i++) sum += Vector3.Distance(_path.GetCorner(i - 1), _path.GetCorner(i));
@@ -247,11 +247,11 @@ public sealed class NavMeshAgent : Behaviour
     {
         var grid = NavMesh.Current;
         if (grid == null) return;
-        var pos = transform.position;
+        var pos = Transform.Position;
         if (!grid.TryGetHeight(pos.X, pos.Z, out float ground)) return;
-        if (MathF.Abs(pos.Y - baseOffset - ground) > OnMeshHeightTolerance) return;
-        float y = ground + baseOffset;
-        if (pos.Y != y) transform.position = new Vector3(pos.X, y, pos.Z);
+        if (MathF.Abs(pos.Y - BaseOffset - ground) > OnMeshHeightTolerance) return;
+        float y = ground + BaseOffset;
+        if (pos.Y != y) Transform.Position = new Vector3(pos.X, y, pos.Z);
     }
 
     /// <summary>Turns about world up toward a direction on XZ, at most angularSpeed * dt degrees.</summary>
@@ -260,12 +260,12 @@ public sealed class NavMeshAgent : Behaviour
         if (direction.LengthSquared() < 1e-8f) return;
         // Forward is -Z; turning by yaw about +Y maps it to (-sin yaw, 0, -cos yaw).
         float wanted = MathF.Atan2(-direction.X, -direction.Y) * Mathf.Rad2Deg;
-        var f = transform.forward;
+        var f = Transform.Forward;
         float current = f.X * f.X + f.Z * f.Z < 1e-8f ? wanted : MathF.Atan2(-f.X, -f.Z) * Mathf.Rad2Deg;
         float delta = Mathf.DeltaAngle(current, wanted);
-        float maxTurn = MathF.Max(angularSpeed, 0f) * dt;
+        float maxTurn = MathF.Max(AngularSpeed, 0f) * dt;
         float yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
         if (MathF.Abs(yaw - current) < 1e-4f) return;
-        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
     }
 }

@@ -9,9 +9,9 @@ internal sealed class NavOpenList
 {
     private struct Entry
     {
-        public float f;
-        public float h;
-        public int cell;
+        public float F;
+        public float H;
+        public int Cell;
     }
 
     private readonly Entry[] _heap;
@@ -24,7 +24,7 @@ internal sealed class NavOpenList
         _slot = new int[cellCount];
     }
 
-    public int count => _count;
+    public int Count => _count;
 
     public void Clear() => _count = 0;
 
@@ -32,23 +32,23 @@ internal sealed class NavOpenList
     public void Push(int cell, float f, float h)
     {
         _count++;
-        SiftUp(_count - 1, new Entry { f = f, h = h, cell = cell });
+        SiftUp(_count - 1, new Entry { F = f, H = h, Cell = cell });
     }
 
     /// <summary>Lowers the key of a queued cell.</summary>
-    public void Decrease(int cell, float f, float h) => SiftUp(_slot[cell], new Entry { f = f, h = h, cell = cell });
+    public void Decrease(int cell, float f, float h) => SiftUp(_slot[cell], new Entry { F = f, H = h, Cell = cell });
 
     /// <summary>Removes and returns the cell with the lowest key.</summary>
     public int Pop()
     {
-        int top = _heap[0].cell;
+        int top = _heap[0].Cell;
         _count--;
         if (_count > 0) SiftDown(_heap[_count]);
         return top;
     }
 
     /// <summary>Lower total first; on ties the cell nearer the goal, which keeps open-ground searches narrow.</summary>
-    private static bool Less(in Entry a, in Entry b) => a.f < b.f || a.f == b.f && a.h < b.h;
+    private static bool Less(in Entry a, in Entry b) => a.F < b.F || a.F == b.F && a.H < b.H;
 
     private void SiftUp(int i, Entry e)
     {
@@ -58,11 +58,11 @@ internal sealed class NavOpenList
             int parent = (i - 1) >> 1;
             if (!Less(e, heap[parent])) break;
             heap[i] = heap[parent];
-            _slot[heap[i].cell] = i;
+            _slot[heap[i].Cell] = i;
             i = parent;
         }
         heap[i] = e;
-        _slot[e.cell] = i;
+        _slot[e.Cell] = i;
     }
 
     private void SiftDown(Entry e)
@@ -76,10 +76,10 @@ internal sealed class NavOpenList
             if (child + 1 < _count && Less(heap[child + 1], heap[child])) child++;
             if (!Less(heap[child], e)) break;
             heap[i] = heap[child];
-            _slot[heap[i].cell] = i;
+            _slot[heap[i].Cell] = i;
             i = child;
         }
         heap[i] = e;
-        _slot[e.cell] = i;
+        _slot[e.Cell] = i;
     }
 }

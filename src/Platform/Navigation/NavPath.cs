@@ -11,19 +11,19 @@ public sealed class NavPath
     private readonly List<Vector3> _corners = new(32);
 
     /// <summary>Whether the path reaches its destination.</summary>
-    public NavPathStatus status { get; internal set; } = NavPathStatus.Invalid;
+    public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
 
     /// <summary>The corners, start first. Index it with a for loop (a foreach over the interface allocates).</summary>
-    public IReadOnlyList<Vector3> corners => _corners;
+    public IReadOnlyList<Vector3> Corners => _corners;
 
     /// <summary>Number of corners (0 when invalid).</summary>
-    public int cornerCount => _corners.Count;
+    public int CornerCount => _corners.Count;
 
     /// <summary>The corner at index.</summary>
     public Vector3 GetCorner(int index) => _corners[index];
 
     /// <summary>Length of the polyline in metres.</summary>
-    public float length
+    public float Length
     {
         get
         {
@@ -37,7 +37,7 @@ public sealed class NavPath
     public void Clear()
     {
         _corners.Clear();
-        status = NavPathStatus.Invalid;
+        Status = NavPathStatus.Invalid;
     }
 
     internal void Add(Vector3 corner) => _corners.Add(corner);

@@ -12,40 +12,40 @@ internal sealed class BodyEntry
 {
     public BodyEntry(Transform owner, Rigidbody? rigidbody)
     {
-        this.owner = owner;
-        this.rigidbody = rigidbody;
+        this.Owner = owner;
+        this.Rigidbody = rigidbody;
     }
 
     /// <summary>The transform the body follows (the rigid body's or the static collider's).</summary>
-    public readonly Transform owner;
+    public readonly Transform Owner;
 
     /// <summary>The rigid body component, or null for a static body.</summary>
-    public readonly Rigidbody? rigidbody;
+    public readonly Rigidbody? Rigidbody;
 
     /// <summary>The Jitter body while it is in the world.</summary>
-    public RigidBody? body;
+    public RigidBody? Body;
 
     /// <summary>Colliders whose shapes belong to this body.</summary>
-    public readonly List<ColliderEntry> colliders = new(1);
+    public readonly List<ColliderEntry> Colliders = new(1);
 
     /// <summary>Owner transform version last pushed to (or read from) the body.</summary>
-    public int syncedVersion = -1;
+    public int SyncedVersion = -1;
 
     /// <summary>Continuous forces and accelerations to apply over the next step.</summary>
-    public Vector3 pendingForce;
-    public Vector3 pendingAcceleration;
+    public Vector3 PendingForce;
+    public Vector3 PendingAcceleration;
 
     /// <summary>Body settings last applied (fields without change notifications are compared each step).</summary>
-    public float appliedAngularDrag = float.NaN;
-    public bool appliedCcd;
-    public bool appliedFreeze;
-    public bool appliedUpright;
+    public float AppliedAngularDrag = float.NaN;
+    public bool AppliedCcd;
+    public bool AppliedFreeze;
+    public bool AppliedUpright;
 
     /// <summary>Contact handlers of this body (made once per body, so a contact is counted on its first body only).</summary>
-    public Action<Arbiter>? onBegin;
-    public Action<Arbiter>? onEnd;
+    public Action<Arbiter>? OnBegin;
+    public Action<Arbiter>? OnEnd;
 
-    public bool isStatic => rigidbody == null;
+    public bool IsStatic => Rigidbody == null;
 
-    public bool isDynamic => rigidbody != null && !rigidbody.isKinematic;
+    public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
 }

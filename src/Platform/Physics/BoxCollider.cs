@@ -8,7 +8,7 @@ public sealed class BoxCollider : Collider
     private Vector3 _size = Vector3.One;
 
     /// <summary>Full extents of the box in local units.</summary>
-    public Vector3 size
+    public Vector3 Size
     {
         get => _size;
         set

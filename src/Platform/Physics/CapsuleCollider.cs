@@ -7,7 +7,7 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
 
     /// <summary>Radius of the caps and the body.</summary>
-    public float radius
+    public float Radius
     {
         get => _radius;
         set
@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
     }
 
     /// <summary>Total height, caps included (never less than twice the radius).</summary>
-    public float height
+    public float Height
     {
         get => _height;
         set

@@ -14,7 +14,7 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     /// <summary>Whether the shape takes part in contacts and ray casts.</summary>
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
@@ -26,7 +26,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>A trigger reports overlaps instead of blocking.</summary>
-    public bool isTrigger
+    public bool IsTrigger
     {
         get => _isTrigger;
         set
@@ -38,7 +38,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 center
+    public Vector3 Center
     {
         get => _center;
         set
@@ -49,7 +49,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, if any (on this object or a parent).</summary>
-    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
     /// <summary>Bumped whenever a field changes, so the physics system rebuilds the shape.</summary>
     internal int shapeVersion;
@@ -61,6 +61,6 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         shapeVersion++;
-        PhysicsWorld.current?.MarkDirty(this);
+        PhysicsWorld.Current?.MarkDirty(this);
     }
 }

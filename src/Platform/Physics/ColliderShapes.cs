@@ -16,19 +16,19 @@ internal static class ColliderShapes
     /// </summary>
     public static void Build(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale, bool isStatic, List<RigidBodyShape> into)
     {
-        var center = offset + Vector3.Transform(c.center * scale, rotation);
+        var center = offset + Vector3.Transform(c.Center * scale, rotation);
         switch (c)
         {
             case BoxCollider box:
-                into.Add(Place(new BoxShape(J(Extent(box.size * scale))), center, rotation));
+                into.Add(Place(new BoxShape(J(Extent(box.Size * scale))), center, rotation));
                 break;
             case SphereCollider sphere:
-                into.Add(Place(new SphereShape(MathF.Max(sphere.radius * MaxComponent(scale), MinExtent)), center, rotation));
+                into.Add(Place(new SphereShape(MathF.Max(sphere.Radius * MaxComponent(scale), MinExtent)), center, rotation));
                 break;
             case CapsuleCollider capsule:
             {
-                float r = MathF.Max(capsule.radius * MathF.Max(scale.X, scale.Z), MinExtent);
-                float length = capsule.height * scale.Y - 2f * r;
+                float r = MathF.Max(capsule.Radius * MathF.Max(scale.X, scale.Z), MinExtent);
+                float length = capsule.Height * scale.Y - 2f * r;
                 RigidBodyShape s = length > MinExtent ? new CapsuleShape(r, length) : new SphereShape(r);
                 into.Add(Place(s, center, rotation));
                 break;
@@ -43,11 +43,11 @@ internal static class ColliderShapes
 
     private static void BuildMesh(MeshCollider mesh, Vector3 center, Quaternion rotation, Vector3 scale, bool isStatic, List<RigidBodyShape> into)
     {
-        var verts = mesh.vertices;
-        var idx = mesh.indices;
+        var verts = mesh.Vertices;
+        var idx = mesh.Indices;
         if (verts == null || verts.Length < 4 || (isStatic && (idx == null || idx.Length < 3)))
         {
-            into.Add(Place(new BoxShape(J(Extent(mesh.size * scale))), center, rotation));
+            into.Add(Place(new BoxShape(J(Extent(mesh.Size * scale))), center, rotation));
             return;
         }
         var world = new JVector[verts.Length];
@@ -61,12 +61,12 @@ internal static class ColliderShapes
             {
                 int a = idx[3 * t], b = idx[3 * t + 1], d = idx[3 * t + 2];
                 if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)d >= (uint)verts.Length)
-                    throw new ArgumentException($"mesh collider on '{mesh.name}': index out of range in triangle {t}");
+                    throw new ArgumentException($"mesh collider on '{mesh.Name}': index out of range in triangle {t}");
                 tris[n++] = new JTriangle(world[a], world[b], world[d]);
             }
             var triangleMesh = new TriangleMesh(tris.AsSpan(0, n), true);
             foreach (var s in TriangleShape.CreateAllShapes(triangleMesh)) into.Add(s);
-            if (into.Count == 0) into.Add(Place(new BoxShape(J(Extent(mesh.size * scale))), center, rotation));
+            if (into.Count == 0) into.Add(Place(new BoxShape(J(Extent(mesh.Size * scale))), center, rotation));
             return;
         }
         into.Add(new PointCloudShape(world));

@@ -7,23 +7,23 @@ namespace PrankLane.Platform.Physics;
 public sealed class Collision
 {
     /// <summary>The other collider.</summary>
-    public Collider collider = null!;
+    public Collider Collider = null!;
 
     /// <summary>The other object.</summary>
-    public SceneObject gameObject => collider.gameObject;
+    public SceneObject GameObject => Collider.GameObject;
 
     /// <summary>The other object's transform.</summary>
-    public Transform transform => collider.transform;
+    public Transform Transform => Collider.Transform;
 
     /// <summary>The other body, if any.</summary>
-    public Rigidbody? rigidbody => collider.attachedRigidbody;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>World contact point.</summary>
-    public Vector3 point;
+    public Vector3 Point;
 
     /// <summary>Contact normal, pointing from the other object toward this one.</summary>
-    public Vector3 normal;
+    public Vector3 Normal;
 
     /// <summary>Relative velocity at the start of the contact.</summary>
-    public Vector3 relativeVelocity;
+    public Vector3 RelativeVelocity;
 }

@@ -5,12 +5,12 @@ namespace PrankLane.Platform.Physics;
 /// <summary>A contact found during a step, delivered to both objects after it.</summary>
 internal struct ContactEvent
 {
-    public ContactKind kind;
-    public Collider a;
-    public Collider b;
-    public Vector3 point;
+    public ContactKind Kind;
+    public Collider A;
+    public Collider B;
+    public Vector3 Point;
     /// <summary>Contact normal pointing from b toward a.</summary>
-    public Vector3 normalTowardA;
+    public Vector3 NormalTowardA;
     /// <summary>Velocity of a relative to b.</summary>
-    public Vector3 relativeVelocity;
+    public Vector3 RelativeVelocity;
 }

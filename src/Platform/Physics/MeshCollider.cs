@@ -5,7 +5,7 @@ namespace PrankLane.Platform.Physics;
 /// <summary>
 /// A triangle mesh in the object's local space (vertices, three indices a triangle). Static meshes collide as
 /// triangles; a mesh under a dynamic body collides as its convex hull. Without vertices it falls back to a box
-/// of <see cref="size"/>, the usual stand-in for a model.
+/// of <see cref="Size"/>, the usual stand-in for a model.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -14,7 +14,7 @@ public sealed class MeshCollider : Collider
     private Vector3 _size = Vector3.One;
 
     /// <summary>Mesh vertices in local units.</summary>
-    public Vector3[]? vertices
+    public Vector3[]? Vertices
     {
         get => _vertices;
         set
@@ -24,8 +24,8 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    /// <summary>Triangle indices into <see cref="vertices"/>, three per triangle.</summary>
-    public int[]? indices
+    /// <summary>Triangle indices into <see cref="Vertices"/>, three per triangle.</summary>
+    public int[]? Indices
     {
         get => _indices;
         set
@@ -36,7 +36,7 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Box used when no mesh is given (full extents, local units).</summary>
-    public Vector3 size
+    public Vector3 Size
     {
         get => _size;
         set

@@ -14,13 +14,13 @@ public static class Physics
     private static readonly uint[] BaseIgnoredLayers = new uint[32];
 
     /// <summary>Gravity of every world, in m/s².</summary>
-    public static Vector3 gravity
+    public static Vector3 Gravity
     {
         get => _gravity;
         set
         {
             _gravity = value;
-            PhysicsWorld.current?.ApplyGravity();
+            PhysicsWorld.Current?.ApplyGravity();
         }
     }
 
@@ -63,7 +63,7 @@ public static class Physics
             IgnoredLayers[layerA] &= ~(1u << layerB);
             IgnoredLayers[layerB] &= ~(1u << layerA);
         }
-        PhysicsWorld.current?.FiltersChanged();
+        PhysicsWorld.Current?.FiltersChanged();
     }
 
     /// <summary>True when contacts between the two layers are switched off.</summary>
@@ -97,7 +97,7 @@ public static class Physics
     {
         Array.Copy(BaseIgnoredLayers, IgnoredLayers, IgnoredLayers.Length);
         _gravity = new Vector3(0, -9.81f, 0);
-        PhysicsWorld.current?.FiltersChanged();
+        PhysicsWorld.Current?.FiltersChanged();
     }
 
     private static void CheckLayer(int l)

@@ -24,8 +24,8 @@ public static class PhysicsSystem
         Physics.ResetMatrix();
         Engine.ComponentAdded += OnComponentAdded;
         Engine.ComponentDestroyed += OnComponentDestroyed;
-        Engine.ActivationChanged += o => PhysicsWorld.current?.MarkObject(o, false);
-        Engine.LayerChanged += o => PhysicsWorld.current?.MarkObject(o, true);
+        Engine.ActivationChanged += o => PhysicsWorld.Current?.MarkObject(o, false);
+        Engine.LayerChanged += o => PhysicsWorld.Current?.MarkObject(o, true);
         Engine.SceneUnloading += _ => DisposeWorld();
         Engine.ResetHooks += Reset;
     }
@@ -33,11 +33,11 @@ public static class PhysicsSystem
     /// <summary>The current world, made on first need when there is anything to simulate.</summary>
     internal static PhysicsWorld? EnsureWorld()
     {
-        var w = PhysicsWorld.current;
+        var w = PhysicsWorld.Current;
         if (w != null) return w;
         if (Colliders.Count == 0 && Bodies.Count == 0) return null;
         w = new PhysicsWorld();
-        PhysicsWorld.current = w;
+        PhysicsWorld.Current = w;
         for (int i = 0; i < Bodies.Count; i++) w.MarkDirty(Bodies[i]);
         for (int i = 0; i < Colliders.Count; i++) w.MarkDirty(Colliders[i]);
         return w;
@@ -61,7 +61,7 @@ public static class PhysicsSystem
             IgnoredPairs.Remove((b, a));
         }
         // Re-adding the shapes drops a contact that already exists (a projectile spawned touching its thrower).
-        var w = PhysicsWorld.current;
+        var w = PhysicsWorld.Current;
         w?.MarkDirty(a, true);
         w?.MarkDirty(b, true);
     }
@@ -71,12 +71,12 @@ public static class PhysicsSystem
         if (c is Collider col)
         {
             Colliders.Add(col);
-            PhysicsWorld.current?.MarkDirty(col);
+            PhysicsWorld.Current?.MarkDirty(col);
         }
         else if (c is Rigidbody rb)
         {
             Bodies.Add(rb);
-            PhysicsWorld.current?.MarkDirty(rb);
+            PhysicsWorld.Current?.MarkDirty(rb);
         }
     }
 
@@ -86,12 +86,12 @@ public static class PhysicsSystem
         {
             Colliders.Remove(col);
             ForgetPairs(col);
-            PhysicsWorld.current?.MarkDirty(col);
+            PhysicsWorld.Current?.MarkDirty(col);
         }
         else if (c is Rigidbody rb)
         {
             Bodies.Remove(rb);
-            PhysicsWorld.current?.MarkDirty(rb);
+            PhysicsWorld.Current?.MarkDirty(rb);
         }
     }
 
@@ -108,8 +108,8 @@ public static class PhysicsSystem
 
     private static void DisposeWorld()
     {
-        PhysicsWorld.current?.Dispose();
-        PhysicsWorld.current = null;
+        PhysicsWorld.Current?.Dispose();
+        PhysicsWorld.Current = null;
     }
 
     private static void Reset()
@@ -130,7 +130,7 @@ public static class PhysicsSystem
             if (w == null) return null;
             w.Sync();
         }
-        return (rb.physicsHandle as BodyEntry)?.body;
+        return (rb.physicsHandle as BodyEntry)?.Body;
     }
 
     internal static Vector3 GetAngularVelocity(Rigidbody rb) => Body(rb, false) is { } b ? V(b.AngularVelocity) : Vector3.Zero;
@@ -148,7 +148,7 @@ public static class PhysicsSystem
         var b = Body(rb, true);
         if (b == null) return; // kept as pending until the body exists
         rb.hasPendingVelocity = false;
-        if (rb.isKinematic) return; // a kinematic body moves with its transform only
+        if (rb.IsKinematic) return; // a kinematic body moves with its transform only
         b.Velocity = J(v);
         b.SetActivationState(true);
     }
@@ -156,7 +156,7 @@ public static class PhysicsSystem
     internal static void SetAngularVelocity(Rigidbody rb, Vector3 w)
     {
         var b = Body(rb, true);
-        if (b == null || rb.isKinematic) return;
+        if (b == null || rb.IsKinematic) return;
         b.AngularVelocity = J(w);
         b.SetActivationState(true);
     }
@@ -164,13 +164,13 @@ public static class PhysicsSystem
     internal static void AddForce(Rigidbody rb, Vector3 force, ForceMode mode)
     {
         var b = Body(rb, true);
-        if (rb.isKinematic) return;
+        if (rb.IsKinematic) return;
         if (b == null)
         {
             // Not simulated yet (inactive object): an instant change waits for the body.
             if (mode is ForceMode.Impulse or ForceMode.VelocityChange)
             {
-                rb.pendingVelocity += mode == ForceMode.Impulse ? force / MathF.Max(rb.mass, 1e-4f) : force;
+                rb.pendingVelocity += mode == ForceMode.Impulse ? force / MathF.Max(rb.Mass, 1e-4f) : force;
                 rb.hasPendingVelocity = true;
             }
             return;
@@ -187,10 +187,10 @@ public static class PhysicsSystem
                 b.SetActivationState(true);
                 break;
             case ForceMode.Force:
-                e.pendingForce += force;
+                e.PendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                e.pendingAcceleration += force;
+                e.PendingAcceleration += force;
                 break;
         }
     }

@@ -26,13 +26,13 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool CanCollide(ColliderEntry a, ColliderEntry b) =>
-        a.body != b.body && Physics.LayersCollide(a.layer, b.layer) && !PhysicsSystem.IsIgnored(a.collider, b.collider);
+        a.Body != b.Body && Physics.LayersCollide(a.Layer, b.Layer) && !PhysicsSystem.IsIgnored(a.Collider, b.Collider);
 
     /// <summary>Called by the narrow phase: records a trigger overlap and answers true when the contact is to be refused.</summary>
     internal bool RecordIfTrigger(RigidBodyShape a, RigidBodyShape b, float penetration)
     {
         if (!_shapes.TryGetValue(a.ShapeId, out var ea) || !_shapes.TryGetValue(b.ShapeId, out var eb)) return false;
-        if (!ea.isTrigger && !eb.isTrigger) return false;
+        if (!ea.IsTrigger && !eb.IsTrigger) return false;
         // A predicted contact (negative depth) is not yet an overlap.
         if (penetration >= 0) RecordTrigger(ea, eb);
         return true;
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
     {
         long key = a.PairKey(b);
         if (_triggersNow.ContainsKey(key)) return;
-        _triggersNow[key] = a.isTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a);
+        _triggersNow[key] = a.IsTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a);
     }
 
     private void BeginContactStep()
@@ -61,25 +61,25 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            var b = e.body;
-            if (b == null || e.rigidbody == null || !e.rigidbody.isKinematic) continue;
-            for (int c = 0; c < e.colliders.Count; c++)
+            var b = e.Body;
+            if (b == null || e.Rigidbody == null || !e.Rigidbody.IsKinematic) continue;
+            for (int c = 0; c < e.Colliders.Count; c++)
             {
-                var ce = e.colliders[c];
-                if (!ce.attached) continue;
-                for (int s = 0; s < ce.shapes.Count; s++)
+                var ce = e.Colliders[c];
+                if (!ce.Attached) continue;
+                for (int s = 0; s < ce.Shapes.Count; s++)
                 {
-                    var shape = ce.shapes[s];
+                    var shape = ce.Shapes[s];
                     var box = shape.WorldBoundingBox;
                     _candidates.Clear();
                     tree.Query(_candidates, in box);
                     for (int k = 0; k < _candidates.Count; k++)
                     {
                         if (_candidates[k] is not RigidBodyShape other || !_shapes.TryGetValue(other.ShapeId, out var oe)) continue;
-                        if (oe.body == e || (!ce.isTrigger && !oe.isTrigger)) continue;
-                        if (oe.body!.isDynamic || !CanCollide(ce, oe)) continue;
+                        if (oe.Body == e || (!ce.IsTrigger && !oe.IsTrigger)) continue;
+                        if (oe.Body!.IsDynamic || !CanCollide(ce, oe)) continue;
                         if (_triggersNow.ContainsKey(ce.PairKey(oe))) continue;
-                        var ob = oe.body.body!;
+                        var ob = oe.Body.Body!;
                         var oriA = b.Orientation;
                         var oriB = ob.Orientation;
                         var posA = b.Position;
@@ -100,27 +100,27 @@ public sealed partial class PhysicsWorld
             if (_triggersNow.ContainsKey(kv.Key)) continue;
             var p = kv.Value;
             // Sleeping bodies are not tested, yet they still overlap.
-            if (p.trigger.attached && p.other.attached && !IsAwake(p.trigger) && !IsAwake(p.other))
+            if (p.Trigger.Attached && p.Other.Attached && !IsAwake(p.Trigger) && !IsAwake(p.Other))
             {
                 _triggersNow[kv.Key] = p;
                 continue;
             }
-            _events.Add(new ContactEvent { kind = ContactKind.TriggerExited, a = p.other.collider, b = p.trigger.collider });
+            _events.Add(new ContactEvent { Kind = ContactKind.TriggerExited, A = p.Other.Collider, B = p.Trigger.Collider });
         }
         foreach (var kv in _triggersNow)
         {
             if (_triggersBefore.ContainsKey(kv.Key)) continue;
             var p = kv.Value;
-            _events.Add(new ContactEvent { kind = ContactKind.TriggerEntered, a = p.other.collider, b = p.trigger.collider });
+            _events.Add(new ContactEvent { Kind = ContactKind.TriggerEntered, A = p.Other.Collider, B = p.Trigger.Collider });
         }
     }
 
-    private static bool IsAwake(ColliderEntry ce) => ce.body?.body is { } b && b.MotionType != MotionType.Static && b.IsActive;
+    private static bool IsAwake(ColliderEntry ce) => ce.Body?.Body is { } b && b.MotionType != MotionType.Static && b.IsActive;
 
     private void OnBeginCollide(BodyEntry me, Arbiter arbiter)
     {
         // Both bodies raise the event; count it once, on the first body.
-        if (arbiter.Body1 != me.body) return;
+        if (arbiter.Body1 != me.Body) return;
         ref var data = ref arbiter.Handle.Data;
         // Jitter mixes the two bodies' friction; a body with its own value (the car's tyres do the gripping) keeps it.
         float own = MinFriction(arbiter.Body1, arbiter.Body2);
@@ -136,7 +136,7 @@ public sealed partial class PhysicsWorld
         var point = V(b1.Position + data.Contact0.RelativePosition1);
         var normal = V(data.Contact0.Normal);
         // e1 and e2 follow the shape ids, not the body order: find which one sits on Body1.
-        var onBody1 = e1.body?.body == b1 ? e1 : e2;
+        var onBody1 = e1.Body?.Body == b1 ? e1 : e2;
         var onBody2 = onBody1 == e1 ? e2 : e1;
         // Orient the normal from Body2 toward Body1: the centre of a convex body lies behind its surface.
         var toBody1 = V(b1.Position) - point;
@@ -144,26 +144,26 @@ public sealed partial class PhysicsWorld
         if (Vector3.Dot(normal, toBody1) < Vector3.Dot(normal, toBody2)) normal = -normal;
         _events.Add(new ContactEvent
         {
-            kind = ContactKind.CollisionBegan,
-            a = onBody1.collider,
-            b = onBody2.collider,
-            point = point,
-            normalTowardA = normal,
-            relativeVelocity = V(b1.Velocity) - V(b2.Velocity),
+            Kind = ContactKind.CollisionBegan,
+            A = onBody1.Collider,
+            B = onBody2.Collider,
+            Point = point,
+            NormalTowardA = normal,
+            RelativeVelocity = V(b1.Velocity) - V(b2.Velocity),
         });
     }
 
     private static float MinFriction(RigidBody a, RigidBody b)
     {
-        float fa = (a.Tag as BodyEntry)?.rigidbody?.friction ?? float.NaN;
-        float fb = (b.Tag as BodyEntry)?.rigidbody?.friction ?? float.NaN;
+        float fa = (a.Tag as BodyEntry)?.Rigidbody?.friction ?? float.NaN;
+        float fb = (b.Tag as BodyEntry)?.Rigidbody?.friction ?? float.NaN;
         if (float.IsNaN(fa)) return fb;
         return float.IsNaN(fb) ? fa : MathF.Min(fa, fb);
     }
 
     private void OnEndCollide(BodyEntry me, Arbiter arbiter)
     {
-        if (arbiter.Body1 != me.body) return;
+        if (arbiter.Body1 != me.Body) return;
         ref var data = ref arbiter.Handle.Data;
         if (!_shapes.TryGetValue(data.Key.Key1, out var e1) || !_shapes.TryGetValue(data.Key.Key2, out var e2)) return;
         long key = e1.PairKey(e2);
@@ -175,13 +175,13 @@ public sealed partial class PhysicsWorld
     /// <summary>A collider left the world: its overlaps and contacts end silently (no exit hooks, as for a disabled one).</summary>
     private void ForgetContacts(ColliderEntry ce)
     {
-        RemovePairs(_triggersNow, ce.id);
-        RemovePairs(_triggersBefore, ce.id);
+        RemovePairs(_triggersNow, ce.Id);
+        RemovePairs(_triggersBefore, ce.Id);
         if (_contactCounts.Count == 0) return;
         _keyWork.Clear();
         foreach (var kv in _contactCounts)
         {
-            if (KeyHas(kv.Key, ce.id)) _keyWork.Add(kv.Key);
+            if (KeyHas(kv.Key, ce.Id)) _keyWork.Add(kv.Key);
         }
         for (int i = 0; i < _keyWork.Count; i++) _contactCounts.Remove(_keyWork[i]);
         _keyWork.Clear();
@@ -213,18 +213,18 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _events.Count; i++)
             {
                 var ev = _events[i];
-                if (!IsLive(ev.a) || !IsLive(ev.b)) continue;
-                switch (ev.kind)
+                if (!IsLive(ev.A) || !IsLive(ev.B)) continue;
+                switch (ev.Kind)
                 {
                     case ContactKind.CollisionBegan:
-                        DeliverCollision(ev.a, ev.b, ev.point, ev.normalTowardA, ev.relativeVelocity);
-                        if (IsLive(ev.a) && IsLive(ev.b)) DeliverCollision(ev.b, ev.a, ev.point, -ev.normalTowardA, -ev.relativeVelocity);
+                        DeliverCollision(ev.A, ev.B, ev.Point, ev.NormalTowardA, ev.RelativeVelocity);
+                        if (IsLive(ev.A) && IsLive(ev.B)) DeliverCollision(ev.B, ev.A, ev.Point, -ev.NormalTowardA, -ev.RelativeVelocity);
                         break;
                     case ContactKind.TriggerEntered:
                     case ContactKind.TriggerExited:
-                        bool enter = ev.kind == ContactKind.TriggerEntered;
-                        DeliverTrigger(ev.a, ev.b, enter);
-                        if (IsLive(ev.a) && IsLive(ev.b)) DeliverTrigger(ev.b, ev.a, enter);
+                        bool enter = ev.Kind == ContactKind.TriggerEntered;
+                        DeliverTrigger(ev.A, ev.B, enter);
+                        if (IsLive(ev.A) && IsLive(ev.B)) DeliverTrigger(ev.B, ev.A, enter);
                         break;
                 }
             }
@@ -235,31 +235,31 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool IsLive(Collider c) => c.IsAlive && c.gameObject.activeInHierarchy;
+    private static bool IsLive(Collider c) => c.IsAlive && c.GameObject.ActiveInHierarchy;
 
     private static void DeliverTrigger(Collider self, Collider other, bool enter)
     {
-        var target = self.gameObject;
+        var target = self.GameObject;
         Engine.DispatchTrigger(target, other, enter);
-        var rb = self.attachedRigidbody;
-        if (rb != null && rb.gameObject != target && rb.gameObject.activeInHierarchy) Engine.DispatchTrigger(rb.gameObject, other, enter);
+        var rb = self.AttachedRigidbody;
+        if (rb != null && rb.GameObject != target && rb.GameObject.ActiveInHierarchy) Engine.DispatchTrigger(rb.GameObject, other, enter);
     }
 
     private static void DeliverCollision(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
-        var target = self.gameObject;
-        var rb = self.attachedRigidbody;
-        bool toBody = rb != null && rb.gameObject != target;
-        if (!HasBehaviour(target) && !(toBody && HasBehaviour(rb!.gameObject))) return;
-        var collision = new Collision { collider = other, point = point, normal = normal, relativeVelocity = relativeVelocity };
+        var target = self.GameObject;
+        var rb = self.AttachedRigidbody;
+        bool toBody = rb != null && rb.GameObject != target;
+        if (!HasBehaviour(target) && !(toBody && HasBehaviour(rb!.GameObject))) return;
+        var collision = new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relativeVelocity };
         Engine.DispatchCollision(target, collision);
-        if (toBody && rb!.gameObject.activeInHierarchy) Engine.DispatchCollision(rb.gameObject, collision);
+        if (toBody && rb!.GameObject.ActiveInHierarchy) Engine.DispatchCollision(rb.GameObject, collision);
     }
 
     /// <summary>Walls and floors carry no behaviours: their side of a contact costs nothing.</summary>
     private static bool HasBehaviour(SceneObject o)
     {
-        var comps = o.components;
+        var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour) return true;
         return false;
     }

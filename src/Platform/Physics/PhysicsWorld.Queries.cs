@@ -35,16 +35,16 @@ public sealed partial class PhysicsWorld
             ? _world.DynamicTree.RayCast(o, d, _rayPre, _rayPost, out proxy, out normal, out lambda)
             : _world.DynamicTree.RayCast(o, d, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
         if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var entry)) return false;
-        hit.point = origin + dir * lambda;
-        hit.normal = V(normal);
-        hit.distance = lambda;
-        hit.collider = entry.collider;
+        hit.Point = origin + dir * lambda;
+        hit.Normal = V(normal);
+        hit.Distance = lambda;
+        hit.Collider = entry.Collider;
         return true;
     }
 
     private bool RayPreFilter(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && _shapes.TryGetValue(s.ShapeId, out var e) && e.attached && e.collider.enabled
-        && (_queryMask & (1 << e.layer)) != 0;
+        proxy is RigidBodyShape s && _shapes.TryGetValue(s.ShapeId, out var e) && e.Attached && e.Collider.Enabled
+        && (_queryMask & (1 << e.Layer)) != 0;
 
     // A shape containing the origin reports lambda 0 with a zero normal: the aim ray starts inside the player.
     private static bool RayPostFilter(DynamicTree.RayCastResult r) => r.Lambda > 0 || r.Normal.LengthSquared() > 0;
@@ -63,12 +63,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not RigidBodyShape s || !_shapes.TryGetValue(s.ShapeId, out var e)) continue;
-            if (!e.attached || !e.collider.enabled || (layerMask & (1 << e.layer)) == 0) continue;
-            if (_overlapFound.Contains(e.collider)) continue;
+            if (!e.Attached || !e.Collider.Enabled || (layerMask & (1 << e.Layer)) == 0) continue;
+            if (_overlapFound.Contains(e.Collider)) continue;
             var b = s.RigidBody;
             var ori = b.Orientation;
             var bp = b.Position;
-            if (NarrowPhase.Overlap(in sphere, in s, in ident, in ori, in pos, in bp)) _overlapFound.Add(e.collider);
+            if (NarrowPhase.Overlap(in sphere, in s, in ident, in ori, in pos, in bp)) _overlapFound.Add(e.Collider);
         }
         _candidates.Clear();
         results.AddRange(_overlapFound);
@@ -95,12 +95,12 @@ public sealed partial class PhysicsWorld
             out var proxy, out _, out var pointB, out var normal, out float lambda);
         _sweepSelf = null;
         if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape.ShapeId, out var e)) return false;
-        hit.distance = lambda;
-        hit.point = V(pointB);
+        hit.Distance = lambda;
+        hit.Point = V(pointB);
         // Jitter's sweep normal points from the query toward what it hit; turn it to face the mover.
         var n = -V(normal);
-        hit.normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
-        hit.collider = e.collider;
+        hit.Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
+        hit.Collider = e.Collider;
         return true;
     }
 
@@ -141,5 +141,5 @@ public sealed partial class PhysicsWorld
     private static bool SweepPostFilter(DynamicTree.SweepCastResult r) => r.Lambda > 0;
 
     private static bool IsSolidFor(ColliderEntry e, BodyEntry? self, int layer) =>
-        e.attached && e.collider.enabled && !e.isTrigger && (self == null || e.body != self) && Physics.LayersCollide(layer, e.layer);
+        e.Attached && e.Collider.Enabled && !e.IsTrigger && (self == null || e.Body != self) && Physics.LayersCollide(layer, e.Layer);
 }

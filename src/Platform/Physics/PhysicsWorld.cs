@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _world = new World
         {
-            Gravity = J(Physics.gravity),
+            Gravity = J(Physics.Gravity),
         };
         _world.BroadPhaseFilter = new LayerFilter(this);
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
@@ -40,18 +40,18 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>The world of the current scene, or null before any collider exists.</summary>
-    public static PhysicsWorld? current { get; internal set; }
+    public static PhysicsWorld? Current { get; internal set; }
 
     /// <summary>Steps simulated by this world.</summary>
-    public long stepCount { get; private set; }
+    public long StepCount { get; private set; }
 
     /// <summary>Jitter bodies in the world (static ones included).</summary>
-    public int bodyCount
+    public int BodyCount
     {
         get
         {
             int n = 0;
-            for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].body != null) n++;
+            for (int i = 0; i < _bodies.Count; i++) if (_bodies[i].Body != null) n++;
             return n;
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyForces(dt);
         BeginContactStep();
         _world.Step(dt, false);
-        stepCount++;
+        StepCount++;
         WriteBackPoses();
         FindKinematicTriggers();
         EndContactStep();
@@ -79,16 +79,16 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            if (e.body == null) continue;
-            bool moved = e.owner.version != e.syncedVersion;
+            if (e.Body == null) continue;
+            bool moved = e.Owner.version != e.SyncedVersion;
             if (moved) PushPose(e);
-            else if (e.isStatic) continue;
-            for (int c = 0; c < e.colliders.Count; c++)
+            else if (e.IsStatic) continue;
+            for (int c = 0; c < e.Colliders.Count; c++)
             {
-                var ce = e.colliders[c];
-                var t = ce.transform;
-                if (!ce.attached || (!moved && t == e.owner) || t.version == ce.checkedTransformVersion) continue;
-                ce.checkedTransformVersion = t.version;
+                var ce = e.Colliders[c];
+                var t = ce.Transform;
+                if (!ce.Attached || (!moved && t == e.Owner) || t.version == ce.CheckedTransformVersion) continue;
+                ce.CheckedTransformVersion = t.version;
                 if (PoseOrScaleChanged(ce, e)) Rebuild(ce, e);
             }
         }
@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void MarkDirty(Collider c, bool reattach = false)
     {
         if (_disposed) return;
-        if (reattach && c.physicsHandle is ColliderEntry ce) ce.forceReattach = true;
+        if (reattach && c.physicsHandle is ColliderEntry ce) ce.ForceReattach = true;
         _dirtyColliders.Add(c);
         _anyDirty = true;
     }
@@ -112,7 +112,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Marks the physics components of one object (activation or layer changed).</summary>
     internal void MarkObject(SceneObject o, bool reattach)
     {
-        var comps = o.components;
+        var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Collider c) MarkDirty(c, reattach);
@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    internal void ApplyGravity() => _world.Gravity = J(Physics.gravity);
+    internal void ApplyGravity() => _world.Gravity = J(Physics.Gravity);
 
     /// <summary>The layer matrix changed: existing contacts are dropped by re-adding every shape.</summary>
     internal void FiltersChanged()
@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            for (int c = 0; c < e.colliders.Count; c++) MarkDirty(e.colliders[c].collider, true);
+            for (int c = 0; c < e.Colliders.Count; c++) MarkDirty(e.Colliders[c].Collider, true);
         }
     }
 
@@ -140,8 +140,8 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            if (e.rigidbody != null) e.rigidbody.physicsHandle = null;
-            for (int c = 0; c < e.colliders.Count; c++) e.colliders[c].collider.physicsHandle = null;
+            if (e.Rigidbody != null) e.Rigidbody.physicsHandle = null;
+            for (int c = 0; c < e.Colliders.Count; c++) e.Colliders[c].Collider.physicsHandle = null;
         }
         _bodies.Clear();
         _shapes.Clear();
@@ -149,18 +149,18 @@ public sealed partial class PhysicsWorld : IDisposable
         _dirtyBodies.Clear();
         _events.Clear();
         _world.Dispose();
-        if (current == this) current = null;
+        if (Current == this) Current = null;
     }
 
     // ---------- poses ----------
 
     private static void PushPose(BodyEntry e)
     {
-        var b = e.body!;
-        var t = e.owner;
-        b.Position = J(t.position);
-        b.Orientation = J(t.rotation);
-        e.syncedVersion = t.version;
+        var b = e.Body!;
+        var t = e.Owner;
+        b.Position = J(t.Position);
+        b.Orientation = J(t.Rotation);
+        e.SyncedVersion = t.version;
     }
 
     private void WriteBackPoses()
@@ -168,11 +168,11 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            var b = e.body;
-            if (b == null || !e.isDynamic || !b.IsActive) continue;
-            var t = e.owner;
+            var b = e.Body;
+            if (b == null || !e.IsDynamic || !b.IsActive) continue;
+            var t = e.Owner;
             t.SetPositionAndRotation(V(b.Position), Q(b.Orientation));
-            e.syncedVersion = t.version;
+            e.SyncedVersion = t.version;
         }
     }
 
@@ -182,18 +182,18 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             var e = _bodies[i];
-            var b = e.body;
-            if (b == null || e.rigidbody == null) continue;
+            var b = e.Body;
+            if (b == null || e.Rigidbody == null) continue;
             ApplyUnnotified(e);
-            if (e.pendingForce == Vector3.Zero && e.pendingAcceleration == Vector3.Zero) continue;
-            if (e.isDynamic)
+            if (e.PendingForce == Vector3.Zero && e.PendingAcceleration == Vector3.Zero) continue;
+            if (e.IsDynamic)
             {
-                var dv = (e.pendingForce / MathF.Max(e.rigidbody.mass, 1e-4f) + e.pendingAcceleration) * dt;
+                var dv = (e.PendingForce / MathF.Max(e.Rigidbody.Mass, 1e-4f) + e.PendingAcceleration) * dt;
                 b.Velocity += J(dv);
                 b.SetActivationState(true);
             }
-            e.pendingForce = default;
-            e.pendingAcceleration = default;
+            e.PendingForce = default;
+            e.PendingAcceleration = default;
         }
     }
 
@@ -224,33 +224,33 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         if (e == null)
         {
-            e = new BodyEntry(rb.transform, rb);
+            e = new BodyEntry(rb.Transform, rb);
             rb.physicsHandle = e;
             _bodies.Add(e);
             // Colliders below now belong to this body instead of their static ones (or a parent's body).
             _subtreeColliders.Clear();
-            rb.gameObject.GetComponentsInChildren(_subtreeColliders, true);
+            rb.GameObject.GetComponentsInChildren(_subtreeColliders, true);
             for (int i = 0; i < _subtreeColliders.Count; i++) MarkDirty(_subtreeColliders[i]);
             _subtreeColliders.Clear();
         }
-        bool want = rb.gameObject.activeInHierarchy;
-        if (want && e.body == null) CreateBody(e);
-        else if (!want && e.body != null) RemoveJitterBody(e);
-        if (e.body != null) ApplyBodySettings(e);
+        bool want = rb.GameObject.ActiveInHierarchy;
+        if (want && e.Body == null) CreateBody(e);
+        else if (!want && e.Body != null) RemoveJitterBody(e);
+        if (e.Body != null) ApplyBodySettings(e);
     }
 
     private void DropBody(BodyEntry e)
     {
-        if (e.body != null) RemoveJitterBody(e);
-        for (int i = 0; i < e.colliders.Count; i++)
+        if (e.Body != null) RemoveJitterBody(e);
+        for (int i = 0; i < e.Colliders.Count; i++)
         {
-            var ce = e.colliders[i];
-            ce.body = null;
-            if (ce.collider.IsAlive) MarkDirty(ce.collider);
+            var ce = e.Colliders[i];
+            ce.Body = null;
+            if (ce.Collider.IsAlive) MarkDirty(ce.Collider);
         }
-        e.colliders.Clear();
+        e.Colliders.Clear();
         _bodies.Remove(e);
-        if (e.rigidbody != null) e.rigidbody.physicsHandle = null;
+        if (e.Rigidbody != null) e.Rigidbody.physicsHandle = null;
     }
 
     private void RefreshCollider(Collider c)
@@ -268,7 +268,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         // Which body carries the shapes: the nearest live rigid body above, else the collider's own static body.
-        var rb = c.attachedRigidbody;
+        var rb = c.AttachedRigidbody;
         BodyEntry target;
         if (rb != null)
         {
@@ -279,49 +279,49 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             target = be;
         }
-        else if (ce.body != null && ce.body.isStatic)
+        else if (ce.Body != null && ce.Body.IsStatic)
         {
-            target = ce.body;
+            target = ce.Body;
         }
         else
         {
-            target = new BodyEntry(c.transform, null);
+            target = new BodyEntry(c.Transform, null);
         }
-        if (ce.body != target)
+        if (ce.Body != target)
         {
             LeaveBody(ce);
-            ce.body = target;
-            target.colliders.Add(ce);
-            if (target.isStatic) _bodies.Add(target);
+            ce.Body = target;
+            target.Colliders.Add(ce);
+            if (target.IsStatic) _bodies.Add(target);
         }
 
-        bool filterChanged = ce.layer != c.gameObject.layer || ce.isTrigger != c.isTrigger || ce.forceReattach;
-        ce.forceReattach = false;
-        ce.layer = c.gameObject.layer;
-        ce.isTrigger = c.isTrigger;
-        bool live = c.enabled && c.gameObject.activeInHierarchy;
+        bool filterChanged = ce.Layer != c.GameObject.Layer || ce.IsTrigger != c.IsTrigger || ce.ForceReattach;
+        ce.ForceReattach = false;
+        ce.Layer = c.GameObject.Layer;
+        ce.IsTrigger = c.IsTrigger;
+        bool live = c.Enabled && c.GameObject.ActiveInHierarchy;
 
-        if (target.isStatic)
+        if (target.IsStatic)
         {
-            if (live && target.body == null)
+            if (live && target.Body == null)
             {
                 CreateBody(target);
                 return;
             }
-            if (!live && target.body != null)
+            if (!live && target.Body != null)
             {
                 RemoveJitterBody(target);
                 return;
             }
         }
-        if (target.body == null) return;
+        if (target.Body == null) return;
         if (!live)
         {
-            if (ce.attached) Detach(ce, target);
+            if (ce.Attached) Detach(ce, target);
             return;
         }
         if (NeedsBuild(ce, target)) Rebuild(ce, target);
-        else if (!ce.attached) Attach(ce, target);
+        else if (!ce.Attached) Attach(ce, target);
         else if (filterChanged)
         {
             // Re-adding the shapes drops contacts that the new layer or trigger flag no longer allows.
@@ -333,20 +333,20 @@ public sealed partial class PhysicsWorld : IDisposable
     private void DropCollider(ColliderEntry ce)
     {
         LeaveBody(ce);
-        ce.collider.physicsHandle = null;
+        ce.Collider.physicsHandle = null;
     }
 
     /// <summary>Takes the collider off its body; a static body goes with its only collider.</summary>
     private void LeaveBody(ColliderEntry ce)
     {
-        var old = ce.body;
+        var old = ce.Body;
         if (old == null) return;
-        if (ce.attached && old.body != null) Detach(ce, old);
-        old.colliders.Remove(ce);
-        ce.body = null;
-        if (old.isStatic)
+        if (ce.Attached && old.Body != null) Detach(ce, old);
+        old.Colliders.Remove(ce);
+        ce.Body = null;
+        if (old.IsStatic)
         {
-            if (old.body != null) RemoveJitterBody(old);
+            if (old.Body != null) RemoveJitterBody(old);
             _bodies.Remove(old);
         }
     }
@@ -355,100 +355,100 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var b = _world.CreateRigidBody();
         b.Tag = e;
-        e.body = b;
-        e.onBegin ??= a => OnBeginCollide(e, a);
-        e.onEnd ??= a => OnEndCollide(e, a);
-        b.BeginCollide += e.onBegin;
-        b.EndCollide += e.onEnd;
+        e.Body = b;
+        e.OnBegin ??= a => OnBeginCollide(e, a);
+        e.OnEnd ??= a => OnEndCollide(e, a);
+        b.BeginCollide += e.OnBegin;
+        b.EndCollide += e.OnEnd;
         PushPose(e);
-        for (int i = 0; i < e.colliders.Count; i++)
+        for (int i = 0; i < e.Colliders.Count; i++)
         {
-            var ce = e.colliders[i];
-            var c = ce.collider;
-            if (!c.IsAlive || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            var ce = e.Colliders[i];
+            var c = ce.Collider;
+            if (!c.IsAlive || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             if (NeedsBuild(ce, e)) BuildShapes(ce, e);
             Attach(ce, e);
         }
-        if (e.rigidbody == null)
+        if (e.Rigidbody == null)
         {
             b.MotionType = MotionType.Static;
             return;
         }
-        e.appliedAngularDrag = float.NaN;
+        e.AppliedAngularDrag = float.NaN;
         ApplyBodySettings(e);
-        var rb = e.rigidbody;
+        var rb = e.Rigidbody;
         if (rb.hasPendingVelocity)
         {
             rb.hasPendingVelocity = false;
-            if (!rb.isKinematic) b.Velocity = J(rb.pendingVelocity);
+            if (!rb.IsKinematic) b.Velocity = J(rb.pendingVelocity);
         }
     }
 
     private void RemoveJitterBody(BodyEntry e)
     {
-        var b = e.body!;
-        for (int i = 0; i < e.colliders.Count; i++)
+        var b = e.Body!;
+        for (int i = 0; i < e.Colliders.Count; i++)
         {
-            var ce = e.colliders[i];
-            if (ce.attached) Detach(ce, e);
+            var ce = e.Colliders[i];
+            if (ce.Attached) Detach(ce, e);
         }
-        b.BeginCollide -= e.onBegin;
-        b.EndCollide -= e.onEnd;
+        b.BeginCollide -= e.OnBegin;
+        b.EndCollide -= e.OnEnd;
         b.Tag = null!;
         _world.Remove(b);
-        e.body = null;
-        e.pendingForce = default;
-        e.pendingAcceleration = default;
+        e.Body = null;
+        e.PendingForce = default;
+        e.PendingAcceleration = default;
     }
 
     private void Attach(ColliderEntry ce, BodyEntry e)
     {
-        var b = e.body!;
-        for (int i = 0; i < ce.shapes.Count; i++)
+        var b = e.Body!;
+        for (int i = 0; i < ce.Shapes.Count; i++)
         {
-            var s = ce.shapes[i];
+            var s = ce.Shapes[i];
             b.AddShape(s, MassInertiaUpdateMode.Preserve);
             _shapes[s.ShapeId] = ce;
         }
-        ce.attached = true;
-        ce.checkedTransformVersion = ce.transform.version;
+        ce.Attached = true;
+        ce.CheckedTransformVersion = ce.Transform.version;
         UpdateMass(e);
     }
 
     private void Detach(ColliderEntry ce, BodyEntry e)
     {
-        var b = e.body!;
-        for (int i = 0; i < ce.shapes.Count; i++)
+        var b = e.Body!;
+        for (int i = 0; i < ce.Shapes.Count; i++)
         {
-            var s = ce.shapes[i];
+            var s = ce.Shapes[i];
             if (s.RigidBody == b) b.RemoveShape(s, MassInertiaUpdateMode.Preserve);
             _shapes.Remove(s.ShapeId);
         }
-        ce.attached = false;
+        ce.Attached = false;
         ForgetContacts(ce);
         UpdateMass(e);
     }
 
     private void Rebuild(ColliderEntry ce, BodyEntry e)
     {
-        if (ce.attached) Detach(ce, e);
+        if (ce.Attached) Detach(ce, e);
         BuildShapes(ce, e);
         Attach(ce, e);
     }
 
     private static void UpdateMass(BodyEntry e)
     {
-        var rb = e.rigidbody;
-        var b = e.body;
+        var rb = e.Rigidbody;
+        var b = e.Body;
         if (rb == null || b == null || b.Shapes.Count == 0) return;
-        b.SetMassInertia(MathF.Max(rb.mass, 1e-4f));
+        b.SetMassInertia(MathF.Max(rb.Mass, 1e-4f));
     }
 
     private void ApplyBodySettings(BodyEntry e)
     {
-        var rb = e.rigidbody!;
-        var b = e.body!;
-        var motion = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var rb = e.Rigidbody!;
+        var b = e.Body!;
+        var motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (b.MotionType != motion)
         {
             b.MotionType = motion;
@@ -460,37 +460,37 @@ public sealed partial class PhysicsWorld : IDisposable
             UpdateMass(e);
             b.SetActivationState(true);
         }
-        if (b.AffectedByGravity != rb.useGravity)
+        if (b.AffectedByGravity != rb.UseGravity)
         {
-            b.AffectedByGravity = rb.useGravity;
+            b.AffectedByGravity = rb.UseGravity;
             b.SetActivationState(true);
         }
-        float dt = Time.fixedDeltaTime;
-        float linear = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.drag, 0) * dt));
-        float angular = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.angularDrag, 0) * dt));
+        float dt = Time.FixedDeltaTime;
+        float linear = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.Drag, 0) * dt));
+        float angular = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.AngularDrag, 0) * dt));
         b.Damping = (linear, angular);
-        e.appliedAngularDrag = rb.angularDrag;
-        if (rb.mass > 0 && b.Shapes.Count > 0 && MathF.Abs(b.Mass - rb.mass) > 1e-5f * rb.mass) UpdateMass(e);
+        e.AppliedAngularDrag = rb.AngularDrag;
+        if (rb.Mass > 0 && b.Shapes.Count > 0 && MathF.Abs(b.Mass - rb.Mass) > 1e-5f * rb.Mass) UpdateMass(e);
         ApplyUnnotified(e);
     }
 
     /// <summary>Fields that change without a notification: compared every step, applied when they differ.</summary>
     private static void ApplyUnnotified(BodyEntry e)
     {
-        var rb = e.rigidbody!;
-        var b = e.body!;
-        if (e.appliedAngularDrag != rb.angularDrag)
+        var rb = e.Rigidbody!;
+        var b = e.Body!;
+        if (e.AppliedAngularDrag != rb.AngularDrag)
         {
-            float angular = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.angularDrag, 0) * Time.fixedDeltaTime));
+            float angular = Mathf.Clamp01(1f - MathF.Exp(-MathF.Max(rb.AngularDrag, 0) * Time.FixedDeltaTime));
             b.Damping = (b.Damping.linear, angular);
-            e.appliedAngularDrag = rb.angularDrag;
+            e.AppliedAngularDrag = rb.AngularDrag;
         }
-        if (b.EnableCcd != rb.continuousCollision) b.EnableCcd = rb.continuousCollision;
-        if (e.appliedFreeze != rb.freezeRotation || e.appliedUpright != rb.keepUpright)
+        if (b.EnableCcd != rb.ContinuousCollision) b.EnableCcd = rb.ContinuousCollision;
+        if (e.AppliedFreeze != rb.FreezeRotation || e.AppliedUpright != rb.keepUpright)
         {
-            e.appliedFreeze = rb.freezeRotation;
-            e.appliedUpright = rb.keepUpright;
-            b.AllowedMotion = rb.freezeRotation ? MotionAxes.Linear
+            e.AppliedFreeze = rb.FreezeRotation;
+            e.AppliedUpright = rb.keepUpright;
+            b.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear
                 : rb.keepUpright ? MotionAxes.Linear | MotionAxes.AngularY
                 : MotionAxes.All;
         }
@@ -499,41 +499,41 @@ public sealed partial class PhysicsWorld : IDisposable
     // ---------- shapes ----------
 
     private static bool NeedsBuild(ColliderEntry ce, BodyEntry e) =>
-        ce.builtVersion != ce.collider.shapeVersion || ce.shapes.Count == 0 || ce.builtForDynamic != !e.isStatic
+        ce.BuiltVersion != ce.Collider.shapeVersion || ce.Shapes.Count == 0 || ce.BuiltForDynamic != !e.IsStatic
         || PoseOrScaleChanged(ce, e);
 
     private static void RelativePose(ColliderEntry ce, BodyEntry e, out Vector3 offset, out Quaternion rotation, out Vector3 scale)
     {
-        var ct = ce.collider.transform;
-        scale = Abs(ct.lossyScale);
-        if (ct == e.owner)
+        var ct = ce.Collider.Transform;
+        scale = Abs(ct.LossyScale);
+        if (ct == e.Owner)
         {
             offset = Vector3.Zero;
             rotation = Quaternion.Identity;
             return;
         }
-        var inv = Quaternion.Inverse(e.owner.rotation);
-        offset = Vector3.Transform(ct.position - e.owner.position, inv);
-        rotation = Quaternion.Normalize(inv * ct.rotation);
+        var inv = Quaternion.Inverse(e.Owner.Rotation);
+        offset = Vector3.Transform(ct.Position - e.Owner.Position, inv);
+        rotation = Quaternion.Normalize(inv * ct.Rotation);
     }
 
     private static bool PoseOrScaleChanged(ColliderEntry ce, BodyEntry e)
     {
         RelativePose(ce, e, out var offset, out var rotation, out var scale);
-        return Vector3.DistanceSquared(offset, ce.builtOffset) > 1e-10f
-            || Vector3.DistanceSquared(scale, ce.builtScale) > 1e-10f
-            || MathF.Abs(Quaternion.Dot(rotation, ce.builtRotation)) < 1f - 1e-6f;
+        return Vector3.DistanceSquared(offset, ce.BuiltOffset) > 1e-10f
+            || Vector3.DistanceSquared(scale, ce.BuiltScale) > 1e-10f
+            || MathF.Abs(Quaternion.Dot(rotation, ce.BuiltRotation)) < 1f - 1e-6f;
     }
 
     private static void BuildShapes(ColliderEntry ce, BodyEntry e)
     {
         RelativePose(ce, e, out var offset, out var rotation, out var scale);
-        ce.builtOffset = offset;
-        ce.builtRotation = rotation;
-        ce.builtScale = scale;
-        ce.builtVersion = ce.collider.shapeVersion;
-        ce.builtForDynamic = !e.isStatic;
-        ce.shapes.Clear();
-        ColliderShapes.Build(ce.collider, offset, rotation, scale, e.isStatic, ce.shapes);
+        ce.BuiltOffset = offset;
+        ce.BuiltRotation = rotation;
+        ce.BuiltScale = scale;
+        ce.BuiltVersion = ce.Collider.shapeVersion;
+        ce.BuiltForDynamic = !e.IsStatic;
+        ce.Shapes.Clear();
+        ColliderShapes.Build(ce.Collider, offset, rotation, scale, e.IsStatic, ce.Shapes);
     }
 }

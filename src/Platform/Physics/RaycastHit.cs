@@ -7,23 +7,23 @@ namespace PrankLane.Platform.Physics;
 public struct RaycastHit
 {
     /// <summary>World point of the hit.</summary>
-    public Vector3 point;
+    public Vector3 Point;
 
     /// <summary>World surface normal at the hit.</summary>
-    public Vector3 normal;
+    public Vector3 Normal;
 
     /// <summary>Distance from the ray's origin.</summary>
-    public float distance;
+    public float Distance;
 
     /// <summary>The collider hit (null when nothing was hit).</summary>
-    public Collider? collider;
+    public Collider? Collider;
 
     /// <summary>The hit collider's transform.</summary>
-    public readonly Transform? transform => collider?.transform;
+    public readonly Transform? Transform => Collider?.Transform;
 
     /// <summary>The hit collider's object.</summary>
-    public readonly SceneObject? gameObject => collider?.gameObject;
+    public readonly SceneObject? GameObject => Collider?.GameObject;
 
     /// <summary>The hit collider's body, if any.</summary>
-    public readonly Rigidbody? rigidbody => collider?.attachedRigidbody;
+    public readonly Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
 }

@@ -15,28 +15,28 @@ public sealed class Rigidbody : Component
     private bool _useGravity = true;
 
     /// <summary>Mass in kilograms.</summary>
-    public float mass { get => _mass; set { _mass = value; Changed(); } }
+    public float Mass { get => _mass; set { _mass = value; Changed(); } }
 
     /// <summary>Linear drag per second (3 makes a moving car coast to a stop).</summary>
-    public float drag { get => _drag; set { _drag = value; Changed(); } }
+    public float Drag { get => _drag; set { _drag = value; Changed(); } }
 
     /// <summary>Angular drag per second.</summary>
-    public float angularDrag = 0.05f;
+    public float AngularDrag = 0.05f;
 
     /// <summary>A kinematic body is moved by code, not by forces.</summary>
-    public bool isKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; Changed(); } }
+    public bool IsKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; Changed(); } }
 
     /// <summary>Whether gravity pulls the body.</summary>
-    public bool useGravity { get => _useGravity; set { if (_useGravity == value) return; _useGravity = value; Changed(); } }
+    public bool UseGravity { get => _useGravity; set { if (_useGravity == value) return; _useGravity = value; Changed(); } }
 
     /// <summary>Continuous collision for fast small bodies (projectiles).</summary>
-    public bool continuousCollision;
+    public bool ContinuousCollision;
 
     /// <summary>Locks rotation (characters).</summary>
-    public bool freezeRotation;
+    public bool FreezeRotation;
 
     /// <summary>Linear velocity (read from the world; writing sets it).</summary>
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => PhysicsSystem.GetVelocity(this);
         set
@@ -48,7 +48,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Angular velocity in radians per second.</summary>
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
         get => PhysicsSystem.GetAngularVelocity(this);
         set => PhysicsSystem.SetAngularVelocity(this, value);
@@ -58,10 +58,10 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => PhysicsSystem.AddForce(this, force, mode);
 
     /// <summary>Moves a kinematic body to a position during the next step.</summary>
-    public void MovePosition(Vector3 p) => transform.position = p;
+    public void MovePosition(Vector3 p) => Transform.Position = p;
 
     /// <summary>Turns a kinematic body during the next step.</summary>
-    public void MoveRotation(Quaternion q) => transform.rotation = q;
+    public void MoveRotation(Quaternion q) => Transform.Rotation = q;
 
     /// <summary>True when the body is resting (asleep in the world).</summary>
     public bool IsSleeping() => PhysicsSystem.IsSleeping(this);
@@ -78,5 +78,5 @@ public sealed class Rigidbody : Component
     /// <summary>Opaque handle of the physics system.</summary>
     internal object? physicsHandle;
 
-    private void Changed() => PhysicsWorld.current?.MarkDirty(this);
+    private void Changed() => PhysicsWorld.Current?.MarkDirty(this);
 }

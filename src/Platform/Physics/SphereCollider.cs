@@ -6,7 +6,7 @@ public sealed class SphereCollider : Collider
     private float _radius = 0.5f;
 
     /// <summary>Radius in local units.</summary>
-    public float radius
+    public float Radius
     {
         get => _radius;
         set

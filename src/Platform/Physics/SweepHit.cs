@@ -6,14 +6,14 @@ namespace PrankLane.Platform.Physics;
 internal struct SweepHit
 {
     /// <summary>Distance travelled before the touch.</summary>
-    public float distance;
+    public float Distance;
 
     /// <summary>Touch point on the surface hit.</summary>
-    public Vector3 point;
+    public Vector3 Point;
 
     /// <summary>Surface normal, facing the mover.</summary>
-    public Vector3 normal;
+    public Vector3 Normal;
 
     /// <summary>The collider hit.</summary>
-    public Collider? collider;
+    public Collider? Collider;
 }

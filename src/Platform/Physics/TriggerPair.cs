@@ -1,4 +1,4 @@
 namespace PrankLane.Platform.Physics;
 
 /// <summary>A trigger shape and a shape overlapping it during a step.</summary>
-internal readonly record struct TriggerPair(ColliderEntry trigger, ColliderEntry other);
+internal readonly record struct TriggerPair(ColliderEntry Trigger, ColliderEntry Other);

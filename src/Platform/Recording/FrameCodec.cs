@@ -10,38 +10,38 @@ internal static class FrameCodec
     public static void WriteInput(ByteBuffer b, in RawInputFrame prev, in RawInputFrame now)
     {
         byte mask = 0;
-        if (!WordsEqual(prev.keysDown, now.keysDown)) mask |= InputKeysDown;
-        if (!WordsZero(now.keysPressed)) mask |= InputKeysPressed;
-        if (now.buttonsDown != prev.buttonsDown || now.buttonsPressed != 0 || now.buttonsReleased != 0) mask |= InputButtons;
-        if (now.windowFocused) mask |= InputFocused;
-        if (now.pointer != prev.pointer) mask |= InputPointer;
-        if (now.pointerDelta.X != 0 || now.pointerDelta.Y != 0) mask |= InputPointerDelta;
-        if (now.wheel != 0) mask |= InputWheel;
-        if (now.width != prev.width || now.height != prev.height) mask |= InputSize;
+        if (!WordsEqual(prev.KeysDown, now.KeysDown)) mask |= InputKeysDown;
+        if (!WordsZero(now.KeysPressed)) mask |= InputKeysPressed;
+        if (now.ButtonsDown != prev.ButtonsDown || now.ButtonsPressed != 0 || now.ButtonsReleased != 0) mask |= InputButtons;
+        if (now.WindowFocused) mask |= InputFocused;
+        if (now.Pointer != prev.Pointer) mask |= InputPointer;
+        if (now.PointerDelta.X != 0 || now.PointerDelta.Y != 0) mask |= InputPointerDelta;
+        if (now.Wheel != 0) mask |= InputWheel;
+        if (now.Width != prev.Width || now.Height != prev.Height) mask |= InputSize;
         b.Byte(mask);
-        if ((mask & InputKeysDown) != 0) WriteKeys(b, prev.keysDown, now.keysDown);
-        if ((mask & InputKeysPressed) != 0) WriteKeys(b, default, now.keysPressed);
+        if ((mask & InputKeysDown) != 0) WriteKeys(b, prev.KeysDown, now.KeysDown);
+        if ((mask & InputKeysPressed) != 0) WriteKeys(b, default, now.KeysPressed);
         if ((mask & InputButtons) != 0)
         {
-            b.Byte(now.buttonsDown);
-            b.Byte(now.buttonsPressed);
-            b.Byte(now.buttonsReleased);
+            b.Byte(now.ButtonsDown);
+            b.Byte(now.ButtonsPressed);
+            b.Byte(now.ButtonsReleased);
         }
         if ((mask & InputPointer) != 0)
         {
-            b.F32(now.pointer.X);
-            b.F32(now.pointer.Y);
+            b.F32(now.Pointer.X);
+            b.F32(now.Pointer.Y);
         }
         if ((mask & InputPointerDelta) != 0)
         {
-            b.F32(now.pointerDelta.X);
-            b.F32(now.pointerDelta.Y);
+            b.F32(now.PointerDelta.X);
+            b.F32(now.PointerDelta.Y);
         }
-        if ((mask & InputWheel) != 0) b.F32(now.wheel);
+        if ((mask & InputWheel) != 0) b.F32(now.Wheel);
         if ((mask & InputSize) != 0)
         {
-            b.VarUInt((uint)now.width);
-            b.VarUInt((uint)now.height);
+            b.VarUInt((uint)now.Width);
+            b.VarUInt((uint)now.Height);
         }
     }
 
@@ -64,55 +64,55 @@ internal static class FrameCodec
             return false;
         }
         if ((flags & ~(FlagFrameTime | FlagInput | FlagEvents | FlagHash)) != 0) throw r.Fail($"unknown frame flags {flags:x2}");
-        f.flags = flags;
+        f.Flags = flags;
         if ((flags & FlagFrameTime) != 0)
         {
-            f.frameTime = r.F32();
-            if (!float.IsFinite(f.frameTime) || f.frameTime < 0) throw r.Fail($"a frame time of {f.frameTime}");
+            f.FrameTime = r.F32();
+            if (!float.IsFinite(f.FrameTime) || f.FrameTime < 0) throw r.Fail($"a frame time of {f.FrameTime}");
         }
-        if ((flags & FlagInput) != 0) ReadInput(r, ref f.input);
-        else f.input.keysPressed = default;
+        if ((flags & FlagInput) != 0) ReadInput(r, ref f.Input);
+        else f.Input.KeysPressed = default;
         if ((flags & FlagEvents) != 0)
         {
             int n = r.Count(r.Remaining, "the readings' length");
-            f.eventsStart = r.Position;
-            f.eventsEnd = r.Position + n;
-            SkipEvents(r, f.eventsStart, f.eventsEnd);
-            r.Position = f.eventsEnd;
+            f.EventsStart = r.Position;
+            f.EventsEnd = r.Position + n;
+            SkipEvents(r, f.EventsStart, f.EventsEnd);
+            r.Position = f.EventsEnd;
         }
         else
         {
-            f.eventsStart = f.eventsEnd = r.Position;
+            f.EventsStart = f.EventsEnd = r.Position;
         }
-        f.hash = (flags & FlagHash) != 0 ? r.U64() : 0;
+        f.Hash = (flags & FlagHash) != 0 ? r.U64() : 0;
         return true;
     }
 
     private static void ReadInput(ByteReader r, ref RawInputFrame raw)
     {
         byte mask = r.Byte();
-        if ((mask & InputKeysDown) != 0) ReadKeys(r, ref raw.keysDown, toggle: true);
-        raw.keysPressed = default;
-        if ((mask & InputKeysPressed) != 0) ReadKeys(r, ref raw.keysPressed, toggle: false);
+        if ((mask & InputKeysDown) != 0) ReadKeys(r, ref raw.KeysDown, toggle: true);
+        raw.KeysPressed = default;
+        if ((mask & InputKeysPressed) != 0) ReadKeys(r, ref raw.KeysPressed, toggle: false);
         if ((mask & InputButtons) != 0)
         {
-            raw.buttonsDown = r.Byte();
-            raw.buttonsPressed = r.Byte();
-            raw.buttonsReleased = r.Byte();
-            if (((raw.buttonsDown | raw.buttonsPressed | raw.buttonsReleased) & ~7) != 0) throw r.Fail("an unknown mouse button");
+            raw.ButtonsDown = r.Byte();
+            raw.ButtonsPressed = r.Byte();
+            raw.ButtonsReleased = r.Byte();
+            if (((raw.ButtonsDown | raw.ButtonsPressed | raw.ButtonsReleased) & ~7) != 0) throw r.Fail("an unknown mouse button");
         }
         else
         {
-            raw.buttonsPressed = raw.buttonsReleased = 0;
+            raw.ButtonsPressed = raw.ButtonsReleased = 0;
         }
-        raw.windowFocused = (mask & InputFocused) != 0;
-        if ((mask & InputPointer) != 0) raw.pointer = new(r.F32(), r.F32());
-        raw.pointerDelta = (mask & InputPointerDelta) != 0 ? new(r.F32(), r.F32()) : default;
-        raw.wheel = (mask & InputWheel) != 0 ? r.F32() : 0;
+        raw.WindowFocused = (mask & InputFocused) != 0;
+        if ((mask & InputPointer) != 0) raw.Pointer = new(r.F32(), r.F32());
+        raw.PointerDelta = (mask & InputPointerDelta) != 0 ? new(r.F32(), r.F32()) : default;
+        raw.Wheel = (mask & InputWheel) != 0 ? r.F32() : 0;
         if ((mask & InputSize) != 0)
         {
-            raw.width = r.Count(1 << 16, "the drawable width");
-            raw.height = r.Count(1 << 16, "the drawable height");
+            raw.Width = r.Count(1 << 16, "the drawable width");
+            raw.Height = r.Count(1 << 16, "the drawable height");
         }
     }
 

@@ -15,10 +15,10 @@ public static class OutsideReadings
     private static int _mainThread;
 
     /// <summary>The recorder or replayer attached, or null in plain play.</summary>
-    public static IOutsideTap? tap => _tap;
+    public static IOutsideTap? Tap => _tap;
 
     /// <summary>True while a recorder or replayer is attached.</summary>
-    public static bool active => _tap != null;
+    public static bool Active => _tap != null;
 
     /// <summary>Attaches <paramref name="newTap"/> (null detaches); call on the main thread.</summary>
     public static void Attach(IOutsideTap? newTap)

@@ -43,10 +43,10 @@ public sealed class Recorder : IOutsideTap, IDisposable
     }
 
     /// <summary>Bytes written to the file so far.</summary>
-    public long bytesWritten => _file.Position;
+    public long BytesWritten => _file.Position;
 
     /// <summary>Frames recorded so far.</summary>
-    public int frames => _frames;
+    public int Frames => _frames;
 
     /// <summary>
     /// Creates <paramref name="path"/> and writes the magic, the format version and <paramref name="header"/>; frames go
@@ -65,7 +65,7 @@ public sealed class Recorder : IOutsideTap, IDisposable
             start.Block(head.Span, 0);
             file.Write(start.Span);
             file.Flush();
-            return new Recorder(file, header.hashInterval, Math.Max(1, blockBytes));
+            return new Recorder(file, header.HashInterval, Math.Max(1, blockBytes));
         }
         catch
         {

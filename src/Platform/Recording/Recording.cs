@@ -10,28 +10,28 @@ public sealed class Recording
 {
     private Recording(RecordingHeader header, byte[] frames, int frameCount, ulong endHash, string outcome, ushort version)
     {
-        this.outcome = outcome;
-        this.header = header;
+        this.Outcome = outcome;
+        this.Header = header;
         this.frames = frames;
-        this.frameCount = frameCount;
-        this.endHash = endHash;
-        formatVersion = version;
+        this.FrameCount = frameCount;
+        this.EndHash = endHash;
+        FormatVersion = version;
     }
 
     /// <summary>What the recording starts from.</summary>
-    public RecordingHeader header { get; }
+    public RecordingHeader Header { get; }
 
     /// <summary>Frames recorded.</summary>
-    public int frameCount { get; }
+    public int FrameCount { get; }
 
     /// <summary>The state's hash when the recording ended.</summary>
-    public ulong endHash { get; }
+    public ulong EndHash { get; }
 
     /// <summary>What the game ended on when the recording ended (see <see cref="StateHash.Outcome"/>).</summary>
-    public string outcome { get; }
+    public string Outcome { get; }
 
     /// <summary>The file's format version.</summary>
-    public ushort formatVersion { get; }
+    public ushort FormatVersion { get; }
 
     internal byte[] frames { get; }
 

@@ -7,9 +7,9 @@ public sealed class RecordingException : Exception
     public RecordingException(int frame, string what)
         : base(frame == 0 ? $"recording unreadable in its header: {what}" : $"recording unreadable at frame {frame}: {what}")
     {
-        this.frame = frame;
+        this.Frame = frame;
     }
 
     /// <summary>The frame where reading failed (0: the header).</summary>
-    public int frame { get; }
+    public int Frame { get; }
 }

@@ -8,7 +8,7 @@ namespace PrankLane.Platform.Recording;
 /// Feeds a recording back: each frame runs with the recorded frame time, window input, ad clock, remote document
 /// and outside answers (taken in at the recorded frame, never on a worker's timing). A run that goes another way
 /// is stopped at the first frame where it shows (an outside reading out of step, or a state check that differs)
-/// and <see cref="drift"/> says where; the host checks it after every frame.
+/// and <see cref="DriftReason"/> says where; the host checks it after every frame.
 /// </summary>
 public sealed class Replayer : IOutsideTap
 {
@@ -33,47 +33,47 @@ public sealed class Replayer : IOutsideTap
     }
 
     /// <summary>True once every recorded frame has run.</summary>
-    public bool finished => _frames >= _recording.frameCount;
+    public bool Finished => _frames >= _recording.FrameCount;
 
     /// <summary>Frames replayed.</summary>
-    public int frames => _frames;
+    public int Frames => _frames;
 
     /// <summary>Where and how the run left the recording, or null while it follows it.</summary>
-    public string? drift { get; private set; }
+    public string? DriftReason { get; private set; }
 
-    /// <summary>What this run ended on (set by <see cref="CheckEnd"/>); compare with the recording's <see cref="Recording.outcome"/>.</summary>
-    public string outcome { get; private set; } = "";
+    /// <summary>What this run ended on (set by <see cref="CheckEnd"/>); compare with the recording's <see cref="Recording.Outcome"/>.</summary>
+    public string Outcome { get; private set; } = "";
 
-    /// <summary>The frame of <see cref="drift"/> (0 while none).</summary>
-    public int driftFrame { get; private set; }
+    /// <summary>The frame of <see cref="DriftReason"/> (0 while none).</summary>
+    public int DriftFrame { get; private set; }
 
     /// <summary>The recorded frame time of the frame about to run (for pacing a window at recorded speed).</summary>
-    public float nextFrameTime
+    public float NextFrameTime
     {
         get
         {
             Load();
-            return _frame.frameTime;
+            return _frame.FrameTime;
         }
     }
 
     /// <summary>
     /// After the last frame: whether the run followed the recording and, when it ran to the end, ends in the recorded
-    /// state; sets <see cref="drift"/> if not. A run stopped early (a frame limit, a screenshot) is checked up to there.
+    /// state; sets <see cref="DriftReason"/> if not. A run stopped early (a frame limit, a screenshot) is checked up to there.
     /// </summary>
     public bool CheckEnd()
     {
-        outcome = StateHash.Outcome();
-        if (drift == null && finished && StateHash.Compute() != _recording.endHash)
+        Outcome = StateHash.Outcome();
+        if (DriftReason == null && Finished && StateHash.Compute() != _recording.EndHash)
             Drift(_frames, "the state at the end differs from the recording's");
-        return drift == null;
+        return DriftReason == null;
     }
 
     /// <inheritdoc />
     public float FrameBegins(float rawDeltaSeconds)
     {
         Load();
-        return _frame.frameTime;
+        return _frame.FrameTime;
     }
 
     /// <inheritdoc />
@@ -86,12 +86,12 @@ public sealed class Replayer : IOutsideTap
             Drift(_frames + 1, "this run reads the window's input, the recording has none here");
             return;
         }
-        raw = _frame.input;
-        if (raw.width > 0 && raw.height > 0)
+        raw = _frame.Input;
+        if (raw.Width > 0 && raw.Height > 0)
         {
             // The layout the recorded pointer was aimed at.
-            Core.Screen.width = raw.width;
-            Core.Screen.height = raw.height;
+            Core.Screen.Width = raw.Width;
+            Core.Screen.Height = raw.Height;
         }
     }
 
@@ -153,18 +153,18 @@ public sealed class Replayer : IOutsideTap
         Load();
         int number = _frames + 1;
         if (_frame.HasInput && !_inputRead) Drift(number, "the recording read the window's input here, this run did not");
-        if (_reader.Position < _frame.eventsEnd)
+        if (_reader.Position < _frame.EventsEnd)
         {
             byte tag = _reader.Peek();
             Drift(number, $"the recording {What(tag)} here, this run did not");
         }
-        if (_frame.HasHash && drift == null)
+        if (_frame.HasHash && DriftReason == null)
         {
-            if (StateHash.Compute() != _frame.hash)
+            if (StateHash.Compute() != _frame.Hash)
                 Drift(number, $"the game's state differs from the recording's (the last check that matched was at frame {_lastMatch})");
             else _lastMatch = number;
         }
-        _reader.Position = _frame.eventsEnd;
+        _reader.Position = _frame.EventsEnd;
         if (_frame.HasHash) _reader.Position += 8;
         _frames = number;
         _loaded = false;
@@ -177,30 +177,30 @@ public sealed class Replayer : IOutsideTap
     {
         if (_loaded) return;
         _loaded = true;
-        if (finished)
+        if (Finished)
         {
             // Past the end: the frame repeats the last one's time and input with nothing taken in.
-            _frame.flags = 0;
-            _frame.eventsStart = _frame.eventsEnd = _reader.Position;
+            _frame.Flags = 0;
+            _frame.EventsStart = _frame.EventsEnd = _reader.Position;
             return;
         }
         _reader.Frame = _frames + 1;
         FrameCodec.ReadFrame(_reader, ref _frame, out _, out _, out _);
         // Readings are taken one by one from where they start, as the run asks for them.
-        _reader.Position = _frame.eventsStart;
+        _reader.Position = _frame.EventsStart;
     }
 
     private bool NextEventIs(byte tag)
     {
         Load();
-        if (_reader.Position >= _frame.eventsEnd || _reader.Peek() != tag) return false;
+        if (_reader.Position >= _frame.EventsEnd || _reader.Peek() != tag) return false;
         _reader.Position++;
         return true;
     }
 
     private double Missing(string what, double fallback)
     {
-        string found = _reader.Position < _frame.eventsEnd ? $"the recording {What(_reader.Peek())} instead" : "the recording has nothing here";
+        string found = _reader.Position < _frame.EventsEnd ? $"the recording {What(_reader.Peek())} instead" : "the recording has nothing here";
         Drift(_frames + 1, $"this run {what}; {found}");
         return fallback;
     }
@@ -215,8 +215,8 @@ public sealed class Replayer : IOutsideTap
 
     private void Drift(int frame, string what)
     {
-        if (drift != null) return;
-        drift = what;
-        driftFrame = frame;
+        if (DriftReason != null) return;
+        DriftReason = what;
+        DriftFrame = frame;
     }
 }

@@ -16,11 +16,11 @@ public static class StateHash
     public static ulong Compute()
     {
         ulong h = Offset;
-        h = Mix(h, (ulong)Time.frameCount);
-        h = Mix(h, BitConverter.DoubleToUInt64Bits(Time.timeAsDouble));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(Time.timeScale));
-        h = Mix(h, SceneManager.activeSceneName);
-        h = Mix(h, (ulong)Cursor.lockState);
+        h = Mix(h, (ulong)Time.FrameCount);
+        h = Mix(h, BitConverter.DoubleToUInt64Bits(Time.TimeAsDouble));
+        h = Mix(h, BitConverter.SingleToUInt32Bits(Time.TimeScale));
+        h = Mix(h, SceneManager.ActiveSceneName);
+        h = Mix(h, (ulong)Cursor.LockState);
         h = Mix(h, Services.Overlay.AdOverlay.IsFullScreenAdShowing ? 1UL : 0UL);
         var persistent = Engine.PersistentObjects;
         for (int i = 0; i < persistent.Count; i++) h = Object(h, persistent[i]);
@@ -36,27 +36,27 @@ public static class StateHash
     /// </summary>
     public static string Outcome()
     {
-        var modal = UI.UISystem.topModal;
+        var modal = UI.UISystem.TopModal;
         var ad = Services.Overlay.AdOverlay.CurrentAd;
-        return $"scene {SceneManager.activeSceneName}, ad {(ad == null ? "none" : ad.Kind.ToString())}, " +
-            $"panel {(modal == null ? "none" : modal.gameObject.name)}, pointer {Cursor.lockState}, time scale {Time.timeScale:R}";
+        return $"scene {SceneManager.ActiveSceneName}, ad {(ad == null ? "none" : ad.Kind.ToString())}, " +
+            $"panel {(modal == null ? "none" : modal.GameObject.Name)}, pointer {Cursor.LockState}, time scale {Time.TimeScale:R}";
     }
 
     private static ulong Object(ulong h, SceneObject o)
     {
-        if (o.destroyed) return h;
+        if (o.Destroyed) return h;
         // Activation, layer and the number of children stand for the object's shape of the tree; names would cost
         // more than all the rest.
-        var t = o.transform;
+        var t = o.Transform;
         var children = t.ChildrenList;
-        h = Mix(h, (o.activeSelf ? 1UL : 0UL) | ((ulong)(uint)o.layer << 1) | ((ulong)(uint)children.Count << 8));
-        var p = t.localPosition;
-        var q = t.localRotation;
+        h = Mix(h, (o.ActiveSelf ? 1UL : 0UL) | ((ulong)(uint)o.Layer << 1) | ((ulong)(uint)children.Count << 8));
+        var p = t.LocalPosition;
+        var q = t.LocalRotation;
         h = Mix(h, BitConverter.SingleToUInt32Bits(p.X) | ((ulong)BitConverter.SingleToUInt32Bits(p.Y) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(p.Z) | ((ulong)BitConverter.SingleToUInt32Bits(q.X) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(q.Y) | ((ulong)BitConverter.SingleToUInt32Bits(q.Z) << 32));
         h = Mix(h, BitConverter.SingleToUInt32Bits(q.W));
-        for (int i = 0; i < children.Count; i++) h = Object(h, children[i].gameObject);
+        for (int i = 0; i < children.Count; i++) h = Object(h, children[i].GameObject);
         return h;
     }
 

@@ -48,7 +48,7 @@ public sealed class BakedMeshBuilder
     public ReadOnlySpan<ushort> Indices => _indices.AsSpan(0, IndexCount);
 
     /// <summary>True when <paramref name="shape"/> still fits in this mesh.</summary>
-    public bool Fits(IndexedShape shape) => VertexCount + shape.positions.Length <= MaxVertices;
+    public bool Fits(IndexedShape shape) => VertexCount + shape.Positions.Length <= MaxVertices;
 
     /// <summary>Starts over (keeps the buffers).</summary>
     public void Clear()
@@ -69,19 +69,19 @@ public sealed class BakedMeshBuilder
         if (!(MathF.Abs(det) > 1e-12f)) return;
         bool mirrored = det < 0f;
 
-        int n = shape.positions.Length;
-        Grow(VertexCount + n, IndexCount + shape.indices.Length);
-        byte r = ToByte(color.r), g = ToByte(color.g), b = ToByte(color.b), glow = ToByte(emissive);
+        int n = shape.Positions.Length;
+        Grow(VertexCount + n, IndexCount + shape.Indices.Length);
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), glow = ToByte(emissive);
         int v = VertexCount;
         for (int i = 0; i < n; i++, v++)
         {
-            var p = Vector3.Transform(shape.positions[i], world);
+            var p = Vector3.Transform(shape.Positions[i], world);
             _positions[v * 3] = p.X; _positions[v * 3 + 1] = p.Y; _positions[v * 3 + 2] = p.Z;
             _colors[v * 4] = r; _colors[v * 4 + 1] = g; _colors[v * 4 + 2] = b; _colors[v * 4 + 3] = glow;
             _nightGlows[v] = nightGlow;
         }
 
-        var src = shape.indices;
+        var src = shape.Indices;
         int baseIndex = VertexCount;
         int k = IndexCount;
         for (int i = 0; i < src.Length; i += 3, k += 3)

@@ -5,7 +5,7 @@ namespace PrankLane.Platform.Rendering;
 
 /// <summary>
 /// A view into the scene. The highest-priority camera that is enabled on an active object is the view
-/// (<see cref="main"/>); between equals the one enabled last wins.
+/// (<see cref="Main"/>); between equals the one enabled last wins.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -23,19 +23,19 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Vertical field of view, degrees.</summary>
-    public float fieldOfView = 60f;
+    public float FieldOfView = 60f;
 
     /// <summary>Near clip distance.</summary>
-    public float nearClipPlane = 0.1f;
+    public float NearClipPlane = 0.1f;
 
     /// <summary>Far clip distance.</summary>
-    public float farClipPlane = 500f;
+    public float FarClipPlane = 500f;
 
     /// <summary>Higher wins the view.</summary>
-    public int priority;
+    public int Priority;
 
     /// <summary>The camera that is the view now, or null when none is on.</summary>
-    public static Camera? main
+    public static Camera? Main
     {
         get
         {
@@ -43,15 +43,15 @@ public sealed class Camera : Behaviour
             for (int i = 0; i < All.Count; i++)
             {
                 var c = All[i];
-                if (!c.isActiveAndEnabled) continue;
-                if (best == null || c.priority > best.priority || (c.priority == best.priority && c._enabledAt > best._enabledAt)) best = c;
+                if (!c.IsActiveAndEnabled) continue;
+                if (best == null || c.Priority > best.Priority || (c.Priority == best.Priority && c._enabledAt > best._enabledAt)) best = c;
             }
             return best;
         }
     }
 
     /// <summary>Width over height of the view.</summary>
-    public static float aspect => Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
+    public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 16f / 9f;
 
     /// <inheritdoc />
     public override void Awake()
@@ -71,12 +71,12 @@ public sealed class Camera : Behaviour
     /// </summary>
     public (Vector3 origin, Vector3 direction) ViewportRay(Vector2 viewport01)
     {
-        float tanHalf = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float x = (viewport01.X * 2f - 1f) * tanHalf * aspect;
+        float tanHalf = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float x = (viewport01.X * 2f - 1f) * tanHalf * Aspect;
         float y = (1f - viewport01.Y * 2f) * tanHalf;
-        var rot = transform.rotation;
+        var rot = Transform.Rotation;
         var local = Vector3.Normalize(new Vector3(x, y, -1f));
         var dir = Vector3.Transform(local, rot);
-        return (transform.position + dir * (nearClipPlane / -local.Z), dir);
+        return (Transform.Position + dir * (NearClipPlane / -local.Z), dir);
     }
 }

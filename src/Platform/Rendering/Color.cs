@@ -6,37 +6,37 @@ namespace PrankLane.Platform.Rendering;
 public struct Color : IEquatable<Color>
 {
     /// <summary>Red 0..1.</summary>
-    public float r;
+    public float R;
 
     /// <summary>Green 0..1.</summary>
-    public float g;
+    public float G;
 
     /// <summary>Blue 0..1.</summary>
-    public float b;
+    public float B;
 
     /// <summary>Alpha 0..1 (1 is opaque).</summary>
-    public float a;
+    public float A;
 
     /// <summary>A colour from channels 0..1.</summary>
     public Color(float r, float g, float b, float a = 1f)
     {
-        this.r = r;
-        this.g = g;
-        this.b = b;
-        this.a = a;
+        this.R = r;
+        this.G = g;
+        this.B = b;
+        this.A = a;
     }
 
     /// <summary>Opaque white.</summary>
-    public static Color white => new(1, 1, 1);
+    public static Color White => new(1, 1, 1);
 
     /// <summary>Opaque black.</summary>
-    public static Color black => new(0, 0, 0);
+    public static Color Black => new(0, 0, 0);
 
     /// <summary>Fully transparent black.</summary>
-    public static Color clear => new(0, 0, 0, 0);
+    public static Color Clear => new(0, 0, 0, 0);
 
     /// <summary>Opaque mid grey.</summary>
-    public static Color gray => new(0.5f, 0.5f, 0.5f);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
     /// <summary>
     /// Parses "#rgb", "#rrggbb" or "#rrggbbaa" (the '#' is optional). A malformed string is a programming
@@ -57,20 +57,20 @@ public struct Color : IEquatable<Color>
     }
 
     /// <summary>The same colour with another alpha.</summary>
-    public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
+    public readonly Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
     /// <summary>Interpolates channel by channel, t clamped to 0..1.</summary>
     public static Color Lerp(Color x, Color y, float t)
     {
         t = t < 0 ? 0 : t > 1 ? 1 : t;
-        return new Color(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+        return new Color(x.R + (y.R - x.R) * t, x.G + (y.G - x.G) * t, x.B + (y.B - x.B) * t, x.A + (y.A - x.A) * t);
     }
 
     /// <summary>Channel-wise product (a tint over a base colour).</summary>
-    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+    public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
 
     /// <summary>Scales the colour channels, alpha kept.</summary>
-    public static Color operator *(Color x, float k) => new(x.r * k, x.g * k, x.b * k, x.a);
+    public static Color operator *(Color x, float k) => new(x.R * k, x.G * k, x.B * k, x.A);
 
     /// <summary>Equal channels.</summary>
     public static bool operator ==(Color x, Color y) => x.Equals(y);
@@ -79,20 +79,20 @@ public struct Color : IEquatable<Color>
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
     /// <summary>Channel bytes 0..255 (for the drawing library).</summary>
-    public readonly (byte r, byte g, byte b, byte a) ToBytes() => (ToByte(r), ToByte(g), ToByte(b), ToByte(a));
+    public readonly (byte r, byte g, byte b, byte a) ToBytes() => (ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     /// <inheritdoc />
-    public readonly bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
+    public readonly bool Equals(Color o) => R == o.R && G == o.G && B == o.B && A == o.A;
 
     /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);
 
     /// <inheritdoc />
-    public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
+    public override readonly int GetHashCode() => HashCode.Combine(R, G, B, A);
 
     /// <inheritdoc />
     public override readonly string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"RGBA({r:0.###}, {g:0.###}, {b:0.###}, {a:0.###})");
+        string.Create(CultureInfo.InvariantCulture, $"RGBA({R:0.###}, {G:0.###}, {B:0.###}, {A:0.###})");
 
     private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : MathF.Round(v * 255f));
 

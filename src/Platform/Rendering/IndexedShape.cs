@@ -12,31 +12,31 @@ public sealed class IndexedShape
 {
     private IndexedShape(Vector3[] positions, ushort[] indices)
     {
-        this.positions = positions;
-        this.indices = indices;
+        this.Positions = positions;
+        this.Indices = indices;
     }
 
     /// <summary>Corner positions in the shape's unit box.</summary>
-    public Vector3[] positions { get; }
+    public Vector3[] Positions { get; }
 
     /// <summary>Three corner indices per triangle, counter-clockwise seen from outside.</summary>
-    public ushort[] indices { get; }
+    public ushort[] Indices { get; }
 
     /// <summary>Merges the repeated corners of a triangle list (corners at the same place are one corner).</summary>
     public static IndexedShape From(MeshData data)
     {
         var seen = new Dictionary<Vector3, ushort>();
         var positions = new List<Vector3>();
-        var indices = new ushort[data.positions.Length];
-        for (int i = 0; i < data.positions.Length; i++)
+        var indices = new ushort[data.Positions.Length];
+        for (int i = 0; i < data.Positions.Length; i++)
         {
-            var key = data.positions[i];
+            var key = data.Positions[i];
             if (!seen.TryGetValue(key, out ushort index))
             {
                 if (positions.Count > ushort.MaxValue) throw new ArgumentException("a shape of more than 65,536 corners");
                 index = (ushort)positions.Count;
                 seen.Add(key, index);
-                positions.Add(data.positions[i]);
+                positions.Add(data.Positions[i]);
             }
             indices[i] = index;
         }

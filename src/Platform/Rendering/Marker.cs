@@ -9,23 +9,23 @@ public sealed class Marker : Component
     public static readonly Color DefaultColor = Color.FromHex("#ffb300");
 
     /// <summary>Glow colour.</summary>
-    public Color color = DefaultColor;
+    public Color Color = DefaultColor;
 
     /// <summary>Height of the beacon's tip above the object, metres.</summary>
-    public float height = 2.2f;
+    public float Height = 2.2f;
 
     /// <summary>How far the beacon bobs up and down, metres.</summary>
-    public float bobAmplitude = 0.2f;
+    public float BobAmplitude = 0.2f;
 
     /// <summary>Bobs per second.</summary>
-    public float bobSpeed = 0.8f;
+    public float BobSpeed = 0.8f;
 
     /// <summary>Radius of the ring on the ground, metres.</summary>
-    public float radius = 0.6f;
+    public float Radius = 0.6f;
 
     /// <summary>Whether it is drawn.</summary>
-    public bool enabled = true;
+    public bool Enabled = true;
 
     /// <summary>The beacon's vertical offset at the given time in seconds.</summary>
-    public float BobOffset(float timeSeconds) => MathF.Sin(timeSeconds * bobSpeed * MathF.Tau) * bobAmplitude;
+    public float BobOffset(float timeSeconds) => MathF.Sin(timeSeconds * BobSpeed * MathF.Tau) * BobAmplitude;
 }

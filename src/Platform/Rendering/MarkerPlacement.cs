@@ -61,9 +61,9 @@ public static class MarkerPlacement
         for (int i = 0; i < _keepOut.Length; i++)
         {
             var r = _keepOut[i];
-            var a = UISystem.ReferenceToScreen(new Vector2(r.x, r.y));
-            var b = UISystem.ReferenceToScreen(new Vector2(r.xMax, r.yMax));
-            if (head.x < b.X && a.X < head.xMax && head.y < b.Y && a.Y < head.yMax) return true;
+            var a = UISystem.ReferenceToScreen(new Vector2(r.X, r.Y));
+            var b = UISystem.ReferenceToScreen(new Vector2(r.XMax, r.YMax));
+            if (head.X < b.X && a.X < head.XMax && head.Y < b.Y && a.Y < head.YMax) return true;
         }
         return false;
     }

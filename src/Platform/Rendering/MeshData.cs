@@ -10,16 +10,16 @@ public sealed class MeshData
     {
         if (positions.Length != normals.Length || positions.Length % 3 != 0)
             throw new ArgumentException("a triangle list needs one normal per position and three positions per face");
-        this.positions = positions;
-        this.normals = normals;
+        this.Positions = positions;
+        this.Normals = normals;
     }
 
     /// <summary>Vertex positions, three per triangle, counter-clockwise seen from outside.</summary>
-    public Vector3[] positions { get; }
+    public Vector3[] Positions { get; }
 
     /// <summary>Vertex normals (the face normal, outward).</summary>
-    public Vector3[] normals { get; }
+    public Vector3[] Normals { get; }
 
     /// <summary>Number of triangles.</summary>
-    public int triangleCount => positions.Length / 3;
+    public int TriangleCount => Positions.Length / 3;
 }

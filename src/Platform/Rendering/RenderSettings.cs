@@ -16,35 +16,35 @@ public static class RenderSettings
     }
 
     /// <summary>Light that reaches every surface, whatever its facing.</summary>
-    public static Color ambientLight;
+    public static Color AmbientLight;
 
     /// <summary>Rotation of the sky (sun and clouds) about the vertical axis, degrees.</summary>
-    public static float skyRotation;
+    public static float SkyRotation;
 
     /// <summary>Direction the sunlight travels (from the sun toward the ground).</summary>
-    public static Vector3 sunDirection;
+    public static Vector3 SunDirection;
 
     /// <summary>Colour and strength of the sunlight.</summary>
-    public static Color sunColor;
+    public static Color SunColor;
 
     /// <summary>Sky colour straight up.</summary>
-    public static Color skyTopColor;
+    public static Color SkyTopColor;
 
     /// <summary>Sky colour at the horizon.</summary>
-    public static Color skyHorizonColor;
+    public static Color SkyHorizonColor;
 
     /// <summary>Colour far objects fade to.</summary>
-    public static Color fogColor;
+    public static Color FogColor;
 
     /// <summary>Distance, metres, at which objects are half faded into the fog.</summary>
-    public static float fogHalfDistance;
+    public static float FogHalfDistance;
 
     /// <summary>How brightly street lamps and windows shine, 0 (daylight: off) to 1 (night).</summary>
-    public static float lampLight;
+    public static float LampLight;
 
     /// <summary>The sunlight's direction, unit length (straight down when unset). The sky's rotation turns the sun drawn in
     /// the sky, not the light, as a rotated sky material does.</summary>
-    public static Vector3 LightDirection => sunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
+    public static Vector3 LightDirection => SunDirection.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(SunDirection);
 
     /// <summary>Sky at the zenith in daylight.</summary>
     public static readonly Color DaySkyTop = Color.FromHex("#5aa9f0");
@@ -61,14 +61,14 @@ public static class RenderSettings
     /// <summary>Back to bright daylight.</summary>
     public static void ResetDefaults()
     {
-        ambientLight = DayAmbient;
-        skyRotation = 0;
-        sunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
-        sunColor = DaySun * 0.58f;
-        skyTopColor = DaySkyTop;
-        skyHorizonColor = DaySkyHorizon;
-        fogColor = DaySkyHorizon;
-        fogHalfDistance = 140f;
-        lampLight = 0f;
+        AmbientLight = DayAmbient;
+        SkyRotation = 0;
+        SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+        SunColor = DaySun * 0.58f;
+        SkyTopColor = DaySkyTop;
+        SkyHorizonColor = DaySkyHorizon;
+        FogColor = DaySkyHorizon;
+        FogHalfDistance = 140f;
+        LampLight = 0f;
     }
 }

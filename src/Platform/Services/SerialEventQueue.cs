@@ -30,7 +30,7 @@ internal sealed class SerialEventQueue
     public void Post(Action raise)
     {
         // Under a recording or a replay the events are outside answers, taken in by the main thread in order.
-        if (Recording.OutsideReadings.active)
+        if (Recording.OutsideReadings.Active)
         {
             if (_network.Epoch == _epoch) Recording.OutsideReadings.TryLater(0, raise, _owner);
             return;

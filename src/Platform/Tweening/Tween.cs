@@ -44,17 +44,17 @@ public sealed class Tween
     {
         this.kind = kind;
         this.duration = duration < 0 || float.IsNaN(duration) ? 0 : duration;
-        isActive = true;
+        IsActive = true;
     }
 
     /// <summary>True until the tween completes or is killed.</summary>
-    public bool isActive { get; internal set; }
+    public bool IsActive { get; internal set; }
 
     /// <summary>True once the last loop finished (not when killed).</summary>
-    public bool isComplete { get; internal set; }
+    public bool IsComplete { get; internal set; }
 
     /// <summary>The object the tween animates (a transform, rect transform, image or text).</summary>
-    public object? target => (object?)rectTarget ?? (object?)imageTarget ?? (object?)graphicTarget ?? transformTarget;
+    public object? Target => (object?)rectTarget ?? (object?)imageTarget ?? (object?)graphicTarget ?? transformTarget;
 
     /// <summary>Seconds per loop.</summary>
     public float Duration => duration;
@@ -98,7 +98,7 @@ public sealed class Tween
     /// <summary>Stops the tween where it is; with complete true, it first jumps to its end and calls its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (!isActive) return;
+        if (!IsActive) return;
         if (complete && loops >= 0 && TargetAlive())
         {
             if (!started) Begin();
@@ -107,16 +107,16 @@ public sealed class Tween
             Finish();
             return;
         }
-        isActive = false;
+        IsActive = false;
     }
 
     /// <summary>Advances by dt seconds; false once the tween is no longer active.</summary>
     internal bool Advance(float dt)
     {
-        if (!isActive) return false;
+        if (!IsActive) return false;
         if (!TargetAlive())
         {
-            isActive = false;
+            IsActive = false;
             return false;
         }
         if (delay > 0)
@@ -148,7 +148,7 @@ public sealed class Tween
             if (elapsed < 0) elapsed = 0;
         }
         Apply(duration <= 0 ? 0 : elapsed / duration, Forward(loopIndex));
-        return isActive;
+        return IsActive;
     }
 
     internal bool TargetAlive()
@@ -156,16 +156,16 @@ public sealed class Tween
         if (rectTarget != null) return rectTarget.IsAlive;
         if (imageTarget != null) return imageTarget.IsAlive;
         if (graphicTarget != null) return graphicTarget.IsAlive;
-        return transformTarget != null && transformTarget.gameObject.IsAlive;
+        return transformTarget != null && transformTarget.GameObject.IsAlive;
     }
 
     /// <summary>True when the tween animates the object or something on it.</summary>
     internal bool Targets(object o)
     {
-        if (ReferenceEquals(o, target)) return true;
+        if (ReferenceEquals(o, Target)) return true;
         if (o is SceneObject so)
         {
-            var owner = rectTarget?.gameObject ?? imageTarget?.gameObject ?? graphicTarget?.gameObject ?? transformTarget?.gameObject;
+            var owner = rectTarget?.GameObject ?? imageTarget?.GameObject ?? graphicTarget?.GameObject ?? transformTarget?.GameObject;
             return owner == so;
         }
         return false;
@@ -175,8 +175,8 @@ public sealed class Tween
 
     private void Finish()
     {
-        isActive = false;
-        isComplete = true;
+        IsActive = false;
+        IsComplete = true;
         var done = onComplete;
         onComplete = null;
         if (done == null) return;
@@ -192,7 +192,7 @@ public sealed class Tween
     }
 
     private string OwnerName() =>
-        (rectTarget?.gameObject ?? imageTarget?.gameObject ?? graphicTarget?.gameObject ?? transformTarget?.gameObject)?.name ?? "?";
+        (rectTarget?.GameObject ?? imageTarget?.GameObject ?? graphicTarget?.GameObject ?? transformTarget?.GameObject)?.Name ?? "?";
 
     private void Begin()
     {
@@ -200,25 +200,25 @@ public sealed class Tween
         var t = transformTarget;
         switch (kind)
         {
-            case TweenKind.Rotate: fromRotation = t!.rotation; break;
-            case TweenKind.LocalRotate: fromRotation = t!.localRotation; break;
+            case TweenKind.Rotate: fromRotation = t!.Rotation; break;
+            case TweenKind.LocalRotate: fromRotation = t!.LocalRotation; break;
             case TweenKind.LookAt:
-                fromRotation = t!.rotation;
-                var d = to - t.position;
+                fromRotation = t!.Rotation;
+                var d = to - t.Position;
                 toRotation = d.LengthSquared() < 1e-12f ? fromRotation : Mathf.LookRotation(d, Vector3.UnitY);
                 break;
-            case TweenKind.Scale: from = t!.localScale; break;
-            case TweenKind.Move: from = t!.position; break;
+            case TweenKind.Scale: from = t!.LocalScale; break;
+            case TweenKind.Move: from = t!.Position; break;
             case TweenKind.LocalMove:
             case TweenKind.ShakePosition:
-                from = t!.localPosition;
+                from = t!.LocalPosition;
                 break;
             case TweenKind.AnchorPos:
             case TweenKind.ShakeAnchorPos:
-                from = new Vector3(rectTarget!.anchoredPosition, 0);
+                from = new Vector3(rectTarget!.AnchoredPosition, 0);
                 break;
-            case TweenKind.Fade: fromValue = graphicTarget!.color.a; break;
-            case TweenKind.FillAmount: fromValue = imageTarget!.fillAmount; break;
+            case TweenKind.Fade: fromValue = graphicTarget!.Color.A; break;
+            case TweenKind.FillAmount: fromValue = imageTarget!.FillAmount; break;
         }
         if (kind is TweenKind.ShakePosition or TweenKind.ShakeAnchorPos) shakePoints = Shake.Points(this);
     }
@@ -230,25 +230,25 @@ public sealed class Tween
         {
             var offset = Shake.Offset(shakePoints!, u);
             if (snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
-            if (kind == TweenKind.ShakePosition) transformTarget!.localPosition = from + offset;
-            else rectTarget!.anchoredPosition = new Vector2(from.X + offset.X, from.Y + offset.Y);
+            if (kind == TweenKind.ShakePosition) transformTarget!.LocalPosition = from + offset;
+            else rectTarget!.AnchoredPosition = new Vector2(from.X + offset.X, from.Y + offset.Y);
             return;
         }
         float e = Easing.Evaluate(ease, u);
         switch (kind)
         {
-            case TweenKind.Rotate: transformTarget!.rotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
-            case TweenKind.LocalRotate: transformTarget!.localRotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
-            case TweenKind.LookAt: transformTarget!.rotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
-            case TweenKind.Scale: transformTarget!.localScale = Vector3.Lerp(from, to, e); break;
-            case TweenKind.Move: transformTarget!.position = Vector3.Lerp(from, to, e); break;
-            case TweenKind.LocalMove: transformTarget!.localPosition = Vector3.Lerp(from, to, e); break;
+            case TweenKind.Rotate: transformTarget!.Rotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
+            case TweenKind.LocalRotate: transformTarget!.LocalRotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
+            case TweenKind.LookAt: transformTarget!.Rotation = Quaternion.Slerp(fromRotation, toRotation, e); break;
+            case TweenKind.Scale: transformTarget!.LocalScale = Vector3.Lerp(from, to, e); break;
+            case TweenKind.Move: transformTarget!.Position = Vector3.Lerp(from, to, e); break;
+            case TweenKind.LocalMove: transformTarget!.LocalPosition = Vector3.Lerp(from, to, e); break;
             case TweenKind.AnchorPos:
                 var p = Vector3.Lerp(from, to, e);
-                rectTarget!.anchoredPosition = new Vector2(p.X, p.Y);
+                rectTarget!.AnchoredPosition = new Vector2(p.X, p.Y);
                 break;
-            case TweenKind.Fade: graphicTarget!.color.a = Clamp01(fromValue + (toValue - fromValue) * e); break;
-            case TweenKind.FillAmount: imageTarget!.fillAmount = fromValue + (toValue - fromValue) * e; break;
+            case TweenKind.Fade: graphicTarget!.Color.A = Clamp01(fromValue + (toValue - fromValue) * e); break;
+            case TweenKind.FillAmount: imageTarget!.FillAmount = fromValue + (toValue - fromValue) * e; break;
         }
     }
 

@@ -15,12 +15,12 @@ public static partial class Tweens
     internal static Random random = new(7919);
 
     /// <summary>Tweens still running.</summary>
-    public static int activeCount
+    public static int ActiveCount
     {
         get
         {
             int n = 0;
-            for (int i = 0; i < Running.Count; i++) if (Running[i].isActive) n++;
+            for (int i = 0; i < Running.Count; i++) if (Running[i].IsActive) n++;
             return n;
         }
     }
@@ -40,7 +40,7 @@ public static partial class Tweens
         for (int i = 0; i < Running.Count; i++)
         {
             var t = Running[i];
-            if (!t.isActive || !t.Targets(target)) continue;
+            if (!t.IsActive || !t.Targets(target)) continue;
             t.Kill(complete);
             n++;
         }
@@ -52,7 +52,7 @@ public static partial class Tweens
     {
         for (int i = 0; i < Running.Count; i++)
         {
-            if (Running[i].isActive && Running[i].Targets(target)) return true;
+            if (Running[i].IsActive && Running[i].Targets(target)) return true;
         }
         return false;
     }
@@ -60,7 +60,7 @@ public static partial class Tweens
     /// <summary>Kills every tween without completing it.</summary>
     public static void KillAll()
     {
-        for (int i = 0; i < Running.Count; i++) Running[i].isActive = false;
+        for (int i = 0; i < Running.Count; i++) Running[i].IsActive = false;
         Running.Clear();
         random = new Random(7919);
     }
@@ -75,7 +75,7 @@ public static partial class Tweens
     {
         int count = Running.Count;
         if (count == 0) return;
-        float scaled = Time.deltaTime, unscaled = Time.unscaledDeltaTime;
+        float scaled = Time.DeltaTime, unscaled = Time.UnscaledDeltaTime;
         // A completion may kill everything (a scene reset); stop at what is left.
         for (int i = 0; i < count && i < Running.Count; i++)
         {
@@ -87,7 +87,7 @@ public static partial class Tweens
         for (int r = 0; r < Running.Count; r++)
         {
             var t = Running[r];
-            if (t.isActive) Running[w++] = t;
+            if (t.IsActive) Running[w++] = t;
         }
         Running.RemoveRange(w, Running.Count - w);
     }

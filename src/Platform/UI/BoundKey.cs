@@ -13,19 +13,19 @@ public sealed class BoundKey : Behaviour
     private int _seen = -1;
 
     /// <summary>The action whose key presses the button.</summary>
-    public GameAction action;
+    public GameAction Action;
 
     /// <summary>True to set the button's second shortcut (the first one stays, e.g. Esc for pause).</summary>
-    public bool secondShortcut;
+    public bool SecondShortcut;
 
     /// <summary>The hint text to keep on the key's name, or null.</summary>
-    public Text? hint;
+    public Text? Hint;
 
     /// <summary>The hint's template; the action's name in braces when null.</summary>
-    public string? template;
+    public string? Template;
 
     /// <summary>The hint when the action has no key (only pause may have none), or null for the template with an empty name.</summary>
-    public string? hintWithoutKey;
+    public string? HintWithoutKey;
 
     /// <inheritdoc />
     public override void Awake() => Apply();
@@ -49,10 +49,10 @@ public sealed class BoundKey : Behaviour
         _seen = KeyBindings.Revision;
         var button = GetComponent<Button>();
         if (button == null) return;
-        var key = KeyBindings.Get(action);
-        if (secondShortcut) button.altKeyShortcut = key;
-        else button.keyShortcut = key;
-        if (hint == null) return;
-        hint.text = key == KeyCode.None && hintWithoutKey != null ? hintWithoutKey : KeyHintText.Fill(template ?? "{" + action + "}");
+        var key = KeyBindings.Get(Action);
+        if (SecondShortcut) button.AltKeyShortcut = key;
+        else button.KeyShortcut = key;
+        if (Hint == null) return;
+        Hint.Value = key == KeyCode.None && HintWithoutKey != null ? HintWithoutKey : KeyHintText.Fill(Template ?? "{" + Action + "}");
     }
 }

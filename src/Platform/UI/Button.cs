@@ -14,34 +14,34 @@ public sealed class Button : Behaviour
     private Image? _targetGraphic;
 
     /// <summary>The handlers a press calls.</summary>
-    public readonly ButtonClickedEvent onClick = new();
+    public readonly ButtonClickedEvent OnClick = new();
 
     /// <summary>When false the button ignores clicks and shortcuts and shows its disabled look.</summary>
-    public bool interactable = true;
+    public bool Interactable = true;
 
     /// <summary>A key that presses the button as a click would (None for no shortcut).</summary>
-    public KeyCode keyShortcut = KeyCode.None;
+    public KeyCode KeyShortcut = KeyCode.None;
 
     /// <summary>A second key for the same press (None for no second key).</summary>
-    public KeyCode altKeyShortcut = KeyCode.None;
+    public KeyCode AltKeyShortcut = KeyCode.None;
 
     /// <summary>What left (arrow or d-pad) does while this button has the focus ring, instead of moving it (a slider's step).</summary>
-    public Action? onStepLeft;
+    public Action? OnStepLeft;
 
     /// <summary>What right does while this button has the focus ring, instead of moving it.</summary>
-    public Action? onStepRight;
+    public Action? OnStepRight;
 
     /// <summary>Tint at rest.</summary>
-    public Color normalColor = Color.white;
+    public Color NormalColor = Color.White;
 
     /// <summary>Tint under the pointer.</summary>
-    public Color highlightedColor = new(0.92f, 0.92f, 0.92f);
+    public Color HighlightedColor = new(0.92f, 0.92f, 0.92f);
 
     /// <summary>Tint while held or just pressed.</summary>
-    public Color pressedColor = new(0.75f, 0.75f, 0.75f);
+    public Color PressedColor = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>Tint when not interactable.</summary>
-    public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+    public Color DisabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     /// <summary>Frame of the last press (one press per button per frame).</summary>
     internal int lastPressFrame = -1;
@@ -53,11 +53,11 @@ public sealed class Button : Behaviour
     internal bool hovered;
 
     /// <summary>The image that shows this button's state (defaults to the image on the same object).</summary>
-    public Image? targetGraphic
+    public Image? TargetGraphic
     {
         get
         {
-            if (_targetGraphic == null && IsAlive) targetGraphic = GetComponent<Image>();
+            if (_targetGraphic == null && IsAlive) TargetGraphic = GetComponent<Image>();
             return _targetGraphic;
         }
         set
@@ -69,32 +69,32 @@ public sealed class Button : Behaviour
     }
 
     /// <summary>The layout used for pointer hits: this object's, else the target graphic's.</summary>
-    public RectTransform? rectTransform => GetComponent<RectTransform>() ?? _targetGraphic?.rectTransform;
+    public RectTransform? RectTransform => GetComponent<RectTransform>() ?? _targetGraphic?.RectTransform;
 
     /// <summary>The look this frame.</summary>
-    public ButtonVisualState state
+    public ButtonVisualState State
     {
         get
         {
-            if (!interactable) return ButtonVisualState.Disabled;
-            if (Time.unscaledTimeAsDouble - lastPressTime < 0.12) return ButtonVisualState.Pressed;
+            if (!Interactable) return ButtonVisualState.Disabled;
+            if (Time.UnscaledTimeAsDouble - lastPressTime < 0.12) return ButtonVisualState.Pressed;
             if (hovered) return Input.Input.GetMouseButton(0) ? ButtonVisualState.Pressed : ButtonVisualState.Highlighted;
             return ButtonVisualState.Normal;
         }
     }
 
     /// <summary>The tint of the current look.</summary>
-    public Color currentTint => state switch
+    public Color CurrentTint => State switch
     {
-        ButtonVisualState.Disabled => disabledColor,
-        ButtonVisualState.Pressed => pressedColor,
-        ButtonVisualState.Highlighted => highlightedColor,
-        _ => normalColor,
+        ButtonVisualState.Disabled => DisabledColor,
+        ButtonVisualState.Pressed => PressedColor,
+        ButtonVisualState.Highlighted => HighlightedColor,
+        _ => NormalColor,
     };
 
     /// <inheritdoc />
     public override void Awake()
     {
-        _ = targetGraphic;
+        _ = TargetGraphic;
     }
 }

@@ -9,7 +9,7 @@ public sealed class ButtonClickedEvent
     private Action[] _listeners = Array.Empty<Action>();
 
     /// <summary>Number of bound handlers.</summary>
-    public int listenerCount => _listeners.Length;
+    public int ListenerCount => _listeners.Length;
 
     /// <summary>Binds a handler.</summary>
     public void AddListener(Action handler)

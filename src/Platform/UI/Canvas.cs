@@ -4,7 +4,7 @@ namespace PrankLane.Platform.UI;
 
 /// <summary>
 /// The root of a screen-space UI tree, laid out in 1280x720 reference pixels and scaled to the window.
-/// Canvases draw in <see cref="sortingOrder"/> (ties: the one created first draws first); later draws on top.
+/// Canvases draw in <see cref="SortingOrder"/> (ties: the one created first draws first); later draws on top.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -20,7 +20,7 @@ public sealed class Canvas : Behaviour
     internal long sequence;
 
     /// <summary>Draw order among canvases: higher draws later, on top, and gets the pointer first.</summary>
-    public int sortingOrder
+    public int SortingOrder
     {
         get => _sortingOrder;
         set

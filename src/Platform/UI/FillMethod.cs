@@ -1,6 +1,6 @@
 namespace PrankLane.Platform.UI;
 
-/// <summary>How <see cref="Image.fillAmount"/> cuts an image.</summary>
+/// <summary>How <see cref="Image.FillAmount"/> cuts an image.</summary>
 public enum FillMethod
 {
     /// <summary>Always drawn whole.</summary>

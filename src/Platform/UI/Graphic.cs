@@ -9,16 +9,16 @@ public abstract class Graphic : Behaviour
     private RectTransform? _rectTransform;
 
     /// <summary>Base colour, alpha included (a button's state tint multiplies it when drawn).</summary>
-    public Color color = Color.white;
+    public Color Color = Color.White;
 
     /// <summary>Whether the pointer counts this graphic as covering the 3D view (clicks on it never capture the cursor).</summary>
-    public bool raycastTarget = true;
+    public bool RaycastTarget = true;
 
     /// <summary>The button whose state tints this graphic (set by the button).</summary>
     internal Button? tintSource;
 
     /// <summary>The layout of this graphic's object (null if it has none: then it is not drawn).</summary>
-    public RectTransform? rectTransform
+    public RectTransform? RectTransform
     {
         get
         {
@@ -28,12 +28,12 @@ public abstract class Graphic : Behaviour
     }
 
     /// <summary>The colour as drawn now: the base colour times the owning button's state tint.</summary>
-    public Color drawColor
+    public Color DrawColor
     {
         get
         {
             var b = tintSource;
-            return b != null && b.IsAlive ? color * b.currentTint : color;
+            return b != null && b.IsAlive ? Color * b.CurrentTint : Color;
         }
     }
 }

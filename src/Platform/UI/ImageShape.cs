@@ -5,10 +5,10 @@ public enum ImageShape
 {
     /// <summary>Plain rectangle.</summary>
     Rect,
-    /// <summary>Rectangle with rounded corners (<see cref="Image.cornerRadius"/>).</summary>
+    /// <summary>Rectangle with rounded corners (<see cref="Image.CornerRadius"/>).</summary>
     RoundedRect,
     /// <summary>Circle (or ellipse) inscribed in the rectangle.</summary>
     Circle,
-    /// <summary>A named vector icon (<see cref="Image.iconName"/>) fitted into the rectangle.</summary>
+    /// <summary>A named vector icon (<see cref="Image.IconName"/>) fitted into the rectangle.</summary>
     Icon,
 }

@@ -11,19 +11,19 @@ namespace PrankLane.Platform.UI;
 public sealed class Joystick : Behaviour
 {
     /// <summary>The knob image's layout, moved with the drag (optional).</summary>
-    public RectTransform? knob;
+    public RectTransform? Knob;
 
     /// <summary>Drag distance in reference pixels for full deflection.</summary>
-    public float radius = 70f;
+    public float Radius = 70f;
 
     /// <summary>Deflections shorter than this fraction read as zero.</summary>
-    public float deadZone = 0.1f;
+    public float DeadZone = 0.1f;
 
     /// <summary>The current deflection: x right, y forward (up on screen), length 0..1.</summary>
-    public Vector2 value { get; private set; }
+    public Vector2 Value { get; private set; }
 
     /// <summary>True while the pointer drags the stick.</summary>
-    public bool isDragging { get; private set; }
+    public bool IsDragging { get; private set; }
 
     private Vector2 _origin;
 
@@ -35,30 +35,30 @@ public sealed class Joystick : Behaviour
 
     internal void BeginDrag(Vector2 pointer, Rect screenRect)
     {
-        isDragging = true;
-        _origin = screenRect.center;
+        IsDragging = true;
+        _origin = screenRect.Center;
         Drag(pointer);
     }
 
     internal void Drag(Vector2 pointer)
     {
-        if (!isDragging) return;
-        Vector2 d = (pointer - _origin) / MathF.Max(1f, radius);
+        if (!IsDragging) return;
+        Vector2 d = (pointer - _origin) / MathF.Max(1f, Radius);
         float len = d.Length();
         if (len > 1f) d /= len;
         // Screen y grows downward; pushing the stick up walks forward.
         var v = new Vector2(d.X, -d.Y);
-        value = len < deadZone ? Vector2.Zero : v;
-        if (knob != null && knob.IsAlive) knob.anchoredPosition = d * radius;
-        FirstPersonController.stickInput = value;
+        Value = len < DeadZone ? Vector2.Zero : v;
+        if (Knob != null && Knob.IsAlive) Knob.AnchoredPosition = d * Radius;
+        FirstPersonController.StickInput = Value;
     }
 
     internal void EndDrag()
     {
-        if (!isDragging) return;
-        isDragging = false;
-        value = Vector2.Zero;
-        if (knob != null && knob.IsAlive) knob.anchoredPosition = Vector2.Zero;
-        FirstPersonController.stickInput = Vector2.Zero;
+        if (!IsDragging) return;
+        IsDragging = false;
+        Value = Vector2.Zero;
+        if (Knob != null && Knob.IsAlive) Knob.AnchoredPosition = Vector2.Zero;
+        FirstPersonController.StickInput = Vector2.Zero;
     }
 }

@@ -5,7 +5,7 @@ using PrankLane.Platform.Input;
 namespace PrankLane.Platform.UI;
 
 /// <summary>
-/// A text that names keys: every action's name in braces in <see cref="template"/> ("{Interact} uses") is shown as
+/// A text that names keys: every action's name in braces in <see cref="Template"/> ("{Interact} uses") is shown as
 /// that action's key now, and the text is written again whenever the keys change.
 /// </summary>
 public sealed class KeyHintText : Behaviour
@@ -14,13 +14,13 @@ public sealed class KeyHintText : Behaviour
     private int _seen = -1;
 
     /// <summary>The text with action names in braces.</summary>
-    public string template = "";
+    public string Template = "";
 
     /// <summary>
     /// When true, whatever other code writes into the text becomes the template (an objective line naming a key), so
     /// its keys are filled in and follow later changes too.
     /// </summary>
-    public bool followsWrites;
+    public bool FollowsWrites;
 
     private string? _written;
 
@@ -36,10 +36,10 @@ public sealed class KeyHintText : Behaviour
     /// <inheritdoc />
     public override void Update()
     {
-        if (followsWrites)
+        if (FollowsWrites)
         {
             var text = GetComponent<Text>();
-            if (text != null && !ReferenceEquals(text.text, _written)) template = text.text;
+            if (text != null && !ReferenceEquals(text.Value, _written)) Template = text.Value;
             else if (_seen == KeyBindings.Revision) return;
             Apply();
             return;
@@ -53,8 +53,8 @@ public sealed class KeyHintText : Behaviour
         _seen = KeyBindings.Revision;
         var text = GetComponent<Text>();
         if (text == null) return;
-        text.text = Fill(template);
-        _written = text.text;
+        text.Value = Fill(Template);
+        _written = text.Value;
     }
 
     /// <summary>The template with every "{Action}" replaced by the name of its key.</summary>

@@ -12,44 +12,44 @@ namespace PrankLane.Platform.UI;
 public sealed class RectTransform : Component
 {
     /// <summary>Top-left anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
 
     /// <summary>Bottom-right anchor as a fraction of the parent rectangle.</summary>
-    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
 
     /// <summary>The point of this rectangle that anchoredPosition places, as a fraction of its own size.</summary>
-    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
 
     /// <summary>Offset of the pivot from the anchor reference point, in reference pixels (y down).</summary>
-    public Vector2 anchoredPosition;
+    public Vector2 AnchoredPosition;
 
     /// <summary>Size added to the anchor span (the full size when both anchors coincide).</summary>
-    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 SizeDelta = new(100, 100);
 
     /// <summary>Sets the anchors, pivot, position and size in one call (builders read better this way).</summary>
     public RectTransform Place(Vector2 anchor, Vector2 pivotPoint, Vector2 position, Vector2 size)
     {
-        anchorMin = anchor;
-        anchorMax = anchor;
-        pivot = pivotPoint;
-        anchoredPosition = position;
-        sizeDelta = size;
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivotPoint;
+        AnchoredPosition = position;
+        SizeDelta = size;
         return this;
     }
 
     /// <summary>Fills the parent rectangle, inset by the given margin on every side.</summary>
     public RectTransform Stretch(float margin = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = new Vector2(-2 * margin, -2 * margin);
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(-2 * margin, -2 * margin);
         return this;
     }
 
     /// <summary>The element's rectangle in its parent's layout space, before any scale (width and height are its size).</summary>
-    public Rect rect
+    public Rect Rect
     {
         get
         {
@@ -67,7 +67,7 @@ public sealed class RectTransform : Component
 
     /// <summary>Maps a rectangle through an offset-and-scale mapping.</summary>
     internal static Rect Map(Rect r, Vector2 offset, Vector2 scale) =>
-        new(offset.X + r.x * scale.X, offset.Y + r.y * scale.Y, r.width * scale.X, r.height * scale.Y);
+        new(offset.X + r.X * scale.X, offset.Y + r.Y * scale.Y, r.Width * scale.X, r.Height * scale.Y);
 
     /// <summary>
     /// Own layout rectangle plus the mapping (screen = offset + v * scale) that takes points of the space it is
@@ -75,7 +75,7 @@ public sealed class RectTransform : Component
     /// </summary>
     internal void Resolve(out Rect own, out Vector2 offset, out Vector2 scale)
     {
-        if (gameObject.GetComponent<Canvas>() != null)
+        if (GameObject.GetComponent<Canvas>() != null)
         {
             ResolveFrom(Canvas.ReferenceRect, Vector2.Zero, Vector2.One, out own, out offset, out scale);
             return;
@@ -99,7 +99,7 @@ public sealed class RectTransform : Component
     /// <summary>Lays this element out in a resolved parent (the UI walk passes parents down instead of climbing).</summary>
     internal void ResolveFrom(Rect parentRect, Vector2 parentOffset, Vector2 parentScale, out Rect own, out Vector2 offset, out Vector2 scale)
     {
-        if (gameObject.GetComponent<Canvas>() != null)
+        if (GameObject.GetComponent<Canvas>() != null)
         {
             // A canvas covers the whole reference area, whatever its fields say.
             own = Canvas.ReferenceRect;
@@ -110,11 +110,11 @@ public sealed class RectTransform : Component
         offset = parentOffset;
         scale = parentScale;
         own = Layout(parentRect);
-        var s = transform.localScale;
+        var s = Transform.LocalScale;
         if (s.X != 1f || s.Y != 1f)
         {
             // Own scale about the pivot, composed inside the parent's mapping: v -> p + (v - p) * s.
-            var p = new Vector2(own.x + pivot.X * own.width, own.y + pivot.Y * own.height);
+            var p = new Vector2(own.X + Pivot.X * own.Width, own.Y + Pivot.Y * own.Height);
             var k = new Vector2(s.X, s.Y);
             offset += (p - p * k) * scale;
             scale *= k;
@@ -123,22 +123,22 @@ public sealed class RectTransform : Component
 
     private Rect Layout(Rect parent)
     {
-        float ax0 = parent.x + anchorMin.X * parent.width;
-        float ay0 = parent.y + anchorMin.Y * parent.height;
-        float ax1 = parent.x + anchorMax.X * parent.width;
-        float ay1 = parent.y + anchorMax.Y * parent.height;
-        float w = ax1 - ax0 + sizeDelta.X;
-        float h = ay1 - ay0 + sizeDelta.Y;
-        float px = ax0 + pivot.X * (ax1 - ax0) + anchoredPosition.X;
-        float py = ay0 + pivot.Y * (ay1 - ay0) + anchoredPosition.Y;
-        return new Rect(px - pivot.X * w, py - pivot.Y * h, w, h);
+        float ax0 = parent.X + AnchorMin.X * parent.Width;
+        float ay0 = parent.Y + AnchorMin.Y * parent.Height;
+        float ax1 = parent.X + AnchorMax.X * parent.Width;
+        float ay1 = parent.Y + AnchorMax.Y * parent.Height;
+        float w = ax1 - ax0 + SizeDelta.X;
+        float h = ay1 - ay0 + SizeDelta.Y;
+        float px = ax0 + Pivot.X * (ax1 - ax0) + AnchoredPosition.X;
+        float py = ay0 + Pivot.Y * (ay1 - ay0) + AnchoredPosition.Y;
+        return new Rect(px - Pivot.X * w, py - Pivot.Y * h, w, h);
     }
 
     private RectTransform? FindParentRect(out bool isCanvas)
     {
-        for (var t = transform.parent; t != null; t = t.parent)
+        for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var go = t.gameObject;
+            var go = t.GameObject;
             if (go.GetComponent<Canvas>() != null)
             {
                 isCanvas = true;

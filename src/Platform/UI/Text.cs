@@ -4,20 +4,20 @@ namespace PrankLane.Platform.UI;
 public sealed class Text : Graphic
 {
     /// <summary>Creates a label; labels do not cover the 3D view for the pointer by default.</summary>
-    public Text() => raycastTarget = false;
+    public Text() => RaycastTarget = false;
 
     /// <summary>The string shown ("\n" breaks lines).</summary>
-    public string text = "";
+    public string Value = "";
 
     /// <summary>Font size in reference pixels.</summary>
-    public int fontSize = 24;
+    public int FontSize = 24;
 
     /// <summary>Placement inside the rectangle.</summary>
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
 
     /// <summary>Bold face.</summary>
-    public bool bold;
+    public bool Bold;
 
     /// <summary>Dark outline around the glyphs (white text over the 3D view).</summary>
-    public bool outline;
+    public bool Outline;
 }

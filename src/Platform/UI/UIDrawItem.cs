@@ -8,21 +8,21 @@ public readonly struct UIDrawItem
     /// <summary>Creates an item.</summary>
     public UIDrawItem(Graphic graphic, Rect rect, Color color, float rotation)
     {
-        this.graphic = graphic;
-        this.rect = rect;
-        this.color = color;
-        this.rotation = rotation;
+        this.Graphic = graphic;
+        this.Rect = rect;
+        this.Color = color;
+        this.Rotation = rotation;
     }
 
     /// <summary>The image or text.</summary>
-    public readonly Graphic graphic;
+    public readonly Graphic Graphic;
 
     /// <summary>Its rectangle in reference pixels.</summary>
-    public readonly Rect rect;
+    public readonly Rect Rect;
 
     /// <summary>Its colour as drawn (button state tint applied).</summary>
-    public readonly Color color;
+    public readonly Color Color;
 
     /// <summary>Clockwise rotation in degrees about the rectangle's centre (spinning icons).</summary>
-    public readonly float rotation;
+    public readonly float Rotation;
 }

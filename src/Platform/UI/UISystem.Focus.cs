@@ -16,10 +16,10 @@ public static partial class UISystem
     private static Button? _focused;
 
     /// <summary>The button with the focus ring, or null.</summary>
-    public static Button? focused => _focused != null && IsPressable(_focused) ? _focused : null;
+    public static Button? Focused => _focused != null && IsPressable(_focused) ? _focused : null;
 
     /// <summary>True where the arrows move the focus: a panel is open, or the scene is a menu (no mouse-look).</summary>
-    public static bool NavigationActive => _collectedModal != null || !captureOnClick;
+    public static bool NavigationActive => _collectedModal != null || !CaptureOnClick;
 
     /// <summary>Puts the focus ring on a button (null removes it).</summary>
     public static void Focus(Button? button) => _focused = button;
@@ -32,7 +32,7 @@ public static partial class UISystem
             _focused = null;
             return;
         }
-        var f = focused;
+        var f = Focused;
         bool enter = Input.Input.GetKeyDown(KeyCode.Return);
         bool padA = Input.Input.GetPadButtonDown(PadButton.A);
         if (f == null)
@@ -65,13 +65,13 @@ public static partial class UISystem
         if (dx == 0 && dy == 0) return;
         if (_pressedInStep) Collect();
 
-        var current = focused;
+        var current = Focused;
         if (current == null)
         {
             _focused = FirstPressable();
             return;
         }
-        var step = dx < 0 ? current.onStepLeft : dx > 0 ? current.onStepRight : null;
+        var step = dx < 0 ? current.OnStepLeft : dx > 0 ? current.OnStepRight : null;
         if (step != null)
         {
             step();
@@ -87,7 +87,7 @@ public static partial class UISystem
     /// </summary>
     private static void PadAsKeys()
     {
-        if (!Input.Input.padConnected) return;
+        if (!Input.Input.PadConnected) return;
         if (Input.Input.GetPadButtonDown(PadButton.Start)) Input.Input.PressKey(KeyCode.Escape);
         if (NavigationActive)
         {
@@ -128,7 +128,7 @@ public static partial class UISystem
         int at = Targets.IndexOf(from);
         if (at < 0) return FirstPressable();
         var here = TargetRects[at];
-        var origin = here.center;
+        var origin = here.Center;
         bool horizontal = direction.X != 0;
         Button? inLine = null, best = null;
         float inLineAlong = float.MaxValue, bestScore = float.MaxValue;
@@ -136,12 +136,12 @@ public static partial class UISystem
         {
             if (Targets[i] is not Button b || b == from || !IsPressable(b)) continue;
             var r = TargetRects[i];
-            var d = r.center - origin;
+            var d = r.Center - origin;
             float along = Vector2.Dot(d, direction);
             if (along < 1f) continue;
             bool sameLine = horizontal
-                ? r.y < here.y + here.height && here.y < r.y + r.height
-                : r.x < here.x + here.width && here.x < r.x + r.width;
+                ? r.Y < here.Y + here.Height && here.Y < r.Y + r.Height
+                : r.X < here.X + here.Width && here.X < r.X + r.Width;
             if (sameLine && along < inLineAlong)
             {
                 inLineAlong = along;

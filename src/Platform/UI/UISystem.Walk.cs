@@ -66,15 +66,15 @@ public static partial class UISystem
         for (int i = 0; i < OrderedCanvases.Count; i++)
         {
             var c = OrderedCanvases[i];
-            if (!c.isActiveAndEnabled || IsNested(c)) continue;
-            Visit(c.transform, Canvas.ReferenceRect, Vector2.Zero, Vector2.One, 0f);
+            if (!c.IsActiveAndEnabled || IsNested(c)) continue;
+            Visit(c.Transform, Canvas.ReferenceRect, Vector2.Zero, Vector2.One, 0f);
         }
     }
 
     private static void Visit(Transform t, Rect parentRect, Vector2 offset, Vector2 scale, float rotation)
     {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
         Rect own = parentRect;
         var rt = go.GetComponent<RectTransform>();
         if (rt != null) rt.ResolveFrom(parentRect, offset, scale, out own, out offset, out scale);
@@ -84,25 +84,25 @@ public static partial class UISystem
             offset = Vector2.Zero;
             scale = Vector2.One;
         }
-        if (_mode == WalkMode.Draw && t.localRotation != Quaternion.Identity) rotation += SignedZ(t.localRotation);
+        if (_mode == WalkMode.Draw && t.LocalRotation != Quaternion.Identity) rotation += SignedZ(t.LocalRotation);
         Rect screen = RectTransform.Map(own, offset, scale);
 
-        var comps = go.components;
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.destroyed) continue;
+            if (c.Destroyed) continue;
             switch (_mode)
             {
                 case WalkMode.Draw:
-                    if (c is Graphic g && g.enabled && rt != null) DrawItems.Add(new UIDrawItem(g, screen, g.drawColor, rotation));
+                    if (c is Graphic g && g.Enabled && rt != null) DrawItems.Add(new UIDrawItem(g, screen, g.DrawColor, rotation));
                     break;
                 case WalkMode.Collect:
                     if (c is UIModal m) _foundModal = m;
-                    else if ((c is Button || c is Joystick) && ((Behaviour)c).enabled && (rt != null || c is Button))
+                    else if ((c is Button || c is Joystick) && ((Behaviour)c).Enabled && (rt != null || c is Button))
                     {
                         // Picks up an image added after the button, so its state tints what is drawn.
-                        if (c is Button tinted) _ = tinted.targetGraphic;
+                        if (c is Button tinted) _ = tinted.TargetGraphic;
                         Targets.Add((Behaviour)c);
                         TargetRects.Add(rt != null ? screen : ButtonRect((Button)c));
                     }
@@ -111,8 +111,8 @@ public static partial class UISystem
                     if (c is UIModal m2) _foundModal = m2;
                     break;
                 case WalkMode.Cover:
-                    if (c is Graphic cg && cg.enabled && cg.raycastTarget && cg.color.a > 0.001f && rt != null && screen.Contains(_probe)) _covered = true;
-                    else if ((c is Button || c is Joystick) && ((Behaviour)c).enabled && rt != null && screen.Contains(_probe)) _covered = true;
+                    if (c is Graphic cg && cg.Enabled && cg.RaycastTarget && cg.Color.A > 0.001f && rt != null && screen.Contains(_probe)) _covered = true;
+                    else if ((c is Button || c is Joystick) && ((Behaviour)c).Enabled && rt != null && screen.Contains(_probe)) _covered = true;
                     break;
             }
         }
@@ -124,7 +124,7 @@ public static partial class UISystem
     /// <summary>A button without its own layout is hit through its target graphic's.</summary>
     private static Rect ButtonRect(Button b)
     {
-        var rt = b.rectTransform;
+        var rt = b.RectTransform;
         return rt != null ? rt.GetScreenRect() : new Rect(0, 0, -0f, -0f);
     }
 
@@ -137,9 +137,9 @@ public static partial class UISystem
 
     private static bool IsNested(Canvas c)
     {
-        for (var p = c.transform.parent; p != null; p = p.parent)
+        for (var p = c.Transform.Parent; p != null; p = p.Parent)
         {
-            if (p.gameObject.GetComponent<Canvas>() != null) return true;
+            if (p.GameObject.GetComponent<Canvas>() != null) return true;
         }
         return false;
     }
@@ -160,5 +160,5 @@ public static partial class UISystem
     }
 
     private static bool Before(Canvas a, Canvas b) =>
-        a.sortingOrder < b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.sequence < b.sequence);
+        a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.sequence < b.sequence);
 }

@@ -12,7 +12,7 @@ namespace PrankLane.Platform.UI;
 /// presses its button as a click would; a button is pressed at most once a frame. While a modal panel is open,
 /// only its buttons can be pressed and Esc presses its escape button. While the cursor is captured for
 /// mouse-look, HUD clicks are ignored and the left button presses the first visible primary action button;
-/// Tab frees the cursor and, when <see cref="captureOnClick"/> is set, a click on the bare 3D view captures it again.
+/// Tab frees the cursor and, when <see cref="CaptureOnClick"/> is set, a click on the bare 3D view captures it again.
 /// Presses used here are consumed so world code does not see them twice. While a full-screen ad is up, it takes
 /// every click (its close and skip buttons) and Esc (close once live, or skip), and the game sees idle input.
 /// Whenever a modal panel or a full-screen ad is up at the end of a frame, the pointer is free; when the panels and
@@ -41,25 +41,25 @@ public static partial class UISystem
     /// Buttons the left mouse presses while the cursor is captured: the first visible, interactable one wins.
     /// A scene unload drops the entries that do not survive it.
     /// </summary>
-    public static readonly List<Button> primaryActionButtons = new();
+    public static readonly List<Button> PrimaryActionButtons = new();
 
     /// <summary>
     /// When true, a click on the 3D view (no UI under the pointer, no modal open) captures the cursor.
     /// The gameplay scene sets it; every scene unload clears it.
     /// </summary>
-    public static bool captureOnClick;
+    public static bool CaptureOnClick;
 
     /// <summary>The pointer in reference pixels, as of this frame's step 3.</summary>
-    public static Vector2 pointerReference { get; private set; }
+    public static Vector2 PointerReference { get; private set; }
 
     /// <summary>True while the cursor is captured for mouse-look (HUD clicks are then ignored).</summary>
-    public static bool MouseLookActive => Cursor.lockState == CursorLockMode.Locked;
+    public static bool MouseLookActive => Cursor.LockState == CursorLockMode.Locked;
 
     /// <summary>Window pixels per reference pixel (uniform; the drawing uses the same).</summary>
-    public static float referenceScale => _scale;
+    public static float ReferenceScale => _scale;
 
     /// <summary>Window-pixel offset of the reference area's top-left corner (letterbox bars).</summary>
-    public static Vector2 referenceOffset => _offset;
+    public static Vector2 ReferenceOffset => _offset;
 
     /// <summary>Hooks the UI to the engine's resets and scene unloads, once per process (the frame's stages call it).</summary>
     public static void Install()
@@ -108,11 +108,11 @@ public static partial class UISystem
     }
 
     /// <summary>The topmost open modal panel, or null.</summary>
-    public static UIModal? topModal => FindTopModal();
+    public static UIModal? TopModal => FindTopModal();
 
     /// <summary>True when the button can be pressed now (visible, interactable, not blocked by a modal panel).</summary>
     public static bool IsPressable(Button? button) =>
-        button != null && IsShown(button) && button.interactable && InsideModal(button, FindTopModal());
+        button != null && IsShown(button) && button.Interactable && InsideModal(button, FindTopModal());
 
     internal static void MarkCanvasOrderDirty() => _orderDirty = true;
 
@@ -135,11 +135,11 @@ public static partial class UISystem
     /// </summary>
     private static void OnSceneUnloading(string scene)
     {
-        captureOnClick = false;
-        for (int i = primaryActionButtons.Count - 1; i >= 0; i--)
+        CaptureOnClick = false;
+        for (int i = PrimaryActionButtons.Count - 1; i >= 0; i--)
         {
-            var b = primaryActionButtons[i];
-            if (b == null || !b.IsAlive || !b.gameObject.persistent) primaryActionButtons.RemoveAt(i);
+            var b = PrimaryActionButtons[i];
+            if (b == null || !b.IsAlive || !b.GameObject.Persistent) PrimaryActionButtons.RemoveAt(i);
         }
     }
 
@@ -150,15 +150,15 @@ public static partial class UISystem
         Targets.Clear();
         TargetRects.Clear();
         DrawItems.Clear();
-        primaryActionButtons.Clear();
-        captureOnClick = false;
+        PrimaryActionButtons.Clear();
+        CaptureOnClick = false;
         _dragging = null;
         _hovered = null;
         _collectedModal = null;
         _focused = null;
         _orderDirty = false;
         _restoreAfterOverlay = false;
-        pointerReference = default;
+        PointerReference = default;
     }
 
     /// <summary>
@@ -167,8 +167,8 @@ public static partial class UISystem
     /// </summary>
     public static void BeginPlayPointer()
     {
-        captureOnClick = true;
-        if (Application.isFocused && !AdOverlay.IsFullScreenAdShowing && FindTopModal() == null) Cursor.lockState = CursorLockMode.Locked;
+        CaptureOnClick = true;
+        if (Application.IsFocused && !AdOverlay.IsFullScreenAdShowing && FindTopModal() == null) Cursor.LockState = CursorLockMode.Locked;
     }
 
     /// <summary>The pointer rule, after all of a frame's logic (see the class summary).</summary>
@@ -182,14 +182,14 @@ public static partial class UISystem
             return;
         }
         if (!_restoreAfterOverlay) return;
-        if (!captureOnClick)
+        if (!CaptureOnClick)
         {
             _restoreAfterOverlay = false; // play is over (a scene change, a menu)
         }
-        else if (Application.isFocused)
+        else if (Application.IsFocused)
         {
             // An ad's focus comes back a frame or two after it closes; play resumes then, and so does the capture.
-            Cursor.lockState = CursorLockMode.Locked;
+            Cursor.LockState = CursorLockMode.Locked;
             _restoreAfterOverlay = false;
         }
     }
@@ -198,7 +198,7 @@ public static partial class UISystem
     private static void FreePointerForOverlay()
     {
         if (!MouseLookActive) return;
-        Cursor.lockState = CursorLockMode.None;
+        Cursor.LockState = CursorLockMode.None;
         _restoreAfterOverlay = true;
     }
 
@@ -206,7 +206,7 @@ public static partial class UISystem
 
     internal static void Step()
     {
-        pointerReference = ScreenToReference(Input.Input.mousePosition);
+        PointerReference = ScreenToReference(Input.Input.MousePosition);
         if (AdOverlay.IsFullScreenAdShowing)
         {
             AdStep();
@@ -220,26 +220,26 @@ public static partial class UISystem
 
         if (MouseLookActive && Input.Input.GetActionDown(GameAction.FreeCursor))
         {
-            Cursor.lockState = CursorLockMode.None;
+            Cursor.LockState = CursorLockMode.None;
             _restoreAfterOverlay = false;
             Input.Input.ConsumeKey(KeyBindings.Get(GameAction.FreeCursor));
         }
 
         PadAsKeys();
-        var esc = _collectedModal?.escapeButton;
+        var esc = _collectedModal?.EscapeButton;
         if (esc != null && Input.Input.GetKeyDown(KeyCode.Escape) && TryPress(esc)) Input.Input.ConsumeKey(KeyCode.Escape);
         if (_pressedInStep) Collect();
         PressFocused();
         // With the ring up the arrows are the ring's; without it an arrow that is a button's own shortcut keeps that job.
-        if (focused != null) MoveFocus();
+        if (Focused != null) MoveFocus();
 
         // Shortcuts, topmost first, so two visible buttons on one key press only the upper one.
         for (int i = Targets.Count - 1; i >= 0; i--)
         {
             // A handler that queries the UI refreshes the list under us; stay inside it.
             if (i >= Targets.Count || Targets[i] is not Button b) continue;
-            TryShortcut(b, b.keyShortcut);
-            TryShortcut(b, b.altKeyShortcut);
+            TryShortcut(b, b.KeyShortcut);
+            TryShortcut(b, b.AltKeyShortcut);
         }
 
         if (Input.Input.GetMouseButtonDown(0))
@@ -251,14 +251,14 @@ public static partial class UISystem
 
         if (_dragging != null)
         {
-            if (!_dragging.isActiveAndEnabled || MouseLookActive || !Input.Input.GetMouseButton(0))
+            if (!_dragging.IsActiveAndEnabled || MouseLookActive || !Input.Input.GetMouseButton(0))
             {
                 _dragging.EndDrag();
                 _dragging = null;
             }
             else
             {
-                _dragging.Drag(pointerReference);
+                _dragging.Drag(PointerReference);
             }
         }
 
@@ -275,7 +275,7 @@ public static partial class UISystem
     private static void AdStep()
     {
         FreePointerForOverlay();
-        if (Input.Input.GetMouseButtonDown(0)) AdOverlay.HandleClick(pointerReference);
+        if (Input.Input.GetMouseButtonDown(0)) AdOverlay.HandleClick(PointerReference);
         else if (Input.Input.GetKeyDown(KeyCode.Escape)) AdOverlay.HandleBack();
         if (_dragging != null)
         {
@@ -299,14 +299,14 @@ public static partial class UISystem
     {
         if (key == KeyCode.None || !Input.Input.GetKeyDown(key)) return;
         // A key that asked for a press this button already got this frame is used up as well.
-        if (TryPress(b) || (b.lastPressFrame == Time.frameCount && IsPressable(b))) Input.Input.ConsumeKey(key);
+        if (TryPress(b) || (b.lastPressFrame == Time.FrameCount && IsPressable(b))) Input.Input.ConsumeKey(key);
     }
 
     private static void PressPrimaryAction()
     {
-        for (int i = 0; i < primaryActionButtons.Count; i++)
+        for (int i = 0; i < PrimaryActionButtons.Count; i++)
         {
-            var b = primaryActionButtons[i];
+            var b = PrimaryActionButtons[i];
             if (!IsPressable(b)) continue;
             if (TryPress(b)) Input.Input.ConsumeMouse(0);
             return;
@@ -315,7 +315,7 @@ public static partial class UISystem
 
     private static void ClickPointer()
     {
-        var target = TopTarget(pointerReference, true);
+        var target = TopTarget(PointerReference, true);
         if (target is Button b)
         {
             // The click belongs to the button even if a key already pressed it this frame.
@@ -326,12 +326,12 @@ public static partial class UISystem
         {
             _dragging?.EndDrag();
             _dragging = j;
-            j.BeginDrag(pointerReference, RectOf(j));
+            j.BeginDrag(PointerReference, RectOf(j));
             Input.Input.ConsumeMouse(0);
         }
-        else if (captureOnClick && _collectedModal == null && !OverUi(pointerReference))
+        else if (CaptureOnClick && _collectedModal == null && !OverUi(PointerReference))
         {
-            Cursor.lockState = CursorLockMode.Locked;
+            Cursor.LockState = CursorLockMode.Locked;
             Input.Input.ConsumeMouse(0);
         }
     }
@@ -339,19 +339,19 @@ public static partial class UISystem
     private static void UpdateHover()
     {
         if (_hovered != null) _hovered.hovered = false;
-        _hovered = MouseLookActive ? null : TopTarget(pointerReference, true) as Button;
+        _hovered = MouseLookActive ? null : TopTarget(PointerReference, true) as Button;
         if (_hovered != null) _hovered.hovered = true;
     }
 
     private static bool TryPress(Button? b)
     {
         if (b == null || !IsPressable(b)) return false;
-        int frame = Time.frameCount;
+        int frame = Time.FrameCount;
         if (b.lastPressFrame == frame) return false;
         b.lastPressFrame = frame;
-        b.lastPressTime = Time.unscaledTimeAsDouble;
+        b.lastPressTime = Time.UnscaledTimeAsDouble;
         _pressedInStep = true;
-        b.onClick.InvokeFor(b);
+        b.OnClick.InvokeFor(b);
         return true;
     }
 
@@ -360,17 +360,17 @@ public static partial class UISystem
     /// <summary>Active, enabled and under an active, enabled canvas.</summary>
     private static bool IsShown(Button b)
     {
-        if (!b.isActiveAndEnabled) return false;
-        var canvas = RootCanvasOf(b.transform);
-        return canvas != null && canvas.isActiveAndEnabled;
+        if (!b.IsActiveAndEnabled) return false;
+        var canvas = RootCanvasOf(b.Transform);
+        return canvas != null && canvas.IsActiveAndEnabled;
     }
 
     private static Canvas? RootCanvasOf(Transform t)
     {
         Canvas? found = null;
-        for (var p = t; p != null; p = p.parent)
+        for (var p = t; p != null; p = p.Parent)
         {
-            var c = p.gameObject.GetComponent<Canvas>();
+            var c = p.GameObject.GetComponent<Canvas>();
             if (c != null) found = c;
         }
         return found;
@@ -379,10 +379,10 @@ public static partial class UISystem
     private static bool InsideModal(Button b, UIModal? modal)
     {
         if (modal == null) return true;
-        var m = modal.gameObject;
-        for (var t = b.transform; t != null; t = t.parent)
+        var m = modal.GameObject;
+        for (var t = b.Transform; t != null; t = t.Parent)
         {
-            if (t.gameObject == m) return true;
+            if (t.GameObject == m) return true;
         }
         return false;
     }
@@ -393,13 +393,13 @@ public static partial class UISystem
         for (int i = Targets.Count - 1; i >= 0; i--)
         {
             var t = Targets[i];
-            if (!t.isActiveAndEnabled || !TargetRects[i].Contains(point)) continue;
+            if (!t.IsActiveAndEnabled || !TargetRects[i].Contains(point)) continue;
             if (t is Button b)
             {
-                if (!b.interactable || !InsideModal(b, modal)) continue;
+                if (!b.Interactable || !InsideModal(b, modal)) continue;
                 return b;
             }
-            if (modal != null && !InsideModalObject(t.transform, modal)) continue;
+            if (modal != null && !InsideModalObject(t.Transform, modal)) continue;
             return t;
         }
         return null;
@@ -407,9 +407,9 @@ public static partial class UISystem
 
     private static bool InsideModalObject(Transform t, UIModal modal)
     {
-        for (var p = t; p != null; p = p.parent)
+        for (var p = t; p != null; p = p.Parent)
         {
-            if (p.gameObject == modal.gameObject) return true;
+            if (p.GameObject == modal.GameObject) return true;
         }
         return false;
     }
@@ -422,7 +422,7 @@ public static partial class UISystem
 
     private static void UpdateMapping()
     {
-        float w = Math.Max(1, Screen.width), h = Math.Max(1, Screen.height);
+        float w = Math.Max(1, Screen.Width), h = Math.Max(1, Screen.Height);
         _scale = MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
         _offset = new Vector2((w - Canvas.ReferenceWidth * _scale) * 0.5f, (h - Canvas.ReferenceHeight * _scale) * 0.5f);
     }

@@ -15,7 +15,7 @@ public static class UiParts
     {
         var o = new SceneObject(name);
         o.AddComponent<RectTransform>().Stretch();
-        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
         return o;
     }
 
@@ -30,22 +30,22 @@ public static class UiParts
     /// <summary>A coloured shape on an element.</summary>
     public static Image Shape(RectTransform node, Color color, ImageShape shape)
     {
-        var image = node.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.shape = shape;
+        var image = node.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
         return image;
     }
 
     /// <summary>A label on an element.</summary>
     public static Text Label(RectTransform node, string text, int fontSize, Color color, TextAnchor alignment, bool bold, bool outline)
     {
-        var t = node.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
-        t.bold = bold;
-        t.outline = outline;
+        var t = node.GameObject.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.Alignment = alignment;
+        t.Bold = bold;
+        t.Outline = outline;
         return t;
     }
 }

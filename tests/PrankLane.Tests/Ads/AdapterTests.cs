@@ -56,7 +56,7 @@ public sealed class AdapterTests : AdsTest
         var shown = tier.CurrentInterstitial;
 
         tier.ShowInterstitial();
-        clock.Advance(5);
+        Clock.Advance(5);
         Settle();
         Assert.Same(shown, tier.CurrentInterstitial);
         AdOverlay.HandleClick(CloseButton);
@@ -78,14 +78,14 @@ public sealed class AdapterTests : AdsTest
         shown.OnUserEarnedReward += (_, _) => Volatile.Write(ref sdkThread, Environment.CurrentManagedThreadId);
 
         tier.ShowRewarded();
-        clock.Advance(15);
-        FramesUntil(() => hud.rewards.Count > 0, "the reward");
+        Clock.Advance(15);
+        FramesUntil(() => hud.Rewards.Count > 0, "the reward");
         FramesUntil(() => tier.CurrentRewarded != shown, "a new rewarded request");
         Settle();
 
         // The SDK calls back on its own thread and the game takes the reward on the main one, so the reward cannot have
         // run inside the callback (which of the two frames the worker's call fell in is a matter of timing).
-        var (thread, _) = Assert.Single(hud.rewards);
+        var (thread, _) = Assert.Single(hud.Rewards);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         Assert.NotEqual(-1, Volatile.Read(ref sdkThread));
         Assert.NotEqual(thread, Volatile.Read(ref sdkThread));
@@ -107,11 +107,11 @@ public sealed class AdapterTests : AdsTest
 
         unity.ShowRewarded();
         if (ending == "skipped") AdOverlay.HandleClick(SkipButton);
-        else clock.Advance(15);
+        else Clock.Advance(15);
         Settle();
 
         Assert.Null(AdOverlay.CurrentAd);
-        Assert.Equal(rewards, hud.rewards.Count);
+        Assert.Equal(rewards, hud.Rewards.Count);
     }
 
     [Theory]
@@ -195,15 +195,15 @@ public sealed class AdapterTests : AdsTest
         var owner = new SceneObject("MonetizationManager").AddComponent<RewardReceiver>();
 
         owner.StartCoroutine(unity.ShowBannerWhenReady());
-        host.RunSeconds(10);
+        Host.RunSeconds(10);
 
-        Assert.InRange(unity.checks.Count, 19, 21);
-        Assert.Equal(0, unity.checks[0], 6);
-        for (int i = 1; i < unity.checks.Count; i++) Assert.InRange(unity.checks[i] - unity.checks[i - 1], 0.499, 0.5 + 2.0 / 60);
+        Assert.InRange(unity.Checks.Count, 19, 21);
+        Assert.Equal(0, unity.Checks[0], 6);
+        for (int i = 1; i < unity.Checks.Count; i++) Assert.InRange(unity.Checks[i] - unity.Checks[i - 1], 0.499, 0.5 + 2.0 / 60);
         Assert.Equal(1, Engine.RunningRoutineCount);
 
-        unity.ready = true;
-        host.RunSeconds(0.6);
+        unity.Ready = true;
+        Host.RunSeconds(0.6);
         Assert.Equal(0, Engine.RunningRoutineCount);
     }
 }

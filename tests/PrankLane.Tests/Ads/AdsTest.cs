@@ -39,11 +39,11 @@ public abstract class AdsTest : EngineTest
         };
         AdSimulation.Configure(new AdNetworkSettings { FirstNetwork = network, SecondNetwork = network });
         AdOverlay.AutoCloseForHeadless = false;
-        AdOverlay.Clock = clock;
+        AdOverlay.Clock = Clock;
     }
 
     /// <summary>Real time of the ad countdowns, moved by hand.</summary>
-    protected ManualAdClock clock { get; } = new();
+    protected ManualAdClock Clock { get; } = new();
 
     /// <summary>The data folder of this test (analytics.jsonl lands here).</summary>
     private protected string dataPath => dataFolder.Path;
@@ -86,7 +86,7 @@ public abstract class AdsTest : EngineTest
             configure?.Invoke(m);
             return m;
         });
-        host.Frame();
+        Host.Frame();
         Assert.True(manager.AdaptersReady);
         return manager;
     }
@@ -101,7 +101,7 @@ public abstract class AdsTest : EngineTest
         while (!condition())
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "timed out waiting for " + what);
-            host.Frame();
+            Host.Frame();
             Thread.Sleep(1);
         }
     }
@@ -119,7 +119,7 @@ public abstract class AdsTest : EngineTest
         {
             // Only work that never stops (a no-fill retry loop with no pause) runs this long: stop waiting for it.
             if (watch.Elapsed > TimeSpan.FromSeconds(10)) break;
-            host.Frame();
+            Host.Frame();
             Thread.Sleep(2);
             quietFrames = SimulatedNetwork.OnTheirWay == 0 && MainThread.PendingCount == 0 ? quietFrames + 1 : 0;
         }

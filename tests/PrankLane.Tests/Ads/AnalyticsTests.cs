@@ -29,7 +29,7 @@ public sealed class AnalyticsTests : AdsTest
     {
         var gm = NewGameManager(DesignData());
         new SceneObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
-        host.Frame();
+        Host.Frame();
 
         foreach (string step in script.Split(' '))
         {
@@ -47,8 +47,8 @@ public sealed class AnalyticsTests : AdsTest
     {
         var gm = NewGameManager(DesignData());
         var first = new SceneObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();
-        SceneObject.DontDestroyOnLoad(first.gameObject);
-        host.Frame();
+        SceneObject.DontDestroyOnLoad(first.GameObject);
+        Host.Frame();
         gm.MainMenuGA();
 
         var later = new SceneObject("GameAnalyticsManager").AddComponent<GameAnalyticsManager>();

@@ -11,11 +11,11 @@ internal sealed class FakeTier : AdmobMonetization
     public FakeTier(string name, bool loaded, List<string> log) : base("", "")
     {
         this.name = name;
-        this.loaded = loaded;
+        this.Loaded = loaded;
         this.log = log;
     }
 
-    public bool loaded;
+    public bool Loaded;
 
     public override bool IsInterstitialLoaded() => Ask();
     public override void ShowInterstitial() => log.Add(name + "!");
@@ -25,7 +25,7 @@ internal sealed class FakeTier : AdmobMonetization
     private bool Ask()
     {
         log.Add(name + "?");
-        return loaded;
+        return Loaded;
     }
 }
 
@@ -36,11 +36,11 @@ internal sealed class FakeUnity : UnityMonetization
 
     public FakeUnity(bool loaded, List<string> log) : base("", false)
     {
-        this.loaded = loaded;
+        this.Loaded = loaded;
         this.log = log;
     }
 
-    public bool loaded;
+    public bool Loaded;
 
     public override bool IsInterstitialLoaded() => Ask();
     public override void ShowInterstitial() => log.Add("Unity!");
@@ -50,7 +50,7 @@ internal sealed class FakeUnity : UnityMonetization
     private bool Ask()
     {
         log.Add("Unity?");
-        return loaded;
+        return Loaded;
     }
 }
 
@@ -61,12 +61,12 @@ internal sealed class CountingUnity : UnityMonetization
     {
     }
 
-    public bool ready;
-    public readonly List<double> checks = new();
+    public bool Ready;
+    public readonly List<double> Checks = new();
 
     protected override bool IsBannerPlacementReady()
     {
-        checks.Add(PrankLane.Platform.Core.Time.timeAsDouble);
-        return ready;
+        Checks.Add(PrankLane.Platform.Core.Time.TimeAsDouble);
+        return Ready;
     }
 }

@@ -48,9 +48,9 @@ public sealed class HookTests : AdsTest
         {
             SetAll(data, true);
             off?.SetValue(data, false);
-            ads.calls.Clear();
+            ads.Calls.Clear();
             method.Invoke(gm, null);
-            return ads.calls.ToList();
+            return ads.Calls.ToList();
         }
 
         // Which switch a call carries: the one whose switching off turns that argument false.
@@ -80,17 +80,17 @@ public sealed class HookTests : AdsTest
         var gm = NewGameManager(data);
         var ads = NewAdManager<RecordingAdManager>(data);
         LoadScene("Loading", static () => new SceneObject("LoadingHandler"));
-        double start = Time.timeAsDouble;
+        double start = Time.TimeAsDouble;
 
         gm.DelayOnLoadAds();
         gm.DelayOnShowAds();
         LoadScene("MainMenu", static () => new SceneObject("MainMenuHandler"));
-        host.RunSeconds(3.2);
+        Host.RunSeconds(3.2);
 
         Assert.Equal(
             "LoadInterstitialMediation@2 LoadBanner@2 LoadBigBanner@2 LoadRewardedVideoMediation@2 ShowBanner@3 ShowBigBanner@3",
-            string.Join(" ", ads.calls.Select(c => c.op + "@" + Math.Floor(c.time - start + 0.5))));
-        Assert.All(ads.calls, c => Assert.InRange(c.time - start - Math.Floor(c.time - start + 0.5), -1e-6, 2.0 / 60));
+            string.Join(" ", ads.Calls.Select(c => c.op + "@" + Math.Floor(c.time - start + 0.5))));
+        Assert.All(ads.Calls, c => Assert.InRange(c.time - start - Math.Floor(c.time - start + 0.5), -1e-6, 2.0 / 60));
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class HookTests : AdsTest
 
         gm.OnWatchVideoReward();
 
-        Assert.Equal(received, hud?.rewards.Count ?? 0);
-        Assert.Equal(received == 0, log.Any(l => l.Contains("reward dropped")));
+        Assert.Equal(received, hud?.Rewards.Count ?? 0);
+        Assert.Equal(received == 0, LogLines.Any(l => l.Contains("reward dropped")));
     }
 }

@@ -70,11 +70,11 @@ public sealed class MediationTests : AdsTest
             int before = log.Count(e => e.EndsWith('!'));
             if (step == "I") manager.ShowInterstitial(true);
             else if (step == "R") manager.ShowRewardedVideoMediation();
-            else if (step == "P") PrankLane.Platform.Core.Time.timeScale = 0.0001f;
+            else if (step == "P") PrankLane.Platform.Core.Time.TimeScale = 0.0001f;
             else
             {
-                double until = PrankLane.Platform.Core.Time.unscaledTimeAsDouble + double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture);
-                host.RunUntil(() => PrankLane.Platform.Core.Time.unscaledTimeAsDouble >= until, 1000);
+                double until = PrankLane.Platform.Core.Time.UnscaledTimeAsDouble + double.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture);
+                Host.RunUntil(() => PrankLane.Platform.Core.Time.UnscaledTimeAsDouble >= until, 1000);
             }
             if (log.Count(e => e.EndsWith('!')) > before) shows.Add(step);
         }

@@ -8,18 +8,18 @@ namespace PrankLane.Tests.Ads;
 /// <summary>A mediation manager that only notes each call (operation, switch, position, game time).</summary>
 public sealed class RecordingAdManager : MonetizationManager
 {
-    public readonly List<(string op, bool? check, int? position, double time)> calls = new();
+    public readonly List<(string op, bool? check, int? position, double time)> Calls = new();
 
-    private void Note(string op, bool? check = null, int? position = null) => calls.Add((op, check, position, Time.timeAsDouble));
+    private void Note(string op, bool? check = null, int? position = null) => Calls.Add((op, check, position, Time.TimeAsDouble));
 
     public override void LoadInterstitialMediation() => Note(nameof(LoadInterstitialMediation));
     /// <summary>When set, an interstitial the game asks for (switch on) is put on screen, as a network with one loaded would.</summary>
-    public bool showInterstitials;
+    public bool ShowInterstitials;
 
     public override void ShowInterstitial(bool AdCheck)
     {
         Note(nameof(ShowInterstitial), AdCheck);
-        if (showInterstitials && AdCheck)
+        if (ShowInterstitials && AdCheck)
             AdOverlay.TryShow(new FullScreenAd(FullScreenAdKind.Interstitial, AdNetwork.First, "recorded", true, 5, 15, new QuietListener()));
     }
 
@@ -33,9 +33,9 @@ public sealed class RecordingAdManager : MonetizationManager
     public override void LoadRewardedVideoMediation() => Note(nameof(LoadRewardedVideoMediation));
     public override void ShowRewardedVideoMediation() => Note(nameof(ShowRewardedVideoMediation));
     /// <summary>Whether a rewarded video is loaded (a show then reports it on its way).</summary>
-    public bool videoReady;
-    public override bool IsRewardedVideoReady() => videoReady;
-    public override bool ShowRewardedVideoMediation(RewardedVideoRequest request) { Note(nameof(ShowRewardedVideoMediation)); return videoReady; }
+    public bool VideoReady;
+    public override bool IsRewardedVideoReady() => VideoReady;
+    public override bool ShowRewardedVideoMediation(RewardedVideoRequest request) { Note(nameof(ShowRewardedVideoMediation)); return VideoReady; }
     public override void PrioritySettingRewarded() => Note(nameof(PrioritySettingRewarded));
     public override bool SwitchRewarded(int Priority) { Note(nameof(SwitchRewarded)); return false; }
     public override void LoadBanner() => Note(nameof(LoadBanner));

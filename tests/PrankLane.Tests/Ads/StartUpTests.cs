@@ -19,14 +19,14 @@ public sealed class StartUpTests : AdsTest
         SceneManager.Register("Loading", PersistentManagers.Create);
 
         SceneManager.LoadSceneNow("Loading");
-        host.Frame();
+        Host.Frame();
         var managers = Engine.PersistentObjects.ToList();
         SceneManager.LoadSceneNow("Loading");
-        host.Frame();
+        Host.Frame();
 
         Assert.Equal(
             new[] { "GameManager", "PersistentDataManager", "ServerIntegrationManager", "MonetizationManager", "GameAnalyticsManager" },
-            managers.Select(m => m.name));
+            managers.Select(m => m.Name));
         Assert.Equal(managers, Engine.PersistentObjects);
         Assert.Equal(1, server.RequestCount);
         var ads = MonetizationManager.instance!;

@@ -19,17 +19,17 @@ public class AllocationTests : EngineTest
             cut = new SceneObject("cut").AddComponent<PlayableDirector>();
             var tl = new Timeline();
             tl.AddCameraShots().Key(0, Vector3.One, Vector3.Zero).Key(60, new Vector3(5, 2, 1), Vector3.Zero);
-            tl.AddMove(walker!.transform).Key(0, Vector3.Zero, Vector3.Zero).Key(60, Vector3.One, new Vector3(0, 90, 0));
+            tl.AddMove(walker!.Transform).Key(0, Vector3.Zero, Vector3.Zero).Key(60, Vector3.One, new Vector3(0, 90, 0));
             tl.AddAnimatorParams(walker).SetBool(30, CharacterAnimatorFactory.IsRunning, true);
             tl.AddCallback(40, static () => { });
-            cut.timeline = tl;
+            cut.Timeline = tl;
         });
         walker!.SetBool(CharacterAnimatorFactory.IsWalking, true);
         void Step()
         {
             enemy!.SetTrigger(CharacterAnimatorFactory.IsRunning);
             enemy.ResetTrigger(CharacterAnimatorFactory.IsWalking);
-            host.Frame();
+            Host.Frame();
         }
         for (int i = 0; i < 120; i++) Step(); // warm up: states entered, code compiled
 
@@ -44,7 +44,7 @@ public class AllocationTests : EngineTest
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(PlayState.Playing, cut!.state);
+        Assert.Equal(PlayState.Playing, cut!.State);
         Assert.Equal(0, allocated);
     }
 }

@@ -12,7 +12,7 @@ public class AnimatorTests : EngineTest
     {
         Animator? a = null;
         LoadScene("Fixture", () => a = CharacterAnimatorFactory.AddTo(Build(), enemy));
-        host.Frame();
+        Host.Frame();
         return a!;
     }
 
@@ -26,15 +26,15 @@ public class AnimatorTests : EngineTest
             obj.CreateChild("cutter");
             cutter = CharacterAnimatorFactory.AddObjectAnimator(obj, ObjectClips.PipeCut, enabled: false);
         });
-        host.Frame();
+        Host.Frame();
         Assert.Empty(cutter!.GetCurrentAnimatorClipInfo(0));
 
-        cutter.enabled = true; // no frame in between: the cut waits for the length read here
+        cutter.Enabled = true; // no frame in between: the cut waits for the length read here
         var clips = cutter.GetCurrentAnimatorClipInfo(0);
 
         var info = Assert.Single(clips);
-        Assert.Equal("PipeCut", info.clip.name);
-        Assert.Equal(ObjectClips.PipeCut.length, info.clip.length);
+        Assert.Equal("PipeCut", info.Clip.Name);
+        Assert.Equal(ObjectClips.PipeCut.Length, info.Clip.Length);
         Assert.Throws<ArgumentOutOfRangeException>(() => cutter.GetCurrentAnimatorClipInfo(1));
     }
 
@@ -45,13 +45,13 @@ public class AnimatorTests : EngineTest
         Assert.Equal("Idle", StateOf(a));
 
         a.SetTrigger(CharacterAnimatorFactory.Attack);
-        host.Frame();
+        Host.Frame();
 
         Assert.Equal("Attack", StateOf(a));
-        Assert.Equal(CharacterClips.Attack.length, a.GetCurrentAnimatorClipInfo(0)[0].clip.length);
+        Assert.Equal(CharacterClips.Attack.Length, a.GetCurrentAnimatorClipInfo(0)[0].Clip.Length);
         Assert.False(a.GetBool(CharacterAnimatorFactory.Attack));
 
-        host.RunSeconds(CharacterClips.Attack.length + 0.1);
+        Host.RunSeconds(CharacterClips.Attack.Length + 0.1);
         Assert.Equal("Idle", StateOf(a));
     }
 
@@ -65,13 +65,13 @@ public class AnimatorTests : EngineTest
         var a = MakeCharacter();
         a.SetBool(CharacterAnimatorFactory.IsWalking, walking);
         a.SetBool(CharacterAnimatorFactory.IsRunning, running);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Equal(expected, StateOf(a));
         Assert.Equal(walking, a.GetBool(CharacterAnimatorFactory.IsWalking));
 
         a.SetBool(CharacterAnimatorFactory.IsWalking, false);
         a.SetBool(CharacterAnimatorFactory.IsRunning, false);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Equal("Idle", StateOf(a));
     }
 
@@ -80,10 +80,10 @@ public class AnimatorTests : EngineTest
     {
         var a = MakeCharacter();
         a.SetBool(CharacterAnimatorFactory.IsHit, true);
-        host.Frame();
+        Host.Frame();
         Assert.Equal("Hit", StateOf(a));
 
-        host.RunSeconds(CharacterClips.Hit.length + 5);
+        Host.RunSeconds(CharacterClips.Hit.Length + 5);
         Assert.Equal("Soaked", StateOf(a));
     }
 
@@ -91,36 +91,36 @@ public class AnimatorTests : EngineTest
     public void Waving_lasts_as_long_as_its_bool_and_moves_the_right_arm_only()
     {
         var a = MakeCharacter();
-        var rig = a.rig;
-        var legRest = rig.legL!.localRotation;
+        var rig = a.Rig;
+        var legRest = rig.LegL!.LocalRotation;
         a.SetBool(CharacterAnimatorFactory.IsWaving, true);
-        host.RunSeconds(0.5);
+        Host.RunSeconds(0.5);
 
         Assert.Equal("Waving", StateOf(a));
-        Assert.True(Angle(rig.armR!.localRotation, rig.RestRotation(rig.armR)) > 60f, "the right arm is raised");
-        Assert.Equal(rig.RestPosition(rig.armR), rig.armR.localPosition);
-        Assert.True(Angle(rig.legL.localRotation, legRest) < 0.01f);
+        Assert.True(Angle(rig.ArmR!.LocalRotation, rig.RestRotation(rig.ArmR)) > 60f, "the right arm is raised");
+        Assert.Equal(rig.RestPosition(rig.ArmR), rig.ArmR.LocalPosition);
+        Assert.True(Angle(rig.LegL.LocalRotation, legRest) < 0.01f);
 
         a.SetBool(CharacterAnimatorFactory.IsWaving, false);
-        host.Frame();
+        Host.Frame();
         Assert.Equal("Idle", StateOf(a));
-        Assert.True(Angle(rig.armR.localRotation, rig.RestRotation(rig.armR)) < 10f, "the arm came back down");
+        Assert.True(Angle(rig.ArmR.LocalRotation, rig.RestRotation(rig.ArmR)) < 10f, "the arm came back down");
     }
 
     [Fact]
     public void Walking_swings_the_legs_and_stopping_puts_them_back_at_rest()
     {
         var a = MakeCharacter();
-        var rig = a.rig;
-        var rest = rig.legL!.localRotation;
+        var rig = a.Rig;
+        var rest = rig.LegL!.LocalRotation;
         a.SetBool(CharacterAnimatorFactory.IsWalking, true);
-        host.RunSeconds(0.25); // a quarter stride: the legs are at their widest
+        Host.RunSeconds(0.25); // a quarter stride: the legs are at their widest
 
-        Assert.True(Angle(rig.legL.localRotation, rest) > 20f);
+        Assert.True(Angle(rig.LegL.LocalRotation, rest) > 20f);
 
         a.SetBool(CharacterAnimatorFactory.IsWalking, false);
-        host.Frame();
-        Assert.True(Angle(rig.legL.localRotation, rest) < 0.01f);
+        Host.Frame();
+        Assert.True(Angle(rig.LegL.LocalRotation, rest) < 0.01f);
     }
 
     [Fact]
@@ -133,18 +133,18 @@ public class AnimatorTests : EngineTest
             {
                 if (t == on) a.SetTrigger(t); else a.ResetTrigger(t);
             }
-            host.Frame();
+            Host.Frame();
         }
 
         for (int i = 0; i < 30; i++) Drive(CharacterAnimatorFactory.IsWalking);
         Assert.Equal("Walk", StateOf(a));
-        Assert.True(a.GetCurrentAnimatorStateInfo(0).normalizedTime > 0.4f, "the walk kept playing, not restarting each frame");
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).NormalizedTime > 0.4f, "the walk kept playing, not restarting each frame");
 
         Drive(CharacterAnimatorFactory.IsRunning);
         Assert.Equal("Run", StateOf(a));
         Drive(CharacterAnimatorFactory.IsAttacking);
         Assert.Equal("Attacking", StateOf(a));
-        host.RunSeconds(3); // no more triggers after the catch: the attack holds
+        Host.RunSeconds(3); // no more triggers after the catch: the attack holds
         Assert.Equal("Attacking", StateOf(a));
     }
 
@@ -160,16 +160,16 @@ public class AnimatorTests : EngineTest
         LoadScene("Fixture", () =>
         {
             a = new SceneObject("thing").AddComponent<Animator>();
-            a.controller = c;
+            a.Controller = c;
         });
-        host.Frame();
+        Host.Frame();
 
         a!.SetTrigger("go");
-        host.RunSeconds(0.5);
+        Host.RunSeconds(0.5);
         Assert.Equal("First", StateOf(a));
         Assert.True(a.GetBool("go"), "not consumed before the transition fires");
 
-        host.RunSeconds(0.6);
+        Host.RunSeconds(0.6);
         Assert.Equal("Second", StateOf(a));
         Assert.False(a.GetBool("go"));
     }
@@ -178,9 +178,9 @@ public class AnimatorTests : EngineTest
     public void The_animator_follows_scaled_time()
     {
         var a = MakeCharacter();
-        Time.timeScale = 0.0001f;
+        Time.TimeScale = 0.0001f;
         a.SetTrigger(CharacterAnimatorFactory.Attack);
-        host.RunSeconds(3);
+        Host.RunSeconds(3);
         Assert.Equal("Attack", StateOf(a));
     }
 
@@ -189,15 +189,15 @@ public class AnimatorTests : EngineTest
     {
         var a = MakeCharacter();
         a.SetBool(CharacterAnimatorFactory.IsWaving, true);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal("Waving", StateOf(a));
 
-        a.gameObject.SetActive(false);
+        a.GameObject.SetActive(false);
         Assert.Empty(a.GetCurrentAnimatorClipInfo(0));
-        a.gameObject.SetActive(true);
+        a.GameObject.SetActive(true);
 
         Assert.Equal("Idle", StateOf(a));
-        host.Frame();
+        Host.Frame();
         Assert.Equal("Waving", StateOf(a));
     }
 
@@ -207,11 +207,11 @@ public class AnimatorTests : EngineTest
         var a = MakeCharacter();
         for (int i = 0; i < 5; i++) a.SetTrigger("isJumping");
         a.SetTrigger(CharacterAnimatorFactory.IsWaving); // a bool, not a trigger
-        host.Frame();
+        Host.Frame();
 
         Assert.Equal("Idle", StateOf(a));
-        Assert.Single(log, l => l.Contains("'isJumping'"));
-        Assert.Single(log, l => l.Contains("'isWaving'") && l.Contains("not a trigger"));
+        Assert.Single(LogLines, l => l.Contains("'isJumping'"));
+        Assert.Single(LogLines, l => l.Contains("'isWaving'") && l.Contains("not a trigger"));
     }
 
     private static float Angle(Quaternion a, Quaternion b)

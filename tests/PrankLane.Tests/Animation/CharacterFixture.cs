@@ -19,5 +19,5 @@ internal static class CharacterFixture
         return root;
     }
 
-    public static string StateOf(Animator a) => a.GetCurrentAnimatorStateInfo(0).name;
+    public static string StateOf(Animator a) => a.GetCurrentAnimatorStateInfo(0).Name;
 }

@@ -18,7 +18,7 @@ public class AudioSourceTests : EngineTest
     {
         AudioSource? s = null;
         LoadScene("Fixture", () => s = new SceneObject(objectName).AddComponent<AudioSource>());
-        host.Frame();
+        Host.Frame();
         return s!;
     }
 
@@ -26,21 +26,21 @@ public class AudioSourceTests : EngineTest
     public void One_shots_overlap_on_one_source_and_each_is_recorded()
     {
         var fx = MakeSource();
-        fx.label = "(AudioSource)FG";
+        fx.Label = "(AudioSource)FG";
         fx.PlayOneShot(Pick);
-        host.RunSeconds(0.1);
+        Host.RunSeconds(0.1);
         fx.PlayOneShot(Click, 0.5f);
 
-        Assert.Equal(2, fx.oneShotsPlaying);
+        Assert.Equal(2, fx.OneShotsPlaying);
         Assert.Equal(
             new[] { ("PickSound", "(AudioSource)FG", 1f), ("GenericButtonClip", "(AudioSource)FG", 0.5f) },
-            Heard.Heard.Select(h => (h.clip, h.source, h.volume)));
-        Assert.All(Heard.Heard, h => Assert.Equal(AudioEventKind.OneShot, h.kind));
+            Heard.Heard.Select(h => (h.Clip, h.Source, h.Volume)));
+        Assert.All(Heard.Heard, h => Assert.Equal(AudioEventKind.OneShot, h.Kind));
 
-        host.RunSeconds(0.25); // the click is over, the pick sound is not
-        Assert.Equal(1, fx.oneShotsPlaying);
-        host.RunSeconds(0.3);
-        Assert.False(fx.isPlaying);
+        Host.RunSeconds(0.25); // the click is over, the pick sound is not
+        Assert.Equal(1, fx.OneShotsPlaying);
+        Host.RunSeconds(0.3);
+        Assert.False(fx.IsPlaying);
     }
 
     [Theory]
@@ -49,12 +49,12 @@ public class AudioSourceTests : EngineTest
     public void A_switched_off_source_plays_nothing(string how)
     {
         var s = MakeSource();
-        if (how == "disabled source") s.enabled = false; else s.gameObject.SetActive(false);
-        s.clip = Music;
+        if (how == "disabled source") s.Enabled = false; else s.GameObject.SetActive(false);
+        s.Clip = Music;
         s.Play();
         s.PlayOneShot(Pick);
 
-        Assert.False(s.isPlaying);
+        Assert.False(s.IsPlaying);
         Assert.Empty(Heard.Heard);
     }
 
@@ -62,17 +62,17 @@ public class AudioSourceTests : EngineTest
     public void Switching_a_source_off_stops_it_and_on_again_plays_its_clip_again()
     {
         var music = MakeSource();
-        music.clip = Music;
-        music.loop = true;
+        music.Clip = Music;
+        music.Loop = true;
         music.Play();
-        host.RunSeconds(0.3);
+        Host.RunSeconds(0.3);
 
-        music.enabled = false;
-        Assert.False(music.isPlaying);
+        music.Enabled = false;
+        Assert.False(music.IsPlaying);
         Assert.Equal(1, Heard.Count("BackgroundMusic", AudioEventKind.Stop));
 
-        music.enabled = true;
-        Assert.True(music.isPlaying);
+        music.Enabled = true;
+        Assert.True(music.IsPlaying);
         Assert.Equal(2, Heard.Count("BackgroundMusic", AudioEventKind.Play));
     }
 
@@ -80,24 +80,24 @@ public class AudioSourceTests : EngineTest
     public void Pause_keeps_the_position_and_unpause_plays_the_rest()
     {
         var s = MakeSource();
-        s.clip = Music;
+        s.Clip = Music;
         s.Play();
-        host.RunSeconds(0.3);
+        Host.RunSeconds(0.3);
         s.Pause();
-        host.RunSeconds(2);
+        Host.RunSeconds(2);
 
-        Assert.False(s.isPlaying);
-        Assert.InRange(s.time, 0.29f, 0.32f);
+        Assert.False(s.IsPlaying);
+        Assert.InRange(s.PlaybackTime, 0.29f, 0.32f);
 
         s.UnPause();
-        Assert.True(s.isPlaying);
-        host.RunSeconds(0.6);
-        Assert.True(s.isPlaying);
-        host.RunSeconds(0.15);
-        Assert.False(s.isPlaying);
+        Assert.True(s.IsPlaying);
+        Host.RunSeconds(0.6);
+        Assert.True(s.IsPlaying);
+        Host.RunSeconds(0.15);
+        Assert.False(s.IsPlaying);
         Assert.Equal(
             new[] { AudioEventKind.Play, AudioEventKind.Pause, AudioEventKind.UnPause },
-            Heard.Heard.Select(h => h.kind));
+            Heard.Heard.Select(h => h.Kind));
     }
 
     [Theory]
@@ -106,42 +106,42 @@ public class AudioSourceTests : EngineTest
     public void A_clip_ends_after_its_length_unless_it_loops(bool loop, bool playingAfter)
     {
         var s = MakeSource();
-        s.clip = Pick;
-        s.loop = loop;
+        s.Clip = Pick;
+        s.Loop = loop;
         s.Play();
-        host.RunSeconds(1.3);
+        Host.RunSeconds(1.3);
 
-        Assert.Equal(playingAfter, s.isPlaying);
-        if (loop) Assert.InRange(s.time, 0.29f, 0.32f); // 1.3 s into a 0.5 s loop
-        else Assert.Equal(0f, s.time); // run to its end: back at the start, as after a stop
+        Assert.Equal(playingAfter, s.IsPlaying);
+        if (loop) Assert.InRange(s.PlaybackTime, 0.29f, 0.32f); // 1.3 s into a 0.5 s loop
+        else Assert.Equal(0f, s.PlaybackTime); // run to its end: back at the start, as after a stop
     }
 
     [Fact]
     public void Turning_the_loop_off_mid_play_lets_the_current_cycle_finish()
     {
         var s = MakeSource();
-        s.clip = Pick;
-        s.loop = true;
+        s.Clip = Pick;
+        s.Loop = true;
         s.Play();
-        host.RunSeconds(1.3);
-        s.loop = false;
+        Host.RunSeconds(1.3);
+        s.Loop = false;
 
-        Assert.InRange(s.time, 0.29f, 0.32f);
-        host.RunSeconds(0.15);
-        Assert.True(s.isPlaying);
-        host.RunSeconds(0.1);
-        Assert.False(s.isPlaying);
+        Assert.InRange(s.PlaybackTime, 0.29f, 0.32f);
+        Host.RunSeconds(0.15);
+        Assert.True(s.IsPlaying);
+        Host.RunSeconds(0.1);
+        Assert.False(s.IsPlaying);
     }
 
     [Fact]
     public void Sound_runs_on_real_time_while_the_game_is_paused()
     {
         var s = MakeSource();
-        Time.timeScale = 0.0001f;
-        s.clip = Pick;
+        Time.TimeScale = 0.0001f;
+        s.Clip = Pick;
         s.Play();
-        host.RunSeconds(0.6);
-        Assert.False(s.isPlaying);
+        Host.RunSeconds(0.6);
+        Assert.False(s.IsPlaying);
     }
 
     [Theory]
@@ -151,23 +151,23 @@ public class AudioSourceTests : EngineTest
     public void The_output_gets_the_limited_volume_and_silence_when_muted(float volume, bool mute, float heard)
     {
         var s = MakeSource();
-        s.volume = volume;
-        s.mute = mute;
-        s.clip = Music;
+        s.Volume = volume;
+        s.Mute = mute;
+        s.Clip = Music;
         s.Play();
-        Assert.Equal(heard, Heard.Heard[^1].volume);
+        Assert.Equal(heard, Heard.Heard[^1].Volume);
     }
 
     [Fact]
     public void Stop_silences_the_clip_and_the_one_shots()
     {
         var s = MakeSource();
-        s.clip = Music;
+        s.Clip = Music;
         s.Play();
         s.PlayOneShot(Pick);
         s.Stop();
-        Assert.False(s.isPlaying);
-        Assert.Equal(0, s.oneShotsPlaying);
-        Assert.Equal(AudioEventKind.Stop, Heard.Heard[^1].kind);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0, s.OneShotsPlaying);
+        Assert.Equal(AudioEventKind.Stop, Heard.Heard[^1].Kind);
     }
 }

@@ -23,16 +23,16 @@ public sealed class GameClipLibraryTests : GameTest
         var clips = ClipsOf(first!);
         Assert.Equal(17, clips.Length);
         Assert.All(clips, Assert.NotNull);
-        Assert.Equal("BackgroundMusic", first!.BackgroundMusic!.name);
-        Assert.True(first.BackgroundMusic.length > first.GenericButtonClip!.length);
+        Assert.Equal("BackgroundMusic", first!.BackgroundMusic!.Name);
+        Assert.True(first.BackgroundMusic.Length > first.GenericButtonClip!.Length);
         Assert.Same(first, AudioClipsSource.Instance);
 
         SceneManager.LoadScene("B");
-        host.Frame();
+        Host.Frame();
 
         Assert.Same(second, AudioClipsSource.Instance);
         Assert.Equal(clips, ClipsOf(second!)); // the same decoded clips, not decoded again
-        Assert.DoesNotContain(log, l => l.StartsWith("clip library:"));
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("clip library:"));
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public sealed class GameClipLibraryTests : GameTest
 
         SoundManager.Instance!.PlayEffect(AudioClipsSource.Instance.GenericButtonClip);
 
-        var heard = Assert.Single(AudioOutput.Null.Heard, h => h.kind == AudioEventKind.OneShot);
-        Assert.Equal("GenericButtonClip", heard.clip);
-        Assert.Equal(0.7f, heard.volume, 3);
+        var heard = Assert.Single(AudioOutput.Null.Heard, h => h.Kind == AudioEventKind.OneShot);
+        Assert.Equal("GenericButtonClip", heard.Clip);
+        Assert.Equal(0.7f, heard.Volume, 3);
     }
 
     [Fact]
@@ -69,10 +69,10 @@ public sealed class GameClipLibraryTests : GameTest
         Assert.NotNull(library.PickSound);
         Assert.Null(library.BreakBox);
         Assert.Null(library.AppleHit);
-        Assert.Contains(log, l => l.Contains(folder.File("box.wav")) && l.Contains("'BreakBox'"));
-        Assert.Contains(log, l => l.Contains(folder.File("apple.wav")) && l.Contains("'AppleHit'"));
-        Assert.Contains(log, l => l.Contains("'NoSuchClip'"));
-        Assert.Contains(log, l => l.Contains("no file for 'WinSound'"));
+        Assert.Contains(LogLines, l => l.Contains(folder.File("box.wav")) && l.Contains("'BreakBox'"));
+        Assert.Contains(LogLines, l => l.Contains(folder.File("apple.wav")) && l.Contains("'AppleHit'"));
+        Assert.Contains(LogLines, l => l.Contains("'NoSuchClip'"));
+        Assert.Contains(LogLines, l => l.Contains("no file for 'WinSound'"));
 
         SoundManager.Instance!.PlayEffect(library.BreakBox);
         SoundManager.Instance.PlayEffect(library.PickSound);

@@ -22,9 +22,9 @@ public sealed class GameSoundManagerTests : GameTest
 
     private static bool ClickIsHeard(SoundManager sound)
     {
-        int before = AudioOutput.Null.Count(Click.name, AudioEventKind.OneShot);
+        int before = AudioOutput.Null.Count(Click.Name, AudioEventKind.OneShot);
         sound.PlayEffect(Click);
-        return AudioOutput.Null.Count(Click.name, AudioEventKind.OneShot) > before;
+        return AudioOutput.Null.Count(Click.Name, AudioEventKind.OneShot) > before;
     }
 
     private static void Apply(SoundManager sound, string steps)
@@ -77,7 +77,7 @@ public sealed class GameSoundManagerTests : GameTest
         sound.MusicVolume = set;
 
         Assert.Equal(kept, sound.MusicVolume);
-        Assert.Equal(source, sound._BGAudioSource.volume);
+        Assert.Equal(source, sound._BGAudioSource.Volume);
     }
 
     // The two stored switches (null: no entry); a file with only the sound key comes from when one flag switched both.
@@ -101,7 +101,7 @@ public sealed class GameSoundManagerTests : GameTest
         Assert.Equal(effectsOn, ClickIsHeard(manager));
         Assert.Equal(musicOn, manager.MusicEnabled);
         Assert.Equal(musicOn, manager.IsMusicPlaying());
-        Assert.Equal(logged, log.Any(l => l.Contains("\"maybe\" is not True or False")));
+        Assert.Equal(logged, LogLines.Any(l => l.Contains("\"maybe\" is not True or False")));
     }
 
     // Switches pressed in one run, then a restart on the same data folder: each comes back as it was left.
@@ -136,7 +136,7 @@ public sealed class GameSoundManagerTests : GameTest
         Boot();
         var sound = SoundManager.Instance!;
         Application.NotifyFocus(false);
-        host.Frame();
+        Host.Frame();
 
         Assert.False(sound.EnableSounds);
         Assert.False(PlayerPrefs.HasKey(SoundManager.SettingsKey));
@@ -147,10 +147,10 @@ public sealed class GameSoundManagerTests : GameTest
     {
         var sound = StartMusic();
         sound.Play();
-        Assert.Contains("Default Audio Clip is required for SoundManager ", log);
+        Assert.Contains("Default Audio Clip is required for SoundManager ", LogLines);
 
         sound.DefaultBGClip = Click;
         sound.Play();
-        Assert.Same(Click, sound._BGAudioSource.playingClip);
+        Assert.Same(Click, sound._BGAudioSource.PlayingClip);
     }
 }

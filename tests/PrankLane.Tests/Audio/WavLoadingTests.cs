@@ -54,10 +54,10 @@ public sealed class WavLoadingTests : IDisposable
 
         var clip = AudioClip.LoadWav(path);
 
-        Assert.Equal("AppleHit", clip.name);
-        Assert.Equal(8000, clip.sampleRate);
-        Assert.Equal(new[] { 0f, 0.5f, -1f, 32767f / 32768f }, clip.samples);
-        Assert.Equal(4f / 8000, clip.length, 6);
+        Assert.Equal("AppleHit", clip.Name);
+        Assert.Equal(8000, clip.SampleRate);
+        Assert.Equal(new[] { 0f, 0.5f, -1f, 32767f / 32768f }, clip.Samples);
+        Assert.Equal(4f / 8000, clip.Length, 6);
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public sealed class WavLoadingTests : IDisposable
 
         var clip = AudioClip.LoadWav(path);
 
-        Assert.Equal(2, clip.sourceChannels);
-        Assert.Equal(new[] { 0.25f, -0.5f, 0.5f }, clip.samples);
-        Assert.Equal(3f / 22050, clip.length, 6);
+        Assert.Equal(2, clip.SourceChannels);
+        Assert.Equal(new[] { 0.25f, -0.5f, 0.5f }, clip.Samples);
+        Assert.Equal(3f / 22050, clip.Length, 6);
     }
 
     [Theory]

@@ -16,21 +16,21 @@ public class CameraTests : EngineTest
             player = new SceneObject("player cam").AddComponent<Camera>();
             car = new SceneObject("car cam", active: false).AddComponent<Camera>();
             cutscene = new SceneObject("cut-scene cam", active: false).AddComponent<Camera>();
-            cutscene.priority = 10;
+            cutscene.Priority = 10;
         });
-        Assert.Same(player, Camera.main);
-        car!.gameObject.SetActive(true);
-        Assert.Same(car, Camera.main);
-        player!.enabled = false;
-        player.enabled = true;
-        Assert.Same(player, Camera.main);
-        cutscene!.gameObject.SetActive(true);
-        Assert.Same(cutscene, Camera.main);
-        SceneObject.Destroy(cutscene.gameObject);
-        Assert.Same(player, Camera.main);
-        player.gameObject.SetActive(false);
-        car.gameObject.SetActive(false);
-        Assert.Null(Camera.main);
+        Assert.Same(player, Camera.Main);
+        car!.GameObject.SetActive(true);
+        Assert.Same(car, Camera.Main);
+        player!.Enabled = false;
+        player.Enabled = true;
+        Assert.Same(player, Camera.Main);
+        cutscene!.GameObject.SetActive(true);
+        Assert.Same(cutscene, Camera.Main);
+        SceneObject.Destroy(cutscene.GameObject);
+        Assert.Same(player, Camera.Main);
+        player.GameObject.SetActive(false);
+        car.GameObject.SetActive(false);
+        Assert.Null(Camera.Main);
     }
 
     [Fact]
@@ -40,12 +40,12 @@ public class CameraTests : EngineTest
         LoadScene("Cam", () =>
         {
             cam = new SceneObject("cam").AddComponent<Camera>();
-            cam.transform.rotation = Mathf.Euler(0, 90, 0);
+            cam.Transform.Rotation = Mathf.Euler(0, 90, 0);
         });
         var (origin, centre) = cam!.ViewportRay(new Vector2(0.5f, 0.5f));
-        Assert.True(Vector3.Distance(cam.transform.forward, centre) < 1e-5f);
-        Assert.Equal(cam.nearClipPlane, origin.Length(), 1e-4f);
+        Assert.True(Vector3.Distance(cam.Transform.Forward, centre) < 1e-5f);
+        Assert.Equal(cam.NearClipPlane, origin.Length(), 1e-4f);
         var (_, top) = cam.ViewportRay(new Vector2(0.5f, 0f));
-        Assert.Equal(cam.fieldOfView / 2f, MathF.Asin(top.Y) * Mathf.Rad2Deg, 0.01f);
+        Assert.Equal(cam.FieldOfView / 2f, MathF.Asin(top.Y) * Mathf.Rad2Deg, 0.01f);
     }
 }

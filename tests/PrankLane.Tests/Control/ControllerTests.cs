@@ -12,14 +12,14 @@ public class ControllerTests : EngineTest
 {
     public override void Dispose()
     {
-        FirstPersonController.stickInput = Vector2.Zero;
+        FirstPersonController.StickInput = Vector2.Zero;
         base.Dispose();
     }
 
     private static FirstPersonController Walker()
     {
         Build.Floor();
-        var o = new SceneObject("player") { layer = Layers.Player };
+        var o = new SceneObject("player") { Layer = Layers.Player };
         o.CreateChild("camera holder", new Vector3(0, 1.6f, 0));
         o.AddComponent<CharacterMotor>();
         return o.AddComponent<FirstPersonController>();
@@ -40,18 +40,18 @@ public class ControllerTests : EngineTest
     {
         FirstPersonController? fpc = null;
         LoadScene("Look", () => fpc = Walker());
-        host.Frame();
-        Cursor.lockState = locked ? CursorLockMode.Locked : CursorLockMode.None;
+        Host.Frame();
+        Cursor.LockState = locked ? CursorLockMode.Locked : CursorLockMode.None;
         for (int i = 0; i < 10; i++)
         {
-            host.input.MoveMouseRelative(new Vector2(dx, dy));
-            host.Frame();
+            Host.ScriptedInput.MoveMouseRelative(new Vector2(dx, dy));
+            Host.Frame();
         }
-        Assert.True(MathF.Abs(yaw - fpc!.yaw) < 0.01f, $"{@case}: yaw {fpc.yaw}");
-        Assert.True(MathF.Abs(pitch - fpc.pitch) < 0.01f, $"{@case}: pitch {fpc.pitch}");
-        var holderForward = fpc.transform.GetChild(0).forward;
+        Assert.True(MathF.Abs(yaw - fpc!.Yaw) < 0.01f, $"{@case}: yaw {fpc.Yaw}");
+        Assert.True(MathF.Abs(pitch - fpc.Pitch) < 0.01f, $"{@case}: pitch {fpc.Pitch}");
+        var holderForward = fpc.Transform.GetChild(0).Forward;
         Assert.Equal(MathF.Sin(pitch * Mathf.Deg2Rad), holderForward.Y, 1e-3f);
-        Assert.Equal(0f, fpc.transform.forward.Y, 1e-4f); // the body stays level
+        Assert.Equal(0f, fpc.Transform.Forward.Y, 1e-4f); // the body stays level
     }
 
     [Fact]
@@ -59,17 +59,17 @@ public class ControllerTests : EngineTest
     {
         FirstPersonController? fpc = null;
         LoadScene("Walk", () => fpc = Walker());
-        fpc!.yaw = 90; // facing -X
-        host.input.KeyDown(KeyCode.W);
-        host.RunSeconds(1);
-        host.input.KeyUp(KeyCode.W);
-        var p = fpc.transform.position;
-        Assert.Equal(-fpc.walkSpeed, p.X, 0.2f);
+        fpc!.Yaw = 90; // facing -X
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(1);
+        Host.ScriptedInput.KeyUp(KeyCode.W);
+        var p = fpc.Transform.Position;
+        Assert.Equal(-fpc.WalkSpeed, p.X, 0.2f);
         Assert.Equal(0f, p.Z, 0.05f);
 
-        FirstPersonController.stickInput = new Vector2(1, 0); // strafe right of -X is -Z
-        host.RunSeconds(1);
-        Assert.Equal(-fpc.walkSpeed, fpc.transform.position.Z, 0.2f);
+        FirstPersonController.StickInput = new Vector2(1, 0); // strafe right of -X is -Z
+        Host.RunSeconds(1);
+        Assert.Equal(-fpc.WalkSpeed, fpc.Transform.Position.Z, 0.2f);
     }
 
     [Fact]
@@ -77,29 +77,29 @@ public class ControllerTests : EngineTest
     {
         FirstPersonController? fpc = null;
         LoadScene("Guide", () => fpc = Walker());
-        host.Frame();
-        fpc!.enabled = false;
-        host.input.KeyDown(KeyCode.W);
-        host.RunFrames(20);
-        Assert.Equal(0f, fpc.transform.position.Z, 1e-3f);
+        Host.Frame();
+        fpc!.Enabled = false;
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunFrames(20);
+        Assert.Equal(0f, fpc.Transform.Position.Z, 1e-3f);
 
         // A look-at turned the whole body, tilt included.
-        fpc.transform.rotation = Mathf.LookRotation(new Vector3(1, -1, 0), Vector3.UnitY);
-        fpc.enabled = true;
-        Assert.Equal(270f, fpc.yaw, 0.1f);
-        Assert.Equal(-45f, fpc.pitch, 0.1f);
-        Assert.Equal(0f, fpc.transform.forward.Y, 1e-4f);
-        Assert.True(Vector3.Distance(new Vector3(1, -1, 0) / MathF.Sqrt(2), fpc.transform.GetChild(0).forward) < 1e-3f);
+        fpc.Transform.Rotation = Mathf.LookRotation(new Vector3(1, -1, 0), Vector3.UnitY);
+        fpc.Enabled = true;
+        Assert.Equal(270f, fpc.Yaw, 0.1f);
+        Assert.Equal(-45f, fpc.Pitch, 0.1f);
+        Assert.Equal(0f, fpc.Transform.Forward.Y, 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(1, -1, 0) / MathF.Sqrt(2), fpc.Transform.GetChild(0).Forward) < 1e-3f);
     }
 
     private static CarController Car()
     {
         Build.Floor();
-        var o = new SceneObject("car") { layer = Layers.Vehicle };
-        o.transform.position = new Vector3(0, 0.6f, 0);
-        o.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.2f, 4f);
+        var o = new SceneObject("car") { Layer = Layers.Vehicle };
+        o.Transform.Position = new Vector3(0, 0.6f, 0);
+        o.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.2f, 4f);
         var rb = o.AddComponent<Rigidbody>();
-        rb.mass = 1;
+        rb.Mass = 1;
         return o.AddComponent<CarController>();
     }
 
@@ -108,16 +108,16 @@ public class ControllerTests : EngineTest
     {
         CarController? car = null;
         LoadScene("Road", () => car = Car());
-        host.RunSeconds(0.5);
+        Host.RunSeconds(0.5);
         var rb = car!.GetComponent<Rigidbody>()!;
-        car.driverInput = false;
-        rb.drag = 3;
-        rb.velocity = car.transform.forward * 10f;
-        host.input.KeyDown(KeyCode.W); // ignored: no driver input
-        host.Frame();
-        Assert.InRange(car.speed, 9f, 10f);
-        Assert.True(host.RunUntil(() => car.speed < 0.5f, 1.5), $"speed {car.speed}");
-        Assert.InRange(Time.time, 1.4f, 2.1f); // about a second of coasting, not a sudden stop
+        car.DriverInput = false;
+        rb.Drag = 3;
+        rb.Velocity = car.Transform.Forward * 10f;
+        Host.ScriptedInput.KeyDown(KeyCode.W); // ignored: no driver input
+        Host.Frame();
+        Assert.InRange(car.Speed, 9f, 10f);
+        Assert.True(Host.RunUntil(() => car.Speed < 0.5f, 1.5), $"speed {car.Speed}");
+        Assert.InRange(Time.ScaledTime, 1.4f, 2.1f); // about a second of coasting, not a sudden stop
     }
 
     [Theory]
@@ -128,17 +128,17 @@ public class ControllerTests : EngineTest
     {
         CarController? car = null;
         LoadScene("Road", () => car = Car());
-        host.RunSeconds(0.3);
-        host.input.KeyDown(KeyCode.W);
-        host.RunSeconds(throttleSeconds);
-        host.input.ReleaseAll();
-        float before = car!.speed;
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(throttleSeconds);
+        Host.ScriptedInput.ReleaseAll();
+        float before = car!.Speed;
         Assert.True(before > 3f, $"speed {before}");
-        double released = Time.timeAsDouble;
-        host.RunSeconds(0.4);
-        Assert.True(car.speed > 0.4f * before, $"a roll, not a sudden stop: {car.speed} from {before}");
-        Assert.True(host.RunUntil(() => car.speed < 0.05f, 3), $"still at {car.speed}");
-        Assert.InRange(Time.timeAsDouble - released, 0.5, 3.05);
+        double released = Time.TimeAsDouble;
+        Host.RunSeconds(0.4);
+        Assert.True(car.Speed > 0.4f * before, $"a roll, not a sudden stop: {car.Speed} from {before}");
+        Assert.True(Host.RunUntil(() => car.Speed < 0.05f, 3), $"still at {car.Speed}");
+        Assert.InRange(Time.TimeAsDouble - released, 0.5, 3.05);
     }
 
     [Fact]
@@ -146,19 +146,19 @@ public class ControllerTests : EngineTest
     {
         CarController? car = null;
         LoadScene("Road", () => car = Car());
-        host.RunSeconds(0.3);
-        host.input.KeyDown(KeyCode.W);
-        host.RunSeconds(1);
-        Assert.InRange(car!.speed, 6f, 9f);
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(1);
+        Assert.InRange(car!.Speed, 6f, 9f);
 
-        host.input.KeyDown(KeyCode.D);
-        host.RunSeconds(0.5);
-        Assert.True(car.transform.forward.X > 0.2f, $"steering right turns right: forward {car.transform.forward}");
-        Assert.Equal(0f, car.transform.up.X, 1e-3f); // never tips
-        host.input.ReleaseAll();
+        Host.ScriptedInput.KeyDown(KeyCode.D);
+        Host.RunSeconds(0.5);
+        Assert.True(car.Transform.Forward.X > 0.2f, $"steering right turns right: forward {car.Transform.Forward}");
+        Assert.Equal(0f, car.Transform.Up.X, 1e-3f); // never tips
+        Host.ScriptedInput.ReleaseAll();
 
-        host.input.KeyDown(KeyCode.Space);
-        Assert.True(host.RunUntil(() => MathF.Abs(car.speed) < 0.05f, 1.5));
+        Host.ScriptedInput.KeyDown(KeyCode.Space);
+        Assert.True(Host.RunUntil(() => MathF.Abs(car.Speed) < 0.05f, 1.5));
     }
 
     [Fact]
@@ -166,17 +166,17 @@ public class ControllerTests : EngineTest
     {
         (Vector3 position, float speed) Drive(float step)
         {
-            host.step = step;
+            Host.Step = step;
             CarController? car = null;
             LoadScene("Road", () => car = Car());
-            host.RunSeconds(0.3);
-            var start = car!.transform.position;
-            host.input.KeyDown(KeyCode.W);
-            host.RunSeconds(1.5);
-            host.input.KeyDown(KeyCode.D);
-            host.RunSeconds(1);
-            host.input.ReleaseAll();
-            return (car.transform.position - start, car.speed);
+            Host.RunSeconds(0.3);
+            var start = car!.Transform.Position;
+            Host.ScriptedInput.KeyDown(KeyCode.W);
+            Host.RunSeconds(1.5);
+            Host.ScriptedInput.KeyDown(KeyCode.D);
+            Host.RunSeconds(1);
+            Host.ScriptedInput.ReleaseAll();
+            return (car.Transform.Position - start, car.Speed);
         }
         var at60 = Drive(1f / 60f);
         var at30 = Drive(1f / 30f);
@@ -191,21 +191,21 @@ public class ControllerTests : EngineTest
         CarController? car = null;
         LoadScene("Both", () =>
         {
-            Walker().transform.position = new Vector3(10, 0, 0);
+            Walker().Transform.Position = new Vector3(10, 0, 0);
             Build.Box("zone", new Vector3(10, 1, -3), new Vector3(2, 2, 2), trigger: true);
             car = Car();
         });
-        Cursor.lockState = CursorLockMode.Locked;
-        host.input.KeyDown(KeyCode.W);
-        host.input.KeyDown(KeyCode.D);
-        host.RunFrames(60);
+        Cursor.LockState = CursorLockMode.Locked;
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.ScriptedInput.KeyDown(KeyCode.D);
+        Host.RunFrames(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++)
         {
-            host.input.MoveMouseRelative(new Vector2(2, 1));
-            host.Frame();
+            Host.ScriptedInput.MoveMouseRelative(new Vector2(2, 1));
+            Host.Frame();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(car!.speed > 1f);
+        Assert.True(car!.Speed > 1f);
     }
 }

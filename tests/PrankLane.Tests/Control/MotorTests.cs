@@ -12,8 +12,8 @@ public class MotorTests : EngineTest
 {
     private static CharacterMotor Player(Vector3 foot)
     {
-        var o = new SceneObject("player") { layer = Layers.Player };
-        o.transform.position = foot;
+        var o = new SceneObject("player") { Layer = Layers.Player };
+        o.Transform.Position = foot;
         o.CreateChild("camera holder", new Vector3(0, 1.6f, 0));
         var motor = o.AddComponent<CharacterMotor>();
         o.AddComponent<FirstPersonController>();
@@ -32,24 +32,24 @@ public class MotorTests : EngineTest
             motor = Player(Vector3.Zero);
         });
         var seen = motor!.GetComponent<ContactRecorder>()!;
-        host.input.KeyDown(KeyCode.W);
-        host.RunUntil(() => motor.transform.position.Z < -4, 3);
-        host.input.KeyUp(KeyCode.W);
-        host.RunSeconds(0.5); // standing inside
-        Assert.Equal(new[] { "zone" }, seen.entered);
-        Assert.Empty(seen.exited);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunUntil(() => motor.Transform.Position.Z < -4, 3);
+        Host.ScriptedInput.KeyUp(KeyCode.W);
+        Host.RunSeconds(0.5); // standing inside
+        Assert.Equal(new[] { "zone" }, seen.Entered);
+        Assert.Empty(seen.Exited);
 
-        host.input.KeyDown(KeyCode.S);
-        host.RunUntil(() => motor.transform.position.Z > -1.5f, 3);
-        host.input.KeyUp(KeyCode.S);
-        host.RunFrames(2);
-        Assert.Equal(new[] { "zone" }, seen.exited);
+        Host.ScriptedInput.KeyDown(KeyCode.S);
+        Host.RunUntil(() => motor.Transform.Position.Z > -1.5f, 3);
+        Host.ScriptedInput.KeyUp(KeyCode.S);
+        Host.RunFrames(2);
+        Assert.Equal(new[] { "zone" }, seen.Exited);
 
-        host.input.KeyDown(KeyCode.W);
-        host.RunUntil(() => motor.transform.position.Z < -4, 3);
-        host.RunFrames(2);
-        Assert.Equal(new[] { "zone", "zone" }, seen.entered);
-        Assert.True(motor.isGrounded);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunUntil(() => motor.Transform.Position.Z < -4, 3);
+        Host.RunFrames(2);
+        Assert.Equal(new[] { "zone", "zone" }, seen.Entered);
+        Assert.True(motor.IsGrounded);
     }
 
     public static TheoryData<string, float, bool> Ledges => new()
@@ -71,13 +71,13 @@ public class MotorTests : EngineTest
             Build.Box("ledge", new Vector3(0, ledge / 2f, -7), new Vector3(6, ledge, 10), Layers.Ground);
             motor = Player(Vector3.Zero);
         });
-        host.input.KeyDown(KeyCode.W);
-        host.RunSeconds(1.5);
-        var foot = motor!.transform.position;
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(1.5);
+        var foot = motor!.Transform.Position;
         Assert.True(climbed == foot.Z < -2.5f, $"{@case}: z = {foot.Z}");
         if (climbed) Assert.Equal(ledge, foot.Y, 0.03f);
         else Assert.True(foot.Z > -2f - 0.31f && foot.Z < -1.6f, $"{@case}: stopped at the wall, z = {foot.Z}");
-        Assert.True(motor.isGrounded, @case);
+        Assert.True(motor.IsGrounded, @case);
     }
 
     [Fact]
@@ -88,18 +88,18 @@ public class MotorTests : EngineTest
         {
             Build.Floor();
             var wall = Build.Box("wall", new Vector3(0, 1.5f, -3), new Vector3(10, 3, 1));
-            wall.transform.rotation = Mathf.Euler(0, 30, 0);
+            wall.Transform.Rotation = Mathf.Euler(0, 30, 0);
             motor = Player(new Vector3(0, 3, 0));
         });
-        host.RunSeconds(1.2);
-        Assert.True(motor!.isGrounded);
-        Assert.Equal(0f, motor.transform.position.Y, 0.05f);
+        Host.RunSeconds(1.2);
+        Assert.True(motor!.IsGrounded);
+        Assert.Equal(0f, motor.Transform.Position.Y, 0.05f);
 
-        host.input.KeyDown(KeyCode.W);
-        host.RunSeconds(2);
-        var p = motor.transform.position;
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(2);
+        var p = motor.Transform.Position;
         var wallNormal = Vector3.Transform(Vector3.UnitZ, Mathf.Euler(0, 30, 0));
-        float gap = Vector3.Dot(p - new Vector3(0, p.Y, -3), wallNormal) - 0.5f - motor.radius;
+        float gap = Vector3.Dot(p - new Vector3(0, p.Y, -3), wallNormal) - 0.5f - motor.Radius;
         Assert.InRange(gap, -0.005f, 0.05f); // against the wall's face, not through it
         Assert.True(MathF.Abs(p.X) > 1f, $"should slide sideways along the wall: {p}");
         Assert.Equal(0f, p.Y, 0.05f);

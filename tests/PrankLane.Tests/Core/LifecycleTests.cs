@@ -18,7 +18,7 @@ public class LifecycleTests : EngineTest
             b.AddComponent<Probe>();
         });
         Assert.Equal(new[] { "awake a", "awake b", "awake b1" }, Probe.Journal);
-        host.Frame();
+        Host.Frame();
         Assert.Equal(new[] { "awake a", "awake b", "awake b1", "start a", "start b", "start b1", "update a", "update b1", "update b" },
             Probe.Journal);
     }
@@ -32,13 +32,13 @@ public class LifecycleTests : EngineTest
             hidden = new SceneObject("hidden", active: false);
             hidden.AddComponent<Probe>();
         });
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Empty(Probe.Journal);
         hidden!.SetActive(true);
         Assert.Equal(new[] { "awake hidden" }, Probe.Journal);
         hidden.SetActive(false);
         hidden.SetActive(true);
-        host.Frame();
+        Host.Frame();
         Assert.Equal(new[] { "awake hidden", "start hidden", "update hidden" }, Probe.Journal);
     }
 
@@ -46,10 +46,10 @@ public class LifecycleTests : EngineTest
     public void A_component_added_at_run_time_wakes_at_once_and_starts_before_its_next_frame()
     {
         LoadScene("Fixture", () => new SceneObject("host"));
-        host.Frame();
+        Host.Frame();
         var p = Engine.Find("host")!.AddComponent<Probe>();
         Assert.Equal(new[] { "awake host" }, Probe.Journal);
-        host.Frame();
+        Host.Frame();
         Assert.Equal(new[] { "awake host", "start host", "update host" }, Probe.Journal);
         Assert.True(p.IsAlive);
     }
@@ -64,12 +64,12 @@ public class LifecycleTests : EngineTest
             victim = new SceneObject("victim");
             victim.AddComponent<Probe>();
         });
-        Killer.target = victim;
-        host.Frame();
+        Killer.Target = victim;
+        Host.Frame();
         Assert.False(victim!.IsAlive);
         Assert.DoesNotContain("update victim", Probe.Journal);
         Assert.Contains("destroy victim", Probe.Journal);
-        host.Frame();
+        Host.Frame();
     }
 
     [Fact]
@@ -77,20 +77,20 @@ public class LifecycleTests : EngineTest
     {
         LoadScene("Fixture", () => { });
         var parent = new SceneObject("parent");
-        parent.transform.position = new System.Numerics.Vector3(10, 0, 0);
-        parent.transform.eulerAngles = new System.Numerics.Vector3(0, 90, 0);
+        parent.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0);
         var child = new SceneObject("child");
-        child.transform.position = new System.Numerics.Vector3(1, 2, 3);
-        child.transform.SetParent(parent.transform, true);
-        AssertNear(new System.Numerics.Vector3(1, 2, 3), child.transform.position);
+        child.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
+        child.Transform.SetParent(parent.Transform, true);
+        AssertNear(new System.Numerics.Vector3(1, 2, 3), child.Transform.Position);
         var other = new SceneObject("other");
-        other.transform.localPosition = new System.Numerics.Vector3(1, 0, 0);
-        other.transform.SetParent(parent.transform, false);
-        AssertNear(new System.Numerics.Vector3(10, 0, -1), other.transform.position);
-        Assert.Same(child.transform, parent.transform.GetChild(0));
-        Assert.Same(other.transform, parent.transform.GetChild(1));
-        child.transform.LookAt(new System.Numerics.Vector3(1, 2, -10));
-        AssertNear(new System.Numerics.Vector3(0, 0, -1), child.transform.forward);
+        other.Transform.LocalPosition = new System.Numerics.Vector3(1, 0, 0);
+        other.Transform.SetParent(parent.Transform, false);
+        AssertNear(new System.Numerics.Vector3(10, 0, -1), other.Transform.Position);
+        Assert.Same(child.Transform, parent.Transform.GetChild(0));
+        Assert.Same(other.Transform, parent.Transform.GetChild(1));
+        child.Transform.LookAt(new System.Numerics.Vector3(1, 2, -10));
+        AssertNear(new System.Numerics.Vector3(0, 0, -1), child.Transform.Forward);
     }
 
     [Fact]
@@ -100,12 +100,12 @@ public class LifecycleTests : EngineTest
         SceneManager.Register("Two", () => new SceneObject("two"));
         SceneManager.Register("Three", () => new SceneObject("three"));
         SceneManager.LoadSceneNow("One");
-        host.Frame();
+        Host.Frame();
         SceneManager.LoadScene("Two");
         SceneManager.LoadScene("Three");
-        Assert.Equal("One", SceneManager.activeSceneName);
-        host.Frame();
-        Assert.Equal("Two", SceneManager.activeSceneName);
+        Assert.Equal("One", SceneManager.ActiveSceneName);
+        Host.Frame();
+        Assert.Equal("Two", SceneManager.ActiveSceneName);
         Assert.Null(Engine.Find("one"));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("Nowhere"));
     }
@@ -117,7 +117,7 @@ public class LifecycleTests : EngineTest
 
     private sealed class Killer : Behaviour
     {
-        public static SceneObject? target;
-        public override void Update() => SceneObject.Destroy(target);
+        public static SceneObject? Target;
+        public override void Update() => SceneObject.Destroy(Target);
     }
 }

@@ -7,41 +7,41 @@ public class PersistenceTests : EngineTest
 {
     private sealed class Keeper : Behaviour
     {
-        public static Keeper? first;
-        public bool sawLiveFirst;
-        public bool didWork;
+        public static Keeper? First;
+        public bool SawLiveFirst;
+        public bool DidWork;
 
         public override void Awake()
         {
-            sawLiveFirst = first != null && first.IsAlive;
-            if (!SingleCopy.KeepFirst(this, first)) return;
-            first = this;
-            didWork = true;
+            SawLiveFirst = First != null && First.IsAlive;
+            if (!SingleCopy.KeepFirst(this, First)) return;
+            First = this;
+            DidWork = true;
         }
 
-        public override void Start() => didWork = true;
+        public override void Start() => DidWork = true;
     }
 
     [Fact]
     public void A_persistent_object_survives_three_loads_and_a_later_copy_sees_it_live()
     {
-        Keeper.first = null;
+        Keeper.First = null;
         var copies = new List<Keeper>();
         SceneManager.Register("Loading", () => copies.Add(new SceneObject("keeper").AddComponent<Keeper>()));
         SceneManager.Register("Other", () => new SceneObject("scenery"));
         SceneManager.LoadSceneNow("Loading");
-        var original = Keeper.first!;
+        var original = Keeper.First!;
         foreach (var scene in new[] { "Other", "Loading", "Other" })
         {
             SceneManager.LoadScene(scene);
-            host.Frame();
+            Host.Frame();
         }
         Assert.True(original.IsAlive);
-        Assert.Same(original, Keeper.first);
+        Assert.Same(original, Keeper.First);
         Assert.Equal(2, copies.Count);
-        Assert.True(copies[1].sawLiveFirst);
+        Assert.True(copies[1].SawLiveFirst);
         Assert.False(copies[1].IsAlive);
-        Assert.False(copies[1].didWork);
-        Assert.Contains(original.gameObject, Engine.PersistentObjects);
+        Assert.False(copies[1].DidWork);
+        Assert.Contains(original.GameObject, Engine.PersistentObjects);
     }
 }

@@ -7,22 +7,22 @@ namespace PrankLane.Tests.Core;
 public sealed class Probe : Behaviour
 {
     public static readonly List<string> Journal = new();
-    public int fired;
-    public int steps;
-    public bool resumedAfterWait;
+    public int Fired;
+    public int Steps;
+    public bool ResumedAfterWait;
 
-    public override void Awake() => Journal.Add("awake " + name);
-    public override void Start() => Journal.Add("start " + name);
-    public override void Update() => Journal.Add("update " + name);
-    public override void OnDestroy() => Journal.Add("destroy " + name);
+    public override void Awake() => Journal.Add("awake " + Name);
+    public override void Start() => Journal.Add("start " + Name);
+    public override void Update() => Journal.Add("update " + Name);
+    public override void OnDestroy() => Journal.Add("destroy " + Name);
 
-    public void Fire() => fired++;
+    public void Fire() => Fired++;
 
     public IEnumerator WaitOneSecond()
     {
-        steps++;
+        Steps++;
         yield return new WaitForSeconds(1f);
-        resumedAfterWait = true;
-        steps++;
+        ResumedAfterWait = true;
+        Steps++;
     }
 }

@@ -9,7 +9,7 @@ public class SchedulingTests : EngineTest
     {
         Probe? p = null;
         LoadScene("Fixture", () => p = new SceneObject("probe").AddComponent<Probe>());
-        host.Frame();
+        Host.Frame();
         return p!;
     }
 
@@ -17,22 +17,22 @@ public class SchedulingTests : EngineTest
     public void A_delayed_call_fires_on_scaled_time_within_one_frame()
     {
         var p = MakeProbe();
-        double start = Time.timeAsDouble;
+        double start = Time.TimeAsDouble;
         p.Invoke(nameof(Probe.Fire), 2f);
-        Assert.True(host.RunUntil(() => p.fired > 0, 5));
-        Assert.InRange(Time.timeAsDouble - start, 2.0, 2.0 + 1.5 / 60);
-        host.RunSeconds(3);
-        Assert.Equal(1, p.fired);
+        Assert.True(Host.RunUntil(() => p.Fired > 0, 5));
+        Assert.InRange(Time.TimeAsDouble - start, 2.0, 2.0 + 1.5 / 60);
+        Host.RunSeconds(3);
+        Assert.Equal(1, p.Fired);
     }
 
     [Fact]
     public void A_delayed_call_barely_moves_while_the_game_is_paused()
     {
         var p = MakeProbe();
-        Time.timeScale = 0.0001f;
+        Time.TimeScale = 0.0001f;
         p.Invoke(nameof(Probe.Fire), 2f);
-        host.RunSeconds(10);
-        Assert.Equal(0, p.fired);
+        Host.RunSeconds(10);
+        Assert.Equal(0, p.Fired);
     }
 
     [Theory]
@@ -46,11 +46,11 @@ public class SchedulingTests : EngineTest
         switch (action)
         {
             case "destroy component": Component.Destroy(p); break;
-            case "deactivate object": p.gameObject.SetActive(false); break;
-            case "disable behaviour": p.enabled = false; break;
+            case "deactivate object": p.GameObject.SetActive(false); break;
+            case "disable behaviour": p.Enabled = false; break;
         }
-        host.RunSeconds(2);
-        Assert.Equal(fires ? 1 : 0, p.fired);
+        Host.RunSeconds(2);
+        Assert.Equal(fires ? 1 : 0, p.Fired);
     }
 
     [Fact]
@@ -66,11 +66,11 @@ public class SchedulingTests : EngineTest
     {
         var p = MakeProbe();
         p.StartCoroutine(p.WaitOneSecond());
-        Assert.Equal(1, p.steps);
-        host.RunSeconds(0.9);
-        Assert.False(p.resumedAfterWait);
-        host.RunSeconds(0.2);
-        Assert.True(p.resumedAfterWait);
+        Assert.Equal(1, p.Steps);
+        Host.RunSeconds(0.9);
+        Assert.False(p.ResumedAfterWait);
+        Host.RunSeconds(0.2);
+        Assert.True(p.ResumedAfterWait);
     }
 
     [Fact]
@@ -78,12 +78,12 @@ public class SchedulingTests : EngineTest
     {
         var p = MakeProbe();
         p.StartCoroutine(p.WaitOneSecond());
-        host.RunSeconds(0.5);
-        p.gameObject.SetActive(false);
-        host.RunSeconds(0.2);
-        p.gameObject.SetActive(true);
-        host.RunSeconds(2);
-        Assert.False(p.resumedAfterWait);
+        Host.RunSeconds(0.5);
+        p.GameObject.SetActive(false);
+        Host.RunSeconds(0.2);
+        p.GameObject.SetActive(true);
+        Host.RunSeconds(2);
+        Assert.False(p.ResumedAfterWait);
         Assert.Equal(0, Engine.RunningRoutineCount);
     }
 
@@ -94,9 +94,9 @@ public class SchedulingTests : EngineTest
         var t = new Thread(() => MainThread.Enqueue(p.Fire));
         t.Start();
         t.Join();
-        Assert.Equal(0, p.fired);
-        host.Frame();
-        Assert.Equal(1, p.fired);
+        Assert.Equal(0, p.Fired);
+        Host.Frame();
+        Assert.Equal(1, p.Fired);
     }
 
     [Fact]
@@ -106,12 +106,12 @@ public class SchedulingTests : EngineTest
         Exception? caught = null;
         var t = new Thread(() =>
         {
-            try { p.gameObject.SetActive(false); }
+            try { p.GameObject.SetActive(false); }
             catch (Exception e) { caught = e; }
         });
         t.Start();
         t.Join();
         Assert.IsType<InvalidOperationException>(caught);
-        Assert.True(p.gameObject.activeSelf);
+        Assert.True(p.GameObject.ActiveSelf);
     }
 }

@@ -15,9 +15,9 @@ public sealed class BakedMeshTests
     {
         var data = PrimitiveMeshes.Build(shape);
         var indexed = IndexedShape.From(data);
-        Assert.Equal(corners, indexed.positions.Length);
-        Assert.Equal(data.positions.Length, indexed.indices.Length);
-        for (int i = 0; i < data.positions.Length; i++) Assert.Equal(data.positions[i], indexed.positions[indexed.indices[i]]);
+        Assert.Equal(corners, indexed.Positions.Length);
+        Assert.Equal(data.Positions.Length, indexed.Indices.Length);
+        for (int i = 0; i < data.Positions.Length; i++) Assert.Equal(data.Positions[i], indexed.Positions[indexed.Indices[i]]);
     }
 
     public static TheoryData<string, Matrix4x4> Placements() => new()
@@ -42,7 +42,7 @@ public sealed class BakedMeshTests
         var pos = b.Positions.ToArray();
         Vector3 Corner(int i) => new(pos[i * 3], pos[i * 3 + 1], pos[i * 3 + 2]);
         for (int i = 0; i < 8; i++)
-            Assert.True(Vector3.Distance(Corner(8 + i), Vector3.Transform(box.positions[i], world)) < 1e-4f, placement);
+            Assert.True(Vector3.Distance(Corner(8 + i), Vector3.Transform(box.Positions[i], world)) < 1e-4f, placement);
         // The second box's triangles use only its own corners and point away from its centre.
         var idx = b.Indices;
         for (int t = 12; t < 24; t++)
@@ -69,7 +69,7 @@ public sealed class BakedMeshTests
         Assert.Equal(0, b.VertexCount);
         Assert.Equal(0, b.ShapeCount);
 
-        int fits = BakedMeshBuilder.MaxVertices / sphere.positions.Length;
+        int fits = BakedMeshBuilder.MaxVertices / sphere.Positions.Length;
         for (int i = 0; i < fits; i++) b.Add(sphere, Matrix4x4.CreateTranslation(i, 0f, 0f), new Color(1f, 1f, 1f, 1f), 0f);
         Assert.False(b.Fits(sphere));
         Assert.Throws<InvalidOperationException>(() => b.Add(sphere, Matrix4x4.Identity, new Color(1f, 1f, 1f, 1f), 0f));

@@ -28,11 +28,11 @@ public sealed class CommandLineTests
         using var data = new TempFolder();
         // A --data-dir given by the case comes last and wins.
         var r = DesktopExecutable.RunGame(["--data-dir", data.Path, .. args], DesktopRun.NoDisplayEnv());
-        Assert.True(r.exitCode == status, r.ToString());
-        Assert.Contains(reason, r.stderr);
+        Assert.True(r.ExitCode == status, r.ToString());
+        Assert.Contains(reason, r.Stderr);
         // One usage line at the end, and no stack trace.
-        Assert.StartsWith("usage:", r.stderr.TrimEnd().Split('\n')[^1]);
-        Assert.DoesNotContain("   at ", r.stderr);
+        Assert.StartsWith("usage:", r.Stderr.TrimEnd().Split('\n')[^1]);
+        Assert.DoesNotContain("   at ", r.Stderr);
     }
 
     [Fact]
@@ -40,21 +40,21 @@ public sealed class CommandLineTests
     {
         using var data = new TempFolder();
         var help = DesktopExecutable.RunGame(["--help"], DesktopRun.NoDisplayEnv());
-        Assert.True(help.exitCode == 0, help.ToString());
-        Assert.Contains("usage:", help.stdout);
+        Assert.True(help.ExitCode == 0, help.ToString());
+        Assert.Contains("usage:", help.Stdout);
 
         var noDisplay = DesktopExecutable.RunGame(["--scene", "RenderTest", "--frames", "5", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
-        Assert.True(noDisplay.exitCode == 1, noDisplay.ToString());
-        Assert.Contains("no display: run under a desktop session or Xvfb, or pass --headless", noDisplay.stderr);
+        Assert.True(noDisplay.ExitCode == 1, noDisplay.ToString());
+        Assert.Contains("no display: run under a desktop session or Xvfb, or pass --headless", noDisplay.Stderr);
     }
 
     [Fact]
     public void Version_prints_the_projects_version_and_nothing_else()
     {
         var r = DesktopExecutable.RunGame(["--version"], DesktopRun.NoDisplayEnv());
-        Assert.True(r.exitCode == 0, r.ToString());
-        Assert.Equal("Prank Lane " + ProjectVersion.Read(), r.stdout.Trim());
-        Assert.Equal("", r.stderr);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Equal("Prank Lane " + ProjectVersion.Read(), r.Stdout.Trim());
+        Assert.Equal("", r.Stderr);
     }
 
     [Fact]
@@ -62,9 +62,9 @@ public sealed class CommandLineTests
     {
         using var data = new TempFolder();
         var r = DesktopExecutable.RunGame(["--headless", "--bench", "--seconds", "2", "--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
-        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.True(r.ExitCode == 0, r.ToString());
         foreach (var line in new[] { "frame time p50:", "frame time p95:", "frame time p99:", "managed bytes per frame:", "summary: frames=" })
-            Assert.Contains(line, r.stdout);
+            Assert.Contains(line, r.Stdout);
         Assert.Contains("headless run ended after 120 frames", File.ReadAllText(data.File("log.txt")));
     }
 

@@ -26,7 +26,7 @@ internal static class DesktopExecutable
         if (!File.Exists(dll) || SourcesNewerThan(dir.FullName, File.GetLastWriteTimeUtc(dll)))
         {
             var r = Run("dotnet", ["build", project, "-c", config, "-v", "q", "-nologo"], null, TimeSpan.FromMinutes(4));
-            if (r.exitCode != 0 || !File.Exists(dll)) return null;
+            if (r.ExitCode != 0 || !File.Exists(dll)) return null;
         }
         return dll;
     }

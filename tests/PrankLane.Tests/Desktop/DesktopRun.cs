@@ -15,8 +15,8 @@ internal static class DesktopRun
     public static string Xdotool(params string[] args)
     {
         var r = DesktopExecutable.Run("xdotool", args, WindowEnv(), TimeSpan.FromSeconds(60)); // a busy machine starts processes slowly
-        Assert.True(r.exitCode == 0, "xdotool " + string.Join(' ', args) + ": " + r);
-        return r.stdout.Trim();
+        Assert.True(r.ExitCode == 0, "xdotool " + string.Join(' ', args) + ": " + r);
+        return r.Stdout.Trim();
     }
 
     /// <summary>Presses and holds the left button for 150 ms at window pixels (a shorter click can fall inside one frame).</summary>

@@ -105,7 +105,7 @@ public sealed class MouseSensitivityWindowTests
     {
         string path = Path.Combine(folder, name);
         var r = DesktopExecutable.Run("import", ["-window", "root", "-depth", "8", "PNG24:" + path], DesktopRun.WindowEnv(), TimeSpan.FromSeconds(20));
-        Assert.True(r.exitCode == 0, "import: " + r);
+        Assert.True(r.ExitCode == 0, "import: " + r);
         return PngImage.Load(path);
     }
 

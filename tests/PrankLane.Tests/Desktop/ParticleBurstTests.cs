@@ -20,24 +20,24 @@ public sealed class ParticleBurstTests : EngineTest
         LoadScene("Burst", () =>
         {
             var o = new SceneObject("Burst");
-            o.transform.position = new Vector3(3, 1, -2);
+            o.Transform.Position = new Vector3(3, 1, -2);
             burst = o.AddComponent<ParticleBurst>();
         });
-        host.RunFrames(2);
+        Host.RunFrames(2);
         burst!.Play(kind, Palette.Spark, requested);
-        Assert.Equal(Math.Min(requested, ParticleBurst.MaxParticles), burst.count);
-        Assert.All(burst.particles.ToArray(), p => Assert.True(Vector3.Distance(p.position, new Vector3(3, 1, -2)) < 0.5f));
+        Assert.Equal(Math.Min(requested, ParticleBurst.MaxParticles), burst.Count);
+        Assert.All(burst.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.Position, new Vector3(3, 1, -2)) < 0.5f));
 
         float lowest = float.MaxValue;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60 && burst.isPlaying; i++)
+        for (int i = 0; i < 60 && burst.IsPlaying; i++)
         {
-            host.Frame();
-            foreach (var p in burst.particles) lowest = MathF.Min(lowest, p.position.Y);
+            Host.Frame();
+            foreach (var p in burst.Particles) lowest = MathF.Min(lowest, p.Position.Y);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(lowest >= burst.groundHeight - 1e-3f, $"{kind}: a particle went below the ground, to y = {lowest}");
-        host.RunSeconds(3);
-        Assert.False(burst.isPlaying, $"{kind} burst still playing after 4 s");
+        Assert.True(lowest >= burst.GroundHeight - 1e-3f, $"{kind}: a particle went below the ground, to y = {lowest}");
+        Host.RunSeconds(3);
+        Assert.False(burst.IsPlaying, $"{kind} burst still playing after 4 s");
     }
 }

@@ -27,19 +27,19 @@ public sealed class PrimitiveMeshTests
     {
         var fine = PrimitiveMeshes.Build(shape);
         var coarse = PrimitiveMeshes.BuildCoarse(shape);
-        if (PrimitiveMeshes.HasCoarse(shape)) Assert.True(coarse.triangleCount * 2 <= fine.triangleCount, $"{shape}: {coarse.triangleCount} vs {fine.triangleCount}");
-        else Assert.Equal(fine.triangleCount, coarse.triangleCount);
+        if (PrimitiveMeshes.HasCoarse(shape)) Assert.True(coarse.TriangleCount * 2 <= fine.TriangleCount, $"{shape}: {coarse.TriangleCount} vs {fine.TriangleCount}");
+        else Assert.Equal(fine.TriangleCount, coarse.TriangleCount);
         // Seen small, a coarse shape may differ from the unit box by a few per cent of its size.
         AssertOutwardInUnitBox(shape, coarse, 0.08f);
     }
 
     private static void AssertOutwardInUnitBox(PrimitiveShape shape, MeshData mesh, float tolerance)
     {
-        Assert.True(mesh.triangleCount >= 2);
-        Assert.True(mesh.triangleCount <= 200, "primitives stay low-poly");
+        Assert.True(mesh.TriangleCount >= 2);
+        Assert.True(mesh.TriangleCount <= 200, "primitives stay low-poly");
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var p in mesh.positions)
+        foreach (var p in mesh.Positions)
         {
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
@@ -51,14 +51,14 @@ public sealed class PrimitiveMeshTests
 
         // Every shape is convex, so faces point away from the mean of its vertices (strictly inside it).
         var inside = Vector3.Zero;
-        foreach (var p in mesh.positions) inside += p;
-        inside /= mesh.positions.Length;
-        for (int t = 0; t < mesh.triangleCount; t++)
+        foreach (var p in mesh.Positions) inside += p;
+        inside /= mesh.Positions.Length;
+        for (int t = 0; t < mesh.TriangleCount; t++)
         {
-            var a = mesh.positions[t * 3];
-            var b = mesh.positions[t * 3 + 1];
-            var c = mesh.positions[t * 3 + 2];
-            var n = mesh.normals[t * 3];
+            var a = mesh.Positions[t * 3];
+            var b = mesh.Positions[t * 3 + 1];
+            var c = mesh.Positions[t * 3 + 2];
+            var n = mesh.Normals[t * 3];
             var wound = Vector3.Normalize(Vector3.Cross(b - a, c - a));
             Assert.True(Vector3.Dot(wound, n) > 0.999f, $"{shape} face {t}: normal disagrees with the winding");
             var centroid = (a + b + c) / 3f;
@@ -75,7 +75,7 @@ public sealed class PrimitiveMeshTests
     {
         var mesh = PrimitiveMeshes.Build(PrimitiveShape.Capsule, aspect);
         float capCentre = 0.5f - 0.5f / aspect; // in the unit box
-        foreach (var p in mesh.positions)
+        foreach (var p in mesh.Positions)
         {
             if (MathF.Abs(p.Y) <= capCentre + 1e-4f) continue;
             // Scaled by (1, aspect, 1) the cap points must lie on a sphere of radius 0.5 around the cap's centre.

@@ -38,7 +38,7 @@ public sealed class ShadowRenderTests
         string shot = Path.Combine(data.Path, "shadow.png");
         var r = DesktopExecutable.RunGame(["--scene", "RenderTest", .. args, "--screenshot", shot, "--after", "1", "--data-dir", data.Path],
             DesktopRun.WindowEnv(), 120);
-        Assert.True(r.exitCode == 0, run + ": " + r);
+        Assert.True(r.ExitCode == 0, run + ": " + r);
         var img = PngImage.Load(shot);
         var shade = img.Mean(ShadowX, ShadowY);
         var sun = img.Mean(SunX, SunY);
@@ -55,12 +55,12 @@ public sealed class ShadowRenderTests
         using var data = new TempFolder();
         var r = DesktopExecutable.RunGame(["--level", "4", "--environment", "night", "--graphics", "high", "--bench", "--seconds", "6", "--data-dir", data.Path],
             DesktopRun.WindowEnv(), 120);
-        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.True(r.ExitCode == 0, r.ToString());
         // The level's scenery merges once and its shadow map is drawn once; standing play redraws neither.
-        Assert.Contains("graphics High, anti-aliasing off, scenery shadow map drawn 1 times", r.stdout);
-        Assert.Matches(@"mean ms per part: logic [0-9.]+, shadow [0-9.]+, 3d", r.stdout);
-        var bytes = System.Text.RegularExpressions.Regex.Match(r.stdout, @"engine managed bytes per frame: ([0-9.]+)");
-        Assert.True(bytes.Success, r.stdout);
+        Assert.Contains("graphics High, anti-aliasing off, scenery shadow map drawn 1 times", r.Stdout);
+        Assert.Matches(@"mean ms per part: logic [0-9.]+, shadow [0-9.]+, 3d", r.Stdout);
+        var bytes = System.Text.RegularExpressions.Regex.Match(r.Stdout, @"engine managed bytes per frame: ([0-9.]+)");
+        Assert.True(bytes.Success, r.Stdout);
         // A one-off event (an ad arriving) may fall inside the run; anything drawn every frame would cost several bytes a frame.
         Assert.True(double.Parse(bytes.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1.0, bytes.Value);
     }

@@ -19,8 +19,8 @@ public sealed class StartUpOutputTests
         var env = NoSoundDeviceEnv(data);
 
         var normal = DesktopExecutable.RunGame(["--scene", "MainMenu", "--frames", "20", "--data-dir", data.Path], env, 120);
-        Assert.True(normal.exitCode == 0, normal.ToString());
-        var lines = Lines(normal.stderr);
+        Assert.True(normal.ExitCode == 0, normal.ToString());
+        var lines = Lines(normal.Stderr);
         var sound = Assert.Single(lines, l => l.Contains("sound", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("no sound device", sound);
         Assert.Contains("runs silently", sound);
@@ -33,8 +33,8 @@ public sealed class StartUpOutputTests
             "the start-up output holds more than the lines that matter:\n" + string.Join("\n", lines));
 
         var verbose = DesktopExecutable.RunGame(["--scene", "MainMenu", "--frames", "20", "--verbose", "--data-dir", data.Path], env, 120);
-        Assert.True(verbose.exitCode == 0, verbose.ToString());
-        var all = Lines(verbose.stderr);
+        Assert.True(verbose.ExitCode == 0, verbose.ToString());
+        var all = Lines(verbose.Stderr);
         Assert.Contains(all, l => l.StartsWith("[debug] raylib: ", StringComparison.Ordinal));
         Assert.Contains(all, l => l.StartsWith("[debug] [Singleton] ", StringComparison.Ordinal));
         Assert.Contains(all, l => l.StartsWith("[debug] ALSA ", StringComparison.Ordinal));
@@ -58,7 +58,7 @@ public sealed class StartUpOutputTests
         {
             var r = DesktopExecutable.Run("xprop", ["-id", window, "-len", "64", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
                 DesktopRun.WindowEnv(), TimeSpan.FromSeconds(10));
-            icon = r.stdout;
+            icon = r.Stdout;
             if (!icon.Contains(',', StringComparison.Ordinal)) Thread.Sleep(200);
         }
         // 256 by 256 (the picture tools/make_icon.sh draws), its corner transparent as the rounded square leaves it.

@@ -165,7 +165,7 @@ public sealed class WindowInputTests
             // The screen says the game is held: a dark band across the middle where the scene is bright.
             string shot = Path.Combine(data.Path, "held.png");
             var r = DesktopExecutable.Run("import", ["-window", "root", shot], DesktopRun.WindowEnv(), TimeSpan.FromSeconds(20));
-            Assert.True(r.exitCode == 0, r.ToString());
+            Assert.True(r.ExitCode == 0, r.ToString());
             var band = PngImage.Load(shot).Mean(300, 330);
             Assert.True(band.r < 60 && band.g < 60 && band.b < 70, $"no held band: {band}");
         }

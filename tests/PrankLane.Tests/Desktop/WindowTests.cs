@@ -20,7 +20,7 @@ public sealed class WindowTests
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "not-yet-made", "render.png");
         var r = DesktopExecutable.RunGame(["--scene", "RenderTest", "--screenshot", shot, "--after", "1", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
-        Assert.True(r.exitCode == 0, r.ToString());
+        Assert.True(r.ExitCode == 0, r.ToString());
         var img = PngImage.Load(shot);
         Assert.Equal((1280, 720), (img.Width, img.Height));
         Assert.True(img.DistinctColors() > 300, "the frame looks blank");
@@ -81,8 +81,8 @@ public sealed class WindowTests
     {
         using var data = new TempFolder();
         var r = DesktopExecutable.RunGame(["--scene", "RenderBench", "--bench", "--seconds", "2", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
-        Assert.True(r.exitCode == 0, r.ToString());
-        Assert.Contains("engine managed bytes per frame: 0\n", r.stdout.Replace("\r", ""));
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("engine managed bytes per frame: 0\n", r.Stdout.Replace("\r", ""));
     }
 
     [WindowFact]
@@ -90,15 +90,15 @@ public sealed class WindowTests
     {
         using var data = new TempFolder();
         var r = DesktopExecutable.RunGame(["--level", "4", "--bench", "--seconds", "6", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
-        Assert.True(r.exitCode == 0, r.ToString());
-        var merged = System.Text.RegularExpressions.Regex.Match(r.stdout, @"(\d+) static merged into (\d+) patches, (\d+) patch rebuilds, (\d+) found moving");
-        Assert.True(merged.Success, r.stdout);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        var merged = System.Text.RegularExpressions.Regex.Match(r.Stdout, @"(\d+) static merged into (\d+) patches, (\d+) patch rebuilds, (\d+) found moving");
+        Assert.True(merged.Success, r.Stdout);
         Assert.True(int.Parse(merged.Groups[1].Value) > 1000, merged.Value);
         // Each patch built once when the level loaded; nothing in standing play rebuilds one or is found moving.
         Assert.Equal(merged.Groups[2].Value, merged.Groups[3].Value);
         Assert.Equal("0", merged.Groups[4].Value);
-        var bytes = System.Text.RegularExpressions.Regex.Match(r.stdout, @"engine managed bytes per frame: ([0-9.]+)");
-        Assert.True(bytes.Success, r.stdout);
+        var bytes = System.Text.RegularExpressions.Regex.Match(r.Stdout, @"engine managed bytes per frame: ([0-9.]+)");
+        Assert.True(bytes.Success, r.Stdout);
         // A one-off event (an ad arriving) may fall inside the run; anything drawn every frame would cost several bytes a frame.
         Assert.True(double.Parse(bytes.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) < 1.0, bytes.Value);
     }

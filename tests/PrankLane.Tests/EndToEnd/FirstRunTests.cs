@@ -13,8 +13,8 @@ public sealed class FirstRunTests : GameRunTest
     /// <summary>Runs <paramref name="seconds"/> of game time.</summary>
     private void RunFor(double seconds)
     {
-        double end = Time.timeAsDouble + seconds;
-        host.RunUntil(() => Time.timeAsDouble >= end, seconds + 5);
+        double end = Time.TimeAsDouble + seconds;
+        Host.RunUntil(() => Time.TimeAsDouble >= end, seconds + 5);
     }
 
     private List<string> FirstRunEvents()
@@ -86,7 +86,7 @@ public sealed class FirstRunTests : GameRunTest
         GameManager.instance.toLevelSelection = true;
         GameManager.instance.ChangeScene(SceneNames.Loading);
         Assert.True(RunUntilScene(SceneNames.LevelSelection, 10));
-        Assert.DoesNotContain(SceneNames.MainMenu, scenes.SkipWhile(s => s != SceneNames.Loading));
+        Assert.DoesNotContain(SceneNames.MainMenu, Scenes.SkipWhile(s => s != SceneNames.Loading));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class FirstRunTests : GameRunTest
     {
         PreferenceStore.Open(data.Path);
         GameSetup.StartLevel(0);
-        host.Frame();
+        Host.Frame();
         Assert.False(GameManager.instance.firstLoading);
 
         GameManager.instance.ChangeScene(SceneNames.MainMenu);

@@ -22,7 +22,7 @@ public sealed class FootPilotTests : EngineTest
         {
             Build.Floor();
             foreach (var (centre, size) in walls) Build.Box("wall", centre, size);
-            var o = new SceneObject("player") { layer = Layers.Player };
+            var o = new SceneObject("player") { Layer = Layers.Player };
             o.CreateChild("camera holder", new Vector3(0, 1.6f, 0));
             o.AddComponent<CharacterMotor>();
             _view = o.AddComponent<FirstPersonController>();
@@ -33,20 +33,20 @@ public sealed class FootPilotTests : EngineTest
             });
         });
         var script = new ScriptedInput();
-        Input.backend = script;
+        Input.Backend = script;
         _pilot = new FootPilot(script);
-        host.Frame();
-        Cursor.lockState = CursorLockMode.Locked;
+        Host.Frame();
+        Cursor.LockState = CursorLockMode.Locked;
     }
 
     private void Walk(Vector3 goal, double limitSeconds)
     {
-        double start = Time.unscaledTimeAsDouble;
-        while (Time.unscaledTimeAsDouble - start < limitSeconds)
+        double start = Time.UnscaledTimeAsDouble;
+        while (Time.UnscaledTimeAsDouble - start < limitSeconds)
         {
             _pilot.BeginFrame();
             if (_pilot.WalkTo(_view, goal, 0.5f, goal + new Vector3(0, 1, 0))) break;
-            host.Frame();
+            Host.Frame();
         }
     }
 
@@ -54,15 +54,15 @@ public sealed class FootPilotTests : EngineTest
     public void Walks_around_a_wall_to_the_goal_with_the_keys()
     {
         Yard((new Vector3(0, 1, 0), new Vector3(12, 2, 0.5f)));
-        _view.transform.position = new Vector3(0, 0, 6);
+        _view.Transform.Position = new Vector3(0, 0, 6);
         var goal = new Vector3(1, 0, -6);
 
         Walk(goal, 20);
 
-        var at = _view.transform.position;
+        var at = _view.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z)) < 0.8f, $"ended at {at}");
         // Walked round an end of the wall: more than the straight 12 m, done at walking pace.
-        Assert.True(Time.unscaledTime < 12f, $"took {Time.unscaledTime} s");
+        Assert.True(Time.UnscaledTime < 12f, $"took {Time.UnscaledTime} s");
     }
 
     [Fact]
@@ -71,12 +71,12 @@ public sealed class FootPilotTests : EngineTest
         // A pillar that is not baked into the grid stands on the straight path: the walker sidesteps it.
         Yard();
         Build.Box("pillar", new Vector3(0, 1, 0), new Vector3(1.2f, 2, 1.2f));
-        _view.transform.position = new Vector3(0, 0, 5);
+        _view.Transform.Position = new Vector3(0, 0, 5);
         var goal = new Vector3(0, 0, -5);
 
         Walk(goal, 20);
 
-        var at = _view.transform.position;
+        var at = _view.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z)) < 0.8f, $"ended at {at}");
     }
 
@@ -93,11 +93,11 @@ public sealed class FootPilotTests : EngineTest
     {
         Yard();
         int frames = 0;
-        while (!_pilot.LookAt(_view, point, 0.5f) && frames++ < 120) host.Frame();
-        host.Frame();
+        while (!_pilot.LookAt(_view, point, 0.5f) && frames++ < 120) Host.Frame();
+        Host.Frame();
 
         var eye = FootPilot.Eye(_view);
-        var forward = _view.transform.GetChild(0).forward;
+        var forward = _view.Transform.GetChild(0).Forward;
         float off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(point - eye), forward), -1, 1)) * Mathf.Rad2Deg;
         Assert.True(off < 1.5f, $"{@case}: {off} degrees off after {frames} frames");
         Assert.True(frames < 40, $"{@case}: took {frames} frames");

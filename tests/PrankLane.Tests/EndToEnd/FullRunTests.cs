@@ -19,47 +19,47 @@ public sealed class FullRunTests : GameRunTest
     public void The_bot_plays_from_the_loading_screen_through_all_ten_levels_and_back_to_the_menu()
     {
         // Two physics steps per frame: the same simulated game in half the frames.
-        host.step = 1f / 30f;
+        Host.Step = 1f / 30f;
         var lines = new StringWriter();
         StartGame();
         var bot = BotPlayer.Create();
-        bot.output = lines;
-        BotPlayer.rethrowFaults = true;
+        bot.Output = lines;
+        BotPlayer.RethrowFaults = true;
         var wall = Stopwatch.StartNew();
         try
         {
-            host.RunUntil(() => bot.finished, 60 * 60);
+            Host.RunUntil(() => bot.Finished, 60 * 60);
         }
         finally
         {
-            BotPlayer.rethrowFaults = false;
+            BotPlayer.RethrowFaults = false;
             _out.WriteLine(lines.ToString());
             _out.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0:0.0} s wall, {1:0} s game time, {2} frames",
-                wall.Elapsed.TotalSeconds, Time.unscaledTimeAsDouble, host.framesRun));
+                wall.Elapsed.TotalSeconds, Time.UnscaledTimeAsDouble, Host.FramesRun));
         }
-        Assert.True(Application.quitRequested, "the bot quits when it is done");
-        Assert.Equal(10, bot.levelsCompleted);
+        Assert.True(Application.QuitRequested, "the bot quits when it is done");
+        Assert.Equal(10, bot.LevelsCompleted);
         Assert.Contains("10/10 levels completed", lines.ToString());
         QuitGame();
 
         // The way a player goes: the loading screen, the menu, Play, the level screen, level 0 and on by Next.
         var expectedScenes = new List<string> { "Loading", "MainMenu", "Loading", "LevelSelection", "Loading" };
-        foreach (var _ in bot.results) expectedScenes.Add("Gameplay");
+        foreach (var _ in bot.Results) expectedScenes.Add("Gameplay");
         expectedScenes.Add("MainMenu");
-        Assert.Equal(expectedScenes, scenes);
+        Assert.Equal(expectedScenes, Scenes);
 
         Assert.Equal(10, StoredProgress().GetProperty("LevelCompleted").GetInt32());
 
         // Progression events in order: first loading, menu, level screen, then each attempt's start and result.
         var expected = new List<string> { "First_Loading", "Main_Menu_Unique", "Main_Menu", "Level_Selection_Unique", "Level_Selection" };
         bool first = true;
-        foreach (var r in bot.results)
+        foreach (var r in bot.Results)
         {
-            string level = "_Mode_0_Level_" + r.level.ToString(CultureInfo.InvariantCulture);
+            string level = "_Mode_0_Level_" + r.Level.ToString(CultureInfo.InvariantCulture);
             if (first) expected.Add("GameplayStart_Unique" + level);
             first = false;
             expected.Add("GameplayStart" + level);
-            expected.Add((r.outcome == LevelOutcome.Completed ? "Level_Complete" : "LevelFail") + level);
+            expected.Add((r.Outcome == LevelOutcome.Completed ? "Level_Complete" : "LevelFail") + level);
         }
         expected.Add("Main_Menu");
         var progression = AnalyticsNames().FindAll(n =>

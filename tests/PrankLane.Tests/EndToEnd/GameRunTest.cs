@@ -31,7 +31,7 @@ public abstract class GameRunTest : EngineTest
     private protected TempFolder data { get; }
 
     /// <summary>Every scene loaded so far, in order.</summary>
-    protected IReadOnlyList<string> scenes => _scenes;
+    protected IReadOnlyList<string> Scenes => _scenes;
 
     /// <summary>Opens the data folder's stores and loads the game's first scene (or another) as the executable does.</summary>
     protected void StartGame(string scene = GameSetup.FirstScene)
@@ -50,12 +50,12 @@ public abstract class GameRunTest : EngineTest
 
     /// <summary>Runs until the scene is loaded, at most <paramref name="seconds"/> of game time.</summary>
     protected bool RunUntilScene(string scene, double seconds) =>
-        host.RunUntil(() => SceneManager.activeSceneName == scene && !SceneManager.HasPendingChange, seconds);
+        Host.RunUntil(() => SceneManager.ActiveSceneName == scene && !SceneManager.HasPendingChange, seconds);
 
     /// <summary>Ends the run as closing the window does and waits for the analytics to reach their file.</summary>
     protected void QuitGame()
     {
-        host.Quit();
+        Host.Quit();
         AnalyticsClient.Flush(TimeSpan.FromSeconds(5));
     }
 

@@ -30,13 +30,13 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
     private void Enter(string scene)
     {
         SceneManager.LoadSceneNow(scene);
-        host.Frame();
+        Host.Frame();
     }
 
     private void Press(string name)
     {
         Assert.True(UISystem.Press(Engine.Find(name)!.GetComponent<Button>()!), name + " could not be pressed");
-        host.Frame();
+        Host.Frame();
     }
 
     /// <summary>Brings the screen into the named state; returns the banner anchors its hooks put up.</summary>
@@ -47,8 +47,8 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
             case "loading, first entry":
                 GameManager.instance.firstLoading = true;
                 Enter(SceneNames.Loading);
-                double at = Time.timeAsDouble + 3.1;
-                host.RunUntil(() => Time.timeAsDouble >= at, 5);
+                double at = Time.TimeAsDouble + 3.1;
+                Host.RunUntil(() => Time.TimeAsDouble >= at, 5);
                 return "TopRight TopLeft";
             case "loading":
                 Enter(SceneNames.Loading);
@@ -102,23 +102,23 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
     /// <summary>What must stay clear: every text and button of the open modal panels, or of the whole screen when none is open.</summary>
     private static List<(string what, RectTransform rect)> Clear()
     {
-        var modals = Engine.FindObjectsOfType<UIModal>().Where(m => m.gameObject.activeInHierarchy).Select(m => m.transform).ToList();
+        var modals = Engine.FindObjectsOfType<UIModal>().Where(m => m.GameObject.ActiveInHierarchy).Select(m => m.Transform).ToList();
         bool Under(Transform t, Transform root)
         {
-            for (var p = t; p != null; p = p.parent) if (p == root) return true;
+            for (var p = t; p != null; p = p.Parent) if (p == root) return true;
             return false;
         }
-        bool InScope(Component c) => modals.Count == 0 || modals.Any(m => Under(c.transform, m));
+        bool InScope(Component c) => modals.Count == 0 || modals.Any(m => Under(c.Transform, m));
         var list = new List<(string, RectTransform)>();
         foreach (var t in Engine.FindObjectsOfType<Text>())
         {
-            if (t.gameObject.activeInHierarchy && t.text.Length > 0 && t.color.a > 0 && InScope(t))
-                list.Add(($"text '{t.text.Split('\n')[0]}' ({t.gameObject.name})", t.GetComponent<RectTransform>()!));
+            if (t.GameObject.ActiveInHierarchy && t.Value.Length > 0 && t.Color.A > 0 && InScope(t))
+                list.Add(($"text '{t.Value.Split('\n')[0]}' ({t.GameObject.Name})", t.GetComponent<RectTransform>()!));
         }
         foreach (var b in Engine.FindObjectsOfType<Button>())
         {
-            if (b.gameObject.activeInHierarchy && b.interactable && InScope(b))
-                list.Add(($"button {b.gameObject.name}", b.GetComponent<RectTransform>()!));
+            if (b.GameObject.ActiveInHierarchy && b.Interactable && InScope(b))
+                list.Add(($"button {b.GameObject.Name}", b.GetComponent<RectTransform>()!));
         }
         return list;
     }
@@ -153,26 +153,26 @@ public sealed class BannerLayoutTests : LiveAdsFrontendTest
         FramesUntil(() => anchors.Split(' ').All(a => AdOverlayAnchors().Contains(a)), "the banners " + anchors);
         // Pulsing titles and buttons at their largest.
         Tweens.KillAll();
-        foreach (var rt in Engine.FindObjectsOfType<RectTransform>()) rt.transform.localScale = Vector3.One;
+        foreach (var rt in Engine.FindObjectsOfType<RectTransform>()) rt.Transform.LocalScale = Vector3.One;
 
         var faults = new List<string>();
         foreach (var (w, h) in new[] { (1280, 720), (1920, 1080), (1024, 600) })
         {
-            Screen.width = w;
-            Screen.height = h;
+            Screen.Width = w;
+            Screen.Height = h;
             var banners = AdOverlay.VisibleBanners.Select(b => (b.Anchor, box: InWindow(b.Bounds.X, b.Bounds.Y, b.Bounds.Width, b.Bounds.Height))).ToList();
             foreach (var (what, rect) in Clear())
             {
                 var r = rect.GetScreenRect();
-                var box = InWindow(r.x, r.y, r.width, r.height);
+                var box = InWindow(r.X, r.Y, r.Width, r.Height);
                 foreach (var (anchor, bannerBox) in banners)
                 {
                     if (Overlap(box, bannerBox)) faults.Add($"{w}x{h}: the {anchor} banner covers {what}");
                 }
             }
         }
-        Screen.width = 1280;
-        Screen.height = 720;
+        Screen.Width = 1280;
+        Screen.Height = 720;
 
         Assert.True(faults.Count == 0, $"{state} with banners {Shown()}:\n" + string.Join("\n", faults.Distinct()));
     }

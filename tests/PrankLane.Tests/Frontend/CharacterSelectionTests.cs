@@ -15,19 +15,19 @@ public sealed class CharacterSelectionTests : FrontendTest
     {
         var s = Screen;
         var words = new List<string>();
-        if (s.previousButton.activeSelf) words.Add("prev");
-        if (s.nextButton.activeSelf) words.Add("next");
-        if (s.selectButton.activeSelf) words.Add("select");
-        if (s.buyButton.activeSelf) words.Add("buy");
-        if (s.displayedPrice.activeSelf) words.Add("price");
+        if (s.previousButton.ActiveSelf) words.Add("prev");
+        if (s.nextButton.ActiveSelf) words.Add("next");
+        if (s.selectButton.ActiveSelf) words.Add("select");
+        if (s.buyButton.ActiveSelf) words.Add("buy");
+        if (s.displayedPrice.ActiveSelf) words.Add("price");
         return string.Join(" ", words);
     }
 
     private static int ShownCharacter()
     {
         var players = Screen.playersArray;
-        int index = Array.FindIndex(players, p => p.activeSelf);
-        Assert.Equal(1, players.Count(p => p.activeSelf));
+        int index = Array.FindIndex(players, p => p.ActiveSelf);
+        Assert.Equal(1, players.Count(p => p.ActiveSelf));
         return index;
     }
 
@@ -41,7 +41,7 @@ public sealed class CharacterSelectionTests : FrontendTest
         Assert.True(Progress.PlayerDetailsArray[0].unlocked);
         Assert.Equal(0, ShownCharacter());
         Assert.Equal("next select", Shown());
-        Assert.Equal("HideBigBanner() ShowBanner(True,2)", AdCalls(ads.calls.FindLastIndex(c => c.op == "HideBigBanner")));
+        Assert.Equal("HideBigBanner() ShowBanner(True,2)", AdCalls(Ads.Calls.FindLastIndex(c => c.op == "HideBigBanner")));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class CharacterSelectionTests : FrontendTest
         }
 
         Assert.Equal(shown, ShownCharacter());
-        Assert.Equal(shown, Screen.shownIndex);
+        Assert.Equal(shown, Screen.ShownIndex);
         Assert.Equal(controls, Shown());
         Assert.Equal(clicks + moves.Length, Clicks);
     }
@@ -107,9 +107,9 @@ public sealed class CharacterSelectionTests : FrontendTest
         PressAndStep("NextButton");
         PressAndStep("NextButton");
 
-        Assert.Equal(Models.Looks.Playable[2].name, Obj("CharacterName").GetComponent<Text>()!.text);
-        Assert.Equal("500", Obj("Price").GetComponent<Text>()!.text);
-        Assert.Equal("1000", Obj("Balance").GetComponent<Text>()!.text);
+        Assert.Equal(Models.Looks.Playable[2].Name, Obj("CharacterName").GetComponent<Text>()!.Value);
+        Assert.Equal("500", Obj("Price").GetComponent<Text>()!.Value);
+        Assert.Equal("1000", Obj("Balance").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -121,10 +121,10 @@ public sealed class CharacterSelectionTests : FrontendTest
         int clicks = Clicks;
 
         Press("SelectButton");
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(1, manager.selectedPlayerIndex);
-        Assert.Equal(SceneNames.EnvironmentSelection, SceneManager.activeSceneName);
+        Assert.Equal(1, Manager.selectedPlayerIndex);
+        Assert.Equal(SceneNames.EnvironmentSelection, SceneManager.ActiveSceneName);
         Assert.Equal(clicks, Clicks);
         Assert.Same(Models.Looks.Playable[1], PlayableCharacters.SelectedLook);
     }
@@ -136,9 +136,9 @@ public sealed class CharacterSelectionTests : FrontendTest
         int clicks = Clicks;
 
         Press("BackButton");
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(SceneNames.MainMenu, SceneManager.activeSceneName);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.ActiveSceneName);
         Assert.Equal(clicks + 1, Clicks);
     }
 }

@@ -24,7 +24,7 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
 
     private static CharacterSelectionHandler Screen => Engine.FindObjectOfType<CharacterSelectionHandler>()!;
 
-    private static int Coins => FrontendData.Shared.coinsPerVideo;
+    private static int Coins => FrontendData.Shared.CoinsPerVideo;
 
     /// <summary>The persistent managers as after start-up, with a real mediation manager; rewarded videos loaded unless told.</summary>
     private MonetizationManager StartUp(bool loadVideos = true)
@@ -41,13 +41,13 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
     private void EnterShop()
     {
         SceneManager.LoadSceneNow(SceneNames.CharacterSelection);
-        host.Frame();
+        Host.Frame();
     }
 
     private void Press(string name)
     {
         Assert.True(UISystem.Press(Engine.Find(name)!.GetComponent<Button>()!), name + " could not be pressed");
-        host.Frame();
+        Host.Frame();
     }
 
     private static int StoredCoins()
@@ -79,16 +79,16 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         Press("WatchVideoButton");
         Assert.Equal(ending != "none ready", AdOverlay.CurrentAd?.Kind == FullScreenAdKind.Rewarded);
         if (ending == "skipped") AdOverlay.HandleClick(Skip);
-        else clock.Advance(16);
+        else Clock.Advance(16);
         Settle(100);
 
         Assert.Null(AdOverlay.CurrentAd);
         Assert.Equal(before + (paid ? Coins : 0), Progress.Coins);
         Assert.Equal(paid ? before + Coins : -1, StoredCoins());
-        Assert.Equal(saysNoVideo, Screen.message.activeSelf);
-        if (saysNoVideo) Assert.Equal(CharacterSelectionHandler.NoVideoNow, Screen.messageText.text);
-        Assert.Empty(hud.rewards);
-        Assert.Equal(Progress.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Find("Balance")!.GetComponent<Text>()!.text);
+        Assert.Equal(saysNoVideo, Screen.Message.ActiveSelf);
+        if (saysNoVideo) Assert.Equal(CharacterSelectionHandler.NoVideoNow, Screen.MessageText.Value);
+        Assert.Empty(hud.Rewards);
+        Assert.Equal(Progress.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Find("Balance")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         EnterShop();
         var shown = ads.High!.CurrentRewarded!;
         Press("WatchVideoButton");
-        clock.Advance(16);
+        Clock.Advance(16);
         Settle(100);
         int after = Progress.Coins;
         var hud = Hud();
@@ -108,7 +108,7 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         Settle();
 
         Assert.Equal(after, Progress.Coins);
-        Assert.Empty(hud.rewards);
+        Assert.Empty(hud.Rewards);
     }
 
     [Fact]
@@ -120,10 +120,10 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         int before = Progress.Coins;
 
         GameManager.instance.RewardedAD();
-        clock.Advance(16);
+        Clock.Advance(16);
         Settle(100);
 
-        Assert.Single(hud.rewards);
+        Assert.Single(hud.Rewards);
         Assert.Equal(before, Progress.Coins);
     }
 
@@ -136,12 +136,12 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         Assert.NotNull(AdOverlay.CurrentAd);
         var next = Hud("UIManager B");
 
-        clock.Advance(16);
+        Clock.Advance(16);
         Settle(100);
 
-        Assert.Empty(asking.rewards);
-        Assert.Empty(next.rewards);
-        Assert.Contains(log, l => l.Contains("the level that asked for it is gone"));
+        Assert.Empty(asking.Rewards);
+        Assert.Empty(next.Rewards);
+        Assert.Contains(LogLines, l => l.Contains("the level that asked for it is gone"));
     }
 
     // The master switch of rewarded videos and the coins video's own switch: the button shows only with both on.
@@ -156,7 +156,7 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         StartUp(loadVideos: false);
         EnterShop();
 
-        Assert.Equal(shown, Screen.watchVideoButton.activeSelf);
+        Assert.Equal(shown, Screen.WatchVideoButton.ActiveSelf);
         Assert.Equal(shown, GameManager.instance.CoinsVideoOffered);
     }
 
@@ -173,15 +173,15 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
 
         Press("BuyButton");
 
-        Assert.True(Screen.message.activeSelf);
-        Assert.Equal(text, Screen.messageText.text);
-        Assert.Equal(videoOn, Screen.messagePointer.activeSelf);
+        Assert.True(Screen.Message.ActiveSelf);
+        Assert.Equal(text, Screen.MessageText.Value);
+        Assert.Equal(videoOn, Screen.MessagePointer.ActiveSelf);
         Assert.Equal(299, Progress.Coins);
         Assert.False(Progress.PlayerDetailsArray![1].unlocked);
 
-        double end = Time.timeAsDouble + CharacterSelectionHandler.MessageSeconds + 0.1;
-        host.RunUntil(() => Time.timeAsDouble >= end, 5);
-        Assert.False(Screen.message.activeSelf);
-        Assert.Equal(Vector3.One, Screen.watchVideoButton.transform.localScale);
+        double end = Time.TimeAsDouble + CharacterSelectionHandler.MessageSeconds + 0.1;
+        Host.RunUntil(() => Time.TimeAsDouble >= end, 5);
+        Assert.False(Screen.Message.ActiveSelf);
+        Assert.Equal(Vector3.One, Screen.WatchVideoButton.Transform.LocalScale);
     }
 }

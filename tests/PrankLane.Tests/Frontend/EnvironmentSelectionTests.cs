@@ -11,19 +11,19 @@ public sealed class EnvironmentSelectionTests : FrontendTest
     [InlineData(2)]
     public void An_environment_card_records_its_environment_and_opens_the_levels_without_a_click(int index)
     {
-        manager.isGamePaused(true);
-        int mark = ads.calls.Count;
+        Manager.isGamePaused(true);
+        int mark = Ads.Calls.Count;
         Enter(SceneNames.EnvironmentSelection);
-        Assert.Equal(1f, Time.timeScale);
-        Assert.False(manager.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Manager.IsPaused);
         Assert.Equal("HideBigBanner() ShowBanner(True,2)", AdCalls(mark));
         int clicks = Clicks;
 
         Press("Environment" + index);
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(index, manager.selectedEnvironmentIndex);
-        Assert.Equal(SceneNames.LevelSelection, SceneManager.activeSceneName);
+        Assert.Equal(index, Manager.selectedEnvironmentIndex);
+        Assert.Equal(SceneNames.LevelSelection, SceneManager.ActiveSceneName);
         Assert.Equal(clicks, Clicks);
     }
 
@@ -33,26 +33,26 @@ public sealed class EnvironmentSelectionTests : FrontendTest
         Enter(SceneNames.EnvironmentSelection);
 
         Press("BackButton");
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(SceneNames.CharacterSelection, SceneManager.activeSceneName);
+        Assert.Equal(SceneNames.CharacterSelection, SceneManager.ActiveSceneName);
     }
 
     [Fact]
     public void The_chosen_environment_lights_play_and_the_power_cut_darkens_it()
     {
-        var envs = FrontendData.Shared.environments;
+        var envs = FrontendData.Shared.Environments;
         Assert.True(envs.Length >= 3);
-        manager.selectedEnvironmentIndex = envs.Length - 1;
+        Manager.selectedEnvironmentIndex = envs.Length - 1;
 
         EnvironmentLighting.ApplySelected(dark: false);
-        var light = (RenderSettings.ambientLight, RenderSettings.sunColor, RenderSettings.skyTopColor);
+        var light = (RenderSettings.AmbientLight, RenderSettings.SunColor, RenderSettings.SkyTopColor);
         EnvironmentLighting.ApplySelected(dark: true);
 
-        Assert.Equal(Color.FromHex(envs[^1].lightMode.ambient), light.ambientLight);
-        Assert.Equal(Color.FromHex(envs[^1].darkMode.ambient), RenderSettings.ambientLight);
-        Assert.True(FrontendData.Luminance(RenderSettings.ambientLight) < FrontendData.Luminance(light.ambientLight));
-        Assert.True(FrontendData.Luminance(RenderSettings.sunColor) < FrontendData.Luminance(light.sunColor));
-        Assert.True(RenderSettings.sunDirection.Y < 0);
+        Assert.Equal(Color.FromHex(envs[^1].LightMode.Ambient), light.AmbientLight);
+        Assert.Equal(Color.FromHex(envs[^1].DarkMode.Ambient), RenderSettings.AmbientLight);
+        Assert.True(FrontendData.Luminance(RenderSettings.AmbientLight) < FrontendData.Luminance(light.AmbientLight));
+        Assert.True(FrontendData.Luminance(RenderSettings.SunColor) < FrontendData.Luminance(light.SunColor));
+        Assert.True(RenderSettings.SunDirection.Y < 0);
     }
 }

@@ -17,7 +17,7 @@ public sealed class FrontendDataTests : IDisposable
     {
         var data = FrontendData.Load(FrontendData.FilePath);
 
-        Assert.True(data.environments.Length >= 3);
+        Assert.True(data.Environments.Length >= 3);
         Assert.True(data.PageCount >= 2);
     }
 

@@ -20,10 +20,10 @@ public abstract class FrontendTest : AdsTest
     {
         SceneRegistry.RegisterAll();
         SceneManager.Register(SceneNames.Gameplay, static () => new SceneObject("GameplayStandIn"));
-        data = DesignData();
+        Data = DesignData();
         Engine.BuildDeferred(() =>
         {
-            new SceneObject(nameof(GameManager)).AddComponent<GameManager>().MData = data;
+            new SceneObject(nameof(GameManager)).AddComponent<GameManager>().MData = Data;
             new SceneObject(nameof(PersistentDataManager)).AddComponent<PersistentDataManager>();
             // Already fetched: a later copy made by the loading screen removes itself and fetches nothing.
             var server = new SceneObject(nameof(ServerIntegrationManager)).AddComponent<ServerIntegrationManager>();
@@ -31,24 +31,24 @@ public abstract class FrontendTest : AdsTest
             new SceneObject(nameof(GameAnalyticsManager)).AddComponent<GameAnalyticsManager>();
             return 0;
         });
-        ads = NewAdManager<RecordingAdManager>(data);
+        Ads = NewAdManager<RecordingAdManager>(Data);
         // The first loading screen of the run is behind us.
         GameManager.instance.firstLoading = false;
     }
 
     /// <summary>The ad switches the game manager reads.</summary>
-    protected MonetizationData data { get; }
+    protected MonetizationData Data { get; }
 
     /// <summary>Notes every call the ad hooks make.</summary>
-    protected RecordingAdManager ads { get; }
+    protected RecordingAdManager Ads { get; }
 
-    protected static GameManager manager => GameManager.instance;
+    protected static GameManager Manager => GameManager.instance;
 
     /// <summary>Loads a scene and runs its first frame (creation and start hooks).</summary>
     protected void Enter(string scene)
     {
         SceneManager.LoadSceneNow(scene);
-        host.Frame();
+        Host.Frame();
     }
 
     protected static SceneObject Obj(string name) => Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object named {name}");
@@ -62,7 +62,7 @@ public abstract class FrontendTest : AdsTest
     protected void PressAndStep(string name)
     {
         Press(name);
-        host.Frame();
+        Host.Frame();
     }
 
     protected static int Clicks => AudioOutput.Null.Count(Click, AudioEventKind.OneShot);
@@ -71,9 +71,9 @@ public abstract class FrontendTest : AdsTest
     protected string AdCalls(int from = 0)
     {
         var words = new List<string>();
-        for (int i = from; i < ads.calls.Count; i++)
+        for (int i = from; i < Ads.Calls.Count; i++)
         {
-            var (op, check, position, _) = ads.calls[i];
+            var (op, check, position, _) = Ads.Calls[i];
             string args = check == null ? "" : position == null ? check.Value.ToString() : check + "," + position;
             words.Add($"{op}({args})");
         }

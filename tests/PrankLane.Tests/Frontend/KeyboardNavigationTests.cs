@@ -8,23 +8,23 @@ namespace PrankLane.Tests.Frontend;
 /// <summary>Every screen without a mouse: the arrows (or a pad's d-pad) move the focus ring, Enter (or A) presses.</summary>
 public sealed class KeyboardNavigationTests : FrontendTest
 {
-    private static string Focused => UISystem.focused?.gameObject.name ?? "none";
+    private static string Focused => UISystem.Focused?.GameObject.Name ?? "none";
 
     private string Key(KeyCode key)
     {
-        host.input.Tap(key);
-        host.Frame();
+        Host.ScriptedInput.Tap(key);
+        Host.Frame();
         return Focused;
     }
 
     private string Pad(PadButton button)
     {
-        host.input.TapPad(button);
-        host.Frame();
+        Host.ScriptedInput.TapPad(button);
+        Host.Frame();
         return Focused;
     }
 
-    private void WaitFor(string scene) => Assert.True(host.RunUntil(() => SceneManager.activeSceneName == scene, 20), "never reached " + scene);
+    private void WaitFor(string scene) => Assert.True(Host.RunUntil(() => SceneManager.ActiveSceneName == scene, 20), "never reached " + scene);
 
     /// <summary>Moves the ring with one key until it is on the named button; fails after a few presses.</summary>
     private void RingTo(string name, KeyCode key)
@@ -48,7 +48,7 @@ public sealed class KeyboardNavigationTests : FrontendTest
         Assert.Equal("Level1", Key(KeyCode.DownArrow));
         Key(KeyCode.Return);
         WaitFor(SceneNames.Gameplay);
-        Assert.Equal(0, manager.levelSelected);
+        Assert.Equal(0, Manager.levelSelected);
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public sealed class KeyboardNavigationTests : FrontendTest
         // Before the ring is up the arrows page the characters, as their buttons' keys.
         var screen = Obj(nameof(CharacterSelectionHandler)).GetComponent<CharacterSelectionHandler>()!;
         Key(KeyCode.RightArrow);
-        Assert.Equal((1, "none"), (screen.shownIndex, Focused));
+        Assert.Equal((1, "none"), (screen.ShownIndex, Focused));
         Key(KeyCode.LeftArrow);
-        Assert.Equal(0, screen.shownIndex);
+        Assert.Equal(0, screen.ShownIndex);
 
         RingTo("SelectButton", KeyCode.DownArrow);
         Key(KeyCode.Return);
@@ -75,7 +75,7 @@ public sealed class KeyboardNavigationTests : FrontendTest
         Assert.Equal("Environment1", Key(KeyCode.RightArrow));
         Key(KeyCode.Return);
         WaitFor(SceneNames.LevelSelection);
-        Assert.Equal(1, manager.selectedEnvironmentIndex);
+        Assert.Equal(1, Manager.selectedEnvironmentIndex);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class KeyboardNavigationTests : FrontendTest
         RingTo("InfoButton", KeyCode.DownArrow);
         Assert.Equal("SettingsButton", Key(KeyCode.LeftArrow));
         Key(KeyCode.Return);
-        Assert.True(Obj("SettingsPanel").activeSelf);
+        Assert.True(Obj("SettingsPanel").ActiveSelf);
 
         // The ring stays inside the panel; on a slider left and right move the value, not the ring.
         Assert.Equal("SoundTab", Key(KeyCode.DownArrow));
@@ -105,7 +105,7 @@ public sealed class KeyboardNavigationTests : FrontendTest
         Assert.True(GameSettings.Current.Fullscreen);
 
         Key(KeyCode.Escape);
-        Assert.False(Obj("SettingsPanel").activeSelf);
+        Assert.False(Obj("SettingsPanel").ActiveSelf);
         Assert.Equal("none", Focused);   // the ring does not stay on a button under a closed panel
         Assert.Equal("PlayButton", Key(KeyCode.DownArrow));
     }
@@ -133,8 +133,8 @@ public sealed class KeyboardNavigationTests : FrontendTest
         Pad(PadButton.A);
         RingTo("InfoButton", KeyCode.DownArrow);
         Pad(PadButton.A);
-        Assert.True(Obj("InfoPanel").activeSelf);
+        Assert.True(Obj("InfoPanel").ActiveSelf);
         Pad(PadButton.B);
-        Assert.False(Obj("InfoPanel").activeSelf);
+        Assert.False(Obj("InfoPanel").ActiveSelf);
     }
 }

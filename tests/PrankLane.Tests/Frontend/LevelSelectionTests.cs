@@ -28,13 +28,13 @@ public sealed class LevelSelectionTests : FrontendTest
         Enter(SceneNames.LevelSelection);
 
         var s = Screen;
-        Assert.True(s.levelsPanel.activeSelf);
+        Assert.True(s.levelsPanel.ActiveSelf);
         for (int i = 0; i < GameDataAsset.LevelCount; i++)
         {
             bool open = i < playable;
-            Assert.Equal(open, s.unlockedLevels[i].activeSelf);
-            Assert.Equal(!open, s.lockedLevels[i].activeSelf);
-            if (!open) Assert.False(s.lockedLevels[i].GetComponent<Button>()!.interactable);
+            Assert.Equal(open, s.unlockedLevels[i].ActiveSelf);
+            Assert.Equal(!open, s.lockedLevels[i].ActiveSelf);
+            if (!open) Assert.False(s.lockedLevels[i].GetComponent<Button>()!.Interactable);
         }
     }
 
@@ -55,11 +55,11 @@ public sealed class LevelSelectionTests : FrontendTest
             PressAndStep(step == "N" ? "NextButton" : "PreviousButton");
 
         var s = Screen;
-        Assert.Equal(page, s.shownBundle);
-        for (int b = 0; b < s.bundles.Length; b++) Assert.Equal(b == page, s.bundles[b].activeSelf);
+        Assert.Equal(page, s.ShownBundle);
+        for (int b = 0; b < s.bundles.Length; b++) Assert.Equal(b == page, s.bundles[b].ActiveSelf);
         var up = new List<string>();
-        if (s.previousButton.activeSelf) up.Add("prev");
-        if (s.nextButton.activeSelf) up.Add("next");
+        if (s.previousButton.ActiveSelf) up.Add("prev");
+        if (s.nextButton.ActiveSelf) up.Add("next");
         Assert.Equal(buttons, string.Join(" ", up));
         Assert.Equal(clicks, Clicks);
     }
@@ -68,46 +68,46 @@ public sealed class LevelSelectionTests : FrontendTest
     public void A_number_key_presses_the_level_of_its_place_on_the_page_on_show()
     {
         GameDataAsset.Shared.LevelCompleted = 9;
-        data.LevelButtonInterstitial = false;
+        Data.LevelButtonInterstitial = false;
         Enter(SceneNames.LevelSelection);
         Press("NextButton");
 
-        host.input.Tap(Platform.Input.KeyCode.Alpha2);
-        host.Frame();
+        Host.ScriptedInput.Tap(Platform.Input.KeyCode.Alpha2);
+        Host.Frame();
 
-        Assert.Equal(6, manager.levelSelected);
+        Assert.Equal(6, Manager.levelSelected);
     }
 
     [Fact]
     public void Choosing_a_level_with_its_interstitial_off_goes_through_the_loading_screen_to_play()
     {
         GameDataAsset.Shared.LevelCompleted = 3;
-        data.LevelButtonInterstitial = false;
+        Data.LevelButtonInterstitial = false;
         Enter(SceneNames.LevelSelection);
-        int clicks = Clicks, mark = ads.calls.Count;
+        int clicks = Clicks, mark = Ads.Calls.Count;
 
         Press("Level3");
 
-        Assert.True(manager.toGameplay);
-        Assert.Equal(2, manager.levelSelected);
+        Assert.True(Manager.toGameplay);
+        Assert.Equal(2, Manager.levelSelected);
         Assert.Equal(clicks + 1, Clicks);
         Assert.Equal("ShowInterstitial(False)", AdCalls(mark));
-        host.Frame();
-        Assert.Equal(SceneNames.Loading, SceneManager.activeSceneName);
-        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == SceneNames.Gameplay, FrontendData.Shared.thirdLoadingDuration + 1));
-        Assert.False(manager.toGameplay);
+        Host.Frame();
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.Gameplay, FrontendData.Shared.ThirdLoadingDuration + 1));
+        Assert.False(Manager.toGameplay);
     }
 
     [Fact]
     public void Start_runs_the_game_and_calls_the_screen_hooks()
     {
-        manager.isGamePaused(true);
-        int mark = ads.calls.Count;
+        Manager.isGamePaused(true);
+        int mark = Ads.Calls.Count;
 
         Enter(SceneNames.LevelSelection);
 
-        Assert.Equal(1f, Time.timeScale);
-        Assert.False(manager.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Manager.IsPaused);
         Assert.Equal("HideBigBanner() ShowBanner(True,2)", AdCalls(mark));
     }
 
@@ -118,9 +118,9 @@ public sealed class LevelSelectionTests : FrontendTest
         int clicks = Clicks;
 
         Press("BackButton");
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(SceneNames.MainMenu, SceneManager.activeSceneName);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.ActiveSceneName);
         Assert.Equal(clicks + 1, Clicks);
     }
 }

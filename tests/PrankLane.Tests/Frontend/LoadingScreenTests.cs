@@ -23,8 +23,8 @@ public sealed class LoadingScreenTests : FrontendTest
     /// <summary>Runs until the game time reaches <paramref name="seconds"/> (since this call).</summary>
     private void RunFor(double seconds)
     {
-        double end = Time.timeAsDouble + seconds;
-        host.RunUntil(() => Time.timeAsDouble >= end - 1e-9, seconds + 5);
+        double end = Time.TimeAsDouble + seconds;
+        Host.RunUntil(() => Time.TimeAsDouble >= end - 1e-9, seconds + 5);
     }
 
     private List<string> AnalyticsEvents()
@@ -34,46 +34,46 @@ public sealed class LoadingScreenTests : FrontendTest
         return File.Exists(path) ? File.ReadAllLines(path).ToList() : new List<string>();
     }
 
-    private double AdCallTime(string op) => ads.calls.First(c => c.op == op).time;
+    private double AdCallTime(string op) => Ads.Calls.First(c => c.op == op).time;
 
     [Fact]
     public void First_entry_shakes_the_logo_checks_first_run_at_1s_loads_ads_at_2s_and_opens_the_menu_when_the_bar_is_full()
     {
-        int duration = FrontendData.Shared.firstLoadingDuration;
+        int duration = FrontendData.Shared.FirstLoadingDuration;
         var handler = Build();
-        double start = Time.timeAsDouble;
-        host.Frame();
+        double start = Time.TimeAsDouble;
+        Host.Frame();
 
-        Assert.False(manager.firstLoading);
-        Assert.False(handler.gameTitle.activeSelf);
-        Assert.True(handler.companyLogo.activeSelf);
+        Assert.False(Manager.firstLoading);
+        Assert.False(handler.gameTitle.ActiveSelf);
+        Assert.True(handler.companyLogo.ActiveSelf);
         Assert.True(Tweens.IsTweening(handler.companyLogo.GetComponent<RectTransform>()!));
 
         RunFor(0.9);
-        Assert.True(manager.Gdata.FirstTime);
+        Assert.True(Manager.Gdata.FirstTime);
         RunFor(0.2);
-        Assert.False(manager.Gdata.FirstTime);
+        Assert.False(Manager.Gdata.FirstTime);
         Assert.Single(AnalyticsEvents(), e => e.Contains("\"First_Loading\""));
 
-        Assert.True(host.RunUntil(() => SceneManager.HasPendingChange, duration + 1));
-        Assert.InRange(Time.timeAsDouble - start, duration, duration + 0.05);
-        Assert.Equal(1f, handler.fill.fillAmount);
-        Assert.Equal(SceneNames.Loading, SceneManager.activeSceneName);
-        host.Frame();
-        Assert.Equal(SceneNames.MainMenu, SceneManager.activeSceneName);
+        Assert.True(Host.RunUntil(() => SceneManager.HasPendingChange, duration + 1));
+        Assert.InRange(Time.TimeAsDouble - start, duration, duration + 0.05);
+        Assert.Equal(1f, handler.fill.FillAmount);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
+        Host.Frame();
+        Assert.Equal(SceneNames.MainMenu, SceneManager.ActiveSceneName);
 
         Assert.InRange(AdCallTime("LoadInterstitialMediation") - start, 2, 2.05);
         Assert.InRange(AdCallTime("LoadRewardedVideoMediation") - start, 2, 2.05);
         // The loading ads are asked for at 3 s on the game manager, whatever scene is up by then.
-        int atThree = ads.calls.FindIndex(c => c.time - start >= 3);
-        Assert.InRange(ads.calls[atThree].time - start, 3, 3.05);
+        int atThree = Ads.Calls.FindIndex(c => c.time - start >= 3);
+        Assert.InRange(Ads.Calls[atThree].time - start, 3, 3.05);
         Assert.StartsWith("ShowBanner(True,2) ShowBigBanner(True,0)", AdCalls(atThree));
     }
 
     [Fact]
     public void A_first_run_flag_already_cleared_sends_the_returning_player_event()
     {
-        manager.Gdata.FirstTime = false;
+        Manager.Gdata.FirstTime = false;
         Build();
         RunFor(1.2);
 
@@ -88,8 +88,8 @@ public sealed class LoadingScreenTests : FrontendTest
         Build(firstDuration: 0);
         RunFor(1.5);
 
-        Assert.Equal(SceneNames.MainMenu, SceneManager.activeSceneName);
-        Assert.True(manager.Gdata.FirstTime);
+        Assert.Equal(SceneNames.MainMenu, SceneManager.ActiveSceneName);
+        Assert.True(Manager.Gdata.FirstTime);
         Assert.DoesNotContain(AnalyticsEvents(), e => e.Contains("First_Loading"));
     }
 
@@ -100,31 +100,31 @@ public sealed class LoadingScreenTests : FrontendTest
     [InlineData(false, false, null, false, false)]                      // nothing ordered: the screen stays
     public void A_later_entry_pulses_the_title_and_follows_the_order(bool toLevels, bool toGameplay, string? next, bool levelsAfter, bool gameplayAfter)
     {
-        manager.toLevelSelection = toLevels;
-        manager.toGameplay = toGameplay;
+        Manager.toLevelSelection = toLevels;
+        Manager.toGameplay = toGameplay;
         SceneManager.LoadSceneNow(SceneNames.Loading);
         var handler = Handler;
-        double start = Time.timeAsDouble;
-        int mark = ads.calls.Count;
-        host.Frame();
+        double start = Time.TimeAsDouble;
+        int mark = Ads.Calls.Count;
+        Host.Frame();
 
-        Assert.True(handler.gameTitle.activeSelf);
-        Assert.False(handler.companyLogo.activeSelf);
-        Assert.True(Tweens.IsTweening(handler.gameTitle.transform));
-        Assert.Equal(levelsAfter, manager.toLevelSelection);
-        Assert.Equal(gameplayAfter, manager.toGameplay);
+        Assert.True(handler.gameTitle.ActiveSelf);
+        Assert.False(handler.companyLogo.ActiveSelf);
+        Assert.True(Tweens.IsTweening(handler.gameTitle.Transform));
+        Assert.Equal(levelsAfter, Manager.toLevelSelection);
+        Assert.Equal(gameplayAfter, Manager.toGameplay);
         Assert.Equal("ShowBanner(True,2) ShowBigBanner(True,0)", AdCalls(mark));
 
         var data = FrontendData.Shared;
         if (next == null)
         {
             RunFor(10);
-            Assert.Equal(SceneNames.Loading, SceneManager.activeSceneName);
-            Assert.Equal(0f, handler.fill.fillAmount);
+            Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
+            Assert.Equal(0f, handler.fill.FillAmount);
             return;
         }
-        int duration = next == SceneNames.LevelSelection ? data.secondLoadingDuration : data.thirdLoadingDuration;
-        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == next, duration + 1));
-        Assert.InRange(Time.timeAsDouble - start, duration, duration + 0.05);
+        int duration = next == SceneNames.LevelSelection ? data.SecondLoadingDuration : data.ThirdLoadingDuration;
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveSceneName == next, duration + 1));
+        Assert.InRange(Time.TimeAsDouble - start, duration, duration + 0.05);
     }
 }

@@ -15,7 +15,7 @@ public sealed class MainMenuTests : FrontendTest
     /// <summary>"on" or "off" as the switch's two faces show it; fails unless exactly one face is up.</summary>
     private static string Face(string which)
     {
-        bool on = Obj(which + "ButtonOn").activeSelf, off = Obj(which + "ButtonOff").activeSelf;
+        bool on = Obj(which + "ButtonOn").ActiveSelf, off = Obj(which + "ButtonOff").ActiveSelf;
         Assert.NotEqual(on, off);
         return on ? "on" : "off";
     }
@@ -47,12 +47,12 @@ public sealed class MainMenuTests : FrontendTest
         Assert.Equal(startFace == "on", Hears(which));
 
         PressSwitch(which);
-        Assert.Equal(firstLine, log[^1]);
+        Assert.Equal(firstLine, LogLines[^1]);
         Assert.NotEqual(startFace, Face(which));
         Assert.Equal(startFace != "on", Hears(which));
 
         PressSwitch(which);
-        Assert.Equal(secondLine, log[^1]);
+        Assert.Equal(secondLine, LogLines[^1]);
         Assert.Equal(startFace, Face(which));
         Assert.Equal(startFace == "on", Hears(which));
     }
@@ -68,7 +68,7 @@ public sealed class MainMenuTests : FrontendTest
         PressSwitch("Music");
 
         Assert.True(Sound.IsMusicPlaying());
-        Assert.Equal("BackgroundMusic", Sound._BGAudioSource.playingClip!.name);
+        Assert.Equal("BackgroundMusic", Sound._BGAudioSource.PlayingClip!.Name);
     }
 
     // The faces show the two stored switches, and a first press of either toggles from what its face shows.
@@ -102,39 +102,39 @@ public sealed class MainMenuTests : FrontendTest
         EnterSettings();
         PressSwitch(which);
         Application.NotifyFocus(false);
-        host.Frame();
+        Host.Frame();
         Application.NotifyFocus(true);
-        host.Frame();
+        Host.Frame();
         Assert.False(Hears(which));
 
-        manager.ChangeScene(SceneNames.LevelSelection);
-        host.Frame();
-        manager.ChangeScene(SceneNames.MainMenu);
-        host.Frame();
+        Manager.ChangeScene(SceneNames.LevelSelection);
+        Host.Frame();
+        Manager.ChangeScene(SceneNames.MainMenu);
+        Host.Frame();
         PressAndStep("SettingsButton");
         Assert.Equal("off", Face(which));
         Assert.False(Hears(which));
 
         PressSwitch(which);
-        Assert.Equal(which + " Status: True", log[^1]);
+        Assert.Equal(which + " Status: True", LogLines[^1]);
         Assert.True(Hears(which));
     }
 
     [Fact]
     public void Play_with_its_interstitial_off_goes_to_the_loading_screen_at_once_which_goes_on_to_the_levels()
     {
-        data.PlayButtonInterstitial = false;
+        Data.PlayButtonInterstitial = false;
         Enter(SceneNames.MainMenu);
-        int clicks = Clicks, mark = ads.calls.Count;
+        int clicks = Clicks, mark = Ads.Calls.Count;
 
         Press("PlayButton");
 
-        Assert.True(manager.toLevelSelection);
+        Assert.True(Manager.toLevelSelection);
         Assert.Equal(clicks + 1, Clicks);
         Assert.Equal("ShowInterstitial(False)", AdCalls(mark));
-        host.Frame();
-        Assert.Equal(SceneNames.Loading, SceneManager.activeSceneName);
-        Assert.True(host.RunUntil(() => SceneManager.activeSceneName == SceneNames.LevelSelection, FrontendData.Shared.secondLoadingDuration + 1));
+        Host.Frame();
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
+        Assert.True(Host.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.LevelSelection, FrontendData.Shared.SecondLoadingDuration + 1));
     }
 
     // Each panel: its button opens it with a click and its big-banner hook; its back button closes it with a click
@@ -146,19 +146,19 @@ public sealed class MainMenuTests : FrontendTest
     public void A_panel_opens_with_its_big_banner_and_closes_hiding_it(string open, string panel, string close, string openAds)
     {
         Enter(SceneNames.MainMenu);
-        int clicks = Clicks, mark = ads.calls.Count;
+        int clicks = Clicks, mark = Ads.Calls.Count;
 
         Press(open);
-        Assert.True(Obj(panel).activeSelf);
+        Assert.True(Obj(panel).ActiveSelf);
         Assert.Equal(openAds, AdCalls(mark));
         Assert.False(Platform.UI.UISystem.IsPressable(ButtonOf("PlayButton")));   // the panel is modal
 
-        mark = ads.calls.Count;
+        mark = Ads.Calls.Count;
         Press(close);
-        Assert.False(Obj(panel).activeSelf);
+        Assert.False(Obj(panel).ActiveSelf);
         Assert.Equal("HideBigBanner()", AdCalls(mark));
         Assert.Equal(clicks + 2, Clicks);
-        Assert.False(Application.quitRequested);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class MainMenuTests : FrontendTest
 
         Press("YesButton");
 
-        Assert.True(Application.quitRequested);
+        Assert.True(Application.QuitRequested);
         Assert.Equal(clicks, Clicks);
     }
 
@@ -188,7 +188,7 @@ public sealed class MainMenuTests : FrontendTest
             Enter(SceneNames.MainMenu);
             const string policy = "https://policy.example/prank-lane";
             Menu.privacyPolicyLink = policy;
-            int clicks = Clicks, mark = ads.calls.Count;
+            int clicks = Clicks, mark = Ads.Calls.Count;
 
             Press("PrivacyButton");
 
@@ -205,24 +205,24 @@ public sealed class MainMenuTests : FrontendTest
     [Fact]
     public void Entering_after_a_paused_level_runs_the_game_before_any_press()
     {
-        manager.isGamePaused(true);
+        Manager.isGamePaused(true);
 
         SceneManager.LoadSceneNow(SceneNames.MainMenu);
 
-        Assert.Equal(1f, Time.timeScale);
-        Assert.False(manager.IsPaused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Manager.IsPaused);
     }
 
     [Fact]
     public void The_menu_pulses_play_and_the_title_plays_its_music_and_calls_its_start_hooks()
     {
-        int mark = ads.calls.Count;
+        int mark = Ads.Calls.Count;
         Enter(SceneNames.MainMenu);
 
-        Assert.True(Obj("MainMenuPanel").activeSelf);
-        Assert.True(Platform.Tweening.Tweens.IsTweening(Menu.playButton.transform));
-        Assert.True(Platform.Tweening.Tweens.IsTweening(Menu.gameTitle.transform));
-        Assert.Equal("BackgroundMusic", Sound._BGAudioSource.playingClip!.name);
+        Assert.True(Obj("MainMenuPanel").ActiveSelf);
+        Assert.True(Platform.Tweening.Tweens.IsTweening(Menu.playButton.Transform));
+        Assert.True(Platform.Tweening.Tweens.IsTweening(Menu.gameTitle.Transform));
+        Assert.Equal("BackgroundMusic", Sound._BGAudioSource.PlayingClip!.Name);
         Assert.Equal(0.8f, Sound.MusicVolume);
         Assert.Equal("HideBigBanner() ShowBanner(True,2)", AdCalls(mark));
     }
@@ -234,9 +234,9 @@ public sealed class MainMenuTests : FrontendTest
         int clicks = Clicks;
 
         Press("CharactersButton");
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(SceneNames.CharacterSelection, SceneManager.activeSceneName);
+        Assert.Equal(SceneNames.CharacterSelection, SceneManager.ActiveSceneName);
         Assert.Equal(clicks + 1, Clicks);
     }
 }

@@ -15,15 +15,15 @@ public sealed class MenuFrameAllocationTests : FrontendTest
     [InlineData(SceneNames.LevelSelection)]
     public void A_steady_menu_frame_allocates_nothing(string scene)
     {
-        manager.toLevelSelection = true;
+        Manager.toLevelSelection = true;
         Enter(scene);
-        host.RunFrames(30);
+        Host.RunFrames(30);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(60);
+        Host.RunFrames(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(scene, SceneManager.activeSceneName);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
         Assert.Equal(0, allocated);
     }
 }

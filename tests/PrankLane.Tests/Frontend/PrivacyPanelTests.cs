@@ -10,7 +10,7 @@ public sealed class PrivacyPanelTests : FrontendTest
 {
     private const string Policy = "https://policy.example/prank-lane";
 
-    private static PrivacyPanel Panel => MainMenuHandler.instance!.privacy!;
+    private static PrivacyPanel Panel => MainMenuHandler.instance!.Privacy!;
 
     /// <summary>The menu with the privacy panel open; the opener answers <paramref name="opens"/> (null: no address configured).</summary>
     private List<string> OpenPanel(bool? opens)
@@ -38,28 +38,28 @@ public sealed class PrivacyPanelTests : FrontendTest
     public void The_panel_shows_the_notice_shipped_with_the_game_from_its_start_and_scrolls_within_it()
     {
         OpenPanel(opens: null);
-        var notice = Panel.notice;
+        var notice = Panel.Notice;
         string file = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, PrivacyPanelBuilder.NoticePath));
-        Assert.True(Panel.gameObject.activeSelf);
-        Assert.Equal(0, notice.topLine);
-        Assert.StartsWith(notice.lines[0], file);
-        Assert.True(notice.lastTopLine > 0, "the notice is longer than the box, so it scrolls");
-        Assert.Equal(string.Join("\n", notice.lines.Take(notice.visibleLines)), notice.label.text);
-        Assert.All(notice.lines, l => Assert.True(l.Length <= PrivacyPanelBuilder.CharactersPerLine, l));
+        Assert.True(Panel.GameObject.ActiveSelf);
+        Assert.Equal(0, notice.TopLine);
+        Assert.StartsWith(notice.Lines[0], file);
+        Assert.True(notice.LastTopLine > 0, "the notice is longer than the box, so it scrolls");
+        Assert.Equal(string.Join("\n", notice.Lines.Take(notice.VisibleLines)), notice.Label.Value);
+        Assert.All(notice.Lines, l => Assert.True(l.Length <= PrivacyPanelBuilder.CharactersPerLine, l));
 
         PressAndStep("ScrollDownButton");
-        Assert.Equal(ScrollingText.LinesPerStep, notice.topLine);
-        host.input.Scroll(-1);
-        host.Frame();
-        Assert.Equal(2 * ScrollingText.LinesPerStep, notice.topLine);
-        host.input.Scroll(1);
-        host.Frame();
+        Assert.Equal(ScrollingText.LinesPerStep, notice.TopLine);
+        Host.ScriptedInput.Scroll(-1);
+        Host.Frame();
+        Assert.Equal(2 * ScrollingText.LinesPerStep, notice.TopLine);
+        Host.ScriptedInput.Scroll(1);
+        Host.Frame();
         PressAndStep("ScrollUpButton");
-        Assert.Equal(0, notice.topLine);
+        Assert.Equal(0, notice.TopLine);
 
-        for (int i = 0; i < notice.lines.Count; i++) notice.ScrollDownOnClick();
-        Assert.Equal(notice.lastTopLine, notice.topLine);
-        Assert.EndsWith(notice.lines[^1], notice.label.text);
+        for (int i = 0; i < notice.Lines.Count; i++) notice.ScrollDownOnClick();
+        Assert.Equal(notice.LastTopLine, notice.TopLine);
+        Assert.EndsWith(notice.Lines[^1], notice.Label.Value);
 
         // What it stores and where, and that ads and analytics stay on this computer.
         foreach (var needed in new[] { "prefs.json", "log.txt", "analytics.jsonl", "PRANKLANE_DATA_DIR", "simulated" })
@@ -77,8 +77,8 @@ public sealed class PrivacyPanelTests : FrontendTest
         var opened = OpenPanel(opens);
 
         Assert.Equal(asked, opened.Count);
-        Assert.Equal(status, Panel.linkStatus.text);
-        Assert.Equal(copyShown, Panel.copyButton.activeSelf);
+        Assert.Equal(status, Panel.LinkStatus.Value);
+        Assert.Equal(copyShown, Panel.CopyButton.ActiveSelf);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class PrivacyPanelTests : FrontendTest
 
         Assert.Equal(Policy, Clipboard.LastText);
         Assert.Equal(clipboardWorks ? new[] { Policy } : Array.Empty<string>(), copied);
-        Assert.Equal(status, Panel.linkStatus.text);
+        Assert.Equal(status, Panel.LinkStatus.Value);
     }
 
     [Fact]
@@ -102,22 +102,22 @@ public sealed class PrivacyPanelTests : FrontendTest
     {
         OpenPanel(opens: null);
         string file = Path.Combine(dataPath, AnalyticsClient.FileName);
-        Assert.True(Obj("AnalyticsOn").activeSelf);
+        Assert.True(Obj("AnalyticsOn").ActiveSelf);
 
         PressAndStep("AnalyticsOn");
 
-        Assert.True(Obj("AnalyticsOff").activeSelf);
-        Assert.False(Obj("AnalyticsOn").activeSelf);
+        Assert.True(Obj("AnalyticsOff").ActiveSelf);
+        Assert.False(Obj("AnalyticsOn").ActiveSelf);
         Assert.Equal("False", PlayerPrefs.GetString(GameAnalyticsManager.SettingsKey));
         Assert.True(AnalyticsClient.Flush(TimeSpan.FromSeconds(2)));
         int lines = File.Exists(file) ? File.ReadAllLines(file).Length : 0;
-        manager.MainMenuGA();
-        manager.PauseGA();
+        Manager.MainMenuGA();
+        Manager.PauseGA();
         Assert.True(AnalyticsClient.Flush(TimeSpan.FromSeconds(2)));
         Assert.Equal(lines, File.Exists(file) ? File.ReadAllLines(file).Length : 0);
 
         PressAndStep("AnalyticsOff");
-        manager.PauseGA();
+        Manager.PauseGA();
         Assert.True(AnalyticsClient.Flush(TimeSpan.FromSeconds(2)));
         Assert.Contains("Game_Paused", File.ReadAllText(file));
         Assert.Equal("True", PlayerPrefs.GetString(GameAnalyticsManager.SettingsKey));
@@ -128,13 +128,13 @@ public sealed class PrivacyPanelTests : FrontendTest
     {
         OpenPanel(opens: null);
         PressAndStep("PrivacyBack");
-        Assert.False(Panel.gameObject.activeSelf);
+        Assert.False(Panel.GameObject.ActiveSelf);
 
         PressAndStep("PrivacyButton");
-        host.input.Tap(Platform.Input.KeyCode.Escape);
-        host.Frame();
-        host.Frame();
-        Assert.False(Panel.gameObject.activeSelf);
+        Host.ScriptedInput.Tap(Platform.Input.KeyCode.Escape);
+        Host.Frame();
+        Host.Frame();
+        Assert.False(Panel.GameObject.ActiveSelf);
     }
 
     // Breaking a text into lines: width, text, lines joined by "|".

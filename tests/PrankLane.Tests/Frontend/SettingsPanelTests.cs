@@ -15,7 +15,7 @@ public sealed class SettingsPanelTests : FrontendTest
         PressAndStep(tab + "Tab");
     }
 
-    private static string Value(string name) => Obj(name).GetComponent<Platform.UI.Text>()!.text;
+    private static string Value(string name) => Obj(name).GetComponent<Platform.UI.Text>()!.Value;
 
     private static GameSettings Stored => SettingsFormat.Parse(PlayerPrefs.GetString(GameSettings.StoreKey, "{}"));
 
@@ -29,13 +29,13 @@ public sealed class SettingsPanelTests : FrontendTest
         PressAndStep("EffectsVolumeDown");
 
         Assert.Equal("50%", Value("MasterVolumeValue"));
-        Assert.Equal(0.8f * 0.5f * 0.5f, Sound._BGAudioSource.volume, 4);
-        Assert.Equal(0.5f * 0.9f, Sound._FGAudioSource.volume, 4);
+        Assert.Equal(0.8f * 0.5f * 0.5f, Sound._BGAudioSource.Volume, 4);
+        Assert.Equal(0.5f * 0.9f, Sound._FGAudioSource.Volume, 4);
         Assert.Equal((0.5f, 0.5f, 0.9f), (Stored.MasterVolume, Stored.MusicVolume, Stored.EffectsVolume));
 
         // A level asks for its own music level; the sliders still apply.
         Sound.MusicVolume = 0.6f;
-        Assert.Equal(0.6f * 0.25f, Sound._BGAudioSource.volume, 4);
+        Assert.Equal(0.6f * 0.25f, Sound._BGAudioSource.Volume, 4);
     }
 
     // A switch that is off mutes its source whatever the sliders say; on again, the slider's level is back.
@@ -54,7 +54,7 @@ public sealed class SettingsPanelTests : FrontendTest
 
         PressAndStep("MusicButtonOff");
         Assert.True(Sound.IsMusicPlaying());
-        Assert.Equal(0.8f * 0.9f, Sound._BGAudioSource.volume, 4);
+        Assert.Equal(0.8f * 0.9f, Sound._BGAudioSource.Volume, 4);
         Assert.Equal("True", PlayerPrefs.GetString(SoundManager.SettingsKey, ""));
     }
 
@@ -83,10 +83,10 @@ public sealed class SettingsPanelTests : FrontendTest
         OpenSettings("Controls");
         var bar = Obj("FieldOfViewBar").GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
         // Four fifths along the bar, in window pixels (the headless window is the reference size).
-        host.input.Click(Platform.UI.UISystem.ReferenceToScreen(new System.Numerics.Vector2(bar.x + bar.width * 0.8f, bar.y + bar.height * 0.5f)));
-        host.Frame();
-        host.input.ReleaseAll();
-        host.Frame();
+        Host.ScriptedInput.Click(Platform.UI.UISystem.ReferenceToScreen(new System.Numerics.Vector2(bar.X + bar.Width * 0.8f, bar.Y + bar.Height * 0.5f)));
+        Host.Frame();
+        Host.ScriptedInput.ReleaseAll();
+        Host.Frame();
 
         Assert.Equal(90f, GameSettings.Current.FieldOfView, 3);
         Assert.Equal("90\u00b0", Value("FieldOfViewValue"));
@@ -102,22 +102,22 @@ public sealed class SettingsPanelTests : FrontendTest
         Enter(SceneNames.MainMenu);
         try
         {
-            Platform.Core.Screen.width = width;
-            Platform.Core.Screen.height = height;
-            host.Frame();
+            Platform.Core.Screen.Width = width;
+            Platform.Core.Screen.Height = height;
+            Host.Frame();
             var r = Obj("SettingsButton").GetComponent<Platform.UI.RectTransform>()!.GetScreenRect();
-            var at = Platform.UI.UISystem.ReferenceToScreen(r.center);
+            var at = Platform.UI.UISystem.ReferenceToScreen(r.Center);
             Assert.True(at.X < width && at.Y < height, $"the button is drawn at {at}, outside the window");
-            host.input.Click(at);
-            host.Frame();
-            host.input.ReleaseAll();
-            host.Frame();
-            Assert.True(Obj("SettingsPanel").activeSelf);
+            Host.ScriptedInput.Click(at);
+            Host.Frame();
+            Host.ScriptedInput.ReleaseAll();
+            Host.Frame();
+            Assert.True(Obj("SettingsPanel").ActiveSelf);
         }
         finally
         {
-            Platform.Core.Screen.width = 1280;
-            Platform.Core.Screen.height = 720;
+            Platform.Core.Screen.Width = 1280;
+            Platform.Core.Screen.Height = 720;
         }
     }
 
@@ -129,24 +129,24 @@ public sealed class SettingsPanelTests : FrontendTest
         data.LevelCompleted = 6;
         data.Coins = 40;
         data.PlayerDetailsArray![2].unlocked = true;
-        manager.selectedPlayerIndex = 2;
+        Manager.selectedPlayerIndex = 2;
         OpenSettings("Game");
         PressAndStep("SubtitlesNext");
 
         PressAndStep("ResetProgressButton");
-        Assert.True(Obj("ResetProgressPanel").activeSelf);
-        host.input.Tap(KeyCode.Escape);
-        host.Frame();
-        Assert.False(Obj("ResetProgressPanel").activeSelf);
-        Assert.True(Obj("SettingsPanel").activeSelf);
+        Assert.True(Obj("ResetProgressPanel").ActiveSelf);
+        Host.ScriptedInput.Tap(KeyCode.Escape);
+        Host.Frame();
+        Assert.False(Obj("ResetProgressPanel").ActiveSelf);
+        Assert.True(Obj("SettingsPanel").ActiveSelf);
         Assert.Equal(6, data.LevelCompleted);
 
         PressAndStep("ResetProgressButton");
         PressAndStep("ConfirmResetButton");
 
-        Assert.False(Obj("ResetProgressPanel").activeSelf);
+        Assert.False(Obj("ResetProgressPanel").ActiveSelf);
         Assert.Equal((0, 1000, false), (data.LevelCompleted, data.Coins, data.PlayerDetailsArray[2].unlocked));
-        Assert.Equal(0, manager.selectedPlayerIndex);
+        Assert.Equal(0, Manager.selectedPlayerIndex);
         var stored = Json.Deserialize<GameData>(PlayerPrefs.GetString(PersistentDataManager.StoreKey, ""))!;
         Assert.Equal((0, 1000), (stored.LevelCompleted, stored.Coins));
         Assert.False(Stored.Subtitles);

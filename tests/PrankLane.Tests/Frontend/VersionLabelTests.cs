@@ -11,12 +11,12 @@ public sealed class VersionLabelTests : FrontendTest
     public void The_main_menu_shows_the_projects_version_small_and_out_of_the_way()
     {
         string version = ProjectVersion.Read();
-        Assert.Equal(version, Application.version);
+        Assert.Equal(version, Application.Version);
 
         Enter(SceneNames.MainMenu);
         var label = Obj("Version").GetComponent<Text>()!;
-        Assert.True(label.gameObject.activeInHierarchy);
-        Assert.Equal("v" + version, label.text);
-        Assert.InRange(label.fontSize, 10, 24);
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal("v" + version, label.Value);
+        Assert.InRange(label.FontSize, 10, 24);
     }
 }

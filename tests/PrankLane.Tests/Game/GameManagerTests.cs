@@ -34,18 +34,18 @@ public sealed class GameManagerTests : GameTest
     {
         Boot();
         var sound = SoundManager.Instance!;
-        Application.isEditor = editor;
+        Application.IsEditor = editor;
         if (panelPaused) GameManager.instance.isGamePaused(true);
 
         Application.NotifyFocus(false);
-        host.Frame();
-        Assert.Equal(scaleUnfocused, Time.timeScale);
+        Host.Frame();
+        Assert.Equal(scaleUnfocused, Time.TimeScale);
         Assert.Equal(soundUnfocused, sound.EnableSounds);
         Assert.Equal(soundUnfocused, sound.MusicOn);
 
         Application.NotifyFocus(true);
-        host.Frame();
-        Assert.Equal(scaleRefocused, Time.timeScale);
+        Host.Frame();
+        Assert.Equal(scaleRefocused, Time.TimeScale);
         Assert.Equal(soundRefocused, sound.EnableSounds);
         Assert.Equal(soundRefocused, sound.MusicOn);
         Assert.Equal(panelPaused, GameManager.instance.IsPaused);
@@ -57,11 +57,11 @@ public sealed class GameManagerTests : GameTest
         Boot();
         GameManager.instance.isGamePaused(true);
         GameManager.instance.isGamePaused(true);
-        Assert.Equal(0.0001f, Time.timeScale);
+        Assert.Equal(0.0001f, Time.TimeScale);
 
         GameManager.instance.isGamePaused(false);
 
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1f, Time.TimeScale);
         Assert.False(GameManager.instance.IsPaused);
     }
 
@@ -76,8 +76,8 @@ public sealed class GameManagerTests : GameTest
         int coins = manager.Gdata.Coins;
 
         manager.ChangeScene(BootScene);
-        host.Frame();
-        host.Frame();
+        Host.Frame();
+        Host.Frame();
 
         Assert.Same(manager, GameManager.instance);
         Assert.Same(data, PersistentDataManager.instance);
@@ -85,6 +85,6 @@ public sealed class GameManagerTests : GameTest
         Assert.Single(Engine.FindObjectsOfType<PersistentDataManager>());
         Assert.Equal(7, manager.levelSelected);
         Assert.Equal(coins, manager.Gdata.Coins);
-        Assert.Single(log, l => l == "Game is played first time. No GameData found.");
+        Assert.Single(LogLines, l => l == "Game is played first time. No GameData found.");
     }
 }

@@ -29,7 +29,7 @@ public abstract class GameTest : EngineTest
     protected void Boot()
     {
         SceneManager.LoadSceneNow(BootScene);
-        host.Frame();
+        Host.Frame();
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ public abstract class GameTest : EngineTest
     /// </summary>
     protected void Restart()
     {
-        host.Quit();
+        Host.Quit();
         PreferenceStore.Open(prefsFolder.Path);
         Engine.Reset();
     }

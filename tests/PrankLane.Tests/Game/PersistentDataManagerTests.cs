@@ -23,7 +23,7 @@ public sealed class PersistentDataManagerTests : GameTest
 
         const string expected = "{\"PlayerDetailsArray\":[{\"unlocked\":true,\"price\":0},{\"unlocked\":false,\"price\":500}],\"LevelCompleted\":2,\"Coins\":750,\"FirstTime\":false}";
         Assert.Equal(expected, PlayerPrefs.GetString("GameData"));
-        Assert.Contains("GameData saved in the preference store: " + expected, log);
+        Assert.Contains("GameData saved in the preference store: " + expected, LogLines);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class PersistentDataManagerTests : GameTest
     {
         Boot();
 
-        Assert.Contains("Game is played first time. No GameData found.", log);
+        Assert.Contains("Game is played first time. No GameData found.", LogLines);
         Assert.Equal(Json.Serialize(Design), Json.Serialize(GameDataAsset.Shared));
         Assert.False(PlayerPrefs.HasKey("GameData"));
     }
@@ -46,7 +46,7 @@ public sealed class PersistentDataManagerTests : GameTest
 
         Boot();
 
-        Assert.Contains(log, l => l.StartsWith("GameData in the preference store cannot be read"));
+        Assert.Contains(LogLines, l => l.StartsWith("GameData in the preference store cannot be read"));
         Assert.Equal(Json.Serialize(Design), Json.Serialize(GameDataAsset.Shared));
         PersistentDataManager.instance.SaveData();
         var replaced = Json.Deserialize<GameData>(PlayerPrefs.GetString("GameData"));
@@ -84,10 +84,10 @@ public sealed class PersistentDataManagerTests : GameTest
         string unlocked = string.Concat(Array.ConvertAll(Unlocked(data), u => u ? "T" : "F"));
         Assert.Equal(loads, $"{data.LevelCompleted} {data.Coins} {unlocked} {(data.FirstTime ? "T" : "F")}");
         Assert.Equal(Array.ConvertAll(Design.PlayerDetailsArray!, p => p.price), Array.ConvertAll(data.PlayerDetailsArray!, p => p.price));
-        var problems = log.Where(l => l.StartsWith("stored GameData: ", StringComparison.Ordinal)).ToList();
+        var problems = LogLines.Where(l => l.StartsWith("stored GameData: ", StringComparison.Ordinal)).ToList();
         Assert.Single(problems);
         if (named != "") Assert.Contains(named, problems[0]);
-        Assert.DoesNotContain(log, l => l.StartsWith("GameData in the preference store cannot be read"));
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("GameData in the preference store cannot be read"));
         // The written form is the record's, whatever was read.
         PersistentDataManager.instance.SaveData();
         Assert.Equal(Json.Serialize(data), PlayerPrefs.GetString("GameData"));
@@ -106,8 +106,8 @@ public sealed class PersistentDataManagerTests : GameTest
         var data = GameDataAsset.Shared;
         Assert.Equal(keptLevel, data.LevelCompleted);
         Assert.Equal(keptCoins, data.Coins);
-        Assert.Single(log, l => l.Contains("out of range"));
-        Assert.Contains(log, l => l.Contains("stored " + named));
+        Assert.Single(LogLines, l => l.Contains("out of range"));
+        Assert.Contains(LogLines, l => l.Contains("stored " + named));
     }
 
     // The design has five characters, only the first unlocked.
@@ -127,7 +127,7 @@ public sealed class PersistentDataManagerTests : GameTest
         Assert.Equal(expected, string.Concat(Array.ConvertAll(Unlocked(data), u => u ? "T" : "F")));
         Assert.Equal(Array.ConvertAll(Design.PlayerDetailsArray!, p => p.price), Array.ConvertAll(data.PlayerDetailsArray!, p => p.price));
         Assert.Equal(200, data.Coins);
-        Assert.Equal(logsMismatch, log.Any(l => l.StartsWith("stored GameData has")));
+        Assert.Equal(logsMismatch, LogLines.Any(l => l.StartsWith("stored GameData has")));
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class PersistentDataManagerTests : GameTest
 
         var reloaded = GameManager.instance.Gdata;
         Assert.NotSame(data, reloaded);
-        Assert.Contains("GameData loaded from the preference store", log);
+        Assert.Contains("GameData loaded from the preference store", LogLines);
         Assert.Equal("TFTFF", string.Concat(Array.ConvertAll(Unlocked(reloaded), u => u ? "T" : "F")));
         Assert.Equal(coins - price, reloaded.Coins);
         Assert.Equal(1, reloaded.LevelCompleted);

@@ -26,7 +26,7 @@ public sealed class SavedChoicesTests : GameTest
 
         Assert.Equal(expectedCharacter, GameManager.instance.selectedPlayerIndex);
         Assert.Equal(expectedEnvironment, GameManager.instance.selectedEnvironmentIndex);
-        Assert.Equal(logged, log.Any(l => l.StartsWith("stored selected_", StringComparison.Ordinal)));
+        Assert.Equal(logged, LogLines.Any(l => l.StartsWith("stored selected_", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -34,6 +34,6 @@ public sealed class SavedChoicesTests : GameTest
     {
         Boot();
         Assert.Equal((0, 0), (GameManager.instance.selectedPlayerIndex, GameManager.instance.selectedEnvironmentIndex));
-        Assert.DoesNotContain(log, l => l.StartsWith("stored selected_", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogLines, l => l.StartsWith("stored selected_", StringComparison.Ordinal));
     }
 }

@@ -63,7 +63,7 @@ public sealed class SettingsRecordTests : GameTest
         Assert.Equal(expected, Member(s, name));
         if (name != "EffectsVolume") Assert.Equal(0.25f, s.EffectsVolume);
         Assert.True(s.Antialiasing);
-        Assert.Contains(log, l => l.Contains("settings: " + name, StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l.Contains("settings: " + name, StringComparison.Ordinal));
     }
 
     // A record that is not usable at all gives the defaults and a log line; the progress save beside it is untouched,
@@ -81,7 +81,7 @@ public sealed class SettingsRecordTests : GameTest
         var s = GameSettings.Reload();
 
         Assert.Equal(SettingsFormat.Write(new GameSettings()), SettingsFormat.Write(s));
-        Assert.Contains(log, l => l.StartsWith("settings: the stored record", StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l.StartsWith("settings: the stored record", StringComparison.Ordinal));
         Assert.Equal((4, 77), (GameDataAsset.Shared.LevelCompleted, GameDataAsset.Shared.Coins));
         Assert.Equal(text, Stored);
 
@@ -108,7 +108,7 @@ public sealed class SettingsRecordTests : GameTest
         var a = Enum.Parse<Platform.Input.GameAction>(action);
         Assert.Equal(expected, s.Keys[(int)a].ToString());
         Assert.Equal(expected, Platform.Input.KeyBindings.Get(a).ToString());
-        Assert.Equal(logged, log.Any(l => l.StartsWith("settings:", StringComparison.Ordinal)));
+        Assert.Equal(logged, LogLines.Any(l => l.StartsWith("settings:", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class SettingsRecordTests : GameTest
         var s = GameSettings.Reload();
 
         Assert.Equal(0.4f, s.MasterVolume);
-        Assert.Contains(log, l => l.Contains("version 9", StringComparison.Ordinal));
+        Assert.Contains(LogLines, l => l.Contains("version 9", StringComparison.Ordinal));
     }
 
     // The values a frame cap gives the window: v-sync aims at the display's own rate (60 when it is not known).

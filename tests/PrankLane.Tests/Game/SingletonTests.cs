@@ -24,15 +24,15 @@ public sealed class SingletonTests : GameTest
         SceneManager.Register("B", static () => new SceneObject("other"));
 
         var first = SoundManager.Instance!;
-        int linesAfterCreation = log.Count;
+        int linesAfterCreation = LogLines.Count;
 
-        Assert.Equal("(singleton) SoundManager", first.gameObject.name);
-        Assert.Contains(log, l => l.StartsWith("[Singleton] An instance of SoundManager is needed in the scene"));
-        Reload(host, "B");
-        Reload(host, "A");
+        Assert.Equal("(singleton) SoundManager", first.GameObject.Name);
+        Assert.Contains(LogLines, l => l.StartsWith("[Singleton] An instance of SoundManager is needed in the scene"));
+        Reload(Host, "B");
+        Reload(Host, "A");
         Assert.True(first.IsAlive);
         Assert.Same(first, SoundManager.Instance);
-        Assert.Equal(linesAfterCreation, log.Count);
+        Assert.Equal(linesAfterCreation, LogLines.Count);
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public sealed class SingletonTests : GameTest
         LoadScene("A", static () => new SceneObject("Sound").AddComponent<SoundManager>());
         SceneManager.Register("B", static () => new SceneObject("other"));
 
-        Assert.Equal("Sound", SoundManager.Instance!.gameObject.name);
-        Assert.Contains("[Singleton] Using instance already created: Sound", log);
+        Assert.Equal("Sound", SoundManager.Instance!.GameObject.Name);
+        Assert.Contains("[Singleton] Using instance already created: Sound", LogLines);
 
-        Reload(host, "B");
+        Reload(Host, "B");
 
         Assert.Null(SoundManager.Instance);
         Assert.Null(SoundManager.Instance);
-        Assert.Equal(2, log.Count(l => l == Quitting));
+        Assert.Equal(2, LogLines.Count(l => l == Quitting));
         Assert.Empty(Engine.FindObjectsOfType<SoundManager>());
     }
 
@@ -61,8 +61,8 @@ public sealed class SingletonTests : GameTest
             new SceneObject("second").AddComponent<SoundManager>();
         });
 
-        Assert.Equal("first", SoundManager.Instance!.gameObject.name);
-        Assert.Contains("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.", log);
+        Assert.Equal("first", SoundManager.Instance!.GameObject.Name);
+        Assert.Contains("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.", LogLines);
         Assert.Equal(2, Engine.FindObjectsOfType<SoundManager>().Count);
     }
 
@@ -71,23 +71,23 @@ public sealed class SingletonTests : GameTest
     {
         LoadScene("A", static () => new SceneObject("scenery"));
         var created = LightProbe.instance;
-        Assert.Equal(nameof(LightProbe), created.gameObject.name);
+        Assert.Equal(nameof(LightProbe), created.GameObject.Name);
 
         var copy = new SceneObject("copy");
         copy.AddComponent<LightProbe>();
         Assert.False(copy.IsAlive);
         Assert.Same(created, LightProbe.instance);
 
-        SceneObject.Destroy(created.gameObject);
+        SceneObject.Destroy(created.GameObject);
         var parent = new SceneObject("parent");
         var child = parent.CreateChild("kept", active: false);
         child.AddComponent<LightProbe>().DontDestroy = true;
         child.SetActive(true);
         SceneManager.Register("B", static () => new SceneObject("other"));
-        Reload(host, "B");
+        Reload(Host, "B");
 
         Assert.True(child.IsAlive);
-        Assert.Null(child.transform.parent);
-        Assert.Same(child, LightProbe.instance.gameObject);
+        Assert.Null(child.Transform.Parent);
+        Assert.Same(child, LightProbe.instance.GameObject);
     }
 }

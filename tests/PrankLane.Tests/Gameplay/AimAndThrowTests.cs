@@ -11,7 +11,7 @@ public sealed class AimAndThrowTests : GameplayTest
 {
     private static readonly Vector3 Eye = new(0, 1.6f, 0);
 
-    private PlayerManager aim => frame.playerManager;
+    private PlayerManager aim => Frame.PlayerManager;
 
     /// <summary>Level 0 with one box straight ahead of the eye, at the given distance and layer.</summary>
     private SceneObject PlayFacing(float distance, int layer, int throwTries = 0)
@@ -21,9 +21,9 @@ public sealed class AimAndThrowTests : GameplayTest
         {
             box = LevelFixture.Box("Ahead", Eye + new Vector3(0, 0, -distance - 0.5f), new Vector3(3, 3, 1), layer);
             box.AddComponent<TargetProbe>();
-            f.current.totalThrowableTries = throwTries;
+            f.Current.totalThrowableTries = throwTries;
         });
-        host.Frame();
+        Host.Frame();
         return box!;
     }
 
@@ -31,7 +31,7 @@ public sealed class AimAndThrowTests : GameplayTest
     {
         aim.throwableIndex = kind;
         aim.ActivateThrowable(LevelFixture.Projectile((ThrowablesCollision.ThrowableType)kind), count);
-        host.Frame();
+        Host.Frame();
     }
 
     [Theory]
@@ -46,16 +46,16 @@ public sealed class AimAndThrowTests : GameplayTest
     {
         var box = PlayFacing(distance, layer);
         // Stale state from another outcome must be overwritten.
-        ui.interactButton.SetActive(!interact);
-        ui.throwButtons[1].SetActive(!throwShown);
-        handler.currentGameobject = current ? null : box;
+        Ui.interactButton.SetActive(!interact);
+        Ui.throwButtons[1].SetActive(!throwShown);
+        Handler.currentGameobject = current ? null : box;
         if (armed) Arm(1, 3);
-        else host.Frame();
+        else Host.Frame();
 
         var expected = colour switch { "white" => new Color(1, 1, 1, 1), "green" => new Color(0, 1, 0, 1), _ => new Color(1, 0, 0, 1) };
-        Assert.Equal(expected, aim.crosshair.color);
-        Assert.Equal((interact, throwShown), (ui.interactButton.activeSelf, ui.throwButtons[armed ? 1 : 0].activeSelf));
-        Assert.Equal(current ? box : null, handler.currentGameobject);
+        Assert.Equal(expected, aim.crosshair.Color);
+        Assert.Equal((interact, throwShown), (Ui.interactButton.ActiveSelf, Ui.throwButtons[armed ? 1 : 0].ActiveSelf));
+        Assert.Equal(current ? box : null, Handler.currentGameobject);
     }
 
     [Fact]
@@ -63,12 +63,12 @@ public sealed class AimAndThrowTests : GameplayTest
     {
         var box = PlayFacing(2f, Layers.Interactable);
         var probe = box.AddComponent<InteractProbe>();
-        host.input.Tap(KeyCode.E);
-        host.Frame();
-        Assert.Equal(1, probe.uses);
-        handler.currentGameobject = null;
-        handler.OnInteractButton(); // nothing under the crosshair: nothing happens
-        Assert.Equal(1, probe.uses);
+        Host.ScriptedInput.Tap(KeyCode.E);
+        Host.Frame();
+        Assert.Equal(1, probe.Uses);
+        Handler.currentGameobject = null;
+        Handler.OnInteractButton(); // nothing under the crosshair: nothing happens
+        Assert.Equal(1, probe.Uses);
     }
 
     [Theory]
@@ -82,19 +82,19 @@ public sealed class AimAndThrowTests : GameplayTest
         const float mass = 0.5f;
         aim.throwableIndex = 0;
         aim.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple, mass), 3);
-        host.Frame();
+        Host.Frame();
         Assert.True(aim.TryGetAimHit(out var hit));
 
-        Assert.True(Press(ui.throwButtons[0]));
-        var projectile = Engine.Roots.Last(r => r.name == "Apple");
-        var eye = frame.cameraHolder.transform.position; // the motor stands on its skin, a little above the ground
+        Assert.True(Press(Ui.throwButtons[0]));
+        var projectile = Engine.Roots.Last(r => r.Name == "Apple");
+        var eye = Frame.CameraHolder.Transform.Position; // the motor stands on its skin, a little above the ground
         var expectedAt = eye + new Vector3(0, 0, -ahead) + new Vector3(SpawnRight, 0, 0);
-        Assert.True(Vector3.Distance(expectedAt, projectile.transform.position) < 1e-3f, $"at {projectile.transform.position}");
+        Assert.True(Vector3.Distance(expectedAt, projectile.Transform.Position) < 1e-3f, $"at {projectile.Transform.Position}");
         // Launched along its own forward axis with the full impulse, at the angle whose flight comes down on the aim point.
-        Assert.True(ThrowArc.TrySolve(expectedAt, hit.point, PlayerManager.ThrowImpulse / mass, 0f, 9.81f, out var launch, out _));
-        Assert.True(Vector3.Dot(launch, projectile.transform.forward) > 0.9999f);
+        Assert.True(ThrowArc.TrySolve(expectedAt, hit.Point, PlayerManager.ThrowImpulse / mass, 0f, 9.81f, out var launch, out _));
+        Assert.True(Vector3.Dot(launch, projectile.Transform.Forward) > 0.9999f);
         var body = projectile.GetComponent<Rigidbody>()!;
-        Assert.True(Vector3.Distance(launch * (PlayerManager.ThrowImpulse / mass), body.velocity) < 0.05f, $"velocity {body.velocity}");
+        Assert.True(Vector3.Distance(launch * (PlayerManager.ThrowImpulse / mass), body.Velocity) < 0.05f, $"velocity {body.Velocity}");
         Assert.Equal(2, aim.throwableCount);
     }
 
@@ -105,9 +105,9 @@ public sealed class AimAndThrowTests : GameplayTest
     {
         var target = PlayFacing(0.6f, Layers.Default).GetComponent<TargetProbe>()!;
         Arm(0, 3);
-        Assert.True(Press(ui.throwButtons[0]));
-        host.RunSeconds(0.5);
-        Assert.Equal(1, target.hits);
+        Assert.True(Press(Ui.throwButtons[0]));
+        Host.RunSeconds(0.5);
+        Assert.Equal(1, target.Hits);
     }
 
     [Theory]
@@ -120,19 +120,19 @@ public sealed class AimAndThrowTests : GameplayTest
         for (int stack = 0; stack < 2; stack++)
         {
             Arm(0, 1);
-            Assert.True(Press(ui.throwButtons[0]) || ui.isLevelEnding);
+            Assert.True(Press(Ui.throwButtons[0]) || Ui.IsLevelEnding);
         }
-        double lastThrow = Time.timeAsDouble;
-        Assert.True(host.RunUntil(() => !ui.playerUI.activeSelf, 6) == fails);
+        double lastThrow = Time.TimeAsDouble;
+        Assert.True(Host.RunUntil(() => !Ui.playerUI.ActiveSelf, 6) == fails);
         if (!fails)
         {
-            Assert.False(ui.isLevelFailed);
+            Assert.False(Ui.isLevelFailed);
             return;
         }
-        Assert.InRange(Time.timeAsDouble - lastThrow, 1.95, 2.1);
-        Assert.True(ui.isLevelFailed);
-        Assert.True(host.RunUntil(() => ui.levelFailPanel.activeSelf, 2));
-        Assert.InRange(Time.timeAsDouble - lastThrow, 2.95, 3.1);
+        Assert.InRange(Time.TimeAsDouble - lastThrow, 1.95, 2.1);
+        Assert.True(Ui.isLevelFailed);
+        Assert.True(Host.RunUntil(() => Ui.levelFailPanel.ActiveSelf, 2));
+        Assert.InRange(Time.TimeAsDouble - lastThrow, 2.95, 3.1);
     }
 
     [Fact]
@@ -147,31 +147,31 @@ public sealed class AimAndThrowTests : GameplayTest
         aim.ActivateThrowable(second, 2);
         Assert.Same(second, aim.throwable);
         Assert.Equal(2, aim.throwableCount);
-        host.Frame();
+        Host.Frame();
 
-        Assert.True(Press(ui.throwButtons[1]));
-        host.Frame();
-        Assert.True(Press(ui.throwButtons[1]));
+        Assert.True(Press(Ui.throwButtons[1]));
+        Host.Frame();
+        Assert.True(Press(Ui.throwButtons[1]));
         Assert.False(aim.hasThrowable);
-        Assert.Equal(1, aim.throwTriesLeft);
-        host.RunSeconds(3);
-        Assert.False(ui.isLevelFailed);
+        Assert.Equal(1, aim.ThrowTriesLeft);
+        Host.RunSeconds(3);
+        Assert.False(Ui.isLevelFailed);
     }
 
     [Fact]
     public void The_last_throw_of_a_stack_hides_every_item_icon()
     {
         PlayFacing(10f, Layers.Default);
-        foreach (var icon in ui.allIcons) icon.SetActive(true);
+        foreach (var icon in Ui.allIcons) icon.SetActive(true);
         Arm(0, 2);
-        Assert.True(Press(ui.throwButtons[0]));
-        Assert.All(ui.allIcons, icon => Assert.True(icon.activeSelf));
-        host.Frame();
-        Assert.True(Press(ui.throwButtons[0]));
-        Assert.Equal(9, ui.allIcons.Length);
-        Assert.All(ui.allIcons, icon => Assert.False(icon.activeSelf));
-        host.Frame();
-        Assert.False(ui.throwButtons[0].activeSelf); // from the next frame the aim is the interact aim again
+        Assert.True(Press(Ui.throwButtons[0]));
+        Assert.All(Ui.allIcons, icon => Assert.True(icon.ActiveSelf));
+        Host.Frame();
+        Assert.True(Press(Ui.throwButtons[0]));
+        Assert.Equal(9, Ui.allIcons.Length);
+        Assert.All(Ui.allIcons, icon => Assert.False(icon.ActiveSelf));
+        Host.Frame();
+        Assert.False(Ui.throwButtons[0].ActiveSelf); // from the next frame the aim is the interact aim again
     }
 
     [Theory]
@@ -184,14 +184,14 @@ public sealed class AimAndThrowTests : GameplayTest
         SceneObject? zone = null;
         Play(0, f => zone = LevelFixture.Box("Zone", new Vector3(0, 1, -6), new Vector3(2, 2, 2), layer, trigger: true));
         var probe = interactable ? zone!.AddComponent<InteractProbe>() : null;
-        var player = frame.player.transform;
+        var player = Frame.Player.Transform;
         for (int entry = 1; entry <= 2; entry++)
         {
-            player.position = new Vector3(0, 0, -6);
-            host.RunSeconds(0.2);
-            player.position = Vector3.Zero;
-            host.RunSeconds(0.2);
-            Assert.Equal(usesPerEntry * entry, probe?.uses ?? 0);
+            player.Position = new Vector3(0, 0, -6);
+            Host.RunSeconds(0.2);
+            player.Position = Vector3.Zero;
+            Host.RunSeconds(0.2);
+            Assert.Equal(usesPerEntry * entry, probe?.Uses ?? 0);
         }
     }
 }

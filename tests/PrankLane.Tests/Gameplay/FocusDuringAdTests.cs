@@ -18,7 +18,7 @@ public sealed class FocusDuringAdTests : GameplayTest
         public void Closed(FullScreenAdOutcome outcome) { }
     }
 
-    private (float timeScale, bool sound) Held() => (Time.timeScale, SoundManager.Instance!.EnableSounds);
+    private (float timeScale, bool sound) Held() => (Time.TimeScale, SoundManager.Instance!.EnableSounds);
 
     [Theory]
     [InlineData("alt-tab away and back during the ad", true)]
@@ -34,25 +34,25 @@ public sealed class FocusDuringAdTests : GameplayTest
         Assert.Equal(running, Held());
 
         AdOverlay.TryShow(new FullScreenAd(FullScreenAdKind.Interstitial, AdNetwork.First, "unit", true, 5, 15, new Listener()));
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Equal(held, Held());
         Application.NotifyFocus(false);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         if (backDuringAd)
         {
             Application.NotifyFocus(true);
-            host.RunFrames(3);
+            Host.RunFrames(3);
         }
         Assert.True(held == Held(), what);
-        Assert.False(Application.isFocused);
+        Assert.False(Application.IsFocused);
 
         clock.Advance(5);
         Assert.True(AdOverlay.HandleBack());
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.True((backDuringAd ? running : held) == Held(), what);
         if (backDuringAd) return;
         Application.NotifyFocus(true);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal(running, Held());
     }
 }

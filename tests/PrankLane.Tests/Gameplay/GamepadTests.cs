@@ -12,46 +12,46 @@ public sealed class GamepadTests : GameplayTest
     private void Start()
     {
         Play(0);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         UISystem.BeginPlayPointer();
-        host.Frame();
+        Host.Frame();
     }
 
     [Fact]
     public void The_left_stick_walks_the_right_stick_looks_and_a_pulled_pad_stops_both()
     {
         Start();
-        var start = frame.player.transform.position;
-        float yaw = frame.walker.yaw, pitch = frame.walker.pitch;
+        var start = Frame.Player.Transform.Position;
+        float yaw = Frame.Walker.Yaw, pitch = Frame.Walker.Pitch;
 
-        host.input.PadSticks(new Vector2(0, -1), new Vector2(0.6f, 0.5f));
-        host.RunFrames(30);
+        Host.ScriptedInput.PadSticks(new Vector2(0, -1), new Vector2(0.6f, 0.5f));
+        Host.RunFrames(30);
 
-        var walked = frame.player.transform.position - start;
+        var walked = Frame.Player.Transform.Position - start;
         Assert.True(walked.Length() > 1f, $"walked only {walked.Length():0.00} m");
-        Assert.True(Mathf.DeltaAngle(yaw, frame.walker.yaw) < -5f, "the right stick did not turn right");
-        Assert.True(frame.walker.pitch < pitch - 2f, "the right stick pulled down did not look down");
+        Assert.True(Mathf.DeltaAngle(yaw, Frame.Walker.Yaw) < -5f, "the right stick did not turn right");
+        Assert.True(Frame.Walker.Pitch < pitch - 2f, "the right stick pulled down did not look down");
 
         // A stick resting just off centre does nothing.
-        host.input.PadSticks(new Vector2(0.1f, -0.15f), new Vector2(0.1f, 0.1f));
-        host.Frame();
-        var rest = frame.player.transform.position;
-        yaw = frame.walker.yaw;
-        host.RunFrames(30);
-        Assert.True((frame.player.transform.position - rest).Length() < 0.01f);
-        Assert.Equal(yaw, frame.walker.yaw, 3);
+        Host.ScriptedInput.PadSticks(new Vector2(0.1f, -0.15f), new Vector2(0.1f, 0.1f));
+        Host.Frame();
+        var rest = Frame.Player.Transform.Position;
+        yaw = Frame.Walker.Yaw;
+        Host.RunFrames(30);
+        Assert.True((Frame.Player.Transform.Position - rest).Length() < 0.01f);
+        Assert.Equal(yaw, Frame.Walker.Yaw, 3);
 
         // Pulled out while held: nothing moves any more, and the keys still walk.
-        host.input.PadSticks(new Vector2(0, -1), new Vector2(1, 0));
-        host.Frame();
-        host.input.ConnectPad(false);
-        host.Frame();
-        rest = frame.player.transform.position;
-        host.RunFrames(30);
-        Assert.True((frame.player.transform.position - rest).Length() < 0.01f);
-        host.input.KeyDown(KeyCode.W);
-        host.RunFrames(30);
-        Assert.True((frame.player.transform.position - rest).Length() > 1f);
+        Host.ScriptedInput.PadSticks(new Vector2(0, -1), new Vector2(1, 0));
+        Host.Frame();
+        Host.ScriptedInput.ConnectPad(false);
+        Host.Frame();
+        rest = Frame.Player.Transform.Position;
+        Host.RunFrames(30);
+        Assert.True((Frame.Player.Transform.Position - rest).Length() < 0.01f);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunFrames(30);
+        Assert.True((Frame.Player.Transform.Position - rest).Length() > 1f);
     }
 
     // Each pad button presses the HUD button of its action when that shows, as its key would.
@@ -67,11 +67,11 @@ public sealed class GamepadTests : GameplayTest
         target.SetActive(true);
         var button = target.GetComponent<Button>()!;
         int presses = 0;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(() => presses++);
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(() => presses++);
 
-        host.input.TapPad(pad);
-        host.Frame();
+        Host.ScriptedInput.TapPad(pad);
+        Host.Frame();
 
         Assert.Equal(1, presses);
     }
@@ -80,21 +80,21 @@ public sealed class GamepadTests : GameplayTest
     public void Start_pauses_and_resumes_and_the_d_pad_moves_the_ring_on_the_pause_panel()
     {
         Start();
-        host.input.TapPad(PadButton.Start);
-        host.Frame();
-        Assert.True(ui.pausePanel.activeSelf);
+        Host.ScriptedInput.TapPad(PadButton.Start);
+        Host.Frame();
+        Assert.True(Ui.pausePanel.ActiveSelf);
 
-        host.input.TapPad(PadButton.DpadDown);
-        host.Frame();
-        Assert.Equal("ResumeButton", UISystem.focused?.gameObject.name);
-        host.input.TapPad(PadButton.DpadDown);
-        host.Frame();
-        Assert.Equal("RestartButton", UISystem.focused?.gameObject.name);
+        Host.ScriptedInput.TapPad(PadButton.DpadDown);
+        Host.Frame();
+        Assert.Equal("ResumeButton", UISystem.Focused?.GameObject.Name);
+        Host.ScriptedInput.TapPad(PadButton.DpadDown);
+        Host.Frame();
+        Assert.Equal("RestartButton", UISystem.Focused?.GameObject.Name);
 
-        host.input.TapPad(PadButton.Start);
-        host.Frame();
-        Assert.False(ui.pausePanel.activeSelf);
-        Assert.False(manager.IsPaused);
-        Assert.Null(UISystem.focused);   // no ring in play
+        Host.ScriptedInput.TapPad(PadButton.Start);
+        Host.Frame();
+        Assert.False(Ui.pausePanel.ActiveSelf);
+        Assert.False(Manager.IsPaused);
+        Assert.Null(UISystem.Focused);   // no ring in play
     }
 }

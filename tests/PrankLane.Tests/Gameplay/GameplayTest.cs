@@ -27,36 +27,36 @@ public abstract class GameplayTest : EngineTest
     protected GameplayTest()
     {
         GameplayBoot.Register(dataFolder.Path);
-        SceneManager.Register(SceneNames.Gameplay, () => frame = GameplayFrame.Build(LevelFixture.Create(_describe)));
+        SceneManager.Register(SceneNames.Gameplay, () => Frame = GameplayFrame.Build(LevelFixture.Create(_describe)));
     }
 
     /// <summary>The frame of the loaded level.</summary>
-    protected GameplayFrame frame { get; private set; } = null!;
+    protected GameplayFrame Frame { get; private set; } = null!;
 
     /// <summary>The persistent game manager.</summary>
-    protected static GameManager manager => GameManager.instance;
+    protected static GameManager Manager => GameManager.instance;
 
     /// <summary>The HUD of the loaded level.</summary>
-    protected UIManager ui => frame.ui;
+    protected UIManager Ui => Frame.Ui;
 
     /// <summary>The level controller.</summary>
-    protected GameplayHandler handler => frame.handler;
+    protected GameplayHandler Handler => Frame.Handler;
 
     /// <summary>The ad manager's noted calls.</summary>
-    protected static RecordingAdManager ads => (RecordingAdManager)MonetizationManager.instance!;
+    protected static RecordingAdManager Ads => (RecordingAdManager)MonetizationManager.instance!;
 
     /// <summary>What the null audio output heard.</summary>
-    protected static NullAudioOutput heard => AudioOutput.Null;
+    protected static NullAudioOutput Heard => AudioOutput.Null;
 
     /// <summary>Boots the managers, then loads level <paramref name="level"/> of the fixture and runs its first frame.</summary>
     protected void Play(int level, Action<LevelFixture>? describe = null)
     {
         _describe = describe;
         SceneManager.LoadSceneNow("Boot");
-        host.Frame();
-        manager.levelSelected = level;
+        Host.Frame();
+        Manager.levelSelected = level;
         SceneManager.LoadSceneNow(SceneNames.Gameplay);
-        host.Frame();
+        Host.Frame();
     }
 
     /// <summary>Presses a HUD or panel button as a click would; false when it cannot be pressed now.</summary>
@@ -66,20 +66,20 @@ public abstract class GameplayTest : EngineTest
     protected static int CountRoots(string name)
     {
         int n = 0;
-        foreach (var root in Engine.Roots) if (root.IsAlive && root.name == name) n++;
+        foreach (var root in Engine.Roots) if (root.IsAlive && root.Name == name) n++;
         return n;
     }
 
     /// <summary>Points the player's eye at a world point (the body turns, the camera holder pitches).</summary>
     protected void LookAt(Vector3 point)
     {
-        var eye = frame.cameraHolder.transform.position;
+        var eye = Frame.CameraHolder.Transform.Position;
         var flat = new Vector3(point.X - eye.X, 0, point.Z - eye.Z);
-        frame.player.transform.rotation = Platform.Core.Mathf.LookRotation(flat, Vector3.UnitY);
-        frame.walker.SyncFromTransform();
+        Frame.Player.Transform.Rotation = Platform.Core.Mathf.LookRotation(flat, Vector3.UnitY);
+        Frame.Walker.SyncFromTransform();
         var d = Vector3.Normalize(point - eye);
-        frame.walker.pitch = MathF.Asin(d.Y) * 180f / MathF.PI;
-        frame.cameraHolder.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(d.Y));
+        Frame.Walker.Pitch = MathF.Asin(d.Y) * 180f / MathF.PI;
+        Frame.CameraHolder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(d.Y));
     }
 
     /// <summary>Analytics events sent so far, as "Status:p1/p2".</summary>
@@ -100,7 +100,7 @@ public abstract class GameplayTest : EngineTest
     }
 
     /// <summary>Ad manager calls of one operation.</summary>
-    protected static int AdCalls(string op) => ads.calls.Count(c => c.op == op);
+    protected static int AdCalls(string op) => Ads.Calls.Count(c => c.op == op);
 
     public override void Dispose()
     {

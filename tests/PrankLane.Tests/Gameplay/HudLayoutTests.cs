@@ -16,18 +16,18 @@ public sealed class HudLayoutTests : GameplayTest
 
     private static Rect ToScreen(Rect r)
     {
-        var a = UISystem.ReferenceToScreen(new Vector2(r.x, r.y));
-        var b = UISystem.ReferenceToScreen(new Vector2(r.xMax, r.yMax));
+        var a = UISystem.ReferenceToScreen(new Vector2(r.X, r.Y));
+        var b = UISystem.ReferenceToScreen(new Vector2(r.XMax, r.YMax));
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     private static Rect ToScreen(ReferenceRect r) => ToScreen(new Rect(r.X, r.Y, r.Width, r.Height));
 
-    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool IsUnder(Graphic g, SceneObject root)
     {
-        for (var t = g.transform; t != null; t = t.parent) if (t.gameObject == root) return true;
+        for (var t = g.Transform; t != null; t = t.Parent) if (t.GameObject == root) return true;
         return false;
     }
 
@@ -35,16 +35,16 @@ public sealed class HudLayoutTests : GameplayTest
     private void ShowEverything(bool car)
     {
         Play(car ? GameplayHandler.CarLevelIndex : 0);
-        host.RunFrames(2);
-        frame.playerManager.throwableIndex = 0;
-        frame.playerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple), 7);
-        ui.playerUI.SetActive(!car);
-        ui.carUI.SetActive(car);
-        foreach (var icon in ui.allIcons) icon.SetActive(true);
-        ui.snakeCountText.text = "Snakes Killed: 10";
-        host.Frame();
-        ui.interactButton.SetActive(true);
-        foreach (var b in ui.throwButtons) b.SetActive(true);
+        Host.RunFrames(2);
+        Frame.PlayerManager.throwableIndex = 0;
+        Frame.PlayerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple), 7);
+        Ui.playerUI.SetActive(!car);
+        Ui.carUI.SetActive(car);
+        foreach (var icon in Ui.allIcons) icon.SetActive(true);
+        Ui.snakeCountText.Value = "Snakes Killed: 10";
+        Host.Frame();
+        Ui.interactButton.SetActive(true);
+        foreach (var b in Ui.throwButtons) b.SetActive(true);
     }
 
     [Theory]
@@ -57,8 +57,8 @@ public sealed class HudLayoutTests : GameplayTest
     public void Nothing_of_the_hud_lies_under_a_banner_or_the_objective_bar(int width, int height, bool car)
     {
         ShowEverything(car);
-        Screen.width = width;
-        Screen.height = height;
+        Screen.Width = width;
+        Screen.Height = height;
         try
         {
             var banners = new[]
@@ -66,45 +66,45 @@ public sealed class HudLayoutTests : GameplayTest
                 ToScreen(AdOverlay.BannerBounds(BannerAnchor.Top, BannerWidth, BannerHeight)),
                 ToScreen(AdOverlay.BannerBounds(BannerAnchor.TopRight, BannerWidth, BannerHeight)),
             };
-            var objective = car ? ui.carObjectiveText.transform.parent!.gameObject : ui.objectiveText.transform.parent!.gameObject;
+            var objective = car ? Ui.carObjectiveText.Transform.Parent!.GameObject : Ui.objectiveText.Transform.Parent!.GameObject;
             var bar = ToScreen(objective.GetComponent<RectTransform>()!.GetScreenRect());
-            var root = car ? ui.carUI : ui.playerUI;
+            var root = car ? Ui.carUI : Ui.playerUI;
             var clashes = new List<string>();
             int seen = 0;
             foreach (var item in UISystem.DrawList())
             {
-                if (!IsUnder(item.graphic, root)) continue;
+                if (!IsUnder(item.Graphic, root)) continue;
                 seen++;
-                var r = ToScreen(item.rect);
-                if (IsUnder(item.graphic, objective)) continue;
-                if (Array.Exists(banners, b => Overlaps(b, r))) clashes.Add(item.graphic.gameObject.name + " under a banner " + r);
-                if (Overlaps(bar, r)) clashes.Add(item.graphic.gameObject.name + " under the objective bar " + r);
+                var r = ToScreen(item.Rect);
+                if (IsUnder(item.Graphic, objective)) continue;
+                if (Array.Exists(banners, b => Overlaps(b, r))) clashes.Add(item.Graphic.GameObject.Name + " under a banner " + r);
+                if (Overlaps(bar, r)) clashes.Add(item.Graphic.GameObject.Name + " under the objective bar " + r);
             }
             Assert.True(seen > 10, "the HUD should be drawn");
             Assert.Empty(clashes);
         }
         finally
         {
-            Screen.width = 1280;
-            Screen.height = 720;
+            Screen.Width = 1280;
+            Screen.Height = 720;
         }
     }
 
     [Fact]
     public void The_armed_projectile_shows_its_throws_and_tries_left()
     {
-        Play(0, f => f.current.totalThrowableTries = 2);
-        host.RunFrames(2);
-        var hands = frame.playerManager;
+        Play(0, f => f.Current.totalThrowableTries = 2);
+        Host.RunFrames(2);
+        var hands = Frame.PlayerManager;
         hands.throwableIndex = 1;
         hands.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Box), 3);
-        ui.allIcons[3].SetActive(true);
-        host.Frame();
-        var slot = ui.allIcons[3].transform;
-        string Shown(string name) => slot.Find(name)!.gameObject.GetComponent<Text>()!.text;
+        Ui.allIcons[3].SetActive(true);
+        Host.Frame();
+        var slot = Ui.allIcons[3].Transform;
+        string Shown(string name) => slot.Find(name)!.GameObject.GetComponent<Text>()!.Value;
         Assert.Equal(("\u00d73", "2 tries left"), (Shown("ShotsLeft"), Shown("TriesLeft")));
         hands.throwableCount = 1;
-        host.Frame();
+        Host.Frame();
         Assert.Equal("\u00d71", Shown("ShotsLeft"));
         Assert.Equal(("last try", "no limit"), (HudItems.TryText(1), HudItems.TryText(0)));
     }
@@ -113,12 +113,12 @@ public sealed class HudLayoutTests : GameplayTest
     public void The_armed_projectile_is_drawn_in_the_hand()
     {
         Play(0);
-        host.RunFrames(2);
-        var held = frame.cameraHolder.GetComponentInChildren<HeldThrowable>(includeInactive: true)!;
-        Assert.All(held.models, m => Assert.False(m.activeSelf));
-        frame.playerManager.throwableIndex = 3;
-        frame.playerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Ballon), 2);
-        host.Frame();
-        Assert.Equal(new[] { false, false, false, true }, held.models.Select(m => m.activeSelf).ToArray());
+        Host.RunFrames(2);
+        var held = Frame.CameraHolder.GetComponentInChildren<HeldThrowable>(includeInactive: true)!;
+        Assert.All(held.Models, m => Assert.False(m.ActiveSelf));
+        Frame.PlayerManager.throwableIndex = 3;
+        Frame.PlayerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Ballon), 2);
+        Host.Frame();
+        Assert.Equal(new[] { false, false, false, true }, held.Models.Select(m => m.ActiveSelf).ToArray());
     }
 }

@@ -10,32 +10,32 @@ public sealed class KeyBindingTests : GameplayTest
 {
     private static SceneObject Find(string name) => Engine.Find(name) ?? throw new Xunit.Sdk.XunitException("no object named " + name);
 
-    private static string TextOf(SceneObject o) => o.GetComponent<Text>()!.text;
+    private static string TextOf(SceneObject o) => o.GetComponent<Text>()!.Value;
 
     /// <summary>A level paused with the settings open on the keys page.</summary>
     private void OpenKeys()
     {
         Play(0);
-        host.RunFrames(3);
-        ui.PauseButtonOnClick();
-        host.Frame();
+        Host.RunFrames(3);
+        Ui.PauseButtonOnClick();
+        Host.Frame();
         Assert.True(Press(Find("SettingsButton")));
-        host.Frame();
+        Host.Frame();
         Assert.True(Press(Find("KeysTab")));
-        host.Frame();
+        Host.Frame();
     }
 
     private void Tap(KeyCode key)
     {
-        host.input.Tap(key);
-        host.Frame();
+        Host.ScriptedInput.Tap(key);
+        Host.Frame();
     }
 
     private void Rebind(GameAction action, KeyCode key)
     {
         Assert.True(Press(Find(action + "KeyButton")));
-        host.Frame();
-        Assert.True(Find("PressKeyPanel").activeSelf);
+        Host.Frame();
+        Assert.True(Find("PressKeyPanel").ActiveSelf);
         Tap(key);
     }
 
@@ -47,7 +47,7 @@ public sealed class KeyBindingTests : GameplayTest
         Rebind(GameAction.MoveForward, KeyCode.U);
         Rebind(GameAction.Pause, KeyCode.P);
 
-        Assert.False(Find("PressKeyPanel").activeSelf);
+        Assert.False(Find("PressKeyPanel").ActiveSelf);
         Assert.Equal("Q", TextOf(Find("InteractKeyValue")));
         Assert.Equal(KeyCode.Q, KeyBindings.Get(GameAction.Interact));
         var stored = SettingsFormat.Parse(PlayerPrefs.GetString(GameSettings.StoreKey, ""));
@@ -56,35 +56,35 @@ public sealed class KeyBindingTests : GameplayTest
         // Back to play: the HUD's badges and hints name the new keys; the new walk key walks, the old one does not.
         Tap(KeyCode.Escape);
         Tap(KeyCode.Escape);
-        Assert.False(ui.pausePanel.activeSelf);
-        ui.interactButton.SetActive(true);
-        var interact = ui.interactButton.GetComponent<Button>()!;
-        Assert.Equal(KeyCode.Q, interact.keyShortcut);
-        Assert.Equal("Q", TextOf(ui.interactButton.transform.Find("KeyHint/Key")!.gameObject));
+        Assert.False(Ui.pausePanel.ActiveSelf);
+        Ui.interactButton.SetActive(true);
+        var interact = Ui.interactButton.GetComponent<Button>()!;
+        Assert.Equal(KeyCode.Q, interact.KeyShortcut);
+        Assert.Equal("Q", TextOf(Ui.interactButton.Transform.Find("KeyHint/Key")!.GameObject));
         var pause = Find("PauseButton").GetComponent<Button>()!;
-        Assert.Equal((KeyCode.Escape, KeyCode.P), (pause.keyShortcut, pause.altKeyShortcut));
+        Assert.Equal((KeyCode.Escape, KeyCode.P), (pause.KeyShortcut, pause.AltKeyShortcut));
         Assert.StartsWith("UASD walk", TextOf(Find("Hints")));
         // An objective line naming a key shows the key in use, and follows a later change.
-        ui.ShowObjectiveDetour("Aim at the crate and press {Interact}");
-        host.Frame();
-        Assert.Equal("Aim at the crate and press Q", ui.objectiveText.text);
-        ui.infoPanel.SetActive(true);
-        Assert.Contains("Q uses", TextOf(Find("InfoPanel").transform.Find("Card/Text")!.gameObject));
-        ui.infoPanel.SetActive(false);
+        Ui.ShowObjectiveDetour("Aim at the crate and press {Interact}");
+        Host.Frame();
+        Assert.Equal("Aim at the crate and press Q", Ui.objectiveText.Value);
+        Ui.infoPanel.SetActive(true);
+        Assert.Contains("Q uses", TextOf(Find("InfoPanel").Transform.Find("Card/Text")!.GameObject));
+        Ui.infoPanel.SetActive(false);
 
-        var start = frame.player.transform.position;
-        host.input.KeyDown(KeyCode.W);
-        host.RunFrames(20);
-        host.input.ReleaseAll();
-        Assert.True((frame.player.transform.position - start).Length() < 0.01f, "the old walk key still walks");
-        host.input.KeyDown(KeyCode.U);
-        host.RunFrames(20);
-        host.input.ReleaseAll();
-        Assert.True((frame.player.transform.position - start).Length() > 0.5f, "the new walk key does not walk");
+        var start = Frame.Player.Transform.Position;
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunFrames(20);
+        Host.ScriptedInput.ReleaseAll();
+        Assert.True((Frame.Player.Transform.Position - start).Length() < 0.01f, "the old walk key still walks");
+        Host.ScriptedInput.KeyDown(KeyCode.U);
+        Host.RunFrames(20);
+        Host.ScriptedInput.ReleaseAll();
+        Assert.True((Frame.Player.Transform.Position - start).Length() > 0.5f, "the new walk key does not walk");
 
         // The second pause key pauses, as Esc does.
         Tap(KeyCode.P);
-        Assert.True(ui.pausePanel.activeSelf);
+        Assert.True(Ui.pausePanel.ActiveSelf);
     }
 
     // A key another action has, or one kept for the menus, is refused with the reason; the panel keeps waiting.
@@ -99,13 +99,13 @@ public sealed class KeyBindingTests : GameplayTest
         OpenKeys();
         Rebind(GameAction.Interact, key);
 
-        Assert.True(Find("PressKeyPanel").activeSelf);
+        Assert.True(Find("PressKeyPanel").ActiveSelf);
         Assert.Equal(message, TextOf(Find("KeyMessage")));
         Assert.Equal(KeyCode.E, KeyBindings.Get(GameAction.Interact));
 
         Tap(KeyCode.Escape);
-        Assert.False(Find("PressKeyPanel").activeSelf);
-        Assert.True(Find("SettingsPanel").activeSelf);
+        Assert.False(Find("PressKeyPanel").ActiveSelf);
+        Assert.True(Find("SettingsPanel").ActiveSelf);
         Assert.Equal(KeyCode.E, KeyBindings.Get(GameAction.Interact));
         Assert.Equal("E", TextOf(Find("InteractKeyValue")));
     }
@@ -119,7 +119,7 @@ public sealed class KeyBindingTests : GameplayTest
         Assert.Equal((KeyCode.B, KeyCode.B), (KeyBindings.Get(GameAction.Skip), KeyBindings.Get(GameAction.Brake)));
 
         Assert.True(Press(Find("DefaultKeysButton")));
-        host.Frame();
+        Host.Frame();
         for (int i = 0; i < KeyBindings.Count; i++)
             Assert.Equal(KeyBindings.Default((GameAction)i), KeyBindings.Get((GameAction)i));
         Assert.Equal("Space", TextOf(Find("SkipKeyValue")));

@@ -15,40 +15,40 @@ public sealed class LevelFixture
 {
     private LevelFixture(LevelSetupData data, GameplayFrame frame)
     {
-        this.data = data;
-        this.frame = frame;
+        this.Data = data;
+        this.Frame = frame;
     }
 
-    public LevelSetupData data { get; }
-    public GameplayFrame frame { get; }
+    public LevelSetupData Data { get; }
+    public GameplayFrame Frame { get; }
 
     /// <summary>The record of level i.</summary>
-    public Levels this[int i] => data.levels[i];
+    public Levels this[int i] => Data.Levels[i];
 
     /// <summary>The record of the level being loaded.</summary>
-    public Levels current => data.levels[GameManager.instance.levelSelected];
+    public Levels Current => Data.Levels[GameManager.instance.levelSelected];
 
     public static LevelSetupData Create(Action<LevelFixture>? describe)
     {
         var data = new LevelSetupData();
-        data.buildWorld = frame =>
+        data.BuildWorld = frame =>
         {
             int n = GameDataAsset.LevelCount;
-            data.levels = new Levels[n];
-            data.guidance = new LevelsObjectives[n];
-            data.startTimelines = new SceneObject?[n];
-            data.endTimelines = new SceneObject?[n];
+            data.Levels = new Levels[n];
+            data.Guidance = new LevelsObjectives[n];
+            data.StartTimelines = new SceneObject?[n];
+            data.EndTimelines = new SceneObject?[n];
             var start = Spot("Start", Vector3.Zero);
             var carStart = Spot("CarStart", new Vector3(0, 0, 10));
             for (int i = 0; i < n; i++)
             {
-                data.levels[i] = new Levels
+                data.Levels[i] = new Levels
                 {
                     Time = 120,
                     Objectives = new[] { "First", "Second", "Third" },
                     PlayerPosition = i == GameplayHandler.CarLevelIndex ? carStart : start,
                 };
-                data.guidance[i] = new LevelsObjectives();
+                data.Guidance[i] = new LevelsObjectives();
             }
             describe?.Invoke(new LevelFixture(data, frame));
         };
@@ -58,22 +58,22 @@ public sealed class LevelFixture
     public static Transform Spot(string name, Vector3 at, float yawDegrees = 0f)
     {
         var o = new SceneObject(name);
-        o.transform.position = at;
-        o.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
-        return o.transform;
+        o.Transform.Position = at;
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        return o.Transform;
     }
 
     /// <summary>A box with a collider (visible, so screenshots of fixtures make sense).</summary>
     public static SceneObject Box(string name, Vector3 centre, Vector3 size, int layer = Layers.Default, bool trigger = false, bool active = true)
     {
-        var o = new SceneObject(name, active) { layer = layer };
-        o.transform.position = centre;
+        var o = new SceneObject(name, active) { Layer = layer };
+        o.Transform.Position = centre;
         var c = o.AddComponent<BoxCollider>();
-        c.size = size;
-        c.isTrigger = trigger;
+        c.Size = size;
+        c.IsTrigger = trigger;
         var r = o.AddComponent<MeshRenderer>();
-        r.size = size;
-        r.color = Palette.Cardboard;
+        r.Size = size;
+        r.Color = Palette.Cardboard;
         return o;
     }
 
@@ -84,7 +84,7 @@ public sealed class LevelFixture
         var director = o.AddComponent<PlayableDirector>();
         var timeline = new Timeline(name);
         timeline.AddCameraShots().Key(0, new Vector3(0, 5, 10), Vector3.Zero).Key(seconds, new Vector3(5, 5, 10), Vector3.Zero);
-        director.timeline = timeline;
+        director.Timeline = timeline;
         return o;
     }
 
@@ -92,11 +92,11 @@ public sealed class LevelFixture
     public static Template Projectile(ThrowablesCollision.ThrowableType kind, float mass = 0.25f) =>
         new(kind.ToString(), () =>
         {
-            var o = new SceneObject(kind.ToString()) { layer = Layers.Projectile };
-            o.AddComponent<SphereCollider>().radius = 0.1f;
+            var o = new SceneObject(kind.ToString()) { Layer = Layers.Projectile };
+            o.AddComponent<SphereCollider>().Radius = 0.1f;
             var body = o.AddComponent<Rigidbody>();
-            body.mass = mass;
-            body.continuousCollision = true;
+            body.Mass = mass;
+            body.ContinuousCollision = true;
             o.AddComponent<ThrowablesCollision>().throwableType = kind;
             return o;
         });

@@ -10,11 +10,11 @@ public sealed class LevelSetupTests : GameplayTest
     /// <summary>Notes, when the level's items are switched on, what set-up had already done.</summary>
     private sealed class SetupProbe : Behaviour
     {
-        public SceneObject? door;
-        public (bool fromGameplay, bool playerShown, bool doorOpen)? seen;
+        public SceneObject? Door;
+        public (bool fromGameplay, bool playerShown, bool doorOpen)? Seen;
 
-        public override void OnEnable() => seen ??= (GameManager.instance.fromGameplay, GameplayHandler.instance.player.activeSelf,
-            door!.GetComponent<BoxCollider>()!.enabled);
+        public override void OnEnable() => Seen ??= (GameManager.instance.fromGameplay, GameplayHandler.instance.player.ActiveSelf,
+            Door!.GetComponent<BoxCollider>()!.Enabled);
     }
 
     [Fact]
@@ -25,25 +25,25 @@ public sealed class LevelSetupTests : GameplayTest
         Play(2, f =>
         {
             door = LevelFixture.Box("Door", new Vector3(4, 1, -4), new Vector3(1, 2, 0.1f));
-            door.GetComponent<BoxCollider>()!.enabled = false;
+            door.GetComponent<BoxCollider>()!.Enabled = false;
             shown = LevelFixture.Box("Shown", new Vector3(-4, 0.5f, -4), Vector3.One, active: false);
             probe = shown.AddComponent<SetupProbe>();
-            probe.door = door;
+            probe.Door = door;
             shownThenHidden = LevelFixture.Box("ShownThenHidden", new Vector3(-6, 0.5f, -4), Vector3.One, active: false);
             first = LevelFixture.Box("First", new Vector3(2, 0.5f, -6), Vector3.One);
-            f.current.ItemsInLevel = new[] { shown, shownThenHidden };
-            f.current.doorsToUnlock = new[] { door };
-            f.current.ItemsToHide = new[] { shownThenHidden };
-            f.current.InteractableItems = new[] { first };
+            f.Current.ItemsInLevel = new[] { shown, shownThenHidden };
+            f.Current.doorsToUnlock = new[] { door };
+            f.Current.ItemsToHide = new[] { shownThenHidden };
+            f.Current.InteractableItems = new[] { first };
         });
 
-        Assert.Equal((true, true, false), probe!.seen);
-        Assert.True(shown!.activeSelf);
-        Assert.False(shownThenHidden!.activeSelf);
-        Assert.True(door!.GetComponent<BoxCollider>()!.enabled);
-        Assert.Equal(Layers.Interactable, first!.layer);
+        Assert.Equal((true, true, false), probe!.Seen);
+        Assert.True(shown!.ActiveSelf);
+        Assert.False(shownThenHidden!.ActiveSelf);
+        Assert.True(door!.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal(Layers.Interactable, first!.Layer);
         Assert.Equal(GameplayHandler.GameplayMusicVolume, SoundManager.Instance!.MusicVolume);
-        Assert.Equal(2, handler.levelIndex);
+        Assert.Equal(2, Handler.LevelIndex);
     }
 
     [Theory]
@@ -57,14 +57,14 @@ public sealed class LevelSetupTests : GameplayTest
     {
         var startAt = new Vector3(3, 0, -7);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        Play(level, f => f.current.PlayerPosition = hasStart ? LevelFixture.Spot("Here", startAt, 90) : null);
+        Play(level, f => f.Current.PlayerPosition = hasStart ? LevelFixture.Spot("Here", startAt, 90) : null);
 
-        Assert.Equal((playerShown, playerShown, playerShown), (frame.player.activeSelf, ui.playerUI.activeSelf, ui.playerCamera.activeInHierarchy));
-        Assert.Equal((carShown, carShown, carShown), (frame.car.activeSelf, ui.carUI.activeSelf, ui.carCamera.activeInHierarchy));
-        var placed = playerShown ? frame.player.transform : carShown ? frame.car.transform : null;
+        Assert.Equal((playerShown, playerShown, playerShown), (Frame.Player.ActiveSelf, Ui.playerUI.ActiveSelf, Ui.playerCamera.ActiveInHierarchy));
+        Assert.Equal((carShown, carShown, carShown), (Frame.Car.ActiveSelf, Ui.carUI.ActiveSelf, Ui.carCamera.ActiveInHierarchy));
+        var placed = playerShown ? Frame.Player.Transform : carShown ? Frame.Car.Transform : null;
         if (placed == null) return;
-        Assert.True(Vector3.Distance(startAt, placed.position) < 0.05f, $"at {placed.position}");
-        Assert.True(MathF.Abs(Quaternion.Dot(facing, placed.rotation)) > 0.999f);
+        Assert.True(Vector3.Distance(startAt, placed.Position) < 0.05f, $"at {placed.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, placed.Rotation)) > 0.999f);
     }
 
     [Theory]
@@ -79,12 +79,12 @@ public sealed class LevelSetupTests : GameplayTest
         Play(1, f =>
         {
             for (int i = 0; i < items; i++) objects[i] = LevelFixture.Box("Item" + i, new Vector3(i * 2, 0.5f, -8), Vector3.One);
-            f.current.InteractableItems = objects;
+            f.Current.InteractableItems = objects;
         });
-        for (int s = 0; s < steps; s++) handler.UpdateInteractables("Interactable");
+        for (int s = 0; s < steps; s++) Handler.UpdateInteractables("Interactable");
 
-        Assert.Equal(index, handler.interactableIndex);
-        var onLayer = Enumerable.Range(0, items).Where(i => objects[i].layer == Layers.Interactable).Select(i => i.ToString());
+        Assert.Equal(index, Handler.InteractableIndex);
+        var onLayer = Enumerable.Range(0, items).Where(i => objects[i].Layer == Layers.Interactable).Select(i => i.ToString());
         Assert.Equal(reached, string.Join(" ", onLayer));
     }
 
@@ -92,12 +92,12 @@ public sealed class LevelSetupTests : GameplayTest
     public void Each_objective_step_shows_the_next_text_on_both_huds_and_stays_on_the_last()
     {
         Play(0);
-        var shown = new List<string> { ui.objectiveText.text };
+        var shown = new List<string> { Ui.objectiveText.Value };
         for (int i = 0; i < 5; i++)
         {
-            ui.UpdateObjective();
-            Assert.Equal(ui.objectiveText.text, ui.carObjectiveText.text);
-            shown.Add(ui.objectiveText.text);
+            Ui.UpdateObjective();
+            Assert.Equal(Ui.objectiveText.Value, Ui.carObjectiveText.Value);
+            shown.Add(Ui.objectiveText.Value);
         }
         Assert.Equal("First Second Third Third Third Third", string.Join(" ", shown));
     }
@@ -108,17 +108,17 @@ public sealed class LevelSetupTests : GameplayTest
     public void Next_loads_the_following_level_directly_and_after_the_last_the_main_menu(int level, string scene, int levelAfter)
     {
         Play(level);
-        handler.objectiveCompleted = 3;
-        handler.UpdateInteractables("Interactable");
-        ui.NextButtonOnClick();
-        host.Frame();
+        Handler.objectiveCompleted = 3;
+        Handler.UpdateInteractables("Interactable");
+        Ui.NextButtonOnClick();
+        Host.Frame();
 
-        Assert.Equal(scene, SceneManager.activeSceneName);
-        Assert.Equal(levelAfter, manager.levelSelected);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        Assert.Equal(levelAfter, Manager.levelSelected);
         if (scene != SceneNames.Gameplay) return;
         // A fresh level: its counters start again.
-        Assert.Equal(0, handler.objectiveCompleted);
-        Assert.Equal(levelAfter, handler.levelIndex);
+        Assert.Equal(0, Handler.objectiveCompleted);
+        Assert.Equal(levelAfter, Handler.LevelIndex);
     }
 
     [Theory]
@@ -127,36 +127,36 @@ public sealed class LevelSetupTests : GameplayTest
     public void Pause_switches_the_cars_sound_holder_off_until_resume(int level)
     {
         Play(level);
-        var sound = frame.car.transform.GetChild(UIManager.CarSoundHolderIndex).gameObject;
-        Assert.Equal("SoundHolder", sound.name);
+        var sound = Frame.Car.Transform.GetChild(UIManager.CarSoundHolderIndex).GameObject;
+        Assert.Equal("SoundHolder", sound.Name);
 
-        Assert.True(Press(ui.playerUI.activeSelf ? Find(ui.playerUI, "PauseButton") : Find(ui.carUI, "PauseButton")));
-        Assert.True(ui.pausePanel.activeSelf);
-        Assert.False(sound.activeSelf);
-        Assert.Equal(GameManager.PausedTimeScale, Time.timeScale);
+        Assert.True(Press(Ui.playerUI.ActiveSelf ? Find(Ui.playerUI, "PauseButton") : Find(Ui.carUI, "PauseButton")));
+        Assert.True(Ui.pausePanel.ActiveSelf);
+        Assert.False(sound.ActiveSelf);
+        Assert.Equal(GameManager.PausedTimeScale, Time.TimeScale);
 
-        host.input.KeyDown(Platform.Input.KeyCode.Escape); // Esc on the pause panel presses Resume
-        host.Frame();
-        host.input.KeyUp(Platform.Input.KeyCode.Escape);
-        Assert.False(ui.pausePanel.activeSelf);
-        Assert.True(sound.activeSelf);
-        Assert.Equal(GameManager.RunningTimeScale, Time.timeScale);
+        Host.ScriptedInput.KeyDown(Platform.Input.KeyCode.Escape); // Esc on the pause panel presses Resume
+        Host.Frame();
+        Host.ScriptedInput.KeyUp(Platform.Input.KeyCode.Escape);
+        Assert.False(Ui.pausePanel.ActiveSelf);
+        Assert.True(sound.ActiveSelf);
+        Assert.Equal(GameManager.RunningTimeScale, Time.TimeScale);
     }
 
     [Fact]
     public void The_sky_turns_two_degrees_per_second_and_the_power_cut_darkens_until_switched_back()
     {
         Play(0);
-        host.RunSeconds(3);
-        Assert.Equal(2f * Time.time, Platform.Rendering.RenderSettings.skyRotation, 0.01f);
+        Host.RunSeconds(3);
+        Assert.Equal(2f * Time.ScaledTime, Platform.Rendering.RenderSettings.SkyRotation, 0.01f);
 
-        var normal = Platform.Rendering.RenderSettings.ambientLight;
-        handler.ChangeLightening(true);
-        Assert.NotEqual(normal, Platform.Rendering.RenderSettings.ambientLight);
-        handler.ChangeLightening(false);
-        Assert.Equal(normal, Platform.Rendering.RenderSettings.ambientLight);
+        var normal = Platform.Rendering.RenderSettings.AmbientLight;
+        Handler.ChangeLightening(true);
+        Assert.NotEqual(normal, Platform.Rendering.RenderSettings.AmbientLight);
+        Handler.ChangeLightening(false);
+        Assert.Equal(normal, Platform.Rendering.RenderSettings.AmbientLight);
     }
 
     /// <summary>A named object below a root (HUD pieces are found by name in tests only).</summary>
-    internal static SceneObject Find(SceneObject root, string name) => root.transform.Find(name)!.gameObject;
+    internal static SceneObject Find(SceneObject root, string name) => root.Transform.Find(name)!.GameObject;
 }

@@ -20,13 +20,13 @@ public sealed class MarkerPlacementTests : GameplayTest
 
     private static void WithWindow(int width, int height, Action body)
     {
-        Screen.width = width;
-        Screen.height = height;
+        Screen.Width = width;
+        Screen.Height = height;
         try { body(); }
         finally
         {
-            Screen.width = 1280;
-            Screen.height = 720;
+            Screen.Width = 1280;
+            Screen.Height = 720;
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class MarkerPlacementTests : GameplayTest
     public void Play_keeps_beacons_out_of_the_objective_bar_and_both_banner_boxes()
     {
         Play(1);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         var areas = MarkerPlacement.KeepOutAreas.ToArray();
         Assert.Contains(GameplayHud.ObjectiveBar, areas);
         Assert.Contains(BannerSpace.TopCentreBanner, areas);
@@ -49,7 +49,7 @@ public sealed class MarkerPlacementTests : GameplayTest
     public void A_beacon_is_never_drawn_under_a_box_and_only_comes_down_when_it_must(int width, int height)
     {
         Play(1);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         WithWindow(width, height, () =>
         {
             // Markers on the ground ahead (the bar's column), ahead and to the right (the top-right banner's column),
@@ -90,7 +90,7 @@ public sealed class MarkerPlacementTests : GameplayTest
     public void A_beacon_the_eye_stands_at_or_that_reaches_behind_the_eye_is_left_out()
     {
         Play(1);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         var level = Looking(-Vector3.UnitZ, 1280, 720);
         Assert.False(MarkerPlacement.TryPlace(level, new Vector3(0.3f, 0, -0.5f), FullTip, out _));
         var up = Looking(Vector3.Normalize(new Vector3(0, 1f, -0.05f)), 1280, 720);

@@ -27,12 +27,12 @@ public sealed class PlayFrameBenchmark : GameplayTest
             // A row of usable crates along the walk, so the aim ray hits one every frame.
             for (int i = 0; i < 12; i++)
                 LevelFixture.Box("Crate" + i, new Vector3(0, 1.6f, -3f - i * 0.9f), new Vector3(1.5f, 1.5f, 0.8f), Layers.Interactable);
-            f.current.Time = 600;
+            f.Current.Time = 600;
         });
-        host.input.KeyDown(KeyCode.W);
-        frame.walker.walkSpeed = 0.2f;
-        host.RunFrames(WarmUpFrames);
-        Assert.True(ui.interactButton.activeSelf, "the aim ray rests on a crate");
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Frame.Walker.WalkSpeed = 0.2f;
+        Host.RunFrames(WarmUpFrames);
+        Assert.True(Ui.interactButton.ActiveSelf, "the aim ray rests on a crate");
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class PlayFrameBenchmark : GameplayTest
     {
         PlayAiming();
         // Three windows of ten seconds each (ten clock steps a window); steady play allocates in none of them.
-        long bytes = AllocationWindows.Least(3, () => host.RunFrames(600));
+        long bytes = AllocationWindows.Least(3, () => Host.RunFrames(600));
         Assert.Equal(0, bytes);
     }
 
@@ -56,7 +56,7 @@ public sealed class PlayFrameBenchmark : GameplayTest
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            host.Frame();
+            Host.Frame();
             long t1 = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             micros[i] = (t1 - t0) * tick;
@@ -69,6 +69,6 @@ public sealed class PlayFrameBenchmark : GameplayTest
                          $"(worst frame {worstBytes} B)";
         output.WriteLine(figures);
         Console.WriteLine(figures);
-        Assert.True(ui.interactButton.activeSelf);
+        Assert.True(Ui.interactButton.ActiveSelf);
     }
 }

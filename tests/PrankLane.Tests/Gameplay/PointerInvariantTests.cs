@@ -19,22 +19,22 @@ public sealed class PointerInvariantTests : GameplayTest
 
     private void PlayCaptured()
     {
-        Play(0, f => f.current.Time = 3);
+        Play(0, f => f.Current.Time = 3);
         AdOverlay.Clock = _clock;
         AdOverlay.AutoCloseForHeadless = false;
-        ads.showInterstitials = true;
-        Assert.Equal(CursorLockMode.Locked, Cursor.lockState); // play started with the window focused
+        Ads.ShowInterstitials = true;
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState); // play started with the window focused
     }
 
     /// <summary>Runs frames checking the rule; real time moves with the frames (the ad counts it).</summary>
     private bool RunChecked(Func<bool> until, double seconds)
     {
-        return host.RunUntil(() =>
+        return Host.RunUntil(() =>
         {
-            _clock.Advance(host.step);
-            bool up = AdOverlay.IsFullScreenAdShowing || UISystem.topModal != null;
+            _clock.Advance(Host.Step);
+            bool up = AdOverlay.IsFullScreenAdShowing || UISystem.TopModal != null;
             if (up) _framesUp++;
-            if (up && Cursor.lockState != CursorLockMode.None) _trapped.Add($"frame {Time.frameCount}");
+            if (up && Cursor.LockState != CursorLockMode.None) _trapped.Add($"frame {Time.FrameCount}");
             return until();
         }, seconds);
     }
@@ -43,17 +43,17 @@ public sealed class PointerInvariantTests : GameplayTest
     {
         Assert.True(RunChecked(() => AdOverlay.CurrentAd?.IsCloseEnabled == true, 10));
         var close = FullScreenAd.CloseButtonRect;
-        host.input.Click(UISystem.ReferenceToScreen(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2)));
+        Host.ScriptedInput.Click(UISystem.ReferenceToScreen(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2)));
         Assert.True(RunChecked(() => !AdOverlay.IsFullScreenAdShowing, 1));
     }
 
     private void ClickButton(SceneObject panel, string path)
     {
         var rect = LevelSetupTests.Find(panel, path).GetComponent<RectTransform>()!;
-        var b = rect.gameObject.GetComponent<Button>()!;
+        var b = rect.GameObject.GetComponent<Button>()!;
         int before = b.lastPressFrame;
         var centre = UISystem.ReferenceToScreen(ButtonCentre(b));
-        host.input.Click(centre);
+        Host.ScriptedInput.Click(centre);
         Assert.True(RunChecked(() => b.lastPressFrame != before, 1), path + " was not pressed");
     }
 
@@ -71,31 +71,31 @@ public sealed class PointerInvariantTests : GameplayTest
     {
         PlayCaptured();
         Assert.True(RunChecked(() => AdOverlay.IsFullScreenAdShowing, 5)); // the offer's interstitial
-        Assert.True(ui.watchVideoPanel.activeSelf);
+        Assert.True(Ui.watchVideoPanel.ActiveSelf);
         CloseAdWithAClick();
-        ClickButton(ui.watchVideoPanel, "Card/NothanksButton");
-        Assert.True(ui.levelFailPanel.activeSelf);
+        ClickButton(Ui.watchVideoPanel, "Card/NothanksButton");
+        Assert.True(Ui.levelFailPanel.ActiveSelf);
         Assert.True(AdOverlay.IsFullScreenAdShowing); // the fail panel's interstitial
         CloseAdWithAClick();
-        ClickButton(ui.levelFailPanel, "Card/TryagainButton");
-        Assert.True(RunChecked(() => !ui.levelFailPanel.activeSelf && ui.playerUI.activeSelf, 2));
+        ClickButton(Ui.levelFailPanel, "Card/TryagainButton");
+        Assert.True(RunChecked(() => !Ui.levelFailPanel.ActiveSelf && Ui.playerUI.ActiveSelf, 2));
         Assert.Empty(_trapped);
         Assert.True(_framesUp > 100);
-        Assert.Equal(CursorLockMode.Locked, Cursor.lockState); // the new attempt takes the pointer again
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState); // the new attempt takes the pointer again
     }
 
     [Fact]
     public void The_pause_and_its_ad_free_the_pointer_and_resume_takes_it_back()
     {
         PlayCaptured();
-        host.input.Tap(KeyCode.Escape);
+        Host.ScriptedInput.Tap(KeyCode.Escape);
         Assert.True(RunChecked(() => AdOverlay.IsFullScreenAdShowing, 1));
-        Assert.True(ui.pausePanel.activeSelf);
+        Assert.True(Ui.pausePanel.ActiveSelf);
         TapEscapeOnTheAd();
-        ClickButton(ui.pausePanel, "Card/ResumeButton");
+        ClickButton(Ui.pausePanel, "Card/ResumeButton");
         Assert.Empty(_trapped);
-        Assert.False(ui.pausePanel.activeSelf);
-        Assert.True(RunChecked(() => Cursor.lockState == CursorLockMode.Locked, 0.1)); // with the focus back from the ad
+        Assert.False(Ui.pausePanel.ActiveSelf);
+        Assert.True(RunChecked(() => Cursor.LockState == CursorLockMode.Locked, 0.1)); // with the focus back from the ad
     }
 
     [Fact]
@@ -104,19 +104,19 @@ public sealed class PointerInvariantTests : GameplayTest
         PlayCaptured();
         Assert.True(RunChecked(() => AdOverlay.IsFullScreenAdShowing, 5));
         CloseAdWithAClick();
-        ads.showInterstitials = false; // the interval between full-screen ads holds back the one after the reward
+        Ads.ShowInterstitials = false; // the interval between full-screen ads holds back the one after the reward
         // The video plays and pays a moment after it closes, as a network reports it.
-        manager.OnWatchVideoReward();
-        Assert.True(RunChecked(() => Cursor.lockState == CursorLockMode.Locked, 1));
-        Assert.False(ui.watchVideoPanel.activeSelf);
+        Manager.OnWatchVideoReward();
+        Assert.True(RunChecked(() => Cursor.LockState == CursorLockMode.Locked, 1));
+        Assert.False(Ui.watchVideoPanel.ActiveSelf);
         Assert.Empty(_trapped);
     }
 
     private void TapEscapeOnTheAd()
     {
         Assert.True(RunChecked(() => AdOverlay.CurrentAd?.IsCloseEnabled == true, 10));
-        host.input.Tap(KeyCode.Escape);
+        Host.ScriptedInput.Tap(KeyCode.Escape);
         Assert.True(RunChecked(() => !AdOverlay.IsFullScreenAdShowing, 1));
-        Assert.True(ui.pausePanel.activeSelf); // Esc closed the ad, not the panel under it
+        Assert.True(Ui.pausePanel.ActiveSelf); // Esc closed the ad, not the panel under it
     }
 }

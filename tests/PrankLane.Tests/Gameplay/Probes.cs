@@ -7,22 +7,22 @@ namespace PrankLane.Tests.Gameplay;
 /// <summary>An interactable that counts its uses.</summary>
 public sealed class InteractProbe : Behaviour, IInteractable
 {
-    public int uses;
-    public Action? onUse;
+    public int Uses;
+    public Action? OnUse;
 
     public void Interact()
     {
-        uses++;
-        onUse?.Invoke();
+        Uses++;
+        OnUse?.Invoke();
     }
 }
 
 /// <summary>A throw target that counts its hits.</summary>
 public sealed class TargetProbe : Behaviour, IThrowables
 {
-    public int hits;
+    public int Hits;
 
-    public void Interact() => hits++;
+    public void Interact() => Hits++;
 }
 
 /// <summary>
@@ -42,13 +42,13 @@ public sealed class AppleAtNeighbourStandIn : Behaviour, IThrowables
 /// <summary>The bees-parcel target as designed, unguarded: each hit counts; from the parcels count on, each hit ends the level.</summary>
 public sealed class BeesTargetStandIn : Behaviour, IThrowables
 {
-    public int parcelsCount = 2;
+    public int ParcelsCount = 2;
 
     public void Interact()
     {
         var level = GameplayHandler.instance;
         level.objectiveCompleted++;
-        if (level.objectiveCompleted < parcelsCount) return;
+        if (level.objectiveCompleted < ParcelsCount) return;
         UIManager.instance.playerUI.SetActive(false);
         UIManager.instance.FadeInEffect(2);
         level.DelayOnPlayEndTimeline(2);
@@ -58,21 +58,21 @@ public sealed class BeesTargetStandIn : Behaviour, IThrowables
 /// <summary>The neighbour's catch as designed: fail in 3 s, the player frozen, the camera dropped and turned up to his face.</summary>
 public sealed class CatchStandIn : Behaviour
 {
-    public bool caught;
+    public bool Caught;
 
     public void Catch()
     {
-        caught = true;
+        Caught = true;
         UIManager.instance.DelayOnLevelFail(3);
-        GameplayHandler.instance.player.GetComponent<FirstPersonController>()!.enabled = false;
-        var cam = UIManager.instance.playerCamera.transform;
-        cam.position -= 0.5f * cam.up;
-        transform.LookAt(GameplayHandler.instance.player.transform.position);
-        cam.LookAt(transform.position + 1.5f * transform.up);
+        GameplayHandler.instance.player.GetComponent<FirstPersonController>()!.Enabled = false;
+        var cam = UIManager.instance.playerCamera.Transform;
+        cam.Position -= 0.5f * cam.Up;
+        Transform.LookAt(GameplayHandler.instance.player.Transform.Position);
+        cam.LookAt(Transform.Position + 1.5f * Transform.Up);
     }
 
     /// <summary>Where the caught player's view should stay.</summary>
-    public Vector3 face => transform.position + 1.5f * transform.up;
+    public Vector3 Face => Transform.Position + 1.5f * Transform.Up;
 }
 
 /// <summary>The car level's finish as designed: the HUD goes, the screen fades and the end cut-scene follows.</summary>
@@ -89,7 +89,7 @@ public sealed class FinishStandIn : Behaviour, IInteractable
 /// <summary>Counts how often its object was switched on.</summary>
 public sealed class ActivationCounter : Behaviour
 {
-    public int enables;
+    public int Enables;
 
-    public override void OnEnable() => enables++;
+    public override void OnEnable() => Enables++;
 }

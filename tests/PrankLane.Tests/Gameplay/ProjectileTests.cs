@@ -12,15 +12,15 @@ public sealed class ProjectileTests : GameplayTest
     /// <summary>Level 0 with the given obstacles; the player stands aside so nothing but the projectile moves.</summary>
     private void PlayWith(Action build) => Play(0, f =>
     {
-        f.current.PlayerPosition = LevelFixture.Spot("Aside", new Vector3(20, 0, 20));
+        f.Current.PlayerPosition = LevelFixture.Spot("Aside", new Vector3(20, 0, 20));
         build();
     });
 
     private static SceneObject Launch(Kind kind, Vector3 from, Vector3 velocity)
     {
         var projectile = LevelFixture.Projectile(kind).Instantiate();
-        projectile.transform.position = from;
-        projectile.GetComponent<Rigidbody>()!.velocity = velocity;
+        projectile.Transform.Position = from;
+        projectile.GetComponent<Rigidbody>()!.Velocity = velocity;
         return projectile;
     }
 
@@ -40,15 +40,15 @@ public sealed class ProjectileTests : GameplayTest
             var box = LevelFixture.Box(obstacle, new Vector3(0, 1.5f, -6), new Vector3(3, 3, 0.5f), trigger ? Layers.AutoInteractable : Layers.Default, trigger);
             if (obstacle.EndsWith("target")) target = box.AddComponent<TargetProbe>();
         });
-        heard.Clear();
+        Heard.Clear();
         var projectile = Launch(kind, new Vector3(0, 1.5f, -2), new Vector3(0, 0, -12));
-        host.RunSeconds(0.4); // past the obstacle, not yet down on the lawn
+        Host.RunSeconds(0.4); // past the obstacle, not yet down on the lawn
 
-        Assert.Equal(hits, target?.hits ?? 0);
+        Assert.Equal(hits, target?.Hits ?? 0);
         foreach (var name in new[] { "ApplePieces", "ShatteredBox", "WaterSplash" }) Assert.Equal(name == effect ? 1 : 0, CountRoots(name));
-        foreach (var clip in new[] { "AppleHit", "BreakBox" }) Assert.Equal(clip == sound ? 1 : 0, heard.Count(clip, AudioEventKind.OneShot));
-        Assert.Equal(stays, projectile.activeSelf);
-        if (stays && obstacle == "zone") Assert.True(projectile.transform.position.Z < -6.5f, "flew on through the zone");
+        foreach (var clip in new[] { "AppleHit", "BreakBox" }) Assert.Equal(clip == sound ? 1 : 0, Heard.Count(clip, AudioEventKind.OneShot));
+        Assert.Equal(stays, projectile.ActiveSelf);
+        if (stays && obstacle == "zone") Assert.True(projectile.Transform.Position.Z < -6.5f, "flew on through the zone");
     }
 
     [Fact]
@@ -61,10 +61,10 @@ public sealed class ProjectileTests : GameplayTest
             second = LevelFixture.Box("Second", new Vector3(0, 1.5f, -9), new Vector3(3, 3, 0.5f), trigger: true).AddComponent<TargetProbe>();
         });
         var parcel = Launch(Kind.BeesParcel, new Vector3(0, 1.5f, -2), new Vector3(0, 0, -14));
-        host.RunSeconds(1);
-        Assert.Equal((1, 0), (first!.hits, second!.hits));
-        Assert.True(parcel.activeSelf);
-        Assert.True(parcel.transform.position.Z < -9, "the parcel flew on past both");
+        Host.RunSeconds(1);
+        Assert.Equal((1, 0), (first!.Hits, second!.Hits));
+        Assert.True(parcel.ActiveSelf);
+        Assert.True(parcel.Transform.Position.Z < -9, "the parcel flew on past both");
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ProjectileTests : GameplayTest
         TargetProbe? target = null;
         PlayWith(() => target = LevelFixture.Box("Target", new Vector3(0, 0.5f, -5), new Vector3(3, 1, 0.5f), trigger: true).AddComponent<TargetProbe>());
         var parcel = Launch(Kind.BeesParcel, new Vector3(0, 0.6f, -1), new Vector3(0, -1, -5));
-        Assert.True(host.RunUntil(() => target!.hits > 0, 3), $"parcel at {parcel.transform.position}");
-        Assert.Equal(1, target!.hits);
+        Assert.True(Host.RunUntil(() => target!.Hits > 0, 3), $"parcel at {parcel.Transform.Position}");
+        Assert.Equal(1, target!.Hits);
     }
 }

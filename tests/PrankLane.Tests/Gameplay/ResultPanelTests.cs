@@ -10,7 +10,7 @@ public sealed class ResultPanelTests : GameplayTest
     private void PlayFor(int level, double seconds)
     {
         Play(level);
-        host.RunSeconds(seconds);
+        Host.RunSeconds(seconds);
     }
 
     [Fact]
@@ -18,18 +18,18 @@ public sealed class ResultPanelTests : GameplayTest
     {
         string record = PlayerPrefs.GetString(PersistentDataManager.StoreKey, "");
         PlayFor(2, 4);
-        ui.DelayOnLevelComplete(0.5f);
-        Assert.True(host.RunUntil(() => ui.levelCompletePanel.activeSelf, 2));
-        var first = ui.completeInfoText!.text;
+        Ui.DelayOnLevelComplete(0.5f);
+        Assert.True(Host.RunUntil(() => Ui.levelCompletePanel.ActiveSelf, 2));
+        var first = Ui.CompleteInfoText!.Value;
         Assert.StartsWith("Level 3  \u00b7  Time 0:04.", first);
         Assert.EndsWith("New best time!", first);
         double best = BestTimes.Of(2)!.Value;
         Assert.InRange(best, 4.0, 4.2); // the ending's half second is not play
 
         PlayFor(2, 6); // slower: the best stands
-        ui.DelayOnLevelComplete(0.5f);
-        Assert.True(host.RunUntil(() => ui.levelCompletePanel.activeSelf, 2));
-        Assert.EndsWith("Best time " + BestTimes.Format(best), ui.completeInfoText.text);
+        Ui.DelayOnLevelComplete(0.5f);
+        Assert.True(Host.RunUntil(() => Ui.levelCompletePanel.ActiveSelf, 2));
+        Assert.EndsWith("Best time " + BestTimes.Format(best), Ui.CompleteInfoText.Value);
         Assert.Equal(best, BestTimes.Of(2));
         Assert.Null(BestTimes.Of(1));
         // The progress record keeps its own key and form.
@@ -63,18 +63,18 @@ public sealed class ResultPanelTests : GameplayTest
     public void The_fail_panel_says_the_neighbour_caught_you()
     {
         PlayFor(0, 1);
-        ui.FailLevel(3f, EnemyAI.CaughtReason);
-        ui.FailLevel(1f, "a later reason does not replace the first");
-        Assert.True(host.RunUntil(() => ui.levelFailPanel.activeSelf, 4));
-        Assert.Equal("Level 1  \u00b7  Time 0:01.0\n" + EnemyAI.CaughtReason, ui.failInfoText!.text);
+        Ui.FailLevel(3f, EnemyAI.CaughtReason);
+        Ui.FailLevel(1f, "a later reason does not replace the first");
+        Assert.True(Host.RunUntil(() => Ui.levelFailPanel.ActiveSelf, 4));
+        Assert.Equal("Level 1  \u00b7  Time 0:01.0\n" + EnemyAI.CaughtReason, Ui.FailInfoText!.Value);
     }
 
     [Fact]
     public void The_fail_panel_says_the_time_ran_out()
     {
         PlayFor(0, 1);
-        ui.OnShowLevelFail();
-        Assert.EndsWith(UIManager.TimeUpReason, ui.failInfoText!.text);
+        Ui.OnShowLevelFail();
+        Assert.EndsWith(UIManager.TimeUpReason, Ui.FailInfoText!.Value);
     }
 
     [Fact]
@@ -82,15 +82,15 @@ public sealed class ResultPanelTests : GameplayTest
     {
         Play(0, f =>
         {
-            f.current.totalThrowableTries = 3; // tries left, but nothing in the level arms the player again
+            f.Current.totalThrowableTries = 3; // tries left, but nothing in the level arms the player again
             LevelFixture.Box("Wall", new Vector3(0, 1.6f, -8f), new Vector3(4, 4, 1));
         });
-        host.Frame();
-        frame.playerManager.throwableIndex = 0;
-        frame.playerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple), 1);
-        host.Frame();
-        Assert.True(Press(ui.throwButtons[0]));
-        Assert.True(host.RunUntil(() => ui.levelFailPanel.activeSelf, 4));
-        Assert.EndsWith(PlayerManager.OutOfThrowsReason, ui.failInfoText!.text);
+        Host.Frame();
+        Frame.PlayerManager.throwableIndex = 0;
+        Frame.PlayerManager.ActivateThrowable(LevelFixture.Projectile(ThrowablesCollision.ThrowableType.Apple), 1);
+        Host.Frame();
+        Assert.True(Press(Ui.throwButtons[0]));
+        Assert.True(Host.RunUntil(() => Ui.levelFailPanel.ActiveSelf, 4));
+        Assert.EndsWith(PlayerManager.OutOfThrowsReason, Ui.FailInfoText!.Value);
     }
 }

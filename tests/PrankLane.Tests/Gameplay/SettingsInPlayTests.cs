@@ -13,29 +13,29 @@ public sealed class SettingsInPlayTests : GameplayTest
     private void PlayPaused()
     {
         Play(0);
-        host.RunFrames(3);
-        ui.PauseButtonOnClick();
-        host.Frame();
+        Host.RunFrames(3);
+        Ui.PauseButtonOnClick();
+        Host.Frame();
     }
 
     [Fact]
     public void The_settings_open_over_the_pause_panel_without_ad_hooks_and_Esc_goes_back_to_it()
     {
         PlayPaused();
-        int mark = ads.calls.Count;
+        int mark = Ads.Calls.Count;
 
         Assert.True(Press(Find("SettingsButton")));
-        host.Frame();
-        Assert.True(Find("SettingsPanel").activeSelf);
-        Assert.True(ui.pausePanel.activeSelf);
+        Host.Frame();
+        Assert.True(Find("SettingsPanel").ActiveSelf);
+        Assert.True(Ui.pausePanel.ActiveSelf);
         Assert.False(Press(Find("RestartButton")));   // the settings panel is the modal on top
 
-        host.input.Tap(KeyCode.Escape);
-        host.Frame();
-        Assert.False(Find("SettingsPanel").activeSelf);
-        Assert.True(ui.pausePanel.activeSelf);
-        Assert.True(manager.IsPaused);
-        Assert.Equal(mark, ads.calls.Count);
+        Host.ScriptedInput.Tap(KeyCode.Escape);
+        Host.Frame();
+        Assert.False(Find("SettingsPanel").ActiveSelf);
+        Assert.True(Ui.pausePanel.ActiveSelf);
+        Assert.True(Manager.IsPaused);
+        Assert.Equal(mark, Ads.Calls.Count);
     }
 
     // Over the pause panel the panel runs the two switches itself: faces, what is heard and the stored keys follow.
@@ -44,21 +44,21 @@ public sealed class SettingsInPlayTests : GameplayTest
     {
         PlayPaused();
         Assert.True(Press(Find("SettingsButton")));
-        host.Frame();
+        Host.Frame();
         var sound = SoundManager.Instance!;
 
         Assert.True(Press(Find("MusicButtonOn")));
-        host.Frame();
+        Host.Frame();
         Assert.False(sound.IsMusicPlaying());
-        Assert.Equal((false, true), (Find("MusicButtonOn").activeSelf, Find("MusicButtonOff").activeSelf));
+        Assert.Equal((false, true), (Find("MusicButtonOn").ActiveSelf, Find("MusicButtonOff").ActiveSelf));
 
         Assert.True(Press(Find("MusicButtonOff")));
-        host.Frame();
+        Host.Frame();
         Assert.True(sound.IsMusicPlaying());
-        Assert.True(Find("MusicButtonOn").activeSelf);
+        Assert.True(Find("MusicButtonOn").ActiveSelf);
 
         Assert.True(Press(Find("SoundButtonOn")));
-        host.Frame();
+        Host.Frame();
         Assert.False(sound.EffectsOn);
         Assert.True(sound.IsMusicPlaying());
         Assert.Equal("False", Platform.Storage.PlayerPrefs.GetString(SoundManager.SettingsKey, ""));
@@ -72,34 +72,34 @@ public sealed class SettingsInPlayTests : GameplayTest
     public void Mouse_sensitivity_and_invert_change_the_turn_mid_level(float sensitivity, bool invert)
     {
         Play(0);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         var s = GameSettings.Current;
         s.MouseSensitivity = sensitivity;
         s.InvertY = invert;
         s.Save();
-        Cursor.lockState = CursorLockMode.Locked;
-        host.Frame();
-        float yaw = frame.walker.yaw, pitch = frame.walker.pitch;
+        Cursor.LockState = CursorLockMode.Locked;
+        Host.Frame();
+        float yaw = Frame.Walker.Yaw, pitch = Frame.Walker.Pitch;
 
-        host.input.MoveMouseRelative(new Vector2(-20, -10));
-        host.Frame();
+        Host.ScriptedInput.MoveMouseRelative(new Vector2(-20, -10));
+        Host.Frame();
 
-        float rate = frame.walker.lookSensitivity;
+        float rate = Frame.Walker.LookSensitivity;
         Assert.Equal(0.15f * sensitivity, rate, 5);
-        Assert.Equal(20 * rate, Mathf.DeltaAngle(yaw, frame.walker.yaw), 3);
-        Assert.Equal((invert ? -10 : 10) * rate, frame.walker.pitch - pitch, 3);
+        Assert.Equal(20 * rate, Mathf.DeltaAngle(yaw, Frame.Walker.Yaw), 3);
+        Assert.Equal((invert ? -10 : 10) * rate, Frame.Walker.Pitch - pitch, 3);
     }
 
     [Fact]
     public void The_field_of_view_reaches_the_first_person_camera_at_once()
     {
         Play(0);
-        var camera = frame.cameraHolder.GetComponent<Camera>()!;
-        Assert.Equal(60f, camera.fieldOfView);
+        var camera = Frame.CameraHolder.GetComponent<Camera>()!;
+        Assert.Equal(60f, camera.FieldOfView);
 
         GameSettings.Current.FieldOfView = 85f;
         GameSettings.Current.Save();
 
-        Assert.Equal(85f, camera.fieldOfView);
+        Assert.Equal(85f, camera.FieldOfView);
     }
 }

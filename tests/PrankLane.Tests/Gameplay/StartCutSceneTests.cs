@@ -14,27 +14,27 @@ public sealed class StartCutSceneTests : GameplayTest
 
     private void PlayWithStartCutScene(int level = 0) => Play(level, f =>
     {
-        cut = f.data.startTimelines[level] = LevelFixture.CutScene("Intro", 4);
-        f.current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt, 180);
+        cut = f.Data.StartTimelines[level] = LevelFixture.CutScene("Intro", 4);
+        f.Current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt, 180);
     });
 
     private (bool cut, bool hud, bool walking, bool enemy, bool skip) State() =>
-        (cut.activeSelf, ui.playerUI.activeSelf, frame.walker.enabled, frame.enemy.activeSelf, handler.skipTimelineButton!.activeSelf);
+        (cut.ActiveSelf, Ui.playerUI.ActiveSelf, Frame.Walker.Enabled, Frame.Enemy.ActiveSelf, Handler.SkipTimelineButton!.ActiveSelf);
 
     [Fact]
     public void While_the_start_cut_scene_plays_the_player_waits_without_hud_the_clock_stands_and_the_neighbour_is_not_out()
     {
         PlayWithStartCutScene();
         Assert.Equal((true, false, false, false, true), State());
-        host.RunSeconds(3.5);
+        Host.RunSeconds(3.5);
         Assert.Equal((true, false, false, false, true), State());
-        Assert.Equal(120f, frame.timer.timeLeft);
+        Assert.Equal(120f, Frame.Timer.timeLeft);
 
-        host.RunSeconds(0.6);
+        Host.RunSeconds(0.6);
         Assert.Equal((false, true, true, true, false), State());
-        Assert.True(Vector3.Distance(EnemyAt, frame.enemy.transform.position) < 0.3f);
-        host.Frame();
-        Assert.Equal("01:59", frame.timer.text!.text);
+        Assert.True(Vector3.Distance(EnemyAt, Frame.Enemy.Transform.Position) < 0.3f);
+        Host.Frame();
+        Assert.Equal("01:59", Frame.Timer.text!.Value);
     }
 
     [Theory]
@@ -44,25 +44,25 @@ public sealed class StartCutSceneTests : GameplayTest
     public void A_click_or_space_skips_the_start_cut_scene(string how)
     {
         PlayWithStartCutScene();
-        host.RunSeconds(1);
-        if (how == "space") host.input.Tap(KeyCode.Space);
+        Host.RunSeconds(1);
+        if (how == "space") Host.ScriptedInput.Tap(KeyCode.Space);
         else
         {
-            if (how.EndsWith("around")) Cursor.lockState = CursorLockMode.Locked;
-            host.input.Click(UISystem.ReferenceToScreen(new Vector2(640, 300)));
+            if (how.EndsWith("around")) Cursor.LockState = CursorLockMode.Locked;
+            Host.ScriptedInput.Click(UISystem.ReferenceToScreen(new Vector2(640, 300)));
         }
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal((false, true, true, true, false), State());
-        Assert.True(Time.timeAsDouble < 1.5);
+        Assert.True(Time.TimeAsDouble < 1.5);
     }
 
     [Fact]
     public void Without_a_start_cut_scene_the_neighbour_is_out_at_once()
     {
-        Play(0, f => f.current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt));
-        Assert.True(frame.enemy.activeSelf);
-        Assert.True(ui.playerUI.activeSelf);
-        Assert.False(handler.skipTimelineButton!.activeSelf);
+        Play(0, f => f.Current.EnemyPosition = LevelFixture.Spot("EnemyStart", EnemyAt));
+        Assert.True(Frame.Enemy.ActiveSelf);
+        Assert.True(Ui.playerUI.ActiveSelf);
+        Assert.False(Handler.SkipTimelineButton!.ActiveSelf);
     }
 
     [Theory]
@@ -75,20 +75,20 @@ public sealed class StartCutSceneTests : GameplayTest
         if (!focused)
         {
             Application.NotifyFocus(false);
-            host.Frame();
+            Host.Frame();
         }
         if (withCutScene)
         {
             PlayWithStartCutScene();
-            Assert.Equal(CursorLockMode.None, Cursor.lockState); // not while the cut-scene plays
-            Assert.False(UISystem.captureOnClick);
-            host.RunSeconds(4.1);
+            Assert.Equal(CursorLockMode.None, Cursor.LockState); // not while the cut-scene plays
+            Assert.False(UISystem.CaptureOnClick);
+            Host.RunSeconds(4.1);
         }
         else
         {
             Play(0);
         }
-        Assert.True((focused ? CursorLockMode.Locked : CursorLockMode.None) == Cursor.lockState, what);
-        Assert.True(UISystem.captureOnClick, what); // a click on the view captures it from now on
+        Assert.True((focused ? CursorLockMode.Locked : CursorLockMode.None) == Cursor.LockState, what);
+        Assert.True(UISystem.CaptureOnClick, what); // a click on the view captures it from now on
     }
 }

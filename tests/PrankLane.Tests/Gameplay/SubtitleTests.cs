@@ -11,7 +11,7 @@ public sealed class SubtitleTests : GameplayTest
 {
     private static SceneObject Strip => Engine.Find("SubtitleStrip")!;
 
-    private static string Shown => Engine.Find("SubtitleText")!.GetComponent<Text>()!.text;
+    private static string Shown => Engine.Find("SubtitleText")!.GetComponent<Text>()!.Value;
 
     private static AudioClipsSource Clips => AudioClipsSource.Instance;
 
@@ -19,21 +19,21 @@ public sealed class SubtitleTests : GameplayTest
     public void A_spoken_clip_shows_its_caption_for_its_length_and_then_clears()
     {
         Play(0);
-        host.Frame();
-        Assert.False(Strip.activeSelf);
+        Host.Frame();
+        Assert.False(Strip.ActiveSelf);
 
         SoundManager.Instance!.PlayEffect(Clips.FemaleAngryWhy);
-        host.Frame();
-        Assert.True(Strip.activeSelf);
+        Host.Frame();
+        Assert.True(Strip.ActiveSelf);
         Assert.Equal("Neighbour: Why would you do that?!", Shown);
 
         // A second line replaces the first.
         SoundManager.Instance!.PlayEffect(Clips.MaleAngryDie);
-        host.Frame();
+        Host.Frame();
         Assert.Equal("Angry neighbour: Argh! You'll pay for that!", Shown);
 
-        host.RunSeconds(Math.Max(Subtitles.MinimumSeconds, Clips.MaleAngryDie!.length + 1.0) + 0.1);
-        Assert.False(Strip.activeSelf);
+        Host.RunSeconds(Math.Max(Subtitles.MinimumSeconds, Clips.MaleAngryDie!.Length + 1.0) + 0.1);
+        Assert.False(Strip.ActiveSelf);
     }
 
     // Effects and music have no caption; with subtitles off nothing shows; with the sound off the caption still does.
@@ -49,9 +49,9 @@ public sealed class SubtitleTests : GameplayTest
         SoundManager.Instance!.SoundEnabled = soundOn;
 
         SoundManager.Instance!.PlayEffect((Platform.Audio.AudioClip)typeof(AudioClipsSource).GetField(clip)!.GetValue(Clips)!);
-        host.Frame();
+        Host.Frame();
 
-        Assert.Equal(shown, Strip.activeSelf);
+        Assert.Equal(shown, Strip.ActiveSelf);
     }
 
     // The caption strip stands clear of every piece of the on-foot and car HUDs and of the banners shown in play.
@@ -60,12 +60,12 @@ public sealed class SubtitleTests : GameplayTest
     {
         Play(0);
         var box = GameplayHud.SubtitleBox;
-        foreach (var hud in new[] { ui.playerUI, ui.carUI })
+        foreach (var hud in new[] { Ui.playerUI, Ui.carUI })
             foreach (var rect in hud.GetComponentsInChildren<RectTransform>(true))
             {
-                if (rect.gameObject == hud) continue;
+                if (rect.GameObject == hud) continue;
                 var r = rect.GetScreenRect();
-                Assert.False(Overlap(box, r.x, r.y, r.width, r.height), $"{rect.gameObject.name} at {r} overlaps the caption");
+                Assert.False(Overlap(box, r.X, r.Y, r.Width, r.Height), $"{rect.GameObject.Name} at {r} overlaps the caption");
             }
         foreach (var (anchor, w, h) in new[] { (BannerAnchor.Top, 320, 50), (BannerAnchor.TopRight, 320, 50), (BannerAnchor.TopLeft, 300, 250) })
         {
@@ -75,7 +75,7 @@ public sealed class SubtitleTests : GameplayTest
     }
 
     private static bool Overlap(Rect a, float x, float y, float w, float h) =>
-        a.x < x + w && x < a.x + a.width && a.y < y + h && y < a.y + a.height;
+        a.X < x + w && x < a.X + a.Width && a.Y < y + h && y < a.Y + a.Height;
 }
 
 public sealed class CaptionFileTests

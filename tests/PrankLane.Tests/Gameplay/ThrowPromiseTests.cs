@@ -10,7 +10,7 @@ namespace PrankLane.Tests.Gameplay;
 /// </summary>
 public sealed class ThrowPromiseTests : GameplayTest
 {
-    private PlayerManager aim => frame.playerManager;
+    private PlayerManager aim => Frame.PlayerManager;
 
     private (SceneObject target, TargetProbe probe) PlayAt(Vector3 centre, float size, Action<LevelFixture>? more = null)
     {
@@ -21,7 +21,7 @@ public sealed class ThrowPromiseTests : GameplayTest
             box.AddComponent<TargetProbe>();
             more?.Invoke(f);
         });
-        host.Frame();
+        Host.Frame();
         return (box!, box!.GetComponent<TargetProbe>()!);
     }
 
@@ -29,7 +29,7 @@ public sealed class ThrowPromiseTests : GameplayTest
     {
         aim.throwableIndex = 0;
         aim.ActivateThrowable(LevelObjectTemplates.AppleProjectile, 5);
-        host.Frame();
+        Host.Frame();
     }
 
     [Theory]
@@ -44,12 +44,12 @@ public sealed class ThrowPromiseTests : GameplayTest
     {
         var (target, probe) = PlayAt(new Vector3(0, height, -ahead), size);
         ArmWithApples();
-        LookAt(target.transform.position);
-        host.Frame();
-        Assert.True(aim.throwReachable, "the crosshair should be green");
-        Assert.Equal(PlayerManager.ThrowTargetIcon, aim.crosshair.iconName); // a target, not just a wall
-        Assert.True(Press(ui.throwButtons[0]));
-        Assert.True(host.RunUntil(() => probe.hits > 0, 4), "the throw missed");
+        LookAt(target.Transform.Position);
+        Host.Frame();
+        Assert.True(aim.ThrowReachable, "the crosshair should be green");
+        Assert.Equal(PlayerManager.ThrowTargetIcon, aim.crosshair.IconName); // a target, not just a wall
+        Assert.True(Press(Ui.throwButtons[0]));
+        Assert.True(Host.RunUntil(() => probe.Hits > 0, 4), "the throw missed");
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public sealed class ThrowPromiseTests : GameplayTest
     {
         var (target, _) = PlayAt(new Vector3(0, 1.6f, -30f), 0.6f);
         ArmWithApples();
-        LookAt(target.transform.position);
-        host.Frame();
-        Assert.True(Press(ui.throwButtons[0]));
-        var projectile = Engine.Roots.Last(r => r.name == "AppleProjectile");
-        var v = projectile.GetComponent<Platform.Physics.Rigidbody>()!.velocity;
+        LookAt(target.Transform.Position);
+        Host.Frame();
+        Assert.True(Press(Ui.throwButtons[0]));
+        var projectile = Engine.Roots.Last(r => r.Name == "AppleProjectile");
+        var v = projectile.GetComponent<Platform.Physics.Rigidbody>()!.Velocity;
         Assert.InRange(v.Length(), PlayerManager.ThrowImpulse - 0.05f, PlayerManager.ThrowImpulse + 0.05f);
-        var from = projectile.transform.position;
-        var straight = Vector3.Normalize(target.transform.position - from);
+        var from = projectile.Transform.Position;
+        var straight = Vector3.Normalize(target.Transform.Position - from);
         var launched = Vector3.Normalize(v);
         Assert.True(launched.Y > straight.Y + 0.05f, $"launched {launched}, straight {straight}");
         // Same heading: only the pitch changes.
@@ -79,13 +79,13 @@ public sealed class ThrowPromiseTests : GameplayTest
         // Inside the aim's reach (about 39.7 m) but above the highest arc a 25 m/s throw makes at that distance.
         var (target, _) = PlayAt(new Vector3(0, 1.6f + 26.5f, -30f), 0.6f);
         ArmWithApples();
-        LookAt(target.transform.position);
-        host.Frame();
-        Assert.True(aim.TryGetAimHit(out var hit) && hit.gameObject == target, "the aim ray should reach the target");
-        Assert.False(aim.throwReachable);
-        Assert.False(ui.throwButtons[0].activeSelf);
-        Assert.Equal(PlayerManager.NoHitColor, aim.crosshair.color);
-        Assert.Equal(PlayerManager.NoHitIcon, aim.crosshair.iconName);
+        LookAt(target.Transform.Position);
+        Host.Frame();
+        Assert.True(aim.TryGetAimHit(out var hit) && hit.GameObject == target, "the aim ray should reach the target");
+        Assert.False(aim.ThrowReachable);
+        Assert.False(Ui.throwButtons[0].ActiveSelf);
+        Assert.Equal(PlayerManager.NoHitColor, aim.crosshair.Color);
+        Assert.Equal(PlayerManager.NoHitIcon, aim.crosshair.IconName);
     }
 
     [Fact]
@@ -96,16 +96,16 @@ public sealed class ThrowPromiseTests : GameplayTest
         var (target, probe) = PlayAt(new Vector3(0, 1.2f, -6f), 0.6f,
             f => fence = LevelFixture.Box("Fence", new Vector3(0, 0.9f, -0.55f), new Vector3(6f, 1.8f, 0.1f)));
         ArmWithApples();
-        LookAt(target.transform.position);
-        host.Frame();
+        LookAt(target.Transform.Position);
+        Host.Frame();
         Assert.True(aim.TryGetAimHit(out var hit));
-        Assert.True(fence == hit.gameObject, $"hit {hit.gameObject?.name} at {hit.point}, eye {frame.cameraHolder.transform.position}");
-        Assert.Equal(PlayerManager.ThrowHitIcon, aim.crosshair.iconName); // green on the fence, but not the target's shape
-        Assert.True(Press(ui.throwButtons[0]));
-        var projectile = Engine.Roots.Last(r => r.name == "AppleProjectile");
-        Assert.True(projectile.transform.position.Z > -0.5f, $"spawned at {projectile.transform.position}");
-        host.RunSeconds(2);
-        Assert.Equal(0, probe.hits);
+        Assert.True(fence == hit.GameObject, $"hit {hit.GameObject?.Name} at {hit.Point}, eye {Frame.CameraHolder.Transform.Position}");
+        Assert.Equal(PlayerManager.ThrowHitIcon, aim.crosshair.IconName); // green on the fence, but not the target's shape
+        Assert.True(Press(Ui.throwButtons[0]));
+        var projectile = Engine.Roots.Last(r => r.Name == "AppleProjectile");
+        Assert.True(projectile.Transform.Position.Z > -0.5f, $"spawned at {projectile.Transform.Position}");
+        Host.RunSeconds(2);
+        Assert.Equal(0, probe.Hits);
     }
 
     [Fact]
@@ -115,10 +115,10 @@ public sealed class ThrowPromiseTests : GameplayTest
         var (target, _) = PlayAt(new Vector3(0, 1.0f, -38f), 0.6f,
             f => LevelFixture.Box("Slab", new Vector3(0, 3.3f, -12f), new Vector3(6f, 0.2f, 16f)));
         ArmWithApples();
-        LookAt(target.transform.position);
-        host.Frame();
-        Assert.True(aim.TryGetAimHit(out var hit) && hit.gameObject == target);
-        Assert.False(aim.throwReachable);
-        Assert.False(ui.throwButtons[0].activeSelf);
+        LookAt(target.Transform.Position);
+        Host.Frame();
+        Assert.True(aim.TryGetAimHit(out var hit) && hit.GameObject == target);
+        Assert.False(aim.ThrowReachable);
+        Assert.False(Ui.throwButtons[0].ActiveSelf);
     }
 }

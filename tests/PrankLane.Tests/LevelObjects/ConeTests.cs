@@ -15,21 +15,21 @@ public sealed class ConeTests : GameplayTest
         Play(GameplayHandler.CarLevelIndex, f =>
         {
             var o = LevelObjectTemplates.ConeObstacle().Instantiate();
-            o.transform.position = new Vector3(0, 0, 2);
-            cone.value = o;
+            o.Transform.Position = new Vector3(0, 0, 2);
+            cone.Value = o;
         });
-        host.RunSeconds(0.3);
-        var car = frame.car.GetComponent<CarController>()!;
-        Assert.True(frame.car.activeInHierarchy);
-        var start = cone.value!.transform.position;
-        car.throttleOverride = 1f;
-        host.RunSeconds(2.5);
-        car.throttleOverride = 0f;
-        Assert.True(frame.car.transform.position.Z < -2f, $"the car went past: {frame.car.transform.position}");
-        Assert.True(car.speed > 5f, $"the car kept its speed: {car.speed}");
-        Assert.True(Vector3.Distance(start, cone.value.transform.position) > 0.5f, "the cone was shoved aside");
-        host.RunSeconds(1.5);
-        Assert.Equal(0.95f, ui.CarHealthBarImage.fillAmount, 1e-4f);
+        Host.RunSeconds(0.3);
+        var car = Frame.Car.GetComponent<CarController>()!;
+        Assert.True(Frame.Car.ActiveInHierarchy);
+        var start = cone.Value!.Transform.Position;
+        car.ThrottleOverride = 1f;
+        Host.RunSeconds(2.5);
+        car.ThrottleOverride = 0f;
+        Assert.True(Frame.Car.Transform.Position.Z < -2f, $"the car went past: {Frame.Car.Transform.Position}");
+        Assert.True(car.Speed > 5f, $"the car kept its speed: {car.Speed}");
+        Assert.True(Vector3.Distance(start, cone.Value.Transform.Position) > 0.5f, "the cone was shoved aside");
+        Host.RunSeconds(1.5);
+        Assert.Equal(0.95f, Ui.CarHealthBarImage.FillAmount, 1e-4f);
     }
 
     [Theory]
@@ -40,19 +40,19 @@ public sealed class ConeTests : GameplayTest
     public void The_chase_camera_sees_a_cone_just_ahead_over_the_bonnet(float ahead, float height)
     {
         Play(GameplayHandler.CarLevelIndex);
-        host.RunFrames(2);
-        var car = frame.car.transform;
-        var eye = frame.carCamera.transform.position;
+        Host.RunFrames(2);
+        var car = Frame.Car.Transform;
+        var eye = Frame.CarCamera.Transform.Position;
         var point = car.TransformPoint(new Vector3(0, height, -2.05f - ahead));
-        Assert.True(Vector3.Dot(frame.carCamera.transform.forward, Vector3.Normalize(point - eye)) > MathF.Cos(30f * MathF.PI / 180f),
+        Assert.True(Vector3.Dot(Frame.CarCamera.Transform.Forward, Vector3.Normalize(point - eye)) > MathF.Cos(30f * MathF.PI / 180f),
             "inside the view");
         // Nothing of the car's own body stands between the camera and the point.
-        foreach (var r in frame.car.GetComponentsInChildren<Platform.Rendering.MeshRenderer>())
+        foreach (var r in Frame.Car.GetComponentsInChildren<Platform.Rendering.MeshRenderer>())
         {
-            if (!r.gameObject.activeInHierarchy || r.gameObject.name.StartsWith("Wheel", StringComparison.Ordinal)) continue;
-            var local0 = r.transform.InverseTransformPoint(eye);
-            var local1 = r.transform.InverseTransformPoint(point);
-            Assert.False(SegmentHitsBox(local0, local1, r.size * 0.5f), $"{r.gameObject.name} hides the cone");
+            if (!r.GameObject.ActiveInHierarchy || r.GameObject.Name.StartsWith("Wheel", StringComparison.Ordinal)) continue;
+            var local0 = r.Transform.InverseTransformPoint(eye);
+            var local1 = r.Transform.InverseTransformPoint(point);
+            Assert.False(SegmentHitsBox(local0, local1, r.Size * 0.5f), $"{r.GameObject.Name} hides the cone");
         }
     }
 
@@ -82,6 +82,6 @@ public sealed class ConeTests : GameplayTest
 
     private sealed class SceneObjectRef
     {
-        public Platform.Core.SceneObject? value;
+        public Platform.Core.SceneObject? Value;
     }
 }

@@ -22,29 +22,29 @@ public sealed class EnemyAITests : LevelObjectsTest
     {
         Play(f =>
         {
-            LevelObjectTemplates.EquipEnemy(f.enemy);
+            LevelObjectTemplates.EquipEnemy(f.Enemy);
             var spots = new SceneObject("EnemySpots");
-            _target = spots.CreateChild("Target", targetAt).transform;
+            _target = spots.CreateChild("Target", targetAt).Transform;
             var points = waypoints ?? Array.Empty<Vector3>();
             _waypoints = new Transform[points.Length];
-            for (int i = 0; i < points.Length; i++) _waypoints[i] = spots.CreateChild("Waypoint" + i, points[i]).transform;
+            for (int i = 0; i < points.Length; i++) _waypoints[i] = spots.CreateChild("Waypoint" + i, points[i]).Transform;
             return Array.Empty<SceneObject>();
         }, tune: l =>
         {
-            l.EnemyPosition = new SceneObject("EnemyStart").transform;
-            if (huntPlayer) l.EnemyPosition.position = new Vector3(0, 0, -10);
-            var settings = new EnemyLevelSettings { areaToAttack = attack, areaToChase = chase, walkSpeed = 1.5f, chaseSpeed = 3.5f, waypoints = _waypoints };
+            l.EnemyPosition = new SceneObject("EnemyStart").Transform;
+            if (huntPlayer) l.EnemyPosition.Position = new Vector3(0, 0, -10);
+            var settings = new EnemyLevelSettings { AreaToAttack = attack, AreaToChase = chase, WalkSpeed = 1.5f, ChaseSpeed = 3.5f, Waypoints = _waypoints };
             l.PrepareEnemy = e =>
             {
                 settings.ApplyTo(e);
                 if (!huntPlayer) e.GetComponent<EnemyAI>()!.target = _target;
             };
-            if (!huntPlayer) l.PlayerPosition!.position = new Vector3(40, 0, 40);
+            if (!huntPlayer) l.PlayerPosition!.Position = new Vector3(40, 0, 40);
         });
-        _ai = frame.enemy.GetComponent<EnemyAI>()!;
+        _ai = Frame.Enemy.GetComponent<EnemyAI>()!;
     }
 
-    private int Vibrations() => log.Count(line => line.Contains("Vibrate", StringComparison.Ordinal));
+    private int Vibrations() => LogLines.Count(line => line.Contains("Vibrate", StringComparison.Ordinal));
 
     private string State()
     {
@@ -79,12 +79,12 @@ public sealed class EnemyAITests : LevelObjectsTest
         switch (state)
         {
             case "isRunning":
-                Assert.Equal(3.5f, agent.speed);
-                Assert.Equal(_target.position, agent.destination);
+                Assert.Equal(3.5f, agent.Speed);
+                Assert.Equal(_target.Position, agent.Destination);
                 break;
             case "isWalking":
-                Assert.Equal(1.5f, agent.speed);
-                Assert.Equal(_waypoints[0].position, agent.destination);
+                Assert.Equal(1.5f, agent.Speed);
+                Assert.Equal(_waypoints[0].Position, agent.Destination);
                 break;
         }
     }
@@ -119,51 +119,51 @@ public sealed class EnemyAITests : LevelObjectsTest
     public void Without_waypoints_he_stands_where_he_was_placed()
     {
         PlayNeighbour(1f, 3f, new Vector3(0, 0, -8));
-        var at = frame.enemy.transform.position;
-        host.RunSeconds(3);
-        Assert.Equal(at, frame.enemy.transform.position);
+        var at = Frame.Enemy.Transform.Position;
+        Host.RunSeconds(3);
+        Assert.Equal(at, Frame.Enemy.Transform.Position);
         Assert.Equal("isIdle", State());
 
-        _target.position = new Vector3(0, 0, -2.5f);
-        host.RunSeconds(0.5);
+        _target.Position = new Vector3(0, 0, -2.5f);
+        Host.RunSeconds(0.5);
         Assert.Equal("isRunning", State());
-        Assert.True(frame.enemy.transform.position.Z < -0.3f, "he runs toward the target");
+        Assert.True(Frame.Enemy.Transform.Position.Z < -0.3f, "he runs toward the target");
     }
 
     [Fact]
     public void The_catch_drops_and_turns_the_view_shakes_it_at_1_2_s_and_fails_the_level_at_3_s()
     {
         PlayNeighbour(1.5f, 6f, Vector3.Zero, huntPlayer: true);
-        var camera = frame.cameraHolder.transform;
-        host.Frame();
-        float eyeY = camera.localPosition.Y;
+        var camera = Frame.CameraHolder.Transform;
+        Host.Frame();
+        float eyeY = camera.LocalPosition.Y;
 
-        frame.enemy.transform.position = new Vector3(0.5f, 0, -1.2f);
-        host.Frame();
+        Frame.Enemy.Transform.Position = new Vector3(0.5f, 0, -1.2f);
+        Host.Frame();
 
         Assert.True(_ai.isTargetDead);
         Assert.Equal("isAttacking", State());
-        Assert.False(frame.walker.enabled);
-        Assert.Equal(eyeY - 0.5f, camera.localPosition.Y, 4);
-        var enemy = frame.enemy.transform;
-        var toPlayer = Vector3.Normalize(frame.player.transform.position - enemy.position);
-        Assert.True(Vector3.Dot(enemy.forward, toPlayer) > 0.999f, "he faces the player");
-        var face = enemy.position + 1.5f * enemy.up;
-        Assert.True(Vector3.Dot(camera.forward, Vector3.Normalize(face - camera.position)) > 0.999f, "the view looks up at his face");
-        var dropped = camera.localPosition;
+        Assert.False(Frame.Walker.Enabled);
+        Assert.Equal(eyeY - 0.5f, camera.LocalPosition.Y, 4);
+        var enemy = Frame.Enemy.Transform;
+        var toPlayer = Vector3.Normalize(Frame.Player.Transform.Position - enemy.Position);
+        Assert.True(Vector3.Dot(enemy.Forward, toPlayer) > 0.999f, "he faces the player");
+        var face = enemy.Position + 1.5f * enemy.Up;
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(face - camera.Position)) > 0.999f, "the view looks up at his face");
+        var dropped = camera.LocalPosition;
 
-        host.RunSeconds(1.1);
-        Assert.Equal(dropped, camera.localPosition);
+        Host.RunSeconds(1.1);
+        Assert.Equal(dropped, camera.LocalPosition);
         Assert.Equal(0, Vibrations());
-        host.RunSeconds(0.2);
+        Host.RunSeconds(0.2);
         Assert.Equal(1, Vibrations());
-        Assert.NotEqual(dropped, camera.localPosition);
-        Assert.True(frame.ui.isLevelFailed);
-        Assert.False(frame.ui.levelFailPanel.activeSelf);
-        host.RunSeconds(1.6);
-        Assert.False(frame.ui.levelFailPanel.activeSelf);
-        host.RunSeconds(0.2);
-        Assert.True(frame.ui.levelFailPanel.activeSelf);
+        Assert.NotEqual(dropped, camera.LocalPosition);
+        Assert.True(Frame.Ui.isLevelFailed);
+        Assert.False(Frame.Ui.levelFailPanel.ActiveSelf);
+        Host.RunSeconds(1.6);
+        Assert.False(Frame.Ui.levelFailPanel.ActiveSelf);
+        Host.RunSeconds(0.2);
+        Assert.True(Frame.Ui.levelFailPanel.ActiveSelf);
     }
 
     [Fact]
@@ -171,15 +171,15 @@ public sealed class EnemyAITests : LevelObjectsTest
     {
         PlayNeighbour(1.5f, 6f, new Vector3(0, 0, -1f));
         Assert.True(_ai.isTargetDead);
-        var pose = (frame.enemy.transform.position, frame.enemy.transform.rotation, _ai.distance, _ai.waypointIndex);
+        var pose = (Frame.Enemy.Transform.Position, Frame.Enemy.Transform.Rotation, _ai.distance, _ai.waypointIndex);
 
-        _target.position = new Vector3(0, 0, -4);
-        host.RunSeconds(1);
-        _target.position = new Vector3(0, 0, -20);
-        host.RunSeconds(1);
+        _target.Position = new Vector3(0, 0, -4);
+        Host.RunSeconds(1);
+        _target.Position = new Vector3(0, 0, -20);
+        Host.RunSeconds(1);
 
-        Assert.Equal(pose, (frame.enemy.transform.position, frame.enemy.transform.rotation, _ai.distance, _ai.waypointIndex));
-        Assert.Equal("Attacking", frame.enemy.GetComponent<Animator>()!.currentState!.name);
+        Assert.Equal(pose, (Frame.Enemy.Transform.Position, Frame.Enemy.Transform.Rotation, _ai.distance, _ai.waypointIndex));
+        Assert.Equal("Attacking", Frame.Enemy.GetComponent<Animator>()!.CurrentState!.Name);
     }
 
     [Fact]
@@ -187,16 +187,16 @@ public sealed class EnemyAITests : LevelObjectsTest
     {
         PlayNeighbour(1.5f, 6f, Vector3.Zero, huntPlayer: true);
 
-        frame.guidance.DestinationFinder();
-        host.RunSeconds(0.7);
-        frame.enemy.transform.position = new Vector3(0, 0, -1.2f);
-        host.Frame();
+        Frame.Guidance.DestinationFinder();
+        Host.RunSeconds(0.7);
+        Frame.Enemy.Transform.Position = new Vector3(0, 0, -1.2f);
+        Host.Frame();
         Assert.True(_ai.isTargetDead);
-        host.RunSeconds(0.9);
+        Host.RunSeconds(0.9);
 
-        var camera = frame.cameraHolder.transform;
-        var face = frame.enemy.transform.position + 1.5f * frame.enemy.transform.up;
-        Assert.True(Vector3.Dot(camera.forward, Vector3.Normalize(face - camera.position)) > 0.999f, "the view stays on his face");
+        var camera = Frame.CameraHolder.Transform;
+        var face = Frame.Enemy.Transform.Position + 1.5f * Frame.Enemy.Transform.Up;
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(face - camera.Position)) > 0.999f, "the view stays on his face");
     }
 
     [Fact]
@@ -204,12 +204,12 @@ public sealed class EnemyAITests : LevelObjectsTest
     {
         var loop = new[] { new Vector3(4, 0, 0), new Vector3(4, 0, -4), new Vector3(0, 0, -4) };
         PlayNeighbour(1f, 3f, new Vector3(0, 0, 30), loop);
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {
             // Far off, then close enough to be chased to a new spot every frame.
-            _target.position = i < 60 ? new Vector3(0, 0, 30) : new Vector3(2 + 0.01f * i, 0, -2);
+            _target.Position = i < 60 ? new Vector3(0, 0, 30) : new Vector3(2 + 0.01f * i, 0, -2);
             _ai.Update();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -220,23 +220,23 @@ public sealed class EnemyAITests : LevelObjectsTest
     public void A_chase_starts_with_a_warning_over_his_head_and_a_sting_once()
     {
         PlayNeighbour(1.5f, 6f, new Vector3(0, 0, -20));
-        var warning = _ai.chaseWarning!;
-        host.Frame();
-        Assert.False(warning.activeSelf);
+        var warning = _ai.ChaseWarning!;
+        Host.Frame();
+        Assert.False(warning.ActiveSelf);
         Assert.Equal(0, Heard("ChaseSting"));
 
-        _target.position = new Vector3(0, 0, -5);
-        host.Frame();
-        Assert.True(warning.activeSelf);
-        Assert.True(warning.transform.GetChild(0).position.Y > 2f, "over his head");
-        host.RunFrames(10);
+        _target.Position = new Vector3(0, 0, -5);
+        Host.Frame();
+        Assert.True(warning.ActiveSelf);
+        Assert.True(warning.Transform.GetChild(0).Position.Y > 2f, "over his head");
+        Host.RunFrames(10);
         Assert.Equal(1, Heard("ChaseSting"));
 
-        _target.position = new Vector3(0, 0, -30); // out of his reach: he gives up, the warning goes
-        host.Frame();
-        Assert.False(warning.activeSelf);
-        _target.position = new Vector3(0, 0, -4);
-        host.Frame();
+        _target.Position = new Vector3(0, 0, -30); // out of his reach: he gives up, the warning goes
+        Host.Frame();
+        Assert.False(warning.ActiveSelf);
+        _target.Position = new Vector3(0, 0, -4);
+        Host.Frame();
         Assert.Equal(2, Heard("ChaseSting"));
     }
 }

@@ -12,32 +12,32 @@ public sealed class EnvironmentTests : LevelObjectsTest
     public void A_locked_door_cannot_be_opened_and_an_opened_door_cannot_be_used_again()
     {
         var frameObject = PlayOnly(LevelObjectTemplates.Door(), new Vector3(0, 0, -1.6f));
-        var door = frameObject.transform.Find("Door")!.gameObject;
+        var door = frameObject.Transform.Find("Door")!.GameObject;
         var component = door.GetComponent<OpenDoor>()!;
-        var closed = door.transform.rotation;
-        host.Frame();
-        Assert.False(frame.ui.interactButton.activeSelf);
-        Assert.False(Press(frame.ui.interactButton));
-        host.RunSeconds(1.5);
-        Assert.Equal(closed, door.transform.rotation);
+        var closed = door.Transform.Rotation;
+        Host.Frame();
+        Assert.False(Frame.Ui.interactButton.ActiveSelf);
+        Assert.False(Press(Frame.Ui.interactButton));
+        Host.RunSeconds(1.5);
+        Assert.Equal(closed, door.Transform.Rotation);
 
-        door.GetComponent<BoxCollider>()!.enabled = true; // what level set-up or a broken window does
-        host.Frame();
-        Assert.True(Press(frame.ui.interactButton));
+        door.GetComponent<BoxCollider>()!.Enabled = true; // what level set-up or a broken window does
+        Host.Frame();
+        Assert.True(Press(Frame.Ui.interactButton));
 
-        Assert.False(component.meshCollider.enabled);
-        Assert.False(component.thisBoxCollider.enabled);
+        Assert.False(component.meshCollider.Enabled);
+        Assert.False(component.thisBoxCollider.Enabled);
         Assert.Equal(1, Heard("OpenDoor"));
-        host.RunSeconds(0.9);
-        Assert.False(component.meshCollider.enabled);
-        host.RunSeconds(0.2);
-        Assert.True(component.meshCollider.enabled);
+        Host.RunSeconds(0.9);
+        Assert.False(component.meshCollider.Enabled);
+        Host.RunSeconds(0.2);
+        Assert.True(component.meshCollider.Enabled);
         var open = Mathf.Euler(component.desiredVector);
-        Assert.True(MathF.Abs(Quaternion.Dot(open, door.transform.rotation)) > 0.9999f, "the door stands open");
-        Assert.True(MathF.Abs(Quaternion.Dot(closed, door.transform.rotation)) < 0.8f, "and has swung well away from closed");
-        host.Frame();
-        Assert.False(frame.ui.interactButton.activeSelf);
-        Assert.False(Press(frame.ui.interactButton));
+        Assert.True(MathF.Abs(Quaternion.Dot(open, door.Transform.Rotation)) > 0.9999f, "the door stands open");
+        Assert.True(MathF.Abs(Quaternion.Dot(closed, door.Transform.Rotation)) < 0.8f, "and has swung well away from closed");
+        Host.Frame();
+        Assert.False(Frame.Ui.interactButton.ActiveSelf);
+        Assert.False(Press(Frame.Ui.interactButton));
         Assert.Equal(1, Heard("OpenDoor"));
     }
 
@@ -58,28 +58,28 @@ public sealed class EnvironmentTests : LevelObjectsTest
             list = new[] { box, finish, Dummy("Later") };
             return list;
         });
-        var light = RenderSettings.ambientLight;
+        var light = RenderSettings.AmbientLight;
 
         Use(box);
-        Assert.Equal(0, box.layer);
-        Assert.False(box.GetComponent<BoxCollider>()!.enabled);
-        Assert.False(box.transform.GetChild(0).gameObject.activeSelf);
-        host.RunSeconds(0.9);
-        Assert.Equal(light, RenderSettings.ambientLight);
-        Assert.Equal((Unlisted, false, 0), (list[1].layer, finish.activeSelf, GuidanceIndex));
-        Assert.True(LevelObjectTemplates.ScreenOf(tv).activeSelf);
+        Assert.Equal(0, box.Layer);
+        Assert.False(box.GetComponent<BoxCollider>()!.Enabled);
+        Assert.False(box.Transform.GetChild(0).GameObject.ActiveSelf);
+        Host.RunSeconds(0.9);
+        Assert.Equal(light, RenderSettings.AmbientLight);
+        Assert.Equal((Unlisted, false, 0), (list[1].Layer, finish.ActiveSelf, GuidanceIndex));
+        Assert.True(LevelObjectTemplates.ScreenOf(tv).ActiveSelf);
 
-        host.RunSeconds(0.2);
-        Assert.Equal(frame.darkMode, RenderSettings.ambientLight);
-        Assert.NotEqual(light, RenderSettings.ambientLight);
-        Assert.Equal((Layers.AutoInteractable, true, 1), (list[1].layer, finish.activeSelf, GuidanceIndex));
-        Assert.False(LevelObjectTemplates.ScreenOf(tv).activeSelf);
+        Host.RunSeconds(0.2);
+        Assert.Equal(Frame.DarkMode, RenderSettings.AmbientLight);
+        Assert.NotEqual(light, RenderSettings.AmbientLight);
+        Assert.Equal((Layers.AutoInteractable, true, 1), (list[1].Layer, finish.ActiveSelf, GuidanceIndex));
+        Assert.False(LevelObjectTemplates.ScreenOf(tv).ActiveSelf);
         Assert.Equal(1, Heard("EletricPowerOff"));
         Assert.Equal("Objective 0", Objective);
 
         // The level ends when the player walks into the zone the box revealed.
-        frame.player.transform.position = new Vector3(0, 0, 8);
-        RunUntil(() => frame.ui.isLevelCompleted, 1, "the finish zone to take the player");
+        Frame.Player.Transform.Position = new Vector3(0, 0, 8);
+        RunUntil(() => Frame.Ui.isLevelCompleted, 1, "the finish zone to take the player");
     }
 
     [Fact]
@@ -100,15 +100,15 @@ public sealed class EnvironmentTests : LevelObjectsTest
         Use(phone);
 
         Assert.True(Icon(4));
-        Assert.False(phone.activeSelf);
-        Assert.Equal((true, Layers.AutoInteractable, 1, "Objective 1"), (finish.activeSelf, finish.layer, GuidanceIndex, Objective));
-        frame.player.transform.position = new Vector3(0, 0, 8);
-        RunUntil(() => frame.ui.isLevelCompleted, 1, "the finish zone to take the player");
-        frame.player.transform.position = Vector3.Zero;
-        host.RunSeconds(0.3);
-        frame.player.transform.position = new Vector3(0, 0, 8);
-        host.RunSeconds(3);
-        Assert.True(frame.ui.levelCompletePanel.activeSelf);
+        Assert.False(phone.ActiveSelf);
+        Assert.Equal((true, Layers.AutoInteractable, 1, "Objective 1"), (finish.ActiveSelf, finish.Layer, GuidanceIndex, Objective));
+        Frame.Player.Transform.Position = new Vector3(0, 0, 8);
+        RunUntil(() => Frame.Ui.isLevelCompleted, 1, "the finish zone to take the player");
+        Frame.Player.Transform.Position = Vector3.Zero;
+        Host.RunSeconds(0.3);
+        Frame.Player.Transform.Position = new Vector3(0, 0, 8);
+        Host.RunSeconds(3);
+        Assert.True(Frame.Ui.levelCompletePanel.ActiveSelf);
         Assert.Equal(1, Heard("WinSound"));
     }
 
@@ -139,35 +139,35 @@ public sealed class EnvironmentTests : LevelObjectsTest
 
         if (target.GetComponent<IThrowables>() != null) Hit(target);
         else Use(target);
-        Assert.True(frame.ui.isLevelCompleted);
-        Assert.False(frame.ui.playerUI.activeSelf);
-        Assert.True(frame.ui.blackPanel.activeSelf);
-        host.RunSeconds(0.5);
+        Assert.True(Frame.Ui.isLevelCompleted);
+        Assert.False(Frame.Ui.playerUI.ActiveSelf);
+        Assert.True(Frame.Ui.blackPanel.ActiveSelf);
+        Host.RunSeconds(0.5);
         // A second apple in flight, a second walk into the zone: nothing more.
         if (target.GetComponent<IThrowables>() != null) Hit(target);
         else if (what == "finish zone") Use(target);
-        PanelShowsOnceBetween(frame.ui.levelCompletePanel, delay - 0.6, 0.3, "WinSound");
+        PanelShowsOnceBetween(Frame.Ui.levelCompletePanel, delay - 0.6, 0.3, "WinSound");
     }
 
     [Fact]
     public void Spilled_marbles_fall_out_and_their_icon_goes()
     {
         var spot = PlayOnly(LevelObjectTemplates.MarblesSpot(6), new Vector3(0, 0, -3));
-        frame.ui.allIcons[8].SetActive(true);
+        Frame.Ui.allIcons[8].SetActive(true);
         var marbles = spot.GetComponent<ThrowMarblesAtMainDoor>()!.marbles;
-        float startY = marbles[0].transform.position.Y;
+        float startY = marbles[0].Transform.Position.Y;
 
         Use(spot);
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
 
         Assert.False(Icon(8));
-        Assert.False(spot.GetComponent<BoxCollider>()!.enabled);
+        Assert.False(spot.GetComponent<BoxCollider>()!.Enabled);
         foreach (var m in marbles)
         {
-            Assert.True(m.activeSelf);
-            Assert.False(m.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.True(m.ActiveSelf);
+            Assert.False(m.GetComponent<Rigidbody>()!.IsKinematic);
         }
-        Assert.True(marbles[0].transform.position.Y < startY - 0.2f, "the marbles drop to the ground");
+        Assert.True(marbles[0].Transform.Position.Y < startY - 0.2f, "the marbles drop to the ground");
     }
 
     [Theory]
@@ -176,31 +176,31 @@ public sealed class EnvironmentTests : LevelObjectsTest
     public void The_pipe_drops_when_the_cutter_has_done_its_clip_at_once_without_one(bool withClip, double cut)
     {
         var run = PlayOnly(LevelObjectTemplates.PipeToCut(), new Vector3(0, 0, -3));
-        var pipe = run.transform.Find("PipeCut")!.gameObject;
+        var pipe = run.Transform.Find("PipeCut")!.GameObject;
         var component = pipe.GetComponent<PipeToCut>()!;
-        if (!withClip) component.pipeCutterAnimator.controller = null;
-        frame.ui.allIcons[1].SetActive(true);
+        if (!withClip) component.pipeCutterAnimator.Controller = null;
+        Frame.Ui.allIcons[1].SetActive(true);
 
         Use(pipe);
 
         Assert.False(Icon(1));
-        Assert.False(frame.ui.playerUI.activeSelf);
+        Assert.False(Frame.Ui.playerUI.ActiveSelf);
         Assert.Equal((float)cut, component.animationDuration, 3);
         if (withClip)
         {
-            Assert.True(component.pipeCutter.activeSelf);
-            Assert.False(component.pipeToDrop.activeSelf);
-            Assert.False(pipe.transform.GetChild(0).gameObject.activeSelf);
-            host.RunSeconds(cut - 0.1);
-            Assert.False(component.pipeToDrop.activeSelf);
-            Assert.False(frame.ui.isLevelCompleted);
-            host.RunSeconds(0.2);
+            Assert.True(component.pipeCutter.ActiveSelf);
+            Assert.False(component.pipeToDrop.ActiveSelf);
+            Assert.False(pipe.Transform.GetChild(0).GameObject.ActiveSelf);
+            Host.RunSeconds(cut - 0.1);
+            Assert.False(component.pipeToDrop.ActiveSelf);
+            Assert.False(Frame.Ui.isLevelCompleted);
+            Host.RunSeconds(0.2);
         }
-        Assert.True(component.pipeToDrop.activeSelf);
-        Assert.False(component.pipeToDrop.GetComponent<Rigidbody>()!.isKinematic);
-        Assert.False(component.pipeCutter.activeSelf);
-        Assert.False(pipe.activeSelf);
-        Assert.True(frame.ui.isLevelCompleted);
+        Assert.True(component.pipeToDrop.ActiveSelf);
+        Assert.False(component.pipeToDrop.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(component.pipeCutter.ActiveSelf);
+        Assert.False(pipe.ActiveSelf);
+        Assert.True(Frame.Ui.isLevelCompleted);
     }
 
     [Fact]
@@ -212,44 +212,44 @@ public sealed class EnvironmentTests : LevelObjectsTest
             for (int i = 0; i < snakes.Length; i++) snakes[i] = Place(LevelObjectTemplates.Snake(), new Vector3(i - 5, 0, -4));
             return Array.Empty<SceneObject>();
         });
-        Assert.Equal("Snakes Killed: 0", frame.ui.snakeCountText.text);
+        Assert.Equal("Snakes Killed: 0", Frame.Ui.snakeCountText.Value);
 
         for (int i = 0; i < 10; i++) Use(snakes[i]);
-        Assert.Equal("Snakes Killed: 10", frame.ui.snakeCountText.text);
-        Assert.True(frame.ui.isLevelCompleted);
-        Assert.Equal(new Vector3(1, 0.2f, 1), snakes[0].transform.localScale);
-        Assert.False(snakes[0].GetComponent<SphereCollider>()!.enabled);
+        Assert.Equal("Snakes Killed: 10", Frame.Ui.snakeCountText.Value);
+        Assert.True(Frame.Ui.isLevelCompleted);
+        Assert.Equal(new Vector3(1, 0.2f, 1), snakes[0].Transform.LocalScale);
+        Assert.False(snakes[0].GetComponent<SphereCollider>()!.Enabled);
         Assert.Equal(10, Heard("SnakeRattle"));
         Use(snakes[10]);
-        Assert.Equal("Snakes Killed: 11", frame.ui.snakeCountText.text);
+        Assert.Equal("Snakes Killed: 11", Frame.Ui.snakeCountText.Value);
 
-        PanelShowsOnceBetween(frame.ui.levelCompletePanel, 2.4, 0.2, "WinSound");
+        PanelShowsOnceBetween(Frame.Ui.levelCompletePanel, 2.4, 0.2, "WinSound");
     }
 
     [Fact]
     public void The_car_bar_empties_at_the_twentieth_hit_and_fails_the_level_further_hits_do_nothing()
     {
         var obstacle = PlayOnly(LevelObjectTemplates.CrateObstacle(), new Vector3(0, 0, -8), GameplayHandler.CarLevelIndex);
-        var bar = frame.ui.CarHealthBarImage;
-        Assert.True(frame.car.activeSelf);
-        Assert.Equal(1f, bar.fillAmount);
+        var bar = Frame.Ui.CarHealthBarImage;
+        Assert.True(Frame.Car.ActiveSelf);
+        Assert.Equal(1f, bar.FillAmount);
 
         // The car's nose enters the shell, not yet the solid core.
-        frame.car.transform.position = new Vector3(0, 0, -8 + 0.4f + 0.15f + 2f);
-        RunUntil(() => bar.fillAmount < 1f, 1, "the car to reach the obstacle's shell");
-        Assert.Equal(0.95f, bar.fillAmount, 4);
+        Frame.Car.Transform.Position = new Vector3(0, 0, -8 + 0.4f + 0.15f + 2f);
+        RunUntil(() => bar.FillAmount < 1f, 1, "the car to reach the obstacle's shell");
+        Assert.Equal(0.95f, bar.FillAmount, 4);
 
         for (int hit = 2; hit <= 19; hit++) Use(obstacle);
-        Assert.True(bar.fillAmount > 0f);
-        Assert.False(frame.ui.isLevelFailed);
+        Assert.True(bar.FillAmount > 0f);
+        Assert.False(Frame.Ui.isLevelFailed);
         Use(obstacle);
-        Assert.Equal(0f, bar.fillAmount);
-        Assert.True(frame.ui.isLevelFailed);
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.True(Frame.Ui.isLevelFailed);
         Use(obstacle);
         Use(obstacle);
-        Assert.Equal(0f, bar.fillAmount);
+        Assert.Equal(0f, bar.FillAmount);
 
-        PanelShowsOnceBetween(frame.ui.levelFailPanel, 2.4, 0.2, "FailSound");
+        PanelShowsOnceBetween(Frame.Ui.levelFailPanel, 2.4, 0.2, "FailSound");
     }
 
     [Fact]
@@ -257,40 +257,40 @@ public sealed class EnvironmentTests : LevelObjectsTest
     {
         SceneObject zone = null!;
         int prepared = 0;
-        var settings = new EnemyLevelSettings { areaToChase = 3f, areaToAttack = 1f };
+        var settings = new EnemyLevelSettings { AreaToChase = 3f, AreaToAttack = 1f };
         Play(f =>
         {
-            LevelObjectTemplates.EquipEnemy(f.enemy);
+            LevelObjectTemplates.EquipEnemy(f.Enemy);
             // Turned round to face the player; the zone lies 8 m in front of it, round the player's path.
             zone = Place(LevelObjectTemplates.EnemySpawnZone(new Vector3(0, 1, -8)), new Vector3(1, 0, -10), yaw: 180);
             return Array.Empty<SceneObject>();
         }, tune: l => l.PrepareEnemy = e => { prepared++; settings.ApplyTo(e); });
-        var spawner = zone.transform.GetChild(0);
-        Assert.False(frame.enemy.activeSelf);
+        var spawner = zone.Transform.GetChild(0);
+        Assert.False(Frame.Enemy.ActiveSelf);
 
-        frame.player.transform.position = new Vector3(1, 0, -2);
-        RunUntil(() => frame.enemy.activeSelf, 1, "the zone to let the neighbour in");
+        Frame.Player.Transform.Position = new Vector3(1, 0, -2);
+        RunUntil(() => Frame.Enemy.ActiveSelf, 1, "the zone to let the neighbour in");
 
-        Assert.Equal(spawner.position, frame.enemy.transform.position);
-        Assert.Equal(spawner.rotation, frame.enemy.transform.rotation);
-        Assert.False(zone.activeSelf);
+        Assert.Equal(spawner.Position, Frame.Enemy.Transform.Position);
+        Assert.Equal(spawner.Rotation, Frame.Enemy.Transform.Rotation);
+        Assert.False(zone.ActiveSelf);
         Assert.Equal(1, prepared);
-        Assert.Equal(3f, frame.enemy.GetComponent<EnemyAI>()!.areaToChase);
-        frame.player.transform.position = new Vector3(6, 0, 4);
-        host.RunSeconds(0.3);
-        frame.player.transform.position = new Vector3(1, 0, -2);
-        host.RunSeconds(0.3);
+        Assert.Equal(3f, Frame.Enemy.GetComponent<EnemyAI>()!.areaToChase);
+        Frame.Player.Transform.Position = new Vector3(6, 0, 4);
+        Host.RunSeconds(0.3);
+        Frame.Player.Transform.Position = new Vector3(1, 0, -2);
+        Host.RunSeconds(0.3);
         Assert.Equal(1, prepared);
     }
 
     // The end panel is still hidden after `hiddenFor` s, shows within `window` s more, and its sound plays once.
     private void PanelShowsOnceBetween(SceneObject panel, double hiddenFor, double window, string sound)
     {
-        host.RunSeconds(hiddenFor);
-        Assert.False(panel.activeSelf);
-        host.RunSeconds(window);
-        Assert.True(panel.activeSelf);
-        host.RunSeconds(3);
+        Host.RunSeconds(hiddenFor);
+        Assert.False(panel.ActiveSelf);
+        Host.RunSeconds(window);
+        Assert.True(panel.ActiveSelf);
+        Host.RunSeconds(3);
         Assert.Equal(1, Heard(sound));
     }
 }

@@ -19,13 +19,13 @@ public abstract class LevelObjectsTest : GameTest
     protected const int Unlisted = 20;
 
     /// <summary>The frame of the level being played.</summary>
-    protected GameplayFrame frame = null!;
+    protected GameplayFrame Frame = null!;
 
     /// <summary>The level record being played.</summary>
-    protected Levels level = null!;
+    protected Levels Level = null!;
 
     /// <summary>The guidance targets, in order.</summary>
-    protected Transform[] targets = null!;
+    protected Transform[] Targets = null!;
 
     /// <summary>Plays a level whose objects <paramref name="build"/> makes; it returns the interactable list.</summary>
     protected void Play(Func<GameplayFrame, SceneObject[]> build, int levelIndex = 0, Action<Levels>? tune = null)
@@ -35,34 +35,34 @@ public abstract class LevelObjectsTest : GameTest
         SceneManager.Register(FixtureScene, () =>
         {
             var data = new LevelSetupData();
-            data.buildWorld = f =>
+            data.BuildWorld = f =>
             {
-                frame = f;
+                Frame = f;
                 var spots = new SceneObject("Spots");
-                targets = new Transform[4];
-                for (int i = 0; i < targets.Length; i++) targets[i] = spots.CreateChild("Target" + i, new Vector3(10 + i, 0, 10)).transform;
-                level = new Levels
+                Targets = new Transform[4];
+                for (int i = 0; i < Targets.Length; i++) Targets[i] = spots.CreateChild("Target" + i, new Vector3(10 + i, 0, 10)).Transform;
+                Level = new Levels
                 {
                     Time = 600,
                     Objectives = new[] { "Objective 0", "Objective 1", "Objective 2", "Objective 3" },
-                    PlayerPosition = spots.CreateChild("PlayerStart", Vector3.Zero).transform,
+                    PlayerPosition = spots.CreateChild("PlayerStart", Vector3.Zero).Transform,
                 };
                 var items = build(f);
-                foreach (var item in items) item.layer = Unlisted;
-                level.InteractableItems = items;
-                tune?.Invoke(level);
-                data.levels = new Levels[levelIndex + 1];
-                data.guidance = new LevelsObjectives[levelIndex + 1];
+                foreach (var item in items) item.Layer = Unlisted;
+                Level.InteractableItems = items;
+                tune?.Invoke(Level);
+                data.Levels = new Levels[levelIndex + 1];
+                data.Guidance = new LevelsObjectives[levelIndex + 1];
                 for (int i = 0; i <= levelIndex; i++)
                 {
-                    data.levels[i] = level;
-                    data.guidance[i] = new LevelsObjectives { objectives = targets };
+                    data.Levels[i] = Level;
+                    data.Guidance[i] = new LevelsObjectives { objectives = Targets };
                 }
             };
             GameplayFrame.Build(data);
         });
         SceneManager.LoadSceneNow(FixtureScene);
-        host.Frame();
+        Host.Frame();
         AudioOutput.Null.Clear();
     }
 
@@ -82,8 +82,8 @@ public abstract class LevelObjectsTest : GameTest
     protected static SceneObject Place(Template template, Vector3 at, float yaw = 0f)
     {
         var o = template.Instantiate();
-        o.transform.position = at;
-        o.transform.rotation = Mathf.Euler(0, yaw, 0);
+        o.Transform.Position = at;
+        o.Transform.Rotation = Mathf.Euler(0, yaw, 0);
         return o;
     }
 
@@ -97,13 +97,13 @@ public abstract class LevelObjectsTest : GameTest
     protected static void Hit(SceneObject obj) => obj.GetComponent<IThrowables>()!.Interact();
 
     /// <summary>Index of the current guidance target.</summary>
-    protected int GuidanceIndex => Array.IndexOf(targets, frame.guidance.currentTarget);
+    protected int GuidanceIndex => Array.IndexOf(Targets, Frame.Guidance.currentTarget);
 
     /// <summary>The objective line of the HUD.</summary>
-    protected string Objective => frame.ui.objectiveText.text;
+    protected string Objective => Frame.Ui.objectiveText.Value;
 
     /// <summary>Whether item icon <paramref name="slot"/> shows.</summary>
-    protected bool Icon(int slot) => frame.ui.allIcons[slot].activeSelf;
+    protected bool Icon(int slot) => Frame.Ui.allIcons[slot].ActiveSelf;
 
     /// <summary>Times a clip was played as an effect since the level began.</summary>
     protected static int Heard(string clip) => AudioOutput.Null.Count(clip, AudioEventKind.OneShot);
@@ -114,6 +114,6 @@ public abstract class LevelObjectsTest : GameTest
     /// <summary>Runs until the condition holds (simulated seconds), failing the test after the time-out.</summary>
     protected void RunUntil(Func<bool> condition, double timeoutSeconds, string what)
     {
-        if (!host.RunUntil(condition, timeoutSeconds)) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
+        if (!Host.RunUntil(condition, timeoutSeconds)) throw new Xunit.Sdk.XunitException($"timed out waiting for {what}");
     }
 }

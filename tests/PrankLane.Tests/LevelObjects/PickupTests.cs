@@ -39,19 +39,19 @@ public sealed class PickupTests : LevelObjectsTest
             list = new[] { item, Dummy("Next"), Dummy("Later") };
             return list;
         });
-        Assert.Equal(Layers.Interactable, item.layer);
+        Assert.Equal(Layers.Interactable, item.Layer);
         LookDownAt(item);
-        Assert.True(frame.ui.interactButton.activeSelf, "the aim ray finds the pick-up");
+        Assert.True(Frame.Ui.interactButton.ActiveSelf, "the aim ray finds the pick-up");
 
         Use(item);
 
         Assert.Equal(guidanceMoves ? 1 : 0, GuidanceIndex);
-        Assert.Equal(nextLayer == null ? Unlisted : Layers.NameToLayer(nextLayer), list[1].layer);
-        Assert.Equal(Unlisted, list[2].layer);
+        Assert.Equal(nextLayer == null ? Unlisted : Layers.NameToLayer(nextLayer), list[1].Layer);
+        Assert.Equal(Unlisted, list[2].Layer);
         Assert.Equal(objectiveMoves ? "Objective 1" : "Objective 0", Objective);
         Assert.True(Icon(icon));
         Assert.Equal(1, Heard("PickSound"));
-        var player = frame.playerManager;
+        var player = Frame.PlayerManager;
         Assert.Equal(throwSlot >= 0, player.hasThrowable);
         if (throwSlot >= 0)
         {
@@ -59,18 +59,18 @@ public sealed class PickupTests : LevelObjectsTest
             Assert.Equal(4, player.throwableCount);
         }
         // Gone, or (bucket, bag) still on show without its props and no longer to be aimed at.
-        Assert.Equal(staysShown, item.activeSelf);
-        host.Frame();
-        Assert.False(frame.ui.interactButton.activeSelf);
+        Assert.Equal(staysShown, item.ActiveSelf);
+        Host.Frame();
+        Assert.False(Frame.Ui.interactButton.ActiveSelf);
     }
 
     /// <summary>Tilts the view down onto an object on the ground ahead and lets the aim ray see it.</summary>
     private void LookDownAt(SceneObject item)
     {
-        var eye = frame.cameraHolder.transform.position;
-        var at = item.transform.position + new Vector3(0, 0.1f, 0);
-        frame.walker.pitch = -MathF.Atan2(eye.Y - at.Y, eye.Z - at.Z) * 180f / MathF.PI;
-        host.Frame();
+        var eye = Frame.CameraHolder.Transform.Position;
+        var at = item.Transform.Position + new Vector3(0, 0.1f, 0);
+        Frame.Walker.Pitch = -MathF.Atan2(eye.Y - at.Y, eye.Z - at.Z) * 180f / MathF.PI;
+        Host.Frame();
     }
 
     [Fact]
@@ -93,21 +93,21 @@ public sealed class PickupTests : LevelObjectsTest
         });
         var firstMarker = LevelObjectTemplates.MarkerOf(first)!;
         var secondMarker = LevelObjectTemplates.MarkerOf(second)!;
-        Assert.True(firstMarker.activeSelf && secondMarker.activeSelf);
+        Assert.True(firstMarker.ActiveSelf && secondMarker.ActiveSelf);
 
         Use(first);
-        Assert.Equal((1, Layers.Default, "Objective 1"), (GuidanceIndex, list[1].layer, Objective));
-        Assert.Equal((false, true, false), (firstMarker.activeSelf, next1.activeSelf, extra1.activeSelf));
-        frame.ui.allIcons[3].SetActive(false);
+        Assert.Equal((1, Layers.Default, "Objective 1"), (GuidanceIndex, list[1].Layer, Objective));
+        Assert.Equal((false, true, false), (firstMarker.ActiveSelf, next1.ActiveSelf, extra1.ActiveSelf));
+        Frame.Ui.allIcons[3].SetActive(false);
 
         Use(second);
 
-        var player = frame.playerManager;
+        var player = Frame.PlayerManager;
         Assert.Equal((1, 5), (player.throwableIndex, player.throwableCount));
         Assert.True(Icon(3));
-        Assert.False(second.activeSelf);
-        Assert.Equal((1, Unlisted, "Objective 1"), (GuidanceIndex, list[2].layer, Objective));
-        Assert.Equal((true, false, true), (secondMarker.activeSelf, next2.activeSelf, extra2.activeSelf));
+        Assert.False(second.ActiveSelf);
+        Assert.Equal((1, Unlisted, "Objective 1"), (GuidanceIndex, list[2].Layer, Objective));
+        Assert.Equal((true, false, true), (secondMarker.ActiveSelf, next2.ActiveSelf, extra2.ActiveSelf));
     }
 
     private static void Wire(SceneObject box, SceneObject next, SceneObject extra)
@@ -133,7 +133,7 @@ public sealed class PickupTests : LevelObjectsTest
         Use(apples);
         Use(box);
         Assert.True(Icon(0) && Icon(3) && Icon(7));
-        var player = frame.playerManager;
+        var player = Frame.PlayerManager;
         Assert.Equal((1, 2), (player.throwableIndex, player.throwableCount));
 
         player.ThrowItem();
@@ -141,6 +141,6 @@ public sealed class PickupTests : LevelObjectsTest
         player.ThrowItem();
 
         Assert.False(player.hasThrowable);
-        for (int i = 0; i < frame.ui.allIcons.Length; i++) Assert.False(Icon(i), $"icon {i}");
+        for (int i = 0; i < Frame.Ui.allIcons.Length; i++) Assert.False(Icon(i), $"icon {i}");
     }
 }

@@ -33,20 +33,20 @@ public sealed class TargetTests : LevelObjectsTest
         Hit(first);
         Hit(first);
         Hit(second);
-        Assert.Equal(2, frame.handler.objectiveCompleted);
-        Assert.False(frame.ui.isLevelCompleted);
-        Assert.True(frame.ui.playerUI.activeSelf);
+        Assert.Equal(2, Frame.Handler.objectiveCompleted);
+        Assert.False(Frame.Ui.isLevelCompleted);
+        Assert.True(Frame.Ui.playerUI.ActiveSelf);
 
         Hit(third);
 
-        Assert.Equal(3, frame.handler.objectiveCompleted);
-        Assert.True(frame.ui.isLevelCompleted);
-        Assert.False(frame.ui.playerUI.activeSelf);
+        Assert.Equal(3, Frame.Handler.objectiveCompleted);
+        Assert.True(Frame.Ui.isLevelCompleted);
+        Assert.False(Frame.Ui.playerUI.ActiveSelf);
         foreach (var t in _balloonTargets) Assert.True(t.GetComponent<Animator>()!.GetBool("isHit"));
-        host.RunSeconds(1.9);
-        Assert.False(frame.ui.levelCompletePanel.activeSelf);
-        host.RunSeconds(0.2);
-        Assert.True(frame.ui.levelCompletePanel.activeSelf);
+        Host.RunSeconds(1.9);
+        Assert.False(Frame.Ui.levelCompletePanel.ActiveSelf);
+        Host.RunSeconds(0.2);
+        Assert.True(Frame.Ui.levelCompletePanel.ActiveSelf);
     }
 
     [Fact]
@@ -54,15 +54,15 @@ public sealed class TargetTests : LevelObjectsTest
     {
         PlayBalloonLevel();
         var neighbour = _balloonTargets[0];
-        float y = neighbour.transform.position.Y;
+        float y = neighbour.Transform.Position.Y;
 
         Hit(neighbour);
         Hit(neighbour);
 
-        Assert.Equal(1, frame.handler.objectiveCompleted);
-        Assert.Equal(y - 0.3f, neighbour.transform.position.Y, 4);
+        Assert.Equal(1, Frame.Handler.objectiveCompleted);
+        Assert.Equal(y - 0.3f, neighbour.Transform.Position.Y, 4);
         Assert.Equal(1, Heard("MaleAngryDie"));
-        Assert.False(LevelObjectTemplates.MarkerOf(neighbour)!.activeSelf);
+        Assert.False(LevelObjectTemplates.MarkerOf(neighbour)!.ActiveSelf);
     }
 
     [Fact]
@@ -70,16 +70,16 @@ public sealed class TargetTests : LevelObjectsTest
     {
         PlayBalloonLevel();
         var bucket = LevelObjectTemplates.BalloonBucket(2).Instantiate();
-        host.Frame();
+        Host.Frame();
         Use(bucket);
-        AimAt(_balloonTargets[1].transform.position + new Vector3(0, 1.2f, 0));
-        Assert.True(frame.ui.throwButtons[3].activeSelf, "the throw ray sees Della");
+        AimAt(_balloonTargets[1].Transform.Position + new Vector3(0, 1.2f, 0));
+        Assert.True(Frame.Ui.throwButtons[3].ActiveSelf, "the throw ray sees Della");
 
-        frame.playerManager.ThrowItem();
-        RunUntil(() => frame.handler.objectiveCompleted > 0, 2, "the balloon to strike");
+        Frame.PlayerManager.ThrowItem();
+        RunUntil(() => Frame.Handler.objectiveCompleted > 0, 2, "the balloon to strike");
 
-        Assert.False(_balloonTargets[1].GetComponent<HitBalloonToDella>()!.canIntreact);
-        Assert.True(_balloonTargets[0].GetComponent<HitBalloonToAngryNeighbour>()!.canIntreact);
+        Assert.False(_balloonTargets[1].GetComponent<HitBalloonToDella>()!.CanIntreact);
+        Assert.True(_balloonTargets[0].GetComponent<HitBalloonToAngryNeighbour>()!.CanIntreact);
     }
 
     [Fact]
@@ -100,21 +100,21 @@ public sealed class TargetTests : LevelObjectsTest
         pickupMarker.SetActive(false);
 
         Hit(target);
-        Assert.Equal((false, true), (marker.activeSelf, pickupMarker.activeSelf));
-        Assert.False(frame.ui.isLevelCompleted);
+        Assert.Equal((false, true), (marker.ActiveSelf, pickupMarker.ActiveSelf));
+        Assert.False(Frame.Ui.isLevelCompleted);
 
         marker.SetActive(true);
         pickupMarker.SetActive(false);
         Hit(target);
-        Assert.True(frame.ui.isLevelCompleted);
-        Assert.Equal((false, true), (marker.activeSelf, pickupMarker.activeSelf));
+        Assert.True(Frame.Ui.isLevelCompleted);
+        Assert.Equal((false, true), (marker.ActiveSelf, pickupMarker.ActiveSelf));
 
         pickupMarker.SetActive(false);
         Hit(target);
         Assert.Equal(2, trigger.currentIndex);
-        Assert.False(pickupMarker.activeSelf);
-        host.RunSeconds(2.5);
-        Assert.True(frame.ui.levelCompletePanel.activeSelf);
+        Assert.False(pickupMarker.ActiveSelf);
+        Host.RunSeconds(2.5);
+        Assert.True(Frame.Ui.levelCompletePanel.ActiveSelf);
         Assert.Equal(1, Heard("WinSound"));
     }
 
@@ -126,35 +126,35 @@ public sealed class TargetTests : LevelObjectsTest
         {
             window = Place(LevelObjectTemplates.BreakableWindow(), new Vector3(0, 0, -6));
             door = Place(LevelObjectTemplates.Door(), new Vector3(3, 0, -6));
-            var pane = window.transform.Find("Window")!.gameObject;
+            var pane = window.Transform.Find("Window")!.GameObject;
             pane.GetComponent<BreakableWindow>()!.doorsCollidersToUnlock = new[] { DoorOf(door).GetComponent<BoxCollider>()! };
             return Array.Empty<SceneObject>();
         }, tune: l => l.totalThrowableTries = 1);
-        var glass = window.transform.Find("Window")!;
-        var panes = new Transform[glass.childCount];
+        var glass = window.Transform.Find("Window")!;
+        var panes = new Transform[glass.ChildCount];
         for (int i = 0; i < panes.Length; i++) panes[i] = glass.GetChild(i);
         var box = LevelObjectTemplates.BoxPickup(1).Instantiate();
-        host.Frame();
+        Host.Frame();
         Use(box);
-        AimAt(glass.position);
+        AimAt(glass.Position);
 
-        frame.playerManager.ThrowItem();
-        RunUntil(() => !frame.ui.canFailLevel, 2, "the box to break the window");
+        Frame.PlayerManager.ThrowItem();
+        RunUntil(() => !Frame.Ui.canFailLevel, 2, "the box to break the window");
 
-        Assert.True(DoorOf(door).GetComponent<BoxCollider>()!.enabled);
+        Assert.True(DoorOf(door).GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(1, Heard("BreakWindow"));
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
         foreach (var pane in panes)
         {
-            if (pane.name == LevelObjectTemplates.MarkerName) continue;
-            Assert.Null(pane.parent);
-            Assert.False(pane.gameObject.GetComponent<Rigidbody>()!.isKinematic);
+            if (pane.Name == LevelObjectTemplates.MarkerName) continue;
+            Assert.Null(pane.Parent);
+            Assert.False(pane.GameObject.GetComponent<Rigidbody>()!.IsKinematic);
         }
-        Assert.True(panes[0].position.Y < glass.position.Y - 0.2f, "the panes fall");
+        Assert.True(panes[0].Position.Y < glass.Position.Y - 0.2f, "the panes fall");
         // The only stack ran out with that throw: the check 2 s later finds the level cannot fail.
-        host.RunSeconds(3);
-        Assert.False(frame.ui.isLevelFailed);
-        Assert.False(frame.ui.levelFailPanel.activeSelf);
+        Host.RunSeconds(3);
+        Assert.False(Frame.Ui.isLevelFailed);
+        Assert.False(Frame.Ui.levelFailPanel.ActiveSelf);
     }
 
     [Fact]
@@ -167,46 +167,46 @@ public sealed class TargetTests : LevelObjectsTest
             parcel = Place(LevelObjectTemplates.ParcelForDella(), new Vector3(0, 0, -2));
             della = Place(LevelObjectTemplates.DellaForParcel(), new Vector3(0, 0, -10));
             della.GetComponent<GiveParcelToDella>()!.parcelInPlayerHands = parcel;
-            parcel.GetComponent<ParcelForDella>()!.otherParticle = LevelObjectTemplates.MarkerOf(della);
+            parcel.GetComponent<ParcelForDella>()!.OtherParticle = LevelObjectTemplates.MarkerOf(della);
             list = new[] { parcel, della, Dummy("Next") };
             return list;
         });
-        Assert.True(LevelObjectTemplates.MarkerOf(parcel)!.activeSelf);
+        Assert.True(LevelObjectTemplates.MarkerOf(parcel)!.ActiveSelf);
 
         Use(parcel);
 
-        var hands = frame.playerItemsHolder.transform;
-        Assert.Same(hands, parcel.transform.parent);
-        Assert.Equal(Layers.Interactable, della.layer);
-        Assert.True(LevelObjectTemplates.MarkerOf(della)!.activeSelf);
+        var hands = Frame.PlayerItemsHolder.Transform;
+        Assert.Same(hands, parcel.Transform.Parent);
+        Assert.Equal(Layers.Interactable, della.Layer);
+        Assert.True(LevelObjectTemplates.MarkerOf(della)!.ActiveSelf);
         Assert.True(Icon(2));
-        foreach (var t in parcel.GetComponent<ParcelForDella>()!.allTransforms) Assert.Equal(11, t.gameObject.layer);
-        frame.player.transform.position = new Vector3(4, 0, 3);
-        frame.walker.yaw = 90;
-        host.RunFrames(3);
-        Assert.True(Vector3.Distance(hands.position, parcel.transform.position) < 1e-3f, "the parcel stays in the hands");
+        foreach (var t in parcel.GetComponent<ParcelForDella>()!.AllTransforms) Assert.Equal(11, t.GameObject.Layer);
+        Frame.Player.Transform.Position = new Vector3(4, 0, 3);
+        Frame.Walker.Yaw = 90;
+        Host.RunFrames(3);
+        Assert.True(Vector3.Distance(hands.Position, parcel.Transform.Position) < 1e-3f, "the parcel stays in the hands");
 
         Use(della);
 
         var give = della.GetComponent<GiveParcelToDella>()!;
-        Assert.False(parcel.activeSelf);
-        Assert.True(give.parcelInOurHands.activeSelf);
+        Assert.False(parcel.ActiveSelf);
+        Assert.True(give.parcelInOurHands.ActiveSelf);
         Assert.False(Icon(2));
-        Assert.Equal(0, della.layer);
+        Assert.Equal(0, della.Layer);
         Assert.True(della.GetComponent<Animator>()!.GetBool("isWaving"));
         Assert.Equal(1, Heard("FemaleThankYou"));
-        Assert.Equal((2, "Objective 2", Layers.Interactable), (GuidanceIndex, Objective, list[2].layer));
+        Assert.Equal((2, "Objective 2", Layers.Interactable), (GuidanceIndex, Objective, list[2].Layer));
     }
 
-    private static SceneObject DoorOf(SceneObject frameObject) => frameObject.transform.Find("Door")!.gameObject;
+    private static SceneObject DoorOf(SceneObject frameObject) => frameObject.Transform.Find("Door")!.GameObject;
 
     /// <summary>Turns the player so the view's centre rests on a world point, and lets the aim ray update.</summary>
     private void AimAt(Vector3 point)
     {
-        var eye = frame.cameraHolder.transform.position;
+        var eye = Frame.CameraHolder.Transform.Position;
         var d = point - eye;
-        frame.walker.yaw = MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
-        frame.walker.pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
-        host.Frame();
+        Frame.Walker.Yaw = MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
+        Frame.Walker.Pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+        Host.Frame();
     }
 }

@@ -31,40 +31,40 @@ public sealed class BalanceTests : LevelTest
     public void A_straight_play_finishes_well_within_the_time(int level, int framesPerSecond)
     {
         // A slow machine draws fewer frames; the game must stay winnable there too.
-        host.step = 1f / framesPerSecond;
+        Host.Step = 1f / framesPerSecond;
         PlayFromStart(level);
         HoldNeighbourStill();
-        var play = new StraightPlay(host, frame);
-        double start = Time.timeAsDouble;
+        var play = new StraightPlay(Host, Frame);
+        double start = Time.TimeAsDouble;
         int actions = Play(level, play);
-        Assert.True(play.stuck == null, $"level {level}: {play.stuck}");
-        Assert.True(host.RunUntil(() => ui.isLevelCompleted, 6), $"level {level} did not complete");
-        double straight = Time.timeAsDouble - start + actions * StraightPlay.SecondsPerAction;
-        float time = record.Time;
+        Assert.True(play.StuckReason == null, $"level {level}: {play.StuckReason}");
+        Assert.True(Host.RunUntil(() => Ui.isLevelCompleted, 6), $"level {level} did not complete");
+        double straight = Time.TimeAsDouble - start + actions * StraightPlay.SecondsPerAction;
+        float time = Record.Time;
         double margin = time - straight;
-        _out.WriteLine($"| {level} | {framesPerSecond} fps | {time:0} s | {record.totalThrowableTries} | {straight:0} s | {margin:0} s ({margin / time:P0}) |");
+        _out.WriteLine($"| {level} | {framesPerSecond} fps | {time:0} s | {Record.totalThrowableTries} | {straight:0} s | {margin:0} s ({margin / time:P0}) |");
         Assert.True(margin >= Math.Max(15, 0.3 * time), $"level {level}: {straight:0.0} s of {time} s leaves too little margin");
     }
 
     /// <summary>The mission, step by step; returns the number of actions (aims and presses).</summary>
     private int Play(int level, StraightPlay p)
     {
-        var chain = record.InteractableItems!;
-        var designs = LevelDesigns.Load().levels![level];
-        Vector3 Spot(string name) => new(designs.spots![name][0], designs.spots[name][1], designs.spots[name][2]);
-        bool Completed() => ui.isLevelCompleted;
-        int hits = handler.objectiveCompleted;
+        var chain = Record.InteractableItems!;
+        var designs = LevelDesigns.Load().Levels![level];
+        Vector3 Spot(string name) => new(designs.Spots![name][0], designs.Spots[name][1], designs.Spots[name][2]);
+        bool Completed() => Ui.isLevelCompleted;
+        int hits = Handler.objectiveCompleted;
         bool OneMoreHit()
         {
-            if (handler.objectiveCompleted <= hits) return false;
-            hits = handler.objectiveCompleted;
+            if (Handler.objectiveCompleted <= hits) return false;
+            hits = Handler.objectiveCompleted;
             return true;
         }
         switch (level)
         {
             case 0:
                 Step(p, p.Use(chain[0], false));
-                Step(p, p.ThrowAt(new Vector3(-28f, 0, -6.7f), () => frame.enemy.transform.position + new Vector3(0, 1.1f, 0), Completed));
+                Step(p, p.ThrowAt(new Vector3(-28f, 0, -6.7f), () => Frame.Enemy.Transform.Position + new Vector3(0, 1.1f, 0), Completed));
                 return 2;
             case 2:
                 Step(p, p.Use(chain[0], false));
@@ -74,16 +74,16 @@ public sealed class BalanceTests : LevelTest
                 return 4;
             case 3:
                 Step(p, p.Use(chain[0], false));
-                Step(p, p.ThrowAt(Spot("throwSpot"), () => chain[1].transform.position, () => !ui.canFailLevel));
-                Step(p, p.Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].gameObject, false));
-                host.RunFrames(70);
+                Step(p, p.ThrowAt(Spot("throwSpot"), () => chain[1].Transform.Position, () => !Ui.canFailLevel));
+                Step(p, p.Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].GameObject, false));
+                Host.RunFrames(70);
                 Step(p, p.Use(chain[2], false));
-                host.RunFrames(70);
+                Host.RunFrames(70);
                 Step(p, p.Use(chain[3], true));
                 Step(p, p.Use(chain[4], true));
                 return 6;
             case 4:
-                var target = LevelObjects.Of<BeesParcelTrigger>(record);
+                var target = LevelObjects.Of<BeesParcelTrigger>(Record);
                 int landed = 0;
                 bool OneMoreParcel()
                 {
@@ -99,11 +99,11 @@ public sealed class BalanceTests : LevelTest
                 Step(p, p.ThrowAt(throwFrom, () => sleeper, OneMoreParcel, throws: 1));
                 return 4;
             case 5:
-                Step(p, p.Drive(CourseRoute(), record.Time));
+                Step(p, p.Drive(CourseRoute(), Record.Time));
                 return 0;
             case 7:
-                Step(p, p.Use(record.doorsToUnlock![0], false));
-                host.RunFrames(70);
+                Step(p, p.Use(Record.doorsToUnlock![0], false));
+                Host.RunFrames(70);
                 Step(p, p.Use(chain[0], false));
                 Step(p, p.Use(chain[1], false));
                 return 3;
@@ -118,19 +118,19 @@ public sealed class BalanceTests : LevelTest
 
     private static void Step(StraightPlay p, bool ok)
     {
-        if (!ok) throw new Xunit.Sdk.XunitException("a step of the straight play failed: " + p.stuck);
+        if (!ok) throw new Xunit.Sdk.XunitException("a step of the straight play failed: " + p.StuckReason);
     }
 
     /// <summary>The neighbour of this level stays where he appears, so the straight play times the mission alone.</summary>
     private void HoldNeighbourStill()
     {
-        var ai = frame.enemy.GetComponent<EnemyAI>()!;
-        if (frame.enemy.activeSelf) ai.enabled = false;
-        var prepare = record.PrepareEnemy;
-        record.PrepareEnemy = enemy =>
+        var ai = Frame.Enemy.GetComponent<EnemyAI>()!;
+        if (Frame.Enemy.ActiveSelf) ai.Enabled = false;
+        var prepare = Record.PrepareEnemy;
+        Record.PrepareEnemy = enemy =>
         {
             prepare?.Invoke(enemy);
-            ai.enabled = false;
+            ai.Enabled = false;
         };
     }
 
@@ -153,12 +153,12 @@ public sealed class BalanceTests : LevelTest
     {
         var left = new List<SceneObject>(snakes);
         var order = new List<SceneObject>();
-        var at = frame.player.transform.position;
+        var at = Frame.Player.Transform.Position;
         while (left.Count > 0)
         {
-            left.Sort((a, b) => Vector3.Distance(a.transform.position, at).CompareTo(Vector3.Distance(b.transform.position, at)));
+            left.Sort((a, b) => Vector3.Distance(a.Transform.Position, at).CompareTo(Vector3.Distance(b.Transform.Position, at)));
             order.Add(left[0]);
-            at = left[0].transform.position;
+            at = left[0].Transform.Position;
             left.RemoveAt(0);
         }
         return order;

@@ -11,7 +11,7 @@ public sealed class ChoicesInLevelTests : LevelTest
     public static TheoryData<int> Environments()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < FrontendData.Shared.environments.Length; i++) data.Add(i);
+        for (int i = 0; i < FrontendData.Shared.Environments.Length; i++) data.Add(i);
         return data;
     }
 
@@ -21,23 +21,23 @@ public sealed class ChoicesInLevelTests : LevelTest
     {
         Play(3, m => m.selectedEnvironmentIndex = environment);
         var look = EnvironmentLighting.Get(environment);
-        Assert.Equal(Color.FromHex(look.lightMode.ambient), RenderSettings.ambientLight);
-        Assert.Equal(Color.FromHex(look.lightMode.skyTop), RenderSettings.skyTopColor);
+        Assert.Equal(Color.FromHex(look.LightMode.Ambient), RenderSettings.AmbientLight);
+        Assert.Equal(Color.FromHex(look.LightMode.SkyTop), RenderSettings.SkyTopColor);
 
         // Cut the power as the level does: the electric box's lever, then the dark light.
-        var box = record.InteractableItems![2];
-        box.layer = Layers.Interactable;
+        var box = Record.InteractableItems![2];
+        box.Layer = Layers.Interactable;
         box.GetComponent<IInteractable>()!.Interact();
         RunGameSeconds(1.2);
-        var dark = Color.FromHex(look.darkMode.ambient);
-        Assert.Equal(dark, RenderSettings.ambientLight);
-        Assert.True(FrontendData.Luminance(dark) < FrontendData.Luminance(Color.FromHex(look.lightMode.ambient)));
+        var dark = Color.FromHex(look.DarkMode.Ambient);
+        Assert.Equal(dark, RenderSettings.AmbientLight);
+        Assert.True(FrontendData.Luminance(dark) < FrontendData.Luminance(Color.FromHex(look.LightMode.Ambient)));
     }
 
     private static void NamesBelow(Transform t, List<string> names)
     {
-        names.Add(t.name);
-        for (int i = 0; i < t.childCount; i++) NamesBelow(t.GetChild(i), names);
+        names.Add(t.Name);
+        for (int i = 0; i < t.ChildCount; i++) NamesBelow(t.GetChild(i), names);
     }
 
     public static TheoryData<int> Characters()
@@ -52,15 +52,15 @@ public sealed class ChoicesInLevelTests : LevelTest
     public void The_end_cut_scenes_that_show_the_prankster_show_the_chosen_character(int character)
     {
         Play(1, m => m.selectedPlayerIndex = character);
-        string chosen = Looks.Playable[character].name;
+        string chosen = Looks.Playable[character].Name;
         foreach (int level in new[] { 1, 3 })
         {
             var names = new List<string>();
-            NamesBelow(frame.data.endTimelines[level]!.transform, names);
+            NamesBelow(Frame.Data.EndTimelines[level]!.Transform, names);
             Assert.Contains(chosen, names);
             foreach (var other in Looks.Playable)
             {
-                if (other.name != chosen) Assert.DoesNotContain(other.name, names);
+                if (other.Name != chosen) Assert.DoesNotContain(other.Name, names);
             }
         }
     }

@@ -18,15 +18,15 @@ public sealed class CutSceneTests : LevelTest
         Play(0);
         for (int level = 0; level < GameDataAsset.LevelCount; level++)
         {
-            var end = frame.data.endTimelines[level];
+            var end = Frame.Data.EndTimelines[level];
             if (Array.IndexOf(EndsWithCutScene, level) >= 0)
             {
                 Assert.NotNull(end);
-                double length = end!.GetComponent<PlayableDirector>()!.duration;
+                double length = end!.GetComponent<PlayableDirector>()!.Duration;
                 Assert.InRange(length, 4.0, 8.0);
             }
-            var start = frame.data.startTimelines[level];
-            if (start != null) Assert.InRange(start.GetComponent<PlayableDirector>()!.duration, 2.0, 6.0);
+            var start = Frame.Data.StartTimelines[level];
+            if (start != null) Assert.InRange(start.GetComponent<PlayableDirector>()!.Duration, 2.0, 6.0);
         }
     }
 
@@ -36,17 +36,17 @@ public sealed class CutSceneTests : LevelTest
     public void A_completed_level_shows_its_own_end_cut_scene_with_its_camera_then_the_panel(int level)
     {
         PlayFromStart(level);
-        foreach (var step in LevelObjects.Steps(level, record, frame))
+        foreach (var step in LevelObjects.Steps(level, Record, Frame))
         {
-            step.target.GetComponent<IInteractable>()!.Interact();
+            step.Target.GetComponent<IInteractable>()!.Interact();
             RunGameSeconds(1.2);
         }
-        var cutScene = frame.data.endTimelines[level]!;
-        Assert.True(host.RunUntil(() => cutScene.activeSelf, 8), "the end cut-scene did not start");
+        var cutScene = Frame.Data.EndTimelines[level]!;
+        Assert.True(Host.RunUntil(() => cutScene.ActiveSelf, 8), "the end cut-scene did not start");
         var director = cutScene.GetComponent<PlayableDirector>()!;
-        Assert.Equal(director.camera, Platform.Rendering.Camera.main);
-        Assert.False(frame.player.activeSelf);
-        Assert.True(host.RunUntil(() => ui.levelCompletePanel.activeSelf, director.duration + 2));
-        Assert.False(cutScene.activeSelf);
+        Assert.Equal(director.Camera, Platform.Rendering.Camera.Main);
+        Assert.False(Frame.Player.ActiveSelf);
+        Assert.True(Host.RunUntil(() => Ui.levelCompletePanel.ActiveSelf, director.Duration + 2));
+        Assert.False(cutScene.ActiveSelf);
     }
 }

@@ -15,21 +15,21 @@ public sealed class EscapeTests : LevelTest
     public void After_grabbing_the_phone_a_person_who_runs_gets_out_and_one_who_dawdles_is_caught(double pause, bool caught)
     {
         PlayFromStart(3);
-        var p = new StraightPlay(host, frame);
-        var chain = record.InteractableItems!;
-        var spots = LevelDesigns.Load().levels![3].spots!;
+        var p = new StraightPlay(Host, Frame);
+        var chain = Record.InteractableItems!;
+        var spots = LevelDesigns.Load().Levels![3].Spots!;
         var throwSpot = new Vector3(spots["throwSpot"][0], 0, spots["throwSpot"][2]);
-        Assert.True(p.Use(chain[0], false), p.stuck);
-        Assert.True(p.ThrowAt(throwSpot, () => chain[1].transform.position, () => !ui.canFailLevel), p.stuck);
-        Assert.True(p.Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].gameObject, false), p.stuck);
-        host.RunFrames(70);
-        Assert.True(p.Use(chain[2], false), p.stuck);
-        host.RunFrames(70);
-        Assert.True(p.Use(chain[3], true), p.stuck);
+        Assert.True(p.Use(chain[0], false), p.StuckReason);
+        Assert.True(p.ThrowAt(throwSpot, () => chain[1].Transform.Position, () => !Ui.canFailLevel), p.StuckReason);
+        Assert.True(p.Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].GameObject, false), p.StuckReason);
+        Host.RunFrames(70);
+        Assert.True(p.Use(chain[2], false), p.StuckReason);
+        Host.RunFrames(70);
+        Assert.True(p.Use(chain[3], true), p.StuckReason);
         RunGameSeconds(pause);
         p.Use(chain[4], true);
-        host.RunUntil(() => ui.isLevelCompleted || ui.isLevelFailed, 8);
-        Assert.Equal(caught, ui.isLevelFailed);
-        Assert.Equal(!caught, ui.isLevelCompleted);
+        Host.RunUntil(() => Ui.isLevelCompleted || Ui.isLevelFailed, 8);
+        Assert.Equal(caught, Ui.isLevelFailed);
+        Assert.Equal(!caught, Ui.isLevelCompleted);
     }
 }

@@ -19,24 +19,24 @@ public sealed class LevelChecksTests : EngineTest
         int n = GameDataAsset.LevelCount;
         var data = new LevelSetupData
         {
-            levels = new LevelRecord[n],
-            guidance = new LevelsObjectives[n],
-            startTimelines = new SceneObject?[n],
-            endTimelines = new SceneObject?[n],
+            Levels = new LevelRecord[n],
+            Guidance = new LevelsObjectives[n],
+            StartTimelines = new SceneObject?[n],
+            EndTimelines = new SceneObject?[n],
         };
         SceneObject root = null!;
         for (int i = 0; i < n; i++)
         {
             var levelRoot = new SceneObject("Level" + i, false);
             if (i == Level) root = levelRoot;
-            data.levels[i] = new LevelRecord
+            data.Levels[i] = new LevelRecord
             {
                 Time = 60,
                 Objectives = new[] { "Do it" },
-                PlayerPosition = new SceneObject("Start").transform,
+                PlayerPosition = new SceneObject("Start").Transform,
                 ItemsInLevel = new[] { levelRoot },
             };
-            data.guidance[i] = new LevelsObjectives { objectives = new[] { new SceneObject("Target").transform } };
+            data.Guidance[i] = new LevelsObjectives { objectives = new[] { new SceneObject("Target").Transform } };
         }
         return (data, root);
     }
@@ -45,16 +45,16 @@ public sealed class LevelChecksTests : EngineTest
 
     public static TheoryData<string, Action<LevelSetupData, SceneObject>, string> Faults() => new()
     {
-        { "levels[4].Time", (d, _) => d.levels[Level].Time = 0, "whole number" },
-        { "levels[4].Objectives", (d, _) => d.levels[Level].Objectives = Array.Empty<string>(), "no objective" },
-        { "levels[4].PlayerPosition", (d, _) => d.levels[Level].PlayerPosition = null, "no start pose" },
-        { "levels[4].InteractableItems[1]", (d, r) => d.levels[Level].InteractableItems = new[] { Add<Apple>(r, "Apple").gameObject, r.CreateChild("Lamp") }, "is no level object" },
-        { "levels[4].doorsToUnlock[0]", (d, r) => d.levels[Level].doorsToUnlock = new[] { r.CreateChild("Wall") }, "is no door" },
-        { "levels[4].guidance", (d, _) => d.guidance[Level] = new LevelsObjectives(), "no guidance target" },
-        { "levels[4].endTimelineArray", (d, r) => d.endTimelines[Level] = r.CreateChild("EmptyCutScene"), "no cut-scene" },
+        { "levels[4].Time", (d, _) => d.Levels[Level].Time = 0, "whole number" },
+        { "levels[4].Objectives", (d, _) => d.Levels[Level].Objectives = Array.Empty<string>(), "no objective" },
+        { "levels[4].PlayerPosition", (d, _) => d.Levels[Level].PlayerPosition = null, "no start pose" },
+        { "levels[4].InteractableItems[1]", (d, r) => d.Levels[Level].InteractableItems = new[] { Add<Apple>(r, "Apple").GameObject, r.CreateChild("Lamp") }, "is no level object" },
+        { "levels[4].doorsToUnlock[0]", (d, r) => d.Levels[Level].doorsToUnlock = new[] { r.CreateChild("Wall") }, "is no door" },
+        { "levels[4].guidance", (d, _) => d.Guidance[Level] = new LevelsObjectives(), "no guidance target" },
+        { "levels[4].endTimelineArray", (d, r) => d.EndTimelines[Level] = r.CreateChild("EmptyCutScene"), "no cut-scene" },
         { "levels[4].ItemsInLevel", (_, r) => { for (int i = 0; i < 9; i++) Add<Snake_Killable>(r, "Snake" + i); }, "at least 10 snakes" },
         { "levels[4].parcelsCount", (_, r) => BeesLevel(r, parcels: 1, countNeeded: 2), "1 bees parcel throws, 2 hits" },
-        { "levels[4].parcelsCount", (d, r) => { BeesLevel(r, parcels: 3, countNeeded: 2); d.levels[Level].totalThrowableTries = 1; }, "1 bees parcel throws, 2 hits" },
+        { "levels[4].parcelsCount", (d, r) => { BeesLevel(r, parcels: 3, countNeeded: 2); d.Levels[Level].totalThrowableTries = 1; }, "1 bees parcel throws, 2 hits" },
         { "levels[4].PrepareEnemy", (_, r) => Add<EnemySpawner>(r, "Spawner"), "no settings for him" },
     };
 
@@ -69,7 +69,7 @@ public sealed class LevelChecksTests : EngineTest
     {
         var (data, root) = SoundSet();
         BeesLevel(root, parcels: 3, countNeeded: 2);
-        data.levels[Level].totalThrowableTries = 3;
+        data.Levels[Level].totalThrowableTries = 3;
         LevelChecks.Validate(data, "levels.json");
     }
 

@@ -13,16 +13,16 @@ public sealed class LevelDesignTests
 
     public static TheoryData<string, Action<LevelDesignFile>, string> BadValues() => new()
     {
-        { "levels[3].time", f => f.levels![3].time = 90.5f, "whole number" },
-        { "levels[5].time", f => f.levels![5].time = 1, "whole number" },
-        { "levels[0].objectives", f => f.levels![0].objectives = Array.Empty<string>(), "at least one objective" },
-        { "levels[1].objectives[2]", f => f.levels![1].objectives![2] = " ", "empty" },
-        { "levels[2].start", f => f.levels![2].start = new float[] { 1, 0, 2 }, "four numbers" },
-        { "levels[6].enemy.areaToChase", f => f.levels![6].enemy!.areaToChase = f.levels[6].enemy!.areaToAttack, "never chases" },
-        { "levels[8].enemy.waypoints[1]", f => f.levels![8].enemy!.waypoints![1] = new float[] { 1, 2 }, "three numbers" },
-        { "levels[4].counts.parcelsCount", f => f.levels![4].counts!["parcelsCount"] = -1, "negative" },
-        { "levels[7].spots.mainDoor", f => f.levels![7].spots!["mainDoor"] = new float[] { 900, 0, 0 }, "outside the neighbourhood" },
-        { "levels", f => f.levels = f.levels![..9], "10 levels" },
+        { "levels[3].time", f => f.Levels![3].Time = 90.5f, "whole number" },
+        { "levels[5].time", f => f.Levels![5].Time = 1, "whole number" },
+        { "levels[0].objectives", f => f.Levels![0].Objectives = Array.Empty<string>(), "at least one objective" },
+        { "levels[1].objectives[2]", f => f.Levels![1].Objectives![2] = " ", "empty" },
+        { "levels[2].start", f => f.Levels![2].Start = new float[] { 1, 0, 2 }, "four numbers" },
+        { "levels[6].enemy.areaToChase", f => f.Levels![6].Enemy!.AreaToChase = f.Levels[6].Enemy!.AreaToAttack, "never chases" },
+        { "levels[8].enemy.waypoints[1]", f => f.Levels![8].Enemy!.Waypoints![1] = new float[] { 1, 2 }, "three numbers" },
+        { "levels[4].counts.parcelsCount", f => f.Levels![4].Counts!["parcelsCount"] = -1, "negative" },
+        { "levels[7].spots.mainDoor", f => f.Levels![7].Spots!["mainDoor"] = new float[] { 900, 0, 0 }, "outside the neighbourhood" },
+        { "levels", f => f.Levels = f.Levels![..9], "10 levels" },
     };
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class LevelDesignTests
     public void A_builder_asking_for_a_spot_the_level_lacks_is_told_which_level_and_spot()
     {
         var file = Shipped();
-        var reader = new LevelReader(file.levels![1], 1, "levels.json");
+        var reader = new LevelReader(file.Levels![1], 1, "levels.json");
         var e = Assert.Throws<DesignDataException>(() => reader.Spot("della's cat"));
         Assert.Equal("levels[1].spots.della's cat", e.Field);
         Assert.Contains("level 1 ('Parcel deliveries')", e.Message);

@@ -6,7 +6,7 @@ using LevelRecord = PrankLane.Levels;
 namespace PrankLane.Tests.LevelPlay;
 
 /// <summary>One thing a player does in a level: use an object (button or walk-in) or hit a target with a throw.</summary>
-public readonly record struct MissionStep(SceneObject target, bool hit);
+public readonly record struct MissionStep(SceneObject Target, bool Hit);
 
 /// <summary>Finds a level's objects and lists what a player does, in order, to finish it.</summary>
 public static class LevelObjects
@@ -29,10 +29,10 @@ public static class LevelObjects
     /// <summary>Whether a player could use the object now: shown, on a layer the interact button or a walk-in uses, its collider on.</summary>
     public static bool Usable(SceneObject obj)
     {
-        if (!obj.activeInHierarchy || obj.layer is not (Layers.Interactable or Layers.AutoInteractable)) return false;
+        if (!obj.ActiveInHierarchy || obj.Layer is not (Layers.Interactable or Layers.AutoInteractable)) return false;
         var colliders = new List<Collider>();
         obj.GetComponents(colliders);
-        return colliders.Exists(c => c.enabled);
+        return colliders.Exists(c => c.Enabled);
     }
 
     /// <summary>What a player does to finish the level, in order.</summary>
@@ -46,31 +46,31 @@ public static class LevelObjects
         {
             case 0:
                 Use(chain[0]);
-                Hit(frame.enemy);
+                Hit(frame.Enemy);
                 break;
             case 2:
                 Use(chain[0]);
-                Hit(Of<HitBalloonToAngryNeighbour>(record).gameObject);
-                Hit(Of<HitBalloonToDella>(record).gameObject);
-                Hit(Of<HitBalloonToMrGabriel>(record).gameObject);
+                Hit(Of<HitBalloonToAngryNeighbour>(record).GameObject);
+                Hit(Of<HitBalloonToDella>(record).GameObject);
+                Hit(Of<HitBalloonToMrGabriel>(record).GameObject);
                 break;
             case 3:
                 Use(chain[0]);
                 Hit(chain[1]);
-                Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].gameObject);
+                Use(chain[1].GetComponent<BreakableWindow>()!.doorsCollidersToUnlock[0].GameObject);
                 Use(chain[2]);
                 Use(chain[3]);
                 Use(chain[4]);
                 break;
             case 4:
-                var target = Of<BeesParcelTrigger>(record).gameObject;
+                var target = Of<BeesParcelTrigger>(record).GameObject;
                 Use(chain[0]);
                 Hit(target);
                 Use(chain[1]);
                 Hit(target);
                 break;
             case 5:
-                Use(Of<LevelCompleteTrigger>(record).gameObject);
+                Use(Of<LevelCompleteTrigger>(record).GameObject);
                 break;
             case 7:
                 Use(record.doorsToUnlock![0]);
@@ -92,9 +92,9 @@ public static class LevelObjects
         RootOf(record).GetComponentsInChildren(transforms, includeInactive: true);
         foreach (var t in transforms)
         {
-            if (t.name.StartsWith("Waypoint", StringComparison.Ordinal) || t.name == "EnemyStart") points.Add(t.position);
+            if (t.Name.StartsWith("Waypoint", StringComparison.Ordinal) || t.Name == "EnemyStart") points.Add(t.Position);
         }
-        foreach (var spawner in All<EnemySpawner>(record)) points.Add(spawner.transform.position);
+        foreach (var spawner in All<EnemySpawner>(record)) points.Add(spawner.Transform.Position);
         return points;
     }
 }

@@ -21,20 +21,20 @@ public abstract class LevelTest : EngineTest
     protected LevelTest()
     {
         Gameplay.GameplayBoot.Register(dataFolder.Path);
-        SceneManager.Register(SceneNames.Gameplay, () => frame = GameplayFrame.Build(LevelSet.Create()));
+        SceneManager.Register(SceneNames.Gameplay, () => Frame = GameplayFrame.Build(LevelSet.Create()));
     }
 
     /// <summary>The frame of the loaded level.</summary>
-    protected GameplayFrame frame { get; private set; } = null!;
+    protected GameplayFrame Frame { get; private set; } = null!;
 
     /// <summary>The HUD of the loaded level.</summary>
-    protected UIManager ui => frame.ui;
+    protected UIManager Ui => Frame.Ui;
 
     /// <summary>The level controller.</summary>
-    protected GameplayHandler handler => frame.handler;
+    protected GameplayHandler Handler => Frame.Handler;
 
     /// <summary>The record of the loaded level.</summary>
-    protected LevelRecord record => frame.data.levels[GameManager.instance.levelSelected];
+    protected LevelRecord Record => Frame.Data.Levels[GameManager.instance.levelSelected];
 
     /// <summary>Boots the managers, loads level <paramref name="level"/> and runs its first frame.</summary>
     /// <param name="level">The level.</param>
@@ -42,34 +42,34 @@ public abstract class LevelTest : EngineTest
     protected void Play(int level, Action<GameManager>? choose = null)
     {
         SceneManager.LoadSceneNow("Boot");
-        host.Frame();
+        Host.Frame();
         choose?.Invoke(GameManager.instance);
         GameManager.instance.levelSelected = level;
         SceneManager.LoadSceneNow(SceneNames.Gameplay);
-        host.Frame();
+        Host.Frame();
     }
 
     /// <summary>Loads the level and skips its start cut-scene, so play has begun.</summary>
     protected void PlayFromStart(int level)
     {
         Play(level);
-        if (handler.isPlayingStartTimeline) handler.SkipStartTimeline();
-        host.RunFrames(3);
+        if (Handler.IsPlayingStartTimeline) Handler.SkipStartTimeline();
+        Host.RunFrames(3);
     }
 
     /// <summary>Runs frames for the given seconds of game time (scaled), however the game is paused.</summary>
     protected void RunGameSeconds(double seconds)
     {
-        double end = Time.timeAsDouble + seconds - 1e-9;
-        while (Time.timeAsDouble < end) host.Frame();
+        double end = Time.TimeAsDouble + seconds - 1e-9;
+        while (Time.TimeAsDouble < end) Host.Frame();
     }
 
     /// <summary>Puts the player at a point facing another (as walking there would).</summary>
     protected void PutPlayer(Vector3 feet, Vector3 lookAt)
     {
         var flat = new Vector3(lookAt.X - feet.X, 0, lookAt.Z - feet.Z);
-        frame.player.transform.SetPositionAndRotation(feet, Mathf.LookRotation(flat, Vector3.UnitY));
-        frame.walker.SyncFromTransform();
+        Frame.Player.Transform.SetPositionAndRotation(feet, Mathf.LookRotation(flat, Vector3.UnitY));
+        Frame.Walker.SyncFromTransform();
     }
 
     public override void Dispose()

@@ -17,10 +17,10 @@ public sealed class OpenWayTests : LevelTest
     {
         PlayFromStart(0);
         var path = new NavPath();
-        var from = frame.player.transform.position;
-        var him = frame.enemy.transform.position;
+        var from = Frame.Player.Transform.Position;
+        var him = Frame.Enemy.Transform.Position;
         Assert.True(NavMesh.CalculatePath(from, him, path), "no way to him");
-        Assert.True(path.status == NavPathStatus.Complete, $"the way ends short of him: {path.status}");
+        Assert.True(path.Status == NavPathStatus.Complete, $"the way ends short of him: {path.Status}");
     }
 
     [Theory]
@@ -34,36 +34,36 @@ public sealed class OpenWayTests : LevelTest
         PlayFromStart(level);
         var door = new Vector3(-27.5f, 0, -16f);
         PutPlayer(new Vector3(x, 0, z), door + new Vector3(0, 1.6f, 0));
-        var player = frame.player.transform;
-        for (int i = 0; i < 48 && player.position.Z > -10f; i++)
+        var player = Frame.Player.Transform;
+        for (int i = 0; i < 48 && player.Position.Z > -10f; i++)
         {
-            var d = door - player.position;
-            frame.walker.yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
-            FirstPersonController.stickInput = new Vector2(0, 1);
+            var d = door - player.Position;
+            Frame.Walker.Yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
+            FirstPersonController.StickInput = new Vector2(0, 1);
             RunGameSeconds(0.25);
         }
-        FirstPersonController.stickInput = Vector2.Zero;
-        Assert.True(player.position.Z <= -10f, $"stuck at {player.position} on the way from ({x}, {z}) to his door");
+        FirstPersonController.StickInput = Vector2.Zero;
+        Assert.True(player.Position.Z <= -10f, $"stuck at {player.Position} on the way from ({x}, {z}) to his door");
     }
 
     [Fact]
     public void In_the_marbles_level_a_marker_stands_over_the_shut_gate_from_taking_the_bag_until_it_is_opened()
     {
         PlayFromStart(7);
-        var p = new StraightPlay(host, frame);
-        var chain = record.InteractableItems!;
-        var gate = record.doorsToUnlock![0];
-        var marker = LevelObjects.Of<ShutGateMarker>(record).marker!;
-        host.Frame();
-        Assert.False(marker.activeInHierarchy, "the gate's marker shows before the bag is taken");
-        Assert.True(p.Use(chain[0], false), p.stuck);
-        host.Frame();
-        Assert.True(marker.activeInHierarchy, "no marker over the shut gate with the bag in hand");
-        Assert.True(Vector3.Distance(marker.transform.position, gate.transform.position) < 2f, $"the marker stands at {marker.transform.position}");
-        Assert.True(p.Use(gate, false), p.stuck);
-        host.RunFrames(70);
-        Assert.False(marker.activeInHierarchy, "the marker stays over the opened gate");
-        Assert.True(p.Use(chain[1], false), p.stuck);
-        Assert.True(host.RunUntil(() => ui.isLevelCompleted, 6));
+        var p = new StraightPlay(Host, Frame);
+        var chain = Record.InteractableItems!;
+        var gate = Record.doorsToUnlock![0];
+        var marker = LevelObjects.Of<ShutGateMarker>(Record).Marker!;
+        Host.Frame();
+        Assert.False(marker.ActiveInHierarchy, "the gate's marker shows before the bag is taken");
+        Assert.True(p.Use(chain[0], false), p.StuckReason);
+        Host.Frame();
+        Assert.True(marker.ActiveInHierarchy, "no marker over the shut gate with the bag in hand");
+        Assert.True(Vector3.Distance(marker.Transform.Position, gate.Transform.Position) < 2f, $"the marker stands at {marker.Transform.Position}");
+        Assert.True(p.Use(gate, false), p.StuckReason);
+        Host.RunFrames(70);
+        Assert.False(marker.ActiveInHierarchy, "the marker stays over the opened gate");
+        Assert.True(p.Use(chain[1], false), p.StuckReason);
+        Assert.True(Host.RunUntil(() => Ui.isLevelCompleted, 6));
     }
 }

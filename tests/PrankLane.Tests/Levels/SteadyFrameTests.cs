@@ -24,19 +24,19 @@ public sealed class SteadyFrameTests : LevelTest
     public void A_steady_frame_allocates_nothing(int level)
     {
         PlayFromStart(level);
-        host.RunFrames(60); // play beginning: the neighbour comes out, the player's body joins physics
+        Host.RunFrames(60); // play beginning: the neighbour comes out, the player's body joins physics
         // A stretch that counted bytes is run once more: a recurring cost shows again. A lone count of a few KB at
         // a point of the frame that allocates nothing is seen only while the whole suite runs in parallel.
         long bytes = BytesOver(Frames);
         if (bytes != 0) bytes = BytesOver(Frames);
-        Assert.False(ui.levelFailPanel.activeSelf || ui.levelCompletePanel.activeSelf, "the level ended while standing");
+        Assert.False(Ui.levelFailPanel.ActiveSelf || Ui.levelCompletePanel.ActiveSelf, "the level ended while standing");
         Assert.Equal(0, bytes);
     }
 
     private long BytesOver(int frames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(frames);
+        Host.RunFrames(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -29,22 +29,22 @@ public sealed class StraightPlay
     }
 
     /// <summary>Where the play got stuck, if it did.</summary>
-    public string? stuck { get; private set; }
+    public string? StuckReason { get; private set; }
 
-    /// <summary>Walks to within reach of a point; false (with <see cref="stuck"/>) when it cannot get there.</summary>
+    /// <summary>Walks to within reach of a point; false (with <see cref="StuckReason"/>) when it cannot get there.</summary>
     public bool WalkTo(Vector3 goal, float reach)
     {
-        var player = _frame.player.transform;
+        var player = _frame.Player.Transform;
         var grid = NavMesh.Current!;
-        if (!grid.FindPath(player.position, goal, _path)) return Stuck($"no path from {player.position} to {goal}");
+        if (!grid.FindPath(player.Position, goal, _path)) return Stuck($"no path from {player.Position} to {goal}");
         int next = 1;
-        double lastProgress = Time.timeAsDouble;
-        var lastPos = player.position;
+        double lastProgress = Time.TimeAsDouble;
+        var lastPos = player.Position;
         while (true)
         {
-            var at = player.position;
+            var at = player.Position;
             if (Flat(goal - at).Length() <= reach) break;
-            if (next >= _path.cornerCount) return Stuck($"the path to {goal} ends at {at}, {Flat(goal - at).Length():0.0} m short");
+            if (next >= _path.CornerCount) return Stuck($"the path to {goal} ends at {at}, {Flat(goal - at).Length():0.0} m short");
             var corner = _path.GetCorner(next);
             if (Flat(corner - at).Length() < Arrived)
             {
@@ -52,17 +52,17 @@ public sealed class StraightPlay
                 continue;
             }
             Face(corner);
-            FirstPersonController.stickInput = new Vector2(0, 1);
+            FirstPersonController.StickInput = new Vector2(0, 1);
             _host.Frame();
-            if (Flat(player.position - lastPos).Length() > 0.5f)
+            if (Flat(player.Position - lastPos).Length() > 0.5f)
             {
-                lastPos = player.position;
-                lastProgress = Time.timeAsDouble;
+                lastPos = player.Position;
+                lastProgress = Time.TimeAsDouble;
             }
-            else if (Time.timeAsDouble - lastProgress > 3) return Stuck($"stuck at {player.position} on the way to {goal}");
-            if (UIManager.instance.isLevelFailed) return Stuck($"the level failed at {player.position}");
+            else if (Time.TimeAsDouble - lastProgress > 3) return Stuck($"stuck at {player.Position} on the way to {goal}");
+            if (UIManager.instance.isLevelFailed) return Stuck($"the level failed at {player.Position}");
         }
-        FirstPersonController.stickInput = Vector2.Zero;
+        FirstPersonController.StickInput = Vector2.Zero;
         _host.Frame();
         return true;
     }
@@ -70,13 +70,13 @@ public sealed class StraightPlay
     /// <summary>Walks up to an object and uses it (or walks into it, for a walk-in zone).</summary>
     public bool Use(SceneObject target, bool walkIn)
     {
-        var at = target.transform.position;
+        var at = target.Transform.Position;
         if (walkIn)
         {
             bool there = WalkTo(at, 0.3f);
             if (there || UIManager.instance.isLevelCompleted || Reached(target))
             {
-                stuck = null;
+                StuckReason = null;
                 return true;
             }
             return false;
@@ -92,7 +92,7 @@ public sealed class StraightPlay
     public bool ThrowAt(Vector3 standAt, Func<Vector3> aimPoint, Func<bool> reacted, int throws = 3)
     {
         if (!WalkTo(standAt, 0.4f)) return false;
-        var manager = _frame.playerManager;
+        var manager = _frame.PlayerManager;
         // The check may count what it sees, so it is asked once per frame and its first yes is kept.
         bool done = false;
         for (int i = 0; i < throws && !done; i++)
@@ -113,52 +113,52 @@ public sealed class StraightPlay
     /// <summary>Drives the car through route points with the car's own controller, full throttle, steering by heading.</summary>
     public bool Drive(IReadOnlyList<Vector3> route, double timeout)
     {
-        var car = _frame.car.GetComponent<CarController>()!;
-        double end = Time.timeAsDouble + timeout;
+        var car = _frame.Car.GetComponent<CarController>()!;
+        double end = Time.TimeAsDouble + timeout;
         int i = 0;
         while (i < route.Count && !UIManager.instance.isLevelCompleted)
         {
-            if (Time.timeAsDouble > end) return Stuck($"the car was still driving at {_frame.car.transform.position} at the time-out");
-            var at = _frame.car.transform.position;
+            if (Time.TimeAsDouble > end) return Stuck($"the car was still driving at {_frame.Car.Transform.Position} at the time-out");
+            var at = _frame.Car.Transform.Position;
             if (Flat(route[i] - at).Length() < 3f)
             {
                 i++;
                 continue;
             }
-            var f = _frame.car.transform.forward;
+            var f = _frame.Car.Transform.Forward;
             float heading = MathF.Atan2(-f.X, -f.Z) * Mathf.Rad2Deg;
             var d = route[i] - at;
             float want = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
             float error = Mathf.DeltaAngle(heading, want);
-            car.steerOverride = Math.Clamp(-error / 20f, -1f, 1f);
-            car.throttleOverride = 1f;
+            car.SteerOverride = Math.Clamp(-error / 20f, -1f, 1f);
+            car.ThrottleOverride = 1f;
             _host.Frame();
         }
-        car.steerOverride = null;
-        car.throttleOverride = null;
+        car.SteerOverride = null;
+        car.ThrottleOverride = null;
         return true;
     }
 
-    private bool Reached(SceneObject target) => !target.activeInHierarchy;
+    private bool Reached(SceneObject target) => !target.ActiveInHierarchy;
 
     private void Face(Vector3 point)
     {
-        var d = point - _frame.player.transform.position;
-        _frame.walker.yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
+        var d = point - _frame.Player.Transform.Position;
+        _frame.Walker.Yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
     }
 
     private void Aim(Vector3 point)
     {
-        var eye = _frame.cameraHolder.transform.position;
+        var eye = _frame.CameraHolder.Transform.Position;
         var d = point - eye;
-        _frame.walker.yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
-        _frame.walker.pitch = MathF.Atan2(d.Y, Flat(d).Length()) * Mathf.Rad2Deg;
+        _frame.Walker.Yaw = MathF.Atan2(-d.X, -d.Z) * Mathf.Rad2Deg;
+        _frame.Walker.Pitch = MathF.Atan2(d.Y, Flat(d).Length()) * Mathf.Rad2Deg;
     }
 
     private bool Stuck(string why)
     {
-        FirstPersonController.stickInput = Vector2.Zero;
-        stuck = why;
+        FirstPersonController.StickInput = Vector2.Zero;
+        StuckReason = why;
         return false;
     }
 

@@ -16,7 +16,7 @@ internal static class ModelAssert
         .ToList();
 
     /// <summary>True when the colour is a palette colour (a see-through variant of one counts).</summary>
-    public static bool InPalette(Color c) => PaletteColors.Any(p => p.r == c.r && p.g == c.g && p.b == c.b);
+    public static bool InPalette(Color c) => PaletteColors.Any(p => p.R == c.R && p.G == c.G && p.B == c.B);
 
     /// <summary>Every renderer below the root, shown or not.</summary>
     public static MeshRenderer[] Renderers(SceneObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
@@ -45,15 +45,15 @@ internal static class ModelAssert
     /// <summary>The named descendant (depth first), or a failed assertion.</summary>
     public static Transform Find(SceneObject root, string name)
     {
-        var found = FindOrNull(root.transform, name);
-        Assert.True(found != null, $"'{root.name}' has no part '{name}'");
+        var found = FindOrNull(root.Transform, name);
+        Assert.True(found != null, $"'{root.Name}' has no part '{name}'");
         return found!;
     }
 
     public static Transform? FindOrNull(Transform t, string name)
     {
-        if (t.name == name) return t;
-        for (int i = 0; i < t.childCount; i++)
+        if (t.Name == name) return t;
+        for (int i = 0; i < t.ChildCount; i++)
         {
             var f = FindOrNull(t.GetChild(i), name);
             if (f != null) return f;

@@ -12,22 +12,22 @@ public class ModelBehaviourTests : EngineTest
     {
         CarParts? car = null;
         LoadScene("Car", () => car = Model.Car());
-        Assert.Equal(new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR" }, car!.wheels.Select(w => w.name));
-        host.Frame();
-        var spoke = ModelAssert.Find(car.wheels[0].gameObject, "Spoke");
-        car.wheels[0].localRotation = Mathf.Euler(0, 20, 0); // steering stays the pivot's own
-        float before = spoke.localPosition.Y;
+        Assert.Equal(new[] { "WheelFL", "WheelFR", "WheelRL", "WheelRR" }, car!.Wheels.Select(w => w.Name));
+        Host.Frame();
+        var spoke = ModelAssert.Find(car.Wheels[0].GameObject, "Spoke");
+        car.Wheels[0].LocalRotation = Mathf.Euler(0, 20, 0); // steering stays the pivot's own
+        float before = spoke.LocalPosition.Y;
 
         // A quarter turn of the wheel's circumference forward.
         float quarter = MathF.PI * 0.34f * 0.5f;
-        car.root.transform.position += car.root.transform.forward * quarter;
-        host.Frame();
+        car.Root.Transform.Position += car.Root.Transform.Forward * quarter;
+        Host.Frame();
 
-        var spin = car.wheels[0].GetChild(0);
-        var euler = Mathf.ToEuler(spin.localRotation);
+        var spin = car.Wheels[0].GetChild(0);
+        var euler = Mathf.ToEuler(spin.LocalRotation);
         Assert.Equal(270f, euler.X, 0);
-        Assert.Equal(20f, Mathf.ToEuler(car.wheels[0].localRotation).Y, 2);
-        Assert.Equal(before, spoke.localPosition.Y);
+        Assert.Equal(20f, Mathf.ToEuler(car.Wheels[0].LocalRotation).Y, 2);
+        Assert.Equal(before, spoke.LocalPosition.Y);
     }
 
     [Fact]
@@ -37,23 +37,23 @@ public class ModelBehaviourTests : EngineTest
         LoadScene("Fx", () =>
         {
             fx = Model.ShatteredBox();
-            fx.transform.position = new Vector3(2, 1.2f, 0);
-            fx.transform.localRotation = Mathf.Euler(0, 70, 0);
+            fx.Transform.Position = new Vector3(2, 1.2f, 0);
+            fx.Transform.LocalRotation = Mathf.Euler(0, 70, 0);
         });
-        var chunks = Enumerable.Range(0, fx!.transform.childCount).Select(i => fx.transform.GetChild(i)).ToArray();
-        var start = chunks.Select(c => c.position).ToArray();
+        var chunks = Enumerable.Range(0, fx!.Transform.ChildCount).Select(i => fx.Transform.GetChild(i)).ToArray();
+        var start = chunks.Select(c => c.Position).ToArray();
         float lowest = float.MaxValue;
 
         for (int f = 0; f < 50; f++)
         {
-            host.Frame();
-            foreach (var c in chunks) lowest = MathF.Min(lowest, c.position.Y);
+            Host.Frame();
+            foreach (var c in chunks) lowest = MathF.Min(lowest, c.Position.Y);
         }
-        Assert.True(chunks.Select((c, i) => Vector3.Distance(c.position, start[i])).Min() > 0.2f, "every chunk flew");
+        Assert.True(chunks.Select((c, i) => Vector3.Distance(c.Position, start[i])).Min() > 0.2f, "every chunk flew");
         Assert.True(lowest >= -1e-3f, $"a chunk sank to {lowest}");
         Assert.True(fx.IsAlive);
 
-        host.RunSeconds(1.5);
+        Host.RunSeconds(1.5);
         Assert.False(fx.IsAlive);
     }
 
@@ -62,19 +62,19 @@ public class ModelBehaviourTests : EngineTest
     {
         SnakeParts? snake = null;
         LoadScene("Snake", () => snake = Model.Snake());
-        var tail = snake!.segments[^1];
-        float rest = tail.localPosition.X;
+        var tail = snake!.Segments[^1];
+        float rest = tail.LocalPosition.X;
         float most = 0;
         for (int f = 0; f < 60; f++)
         {
-            host.Frame();
-            most = MathF.Max(most, MathF.Abs(tail.localPosition.X - rest));
+            Host.Frame();
+            most = MathF.Max(most, MathF.Abs(tail.LocalPosition.X - rest));
         }
         Assert.True(most > 0.03f, "the tail sways");
 
-        snake.root.transform.localScale = new Vector3(1, 0.2f, 1);
-        host.RunFrames(5);
-        Assert.All(snake.segments, s => Assert.Equal(0f, s.localPosition.X, 4));
+        snake.Root.Transform.LocalScale = new Vector3(1, 0.2f, 1);
+        Host.RunFrames(5);
+        Assert.All(snake.Segments, s => Assert.Equal(0f, s.LocalPosition.X, 4));
     }
 
     [Fact]
@@ -88,17 +88,17 @@ public class ModelBehaviourTests : EngineTest
             car = Model.Car();
             snake = Model.Snake();
             fx = Model.WaterSplash();
-            fx.GetComponent<ChunkScatter>()!.lifetime = 100f;
+            fx.GetComponent<ChunkScatter>()!.Lifetime = 100f;
         });
-        host.RunFrames(10);
-        var wheels = car!.root.GetComponent<CarWheelSpin>()!;
-        var wiggle = snake!.root.GetComponent<SnakeWiggle>()!;
+        Host.RunFrames(10);
+        var wheels = car!.Root.GetComponent<CarWheelSpin>()!;
+        var wiggle = snake!.Root.GetComponent<SnakeWiggle>()!;
         var scatter = fx!.GetComponent<ChunkScatter>()!;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++)
         {
-            car.root.transform.position += new Vector3(0, 0, -0.05f);
+            car.Root.Transform.Position += new Vector3(0, 0, -0.05f);
             wheels.Update();
             wiggle.Update();
             scatter.Update();
@@ -111,8 +111,8 @@ public class ModelBehaviourTests : EngineTest
     {
         ModelGallery.Register();
         SceneManager.LoadSceneNow(ModelGallery.Name);
-        host.RunSeconds(4);
-        Assert.Equal(ModelGallery.Name, SceneManager.activeSceneName);
+        Host.RunSeconds(4);
+        Assert.Equal(ModelGallery.Name, SceneManager.ActiveSceneName);
         Assert.NotNull(Engine.FindObjectOfType<GalleryCamera>());
     }
 }

@@ -32,11 +32,11 @@ public class NavGridTests : EngineTest
     public void A_box_taken_from_a_turned_transform_covers_where_the_transform_puts_it(float yaw)
     {
         var o = new SceneObject("fence");
-        o.transform.position = new Vector3(1f, 0.5f, 2f);
-        o.transform.eulerAngles = new Vector3(0f, yaw, 0f);
-        var grid = Field().AddObstacle(o.transform, new Vector3(6f, 1f, 0.1f)).Build();
+        o.Transform.Position = new Vector3(1f, 0.5f, 2f);
+        o.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var grid = Field().AddObstacle(o.Transform, new Vector3(6f, 1f, 0.1f)).Build();
 
-        var farEnd = o.transform.TransformPoint(new Vector3(2.5f, 0f, 0f));
+        var farEnd = o.Transform.TransformPoint(new Vector3(2.5f, 0f, 0f));
         var mirrored = new Vector3(1f + (farEnd.X - 1f), 0f, 2f - (farEnd.Z - 2f));
         Assert.False(grid.IsWalkable(farEnd.X, farEnd.Z));
         Assert.True(grid.IsWalkable(mirrored.X, mirrored.Z));
@@ -90,12 +90,12 @@ public class NavGridTests : EngineTest
         var path = new NavPath();
         Assert.True(grid.FindPath(new Vector3(-6f, 0f, -5f), new Vector3(-6f, 0f, 5f), path));
 
-        Assert.Equal(NavPathStatus.Complete, path.status);
-        Assert.InRange(path.cornerCount, 3, 5);
-        Assert.Equal(new Vector3(-6f, 0f, 5f), path.GetCorner(path.cornerCount - 1), new TolerantVector(1e-3f));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.InRange(path.CornerCount, 3, 5);
+        Assert.Equal(new Vector3(-6f, 0f, 5f), path.GetCorner(path.CornerCount - 1), new TolerantVector(1e-3f));
         AssertWalkableLegs(grid, path);
         // Around the wall's end (x = 7, grown to about 7.4) and back.
-        Assert.InRange(path.length, 2f * MathF.Sqrt(13f * 13f + 5f * 5f), 2f * MathF.Sqrt(13.6f * 13.6f + 4.4f * 4.4f) + 1.2f);
+        Assert.InRange(path.Length, 2f * MathF.Sqrt(13f * 13f + 5f * 5f), 2f * MathF.Sqrt(13.6f * 13.6f + 4.4f * 4.4f) + 1.2f);
     }
 
     [Fact]
@@ -106,12 +106,12 @@ public class NavGridTests : EngineTest
         var path = new NavPath();
         grid.FindPath(new Vector3(0f, 0f, 0f), new Vector3(10f, 0f, 0.5f), path);
 
-        Assert.True(grid.lastExpandedCells > 0);
-        Assert.InRange(path.cornerCount, 3, 5);
+        Assert.True(grid.LastExpandedCells > 0);
+        Assert.InRange(path.CornerCount, 3, 5);
         AssertWalkableLegs(grid, path);
         // Taut around the grown corners (4, 1.35) and (6, 1.35); a staircase would be about 8 % longer.
         float taut = MathF.Sqrt(16f + 1.35f * 1.35f) + 2f + MathF.Sqrt(16f + 0.85f * 0.85f);
-        Assert.InRange(path.length, taut - 0.15f, taut * 1.02f);
+        Assert.InRange(path.Length, taut - 0.15f, taut * 1.02f);
     }
 
     [Fact]
@@ -127,8 +127,8 @@ public class NavGridTests : EngineTest
         var path = new NavPath();
 
         Assert.True(grid.FindPath(new Vector3(8f, 0f, 0f), new Vector3(1f, 0f, 0f), path));
-        Assert.Equal(NavPathStatus.Partial, path.status);
-        var end = path.GetCorner(path.cornerCount - 1);
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        var end = path.GetCorner(path.CornerCount - 1);
         Assert.InRange(end.X, 3.3f, 3.8f);
         Assert.InRange(MathF.Abs(end.Z), 0f, 0.3f);
     }
@@ -140,8 +140,8 @@ public class NavGridTests : EngineTest
         var path = new NavPath();
         grid.FindPath(Vector3.Zero, Vector3.One, path);
         Assert.False(grid.FindPath(new Vector3(30f, 0f, 0f), Vector3.Zero, path));
-        Assert.Equal(NavPathStatus.Invalid, path.status);
-        Assert.Equal(0, path.cornerCount);
+        Assert.Equal(NavPathStatus.Invalid, path.Status);
+        Assert.Equal(0, path.CornerCount);
     }
 
     [Fact]
@@ -169,13 +169,13 @@ public class NavGridTests : EngineTest
             }
         });
 
-        Assert.Equal(NavPathStatus.Complete, path.status);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.Equal(0, allocated);
     }
 
     private static void AssertWalkableLegs(NavGrid grid, NavPath path)
     {
-        for (int i = 1; i < path.cornerCount; i++)
+        for (int i = 1; i < path.CornerCount; i++)
         {
             var a = path.GetCorner(i - 1);
             var b = path.GetCorner(i);

@@ -24,11 +24,11 @@ public class NavMeshAgentTests : EngineTest
                 .AddObstacle(new Vector3(-1.5f, 1f, 0f), new Vector3(8.5f, 1f, 0.1f), 0f)
                 .AddObstacle(new Vector3(5f, 1.5f, 7f), new Vector3(2f, 1.5f, 1.5f), 0f));
             var o = new SceneObject("walker");
-            o.transform.position = start;
+            o.Transform.Position = start;
             agent = o.AddComponent<NavMeshAgent>();
-            agent.speed = 3f;
-            agent.acceleration = 6f;
-            agent.angularSpeed = 360f;
+            agent.Speed = 3f;
+            agent.Acceleration = 6f;
+            agent.AngularSpeed = 360f;
             tune?.Invoke(agent);
         });
         return agent;
@@ -42,42 +42,42 @@ public class NavMeshAgentTests : EngineTest
         float topSpeed = 0f, lastRemaining = float.MaxValue;
         bool stayedOnGround = true, keptClosing = true;
 
-        bool arrived = host.RunUntil(() =>
+        bool arrived = Host.RunUntil(() =>
         {
             agent.SetDestination(goal);
-            var p = agent.transform.position;
+            var p = agent.Transform.Position;
             stayedOnGround &= _grid.IsWalkable(p.X, p.Z);
-            topSpeed = MathF.Max(topSpeed, agent.velocity.Length());
-            keptClosing &= agent.remainingDistance <= lastRemaining + 1e-4f;
-            lastRemaining = agent.remainingDistance;
-            return !agent.hasPath && agent.remainingDistance == 0f && Time.time > 1f;
+            topSpeed = MathF.Max(topSpeed, agent.Velocity.Length());
+            keptClosing &= agent.RemainingDistance <= lastRemaining + 1e-4f;
+            lastRemaining = agent.RemainingDistance;
+            return !agent.HasPath && agent.RemainingDistance == 0f && Time.ScaledTime > 1f;
         }, 30);
 
         Assert.True(arrived);
         Assert.True(stayedOnGround);
         Assert.True(keptClosing);
         Assert.InRange(topSpeed, 2.9f, 3.001f);
-        Assert.Equal(goal, agent.transform.position, new TolerantVector(0.02f));
-        host.RunFrames(5);
-        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.Equal(goal, agent.Transform.Position, new TolerantVector(0.02f));
+        Host.RunFrames(5);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
         // The way round the wall's end is about 29 m; at 3 m/s that is ten seconds, not the 3.4 s of a straight line.
-        Assert.InRange(Time.time, 9.5f, 11.5f);
+        Assert.InRange(Time.ScaledTime, 9.5f, 11.5f);
     }
 
     [Fact]
     public void Speed_builds_up_at_the_acceleration_and_the_turn_is_limited_by_the_angular_speed()
     {
         // Facing -Z (forward) while the destination lies along +X: a quarter turn at 90 deg/s takes a second.
-        var agent = Scene(new Vector3(-8f, 0f, -5f), a => a.angularSpeed = 90f);
+        var agent = Scene(new Vector3(-8f, 0f, -5f), a => a.AngularSpeed = 90f);
         agent.SetDestination(new Vector3(8f, 0f, -5f));
-        host.RunFrames(15);
+        Host.RunFrames(15);
 
-        Assert.Equal(6f * 0.25f, agent.velocity.Length(), 0.1f);
-        Assert.Equal(0f, agent.velocity.Z, 1e-4f);
-        float yaw = Mathf.ToEuler(agent.transform.rotation).Y;
+        Assert.Equal(6f * 0.25f, agent.Velocity.Length(), 0.1f);
+        Assert.Equal(0f, agent.Velocity.Z, 1e-4f);
+        float yaw = Mathf.ToEuler(agent.Transform.Rotation).Y;
         Assert.InRange(yaw, 360f - 23.5f, 360f - 21.5f);
-        host.RunFrames(90);
-        Assert.Equal(Vector3.UnitX, agent.transform.forward, new TolerantVector(1e-3f));
+        Host.RunFrames(90);
+        Assert.Equal(Vector3.UnitX, agent.Transform.Forward, new TolerantVector(1e-3f));
     }
 
     [Theory]
@@ -90,11 +90,11 @@ public class NavMeshAgentTests : EngineTest
     {
         var start = new Vector3(x, y, z);
         var agent = Scene(start);
-        Assert.Equal(onMesh, agent.isOnNavMesh);
+        Assert.Equal(onMesh, agent.IsOnNavMesh);
         Assert.Equal(onMesh, agent.SetDestination(new Vector3(-6f, 0f, -8f)));
-        host.RunFrames(10);
-        if (!onMesh) Assert.Equal(start, agent.transform.position);
-        else Assert.Equal(0f, agent.transform.position.Y);
+        Host.RunFrames(10);
+        if (!onMesh) Assert.Equal(start, agent.Transform.Position);
+        else Assert.Equal(0f, agent.Transform.Position.Y);
     }
 
     [Fact]
@@ -105,13 +105,13 @@ public class NavMeshAgentTests : EngineTest
         for (int i = 0; i < 30; i++)
         {
             agent.SetDestination(goal + new Vector3(0.01f * (i % 2), 0f, 0f));
-            host.Frame();
+            Host.Frame();
         }
         Assert.Equal(1, agent.planCount);
 
         agent.SetDestination(goal + new Vector3(0.5f, 0f, 0f));
         Assert.Equal(2, agent.planCount);
-        Assert.Equal(goal.X + 0.5f, agent.path.GetCorner(agent.path.cornerCount - 1).X, 1e-3f);
+        Assert.Equal(goal.X + 0.5f, agent.Path.GetCorner(agent.Path.CornerCount - 1).X, 1e-3f);
     }
 
     [Fact]
@@ -123,53 +123,53 @@ public class NavMeshAgentTests : EngineTest
         for (int i = 0; i < 20; i++)
         {
             agent.SetDestination(goal);
-            host.Frame();
+            Host.Frame();
         }
-        Assert.Equal(3, agent.path.cornerCount);
+        Assert.Equal(3, agent.Path.CornerCount);
 
-        var here = agent.transform.position;
+        var here = agent.Transform.Position;
         for (int i = 0; i < 30; i++)
         {
-            agent.SetDestination(agent.transform.position);
-            host.Frame();
+            agent.SetDestination(agent.Transform.Position);
+            Host.Frame();
         }
-        Assert.False(agent.hasPath);
-        Assert.Equal(here, agent.transform.position, new TolerantVector(0.01f));
+        Assert.False(agent.HasPath);
+        Assert.Equal(here, agent.Transform.Position, new TolerantVector(0.01f));
     }
 
     [Fact]
     public void A_stopping_distance_holds_the_agent_short_of_the_destination_on_its_path()
     {
-        var agent = Scene(new Vector3(-6f, 0f, -5f), a => a.stoppingDistance = 2f);
+        var agent = Scene(new Vector3(-6f, 0f, -5f), a => a.StoppingDistance = 2f);
         var goal = new Vector3(6f, 0f, -5f);
         agent.SetDestination(goal);
-        host.RunFrames(8 * 60);
+        Host.RunFrames(8 * 60);
 
-        Assert.Equal(2f, Vector3.Distance(agent.transform.position, goal), 0.05f);
-        Assert.InRange(agent.remainingDistance, 1.95f, 2.01f);
-        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.Equal(2f, Vector3.Distance(agent.Transform.Position, goal), 0.05f);
+        Assert.InRange(agent.RemainingDistance, 1.95f, 2.01f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
     [Fact]
     public void The_agent_keeps_its_feet_on_the_ground_and_its_origin_at_the_base_offset()
     {
-        var agent = Scene(new Vector3(-8f, 1f, 3f), a => a.baseOffset = 1f);
+        var agent = Scene(new Vector3(-8f, 1f, 3f), a => a.BaseOffset = 1f);
         agent.SetDestination(new Vector3(-8f, 0f, 9f));
         bool level = true;
         for (int i = 0; i < 5 * 60; i++)
         {
-            host.Frame();
-            var p = agent.transform.position;
+            Host.Frame();
+            var p = agent.Transform.Position;
             // Off the patio the origin stays 1 m up, on it 1.2 m (the patio starts at z = 6).
             if (MathF.Abs(p.Z - 6f) > 0.2f) level &= MathF.Abs(p.Y - (p.Z > 6f ? 1.2f : 1f)) < 1e-4f;
         }
 
         Assert.True(level);
-        Assert.Equal(new Vector3(-8f, 1.2f, 9f), agent.transform.position, new TolerantVector(0.02f));
+        Assert.Equal(new Vector3(-8f, 1.2f, 9f), agent.Transform.Position, new TolerantVector(0.02f));
         Assert.True(agent.Warp(new Vector3(5f, 1.5f, -5f)));
-        Assert.False(agent.hasPath);
+        Assert.False(agent.HasPath);
         Assert.False(agent.Warp(new Vector3(30f, 0f, 0f)));
-        Assert.Equal(new Vector3(5f, 1f, -5f), agent.transform.position, new TolerantVector(1e-3f));
+        Assert.Equal(new Vector3(5f, 1f, -5f), agent.Transform.Position, new TolerantVector(1e-3f));
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class NavMeshAgentTests : EngineTest
         {
             chased.X += 0.03f;
             agent.SetDestination(chased);
-            host.Frame();
+            Host.Frame();
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
@@ -204,11 +204,11 @@ public class NavMeshAgentTests : EngineTest
             chased.X += 0.03f;
             agent.SetDestination(chased);
             agent.Update();
-            _ = agent.remainingDistance + (agent.isOnNavMesh ? 1 : 0);
+            _ = agent.RemainingDistance + (agent.IsOnNavMesh ? 1 : 0);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(agent.hasPath);
+        Assert.True(agent.HasPath);
         Assert.Equal(0, allocated);
     }
 }

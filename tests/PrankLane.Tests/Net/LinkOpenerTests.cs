@@ -91,7 +91,7 @@ public sealed class LinkOpenerResultTests : EngineTest
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!answered && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
-            host.Frame();
+            Host.Frame();
             Thread.Sleep(2);
         }
 

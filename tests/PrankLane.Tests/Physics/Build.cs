@@ -9,11 +9,11 @@ public static class Build
 {
     public static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = Layers.Default, bool trigger = false)
     {
-        var o = new SceneObject(name) { layer = layer };
-        o.transform.position = position;
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = position;
         var c = o.AddComponent<BoxCollider>();
-        c.size = size;
-        c.isTrigger = trigger;
+        c.Size = size;
+        c.IsTrigger = trigger;
         return c;
     }
 
@@ -21,11 +21,11 @@ public static class Build
 
     public static Rigidbody Ball(string name, Vector3 position, float radius = 0.25f, int layer = Layers.Default, bool gravity = true)
     {
-        var o = new SceneObject(name) { layer = layer };
-        o.transform.position = position;
-        o.AddComponent<SphereCollider>().radius = radius;
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = position;
+        o.AddComponent<SphereCollider>().Radius = radius;
         var rb = o.AddComponent<Rigidbody>();
-        rb.useGravity = gravity;
+        rb.UseGravity = gravity;
         return rb;
     }
 }

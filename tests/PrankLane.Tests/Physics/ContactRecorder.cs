@@ -6,18 +6,18 @@ namespace PrankLane.Tests.Physics;
 /// <summary>Records the contact hooks its object receives; can switch its object off on the first entry.</summary>
 public sealed class ContactRecorder : Behaviour
 {
-    public readonly List<string> entered = new();
-    public readonly List<string> exited = new();
-    public readonly List<Collision> collisions = new();
-    public bool deactivateOnEnter;
+    public readonly List<string> Entered = new();
+    public readonly List<string> Exited = new();
+    public readonly List<Collision> Collisions = new();
+    public bool DeactivateOnEnter;
 
     public override void OnTriggerEnter(Collider other)
     {
-        entered.Add(other.name);
-        if (deactivateOnEnter) gameObject.SetActive(false);
+        Entered.Add(other.Name);
+        if (DeactivateOnEnter) GameObject.SetActive(false);
     }
 
-    public override void OnTriggerExit(Collider other) => exited.Add(other.name);
+    public override void OnTriggerExit(Collider other) => Exited.Add(other.Name);
 
-    public override void OnCollisionEnter(Collision collision) => collisions.Add(collision);
+    public override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
 }

@@ -16,22 +16,22 @@ public class ContactTests : EngineTest
         {
             Build.Floor();
             wall = Build.Box("wall", new Vector3(0, 1.5f, -6), new Vector3(4, 3, 0.1f));
-            wall.gameObject.AddComponent<ContactRecorder>();
+            wall.GameObject.AddComponent<ContactRecorder>();
             ball = Build.Ball("apple", new Vector3(0, 1.5f, 0), radius: 0.1f, layer: Layers.Projectile);
-            ball.mass = 0.5f; // 50 m/s after the impulse: tunnels without continuous collision
-            ball.continuousCollision = true;
-            ball.gameObject.AddComponent<ContactRecorder>();
+            ball.Mass = 0.5f; // 50 m/s after the impulse: tunnels without continuous collision
+            ball.ContinuousCollision = true;
+            ball.GameObject.AddComponent<ContactRecorder>();
         });
         ball!.AddForce(new Vector3(0, 0, -25), ForceMode.Impulse);
-        Assert.Equal(-50f, ball.velocity.Z, 0.01f);
-        host.RunSeconds(2);
+        Assert.Equal(-50f, ball.Velocity.Z, 0.01f);
+        Host.RunSeconds(2);
 
-        var hits = ball.GetComponent<ContactRecorder>()!.collisions;
-        Assert.Single(hits, h => h.collider == wall);
-        Assert.Single(wall!.GetComponent<ContactRecorder>()!.collisions);
-        Assert.True(ball.transform.position.Z > -6f, "the ball passed the wall");
-        var hit = hits.First(h => h.collider == wall);
-        Assert.True(hit.normal.Z > 0.9f, $"normal {hit.normal} should point from the wall toward the ball");
+        var hits = ball.GetComponent<ContactRecorder>()!.Collisions;
+        Assert.Single(hits, h => h.Collider == wall);
+        Assert.Single(wall!.GetComponent<ContactRecorder>()!.Collisions);
+        Assert.True(ball.Transform.Position.Z > -6f, "the ball passed the wall");
+        var hit = hits.First(h => h.Collider == wall);
+        Assert.True(hit.Normal.Z > 0.9f, $"normal {hit.Normal} should point from the wall toward the ball");
     }
 
     [Fact]
@@ -42,20 +42,20 @@ public class ContactTests : EngineTest
         LoadScene("Zone", () =>
         {
             zone = Build.Box("zone", new Vector3(0, 0, -5), new Vector3(2, 2, 2), Layers.AutoInteractable, trigger: true);
-            zone.gameObject.AddComponent<ContactRecorder>();
+            zone.GameObject.AddComponent<ContactRecorder>();
             ball = Build.Ball("ball", Vector3.Zero, gravity: false);
-            ball.gameObject.AddComponent<ContactRecorder>();
+            ball.GameObject.AddComponent<ContactRecorder>();
         });
-        ball!.velocity = new Vector3(0, 0, -10);
-        host.RunSeconds(1.5);
+        ball!.Velocity = new Vector3(0, 0, -10);
+        Host.RunSeconds(1.5);
 
         var seen = ball.GetComponent<ContactRecorder>()!;
-        Assert.Equal(new[] { "zone" }, seen.entered);
-        Assert.Equal(new[] { "zone" }, seen.exited);
-        Assert.Empty(seen.collisions);
-        Assert.Equal(new[] { "ball" }, zone!.GetComponent<ContactRecorder>()!.entered);
-        Assert.Equal(-10f, ball.velocity.Z, 0.05f);
-        Assert.True(ball.transform.position.Z < -12f);
+        Assert.Equal(new[] { "zone" }, seen.Entered);
+        Assert.Equal(new[] { "zone" }, seen.Exited);
+        Assert.Empty(seen.Collisions);
+        Assert.Equal(new[] { "ball" }, zone!.GetComponent<ContactRecorder>()!.Entered);
+        Assert.Equal(-10f, ball.Velocity.Z, 0.05f);
+        Assert.True(ball.Transform.Position.Z < -12f);
     }
 
     [Fact]
@@ -66,16 +66,16 @@ public class ContactTests : EngineTest
         {
             Build.Floor();
             body = Build.Ball("piece", new Vector3(0, 5, 0));
-            body.isKinematic = true;
+            body.IsKinematic = true;
         });
-        host.RunSeconds(0.5);
-        Assert.Equal(5f, body!.transform.position.Y, 1e-4f);
+        Host.RunSeconds(0.5);
+        Assert.Equal(5f, body!.Transform.Position.Y, 1e-4f);
 
-        body.isKinematic = false;
-        host.RunSeconds(0.5);
-        Assert.InRange(body.transform.position.Y, 3.5f, 4.2f);
-        host.RunSeconds(2);
-        Assert.Equal(0.25f, body.transform.position.Y, 0.03f); // resting on the floor
+        body.IsKinematic = false;
+        Host.RunSeconds(0.5);
+        Assert.InRange(body.Transform.Position.Y, 3.5f, 4.2f);
+        Host.RunSeconds(2);
+        Assert.Equal(0.25f, body.Transform.Position.Y, 0.03f); // resting on the floor
     }
 
     public static TheoryData<string, int, int, bool, bool> LayerCases => new()
@@ -100,8 +100,8 @@ public class ContactTests : EngineTest
             ball = Build.Ball("ball", new Vector3(0, 1, 0), layer: ballLayer);
             if (ignorePair) Platform.Physics.Physics.IgnoreCollision(ball.GetComponent<SphereCollider>()!, floor);
         });
-        host.RunSeconds(1.5);
-        Assert.True(ball!.transform.position.Y < -1f == fallsThrough, $"{@case}: y = {ball.transform.position.Y}");
+        Host.RunSeconds(1.5);
+        Assert.True(ball!.Transform.Position.Y < -1f == fallsThrough, $"{@case}: y = {ball.Transform.Position.Y}");
     }
 
     [Fact]
@@ -113,12 +113,12 @@ public class ContactTests : EngineTest
             Build.Floor();
             ball = Build.Ball("parcel", new Vector3(0, 0.5f, 0));
         });
-        host.RunSeconds(2);
-        Assert.Equal(0.25f, ball!.transform.position.Y, 0.03f);
-        ball.gameObject.layer = Layers.CarriedItem;
-        ball.velocity = new Vector3(0, -0.1f, 0);
-        host.RunSeconds(0.5);
-        Assert.True(ball.transform.position.Y < -0.3f, $"y = {ball.transform.position.Y}");
+        Host.RunSeconds(2);
+        Assert.Equal(0.25f, ball!.Transform.Position.Y, 0.03f);
+        ball.GameObject.Layer = Layers.CarriedItem;
+        ball.Velocity = new Vector3(0, -0.1f, 0);
+        Host.RunSeconds(0.5);
+        Assert.True(ball.Transform.Position.Y < -0.3f, $"y = {ball.Transform.Position.Y}");
     }
 
     [Fact]
@@ -128,17 +128,17 @@ public class ContactTests : EngineTest
         LoadScene("Mesh", () =>
         {
             var o = new SceneObject("lawn");
-            o.transform.position = new Vector3(0, 1, 0);
+            o.Transform.Position = new Vector3(0, 1, 0);
             o.AddComponent<MeshCollider>().SetMesh(
                 new[] { new Vector3(-5, 0, -5), new Vector3(5, 0, -5), new Vector3(5, 0, 5), new Vector3(-5, 0, 5) },
                 new[] { 0, 2, 1, 0, 3, 2 });
             ball = Build.Ball("ball", new Vector3(1, 2, 1));
         });
-        host.RunSeconds(1.5);
-        Assert.Equal(1.25f, ball!.transform.position.Y, 0.03f);
+        Host.RunSeconds(1.5);
+        Assert.Equal(1.25f, ball!.Transform.Position.Y, 0.03f);
         Assert.True(Platform.Physics.Physics.Raycast(new Vector3(-2, 3, 0), -Vector3.UnitY, out var hit, 5f, Layers.All));
-        Assert.Equal("lawn", hit.collider!.name);
-        Assert.Equal(2f, hit.distance, 0.01f);
+        Assert.Equal("lawn", hit.Collider!.Name);
+        Assert.Equal(2f, hit.Distance, 0.01f);
     }
 
     [Fact]
@@ -147,12 +147,12 @@ public class ContactTests : EngineTest
         Rigidbody? item = null;
         LoadScene("Carry", () =>
         {
-            Build.Box("zone", new Vector3(0, 0, -3), new Vector3(2, 2, 2), trigger: true).gameObject.AddComponent<ContactRecorder>();
+            Build.Box("zone", new Vector3(0, 0, -3), new Vector3(2, 2, 2), trigger: true).GameObject.AddComponent<ContactRecorder>();
             item = Build.Ball("parcel", Vector3.Zero, layer: Layers.CarriedItem, gravity: false);
         });
-        item!.velocity = new Vector3(0, 0, -5);
-        host.RunSeconds(1);
-        Assert.Empty(Engine.Find("zone")!.GetComponent<ContactRecorder>()!.entered);
+        item!.Velocity = new Vector3(0, 0, -5);
+        Host.RunSeconds(1);
+        Assert.Empty(Engine.Find("zone")!.GetComponent<ContactRecorder>()!.Entered);
     }
 
     public static TheoryData<string> SwitchOffWays => new() { "collider disabled", "object deactivated" };
@@ -169,24 +169,24 @@ public class ContactTests : EngineTest
             Build.Box("low floor", new Vector3(0, -10.5f, 0), new Vector3(40, 1, 40));
             ball = Build.Ball("ball", new Vector3(0, 0.5f, 0));
         });
-        host.RunSeconds(3); // at rest, likely asleep
-        Assert.Equal(0.25f, ball!.transform.position.Y, 0.03f);
+        Host.RunSeconds(3); // at rest, likely asleep
+        Assert.Equal(0.25f, ball!.Transform.Position.Y, 0.03f);
 
         void Switch(bool on)
         {
-            if (way == "collider disabled") platform!.enabled = on;
-            else platform!.gameObject.SetActive(on);
+            if (way == "collider disabled") platform!.Enabled = on;
+            else platform!.GameObject.SetActive(on);
         }
         Switch(false);
-        Assert.False(Platform.Physics.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, out var hit, 6f, Layers.All) && hit.collider == platform);
-        host.RunSeconds(0.4);
-        Assert.True(ball.transform.position.Y < -0.2f, $"ball should fall, y = {ball.transform.position.Y}");
+        Assert.False(Platform.Physics.Physics.Raycast(new Vector3(1.5f, 5, 0), -Vector3.UnitY, out var hit, 6f, Layers.All) && hit.Collider == platform);
+        Host.RunSeconds(0.4);
+        Assert.True(ball.Transform.Position.Y < -0.2f, $"ball should fall, y = {ball.Transform.Position.Y}");
 
         Switch(true);
-        ball.transform.position = new Vector3(0, 1, 0);
-        ball.velocity = Vector3.Zero;
-        host.RunSeconds(1.5);
-        Assert.Equal(0.25f, ball.transform.position.Y, 0.03f);
+        ball.Transform.Position = new Vector3(0, 1, 0);
+        ball.Velocity = Vector3.Zero;
+        Host.RunSeconds(1.5);
+        Assert.Equal(0.25f, ball.Transform.Position.Y, 0.03f);
     }
 
     [Fact]
@@ -196,13 +196,13 @@ public class ContactTests : EngineTest
         LoadScene("Pair", () =>
         {
             zone = Build.Box("zone", new Vector3(0, 0, -2), new Vector3(2, 2, 2), trigger: true);
-            var rec = zone.gameObject.AddComponent<ContactRecorder>();
-            rec.deactivateOnEnter = true;
-            Build.Ball("left", new Vector3(-0.5f, 0, 0), gravity: false).velocity = new Vector3(0, 0, -5);
-            Build.Ball("right", new Vector3(0.5f, 0, 0), gravity: false).velocity = new Vector3(0, 0, -5);
+            var rec = zone.GameObject.AddComponent<ContactRecorder>();
+            rec.DeactivateOnEnter = true;
+            Build.Ball("left", new Vector3(-0.5f, 0, 0), gravity: false).Velocity = new Vector3(0, 0, -5);
+            Build.Ball("right", new Vector3(0.5f, 0, 0), gravity: false).Velocity = new Vector3(0, 0, -5);
         });
-        host.RunSeconds(1);
-        Assert.Single(zone!.GetComponent<ContactRecorder>()!.entered);
+        Host.RunSeconds(1);
+        Assert.Single(zone!.GetComponent<ContactRecorder>()!.Entered);
     }
 
     [Fact]
@@ -212,24 +212,24 @@ public class ContactTests : EngineTest
         LoadScene("Drag", () =>
         {
             ball = Build.Ball("ball", Vector3.Zero, gravity: false);
-            ball.drag = 3;
+            ball.Drag = 3;
         });
-        ball!.velocity = new Vector3(10, 0, 0);
-        host.RunFrames(60);
-        Assert.Equal(10f * MathF.Exp(-3f), ball.velocity.X, 0.02f);
+        ball!.Velocity = new Vector3(10, 0, 0);
+        Host.RunFrames(60);
+        Assert.Equal(10f * MathF.Exp(-3f), ball.Velocity.X, 0.02f);
     }
 
     [Fact]
     public void A_persistent_floor_goes_into_the_next_scene_world()
     {
         SceneManager.Register("Next", () => Build.Ball("ball", new Vector3(0, 1, 0)));
-        LoadScene("First", () => SceneObject.DontDestroyOnLoad(Build.Floor().gameObject));
-        host.RunFrames(5);
-        var firstWorld = PhysicsWorld.current;
+        LoadScene("First", () => SceneObject.DontDestroyOnLoad(Build.Floor().GameObject));
+        Host.RunFrames(5);
+        var firstWorld = PhysicsWorld.Current;
         SceneManager.LoadScene("Next");
-        host.RunSeconds(1.5);
-        Assert.NotSame(firstWorld, PhysicsWorld.current);
-        Assert.Equal(0.25f, Engine.Find("ball")!.transform.position.Y, 0.03f);
+        Host.RunSeconds(1.5);
+        Assert.NotSame(firstWorld, PhysicsWorld.Current);
+        Assert.Equal(0.25f, Engine.Find("ball")!.Transform.Position.Y, 0.03f);
     }
 
     [Fact]
@@ -239,15 +239,15 @@ public class ContactTests : EngineTest
         LoadScene("Busy", () =>
         {
             Build.Floor();
-            Build.Box("zone", new Vector3(0, 0.5f, 1), new Vector3(3, 1, 3), trigger: true).gameObject.AddComponent<ContactRecorder>();
+            Build.Box("zone", new Vector3(0, 0.5f, 1), new Vector3(3, 1, 3), trigger: true).GameObject.AddComponent<ContactRecorder>();
             for (int i = 0; i < 10; i++) balls.Add(Build.Ball("ball" + i, new Vector3(i - 5, 0.3f, 0)));
         });
-        host.RunSeconds(0.5);
-        foreach (var b in balls) b.velocity = new Vector3(0, 0, 2); // rolling keeps them awake, some through the zone
-        var world = PhysicsWorld.current!;
-        for (int i = 0; i < 30; i++) world.Step(Time.fixedDeltaTime);
+        Host.RunSeconds(0.5);
+        foreach (var b in balls) b.Velocity = new Vector3(0, 0, 2); // rolling keeps them awake, some through the zone
+        var world = PhysicsWorld.Current!;
+        for (int i = 0; i < 30; i++) world.Step(Time.FixedDeltaTime);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) world.Step(Time.fixedDeltaTime);
+        for (int i = 0; i < 60; i++) world.Step(Time.FixedDeltaTime);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(balls[5].IsSleeping());
     }

@@ -13,7 +13,7 @@ public class RaycastTests : EngineTest
     {
         Build.Box("wall", new Vector3(0, 1, -5), new Vector3(20, 4, 1));
         Build.Box("zone", new Vector3(3, 1, -3), new Vector3(1, 1, 1), Layers.Interactable, trigger: true);
-        Build.Box("switched off", new Vector3(6, 1, -2), new Vector3(1, 1, 1)).enabled = false;
+        Build.Box("switched off", new Vector3(6, 1, -2), new Vector3(1, 1, 1)).Enabled = false;
         Build.Box("around origin", new Vector3(-3, 1, 0), new Vector3(1, 1, 1));
     }
 
@@ -38,11 +38,11 @@ public class RaycastTests : EngineTest
         bool found = PhysicsQueries.Raycast(origin, -Vector3.UnitZ, out var hit, reach, mask);
         Assert.True(found == (expected != null), @case);
         if (expected == null) return;
-        Assert.Equal(expected, hit.collider!.name);
-        Assert.Equal(distance, hit.distance, 0.01f);
-        Assert.True(Vector3.Distance(origin - Vector3.UnitZ * distance, hit.point) < 0.01f);
-        Assert.True(Vector3.Distance(Vector3.UnitZ, hit.normal) < 1e-3f);
-        Assert.Same(hit.collider.gameObject, hit.gameObject);
+        Assert.Equal(expected, hit.Collider!.Name);
+        Assert.Equal(distance, hit.Distance, 0.01f);
+        Assert.True(Vector3.Distance(origin - Vector3.UnitZ * distance, hit.Point) < 0.01f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, hit.Normal) < 1e-3f);
+        Assert.Same(hit.Collider.GameObject, hit.GameObject);
     }
 
     [Fact]
@@ -54,14 +54,14 @@ public class RaycastTests : EngineTest
             BuildRange();
             mover = Build.Box("mover", new Vector3(20, 1, -1), Vector3.One);
         });
-        host.Frame();
-        mover!.transform.position = new Vector3(0, 1, -1);
+        Host.Frame();
+        mover!.Transform.Position = new Vector3(0, 1, -1);
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out var hit, 10f, Layers.All));
-        Assert.Equal("mover", hit.collider!.name);
+        Assert.Equal("mover", hit.Collider!.Name);
 
-        mover.gameObject.SetActive(false);
+        mover.GameObject.SetActive(false);
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out hit, 10f, Layers.All));
-        Assert.Equal("wall", hit.collider!.name);
+        Assert.Equal("wall", hit.Collider!.Name);
     }
 
     [Fact]
@@ -70,18 +70,18 @@ public class RaycastTests : EngineTest
         LoadScene("Range", BuildRange);
         var found = new List<Collider>();
         PhysicsQueries.OverlapSphere(new Vector3(4.5f, 1, -2.5f), 1.5f, found, Layers.All);
-        Assert.Equal(new[] { "zone" }, found.Select(c => c.name)); // "switched off" is in reach but disabled
+        Assert.Equal(new[] { "zone" }, found.Select(c => c.Name)); // "switched off" is in reach but disabled
         PhysicsQueries.OverlapSphere(new Vector3(0, 1, -3.5f), 1.2f, found, 1 << Layers.Interactable);
         Assert.Empty(found);
         PhysicsQueries.OverlapSphere(new Vector3(0, 1, -3.5f), 1.2f, found, Layers.All);
-        Assert.Equal(new[] { "wall" }, found.Select(c => c.name));
+        Assert.Equal(new[] { "wall" }, found.Select(c => c.Name));
     }
 
     [Fact]
     public void A_cast_allocates_nothing()
     {
         LoadScene("Range", BuildRange);
-        host.Frame();
+        Host.Frame();
         PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitZ, out _, 10f, Layers.All);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) PhysicsQueries.Raycast(new Vector3(i % 7 - 3, 1, 0), -Vector3.UnitZ, out _, 10f, Layers.All);

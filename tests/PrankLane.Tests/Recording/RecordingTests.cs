@@ -34,19 +34,19 @@ public sealed class RecordingTests : EngineTest
     /// <summary>Moves with the input, reads the ad clock on C and asks for an outside answer on L, writing down what it saw.</summary>
     private sealed class Probe : Behaviour
     {
-        public static readonly List<string> seen = new();
-        public static int nudgeAt = -1;
-        public static int extraClockAt = -1;
+        public static readonly List<string> Seen = new();
+        public static int NudgeAt = -1;
+        public static int ExtraClockAt = -1;
 
         public override void Update()
         {
-            var d = InputState.mouseDelta;
-            transform.localPosition += new Vector3(d.X, InputState.GetKey(KeyCode.W) ? 1 : 0, InputState.mouseScroll) * 0.01f;
-            if (Time.frameCount == nudgeAt) transform.localPosition += new Vector3(0.001f, 0, 0);
-            if (InputState.GetKeyDown(KeyCode.C) || Time.frameCount == extraClockAt) seen.Add($"{Time.frameCount}: clock {AdOverlay.Clock.ElapsedSeconds:R}");
+            var d = InputState.MouseDelta;
+            Transform.LocalPosition += new Vector3(d.X, InputState.GetKey(KeyCode.W) ? 1 : 0, InputState.MouseScroll) * 0.01f;
+            if (Time.FrameCount == NudgeAt) Transform.LocalPosition += new Vector3(0.001f, 0, 0);
+            if (InputState.GetKeyDown(KeyCode.C) || Time.FrameCount == ExtraClockAt) Seen.Add($"{Time.FrameCount}: clock {AdOverlay.Clock.ElapsedSeconds:R}");
             if (InputState.GetKeyDown(KeyCode.L))
-                OutsideReadings.TryLater(0, () => seen.Add($"{Time.frameCount}: answer, {Time.timeAsDouble:R}"), "probe");
-            if (InputState.GetMouseButtonDown(0)) seen.Add($"{Time.frameCount}: click at {InputState.mousePosition}");
+                OutsideReadings.TryLater(0, () => Seen.Add($"{Time.FrameCount}: answer, {Time.TimeAsDouble:R}"), "probe");
+            if (InputState.GetMouseButtonDown(0)) Seen.Add($"{Time.FrameCount}: click at {InputState.MousePosition}");
         }
     }
 
@@ -55,11 +55,11 @@ public sealed class RecordingTests : EngineTest
     public override void Dispose()
     {
         OutsideReadings.Attach(null);
-        Probe.seen.Clear();
-        Probe.nudgeAt = Probe.extraClockAt = -1;
+        Probe.Seen.Clear();
+        Probe.NudgeAt = Probe.ExtraClockAt = -1;
         // A replay lays the UI out for the recorded window; the next test has the headless one.
-        Screen.width = 1280;
-        Screen.height = 720;
+        Screen.Width = 1280;
+        Screen.Height = 720;
         base.Dispose();
         _folder.Dispose();
     }
@@ -72,23 +72,23 @@ public sealed class RecordingTests : EngineTest
         for (int i = 0; i < Frames; i++)
         {
             ref var f = ref frames[i];
-            f.windowFocused = i is < 40 or > 44;
-            f.width = i < 70 ? 1280 : 1000;
-            f.height = 720;
-            f.pointer = new Vector2(100 + i * 3, 200 - i);
-            if (i % 3 == 0) f.pointerDelta = new Vector2(i * 0.5f, -1.25f);
-            if (i is >= 10 and < 30) f.keysDown.Set((int)KeyCode.W);
-            if (i is >= 20 and < 25) f.keysDown.Set((int)KeyCode.Space);
-            if (i is 12 or 50 or 80) f.keysPressed.Set((int)KeyCode.C);
-            if (i is 15 or 16 or 60) f.keysPressed.Set((int)KeyCode.L);
+            f.WindowFocused = i is < 40 or > 44;
+            f.Width = i < 70 ? 1280 : 1000;
+            f.Height = 720;
+            f.Pointer = new Vector2(100 + i * 3, 200 - i);
+            if (i % 3 == 0) f.PointerDelta = new Vector2(i * 0.5f, -1.25f);
+            if (i is >= 10 and < 30) f.KeysDown.Set((int)KeyCode.W);
+            if (i is >= 20 and < 25) f.KeysDown.Set((int)KeyCode.Space);
+            if (i is 12 or 50 or 80) f.KeysPressed.Set((int)KeyCode.C);
+            if (i is 15 or 16 or 60) f.KeysPressed.Set((int)KeyCode.L);
             if (i == 33)
             {
-                f.buttonsPressed = RawInputFrame.With(0, 0);
-                f.buttonsReleased = RawInputFrame.With(0, 0);
+                f.ButtonsPressed = RawInputFrame.With(0, 0);
+                f.ButtonsReleased = RawInputFrame.With(0, 0);
             }
-            if (i is >= 55 and < 58) f.buttonsDown = RawInputFrame.With(0, 1);
-            if (i == 55) f.buttonsPressed = RawInputFrame.With(0, 1);
-            if (i == 66) f.wheel = -2;
+            if (i is >= 55 and < 58) f.ButtonsDown = RawInputFrame.With(0, 1);
+            if (i == 55) f.ButtonsPressed = RawInputFrame.With(0, 1);
+            if (i == 66) f.Wheel = -2;
         }
         return frames;
     }
@@ -104,10 +104,10 @@ public sealed class RecordingTests : EngineTest
     private (string path, List<byte[]> raws, List<string> seen) Record(int blockBytes = RecordingFormat.BlockBytes)
     {
         string path = _folder.File("session.plrec");
-        var header = new RecordingHeader { gameVersion = "test" }.Set("start", "scene ProbeScene");
-        header.files.Add(new("prefs.json", "{}"u8.ToArray()));
+        var header = new RecordingHeader { GameVersion = "test" }.Set("start", "scene ProbeScene");
+        header.Files.Add(new("prefs.json", "{}"u8.ToArray()));
         var backend = new RawInputBackend(new ScriptedWindow(Session()));
-        InputState.backend = backend;
+        InputState.Backend = backend;
         AdOverlay.AutoCloseForHeadless = false;
         var raws = new List<byte[]>();
         using (var recorder = Recorder.Create(path, header, blockBytes))
@@ -116,14 +116,14 @@ public sealed class RecordingTests : EngineTest
             BuildProbeScene();
             for (int i = 0; i < Frames; i++)
             {
-                host.Frame();
-                raws.Add(Bytes(backend.lastRaw));
+                Host.Frame();
+                raws.Add(Bytes(backend.LastRaw));
             }
             recorder.Finish();
             OutsideReadings.Attach(null);
         }
-        var seen = new List<string>(Probe.seen);
-        Probe.seen.Clear();
+        var seen = new List<string>(Probe.Seen);
+        Probe.Seen.Clear();
         return (path, raws, seen);
     }
 
@@ -133,22 +133,22 @@ public sealed class RecordingTests : EngineTest
         Engine.Reset();
         AdOverlay.AutoCloseForHeadless = false;
         var backend = new RawInputBackend(new ScriptedWindow([]));
-        InputState.backend = backend;
+        InputState.Backend = backend;
         var replayer = new Replayer(recording);
         OutsideReadings.Attach(replayer);
         BuildProbeScene();
         var raws = new List<byte[]>();
         var host = new HeadlessHost(1f / 60f, resetEngine: false);
-        InputState.backend = backend;
-        while (!replayer.finished && replayer.drift == null)
+        InputState.Backend = backend;
+        while (!replayer.Finished && replayer.DriftReason == null)
         {
             host.Frame();
-            raws.Add(Bytes(backend.lastRaw));
+            raws.Add(Bytes(backend.LastRaw));
         }
         replayer.CheckEnd();
         OutsideReadings.Attach(null);
-        var seen = new List<string>(Probe.seen);
-        Probe.seen.Clear();
+        var seen = new List<string>(Probe.Seen);
+        Probe.Seen.Clear();
         return (replayer, raws, seen);
     }
 
@@ -157,13 +157,13 @@ public sealed class RecordingTests : EngineTest
     {
         var (path, recordedRaws, recordedSeen) = Record();
         var recording = PrankLane.Platform.Recording.Recording.Open(path);
-        Assert.Equal(Frames, recording.frameCount);
-        Assert.Equal("scene ProbeScene", recording.header.Get("start"));
-        Assert.Equal("{}"u8.ToArray(), Assert.Single(recording.header.files).Value);
+        Assert.Equal(Frames, recording.FrameCount);
+        Assert.Equal("scene ProbeScene", recording.Header.Get("start"));
+        Assert.Equal("{}"u8.ToArray(), Assert.Single(recording.Header.Files).Value);
 
         var (replayer, raws, seen) = Replay(recording);
-        Assert.Null(replayer.drift);
-        Assert.True(replayer.finished);
+        Assert.Null(replayer.DriftReason);
+        Assert.True(replayer.Finished);
         Assert.Equal(recordedRaws, raws);
         Assert.Equal(recordedSeen, seen);
         // The session did reach the probe: clock reads, answers a frame after they were asked for, the quick click.
@@ -179,11 +179,11 @@ public sealed class RecordingTests : EngineTest
     public void A_replay_that_goes_another_way_stops_at_the_first_frame_that_shows_it(string what, int nudgeAt, int extraClockAt, int frame, string message)
     {
         var (path, _, _) = Record();
-        Probe.nudgeAt = nudgeAt;
-        Probe.extraClockAt = extraClockAt;
+        Probe.NudgeAt = nudgeAt;
+        Probe.ExtraClockAt = extraClockAt;
         var (replayer, raws, _) = Replay(PrankLane.Platform.Recording.Recording.Open(path));
-        Assert.True(replayer.driftFrame == frame, $"{what}: drift at {replayer.driftFrame}: {replayer.drift}");
-        Assert.Contains(message, replayer.drift);
+        Assert.True(replayer.DriftFrame == frame, $"{what}: drift at {replayer.DriftFrame}: {replayer.DriftReason}");
+        Assert.Contains(message, replayer.DriftReason);
         Assert.Equal(frame, raws.Count);
     }
 
@@ -193,13 +193,13 @@ public sealed class RecordingTests : EngineTest
         var (path, _, _) = Record(blockBytes: 64);
         byte[] good = File.ReadAllBytes(path);
         var whole = PrankLane.Platform.Recording.Recording.Parse(good);
-        Assert.Equal(Frames, whole.frameCount);
+        Assert.Equal(Frames, whole.FrameCount);
 
         int headerEnd = RecordingFormat.Magic.Length + 2 + 12 + (int)BitConverter.ToUInt32(good, RecordingFormat.Magic.Length + 2);
         for (int cut = 0; cut < good.Length; cut++)
         {
             var e = Assert.Throws<RecordingException>(() => PrankLane.Platform.Recording.Recording.Parse(good[..cut]));
-            if (cut >= headerEnd) Assert.True(e.frame >= 1, $"cut at {cut}: {e.Message}");
+            if (cut >= headerEnd) Assert.True(e.Frame >= 1, $"cut at {cut}: {e.Message}");
             Assert.Contains(cut >= headerEnd ? "at frame" : "header", e.Message);
         }
 
@@ -215,7 +215,7 @@ public sealed class RecordingTests : EngineTest
             }
             catch (RecordingException e)
             {
-                namedLaterBlock |= e.Message.Contains("damaged", StringComparison.Ordinal) && e.frame > 1;
+                namedLaterBlock |= e.Message.Contains("damaged", StringComparison.Ordinal) && e.Frame > 1;
             }
         }
         Assert.True(namedLaterBlock, "a damaged block after the first names the frame it starts at");

@@ -38,7 +38,7 @@ public sealed class ReplayRunTests
     internal static ProcessResult ReplayToTheEnd(string recording, string data)
     {
         var r = DesktopExecutable.RunGame(["--headless", "--replay", recording, "--data-dir", data], DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(r.exitCode == 0 && r.stderr.Contains("followed the recording to its end", StringComparison.Ordinal),
+        Assert.True(r.ExitCode == 0 && r.Stderr.Contains("followed the recording to its end", StringComparison.Ordinal),
             "if this change means to alter what the recording shows, record it again (tools/record-window-session.sh): " + r);
         return r;
     }
@@ -50,15 +50,15 @@ public sealed class ReplayRunTests
         using var folder = new TempFolder();
         string rec = folder.File("autoplay.plrec"), played = folder.File("played"), replayed = folder.File("replayed");
         var run = DesktopExecutable.RunGame(["--headless", "--autoplay", "--data-dir", played, "--record", rec], DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(run.exitCode == 0, run.ToString());
-        Assert.Contains("10/10 levels completed", run.stdout + run.stderr);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("10/10 levels completed", run.Stdout + run.Stderr);
 
         // The car's contacts may differ in a last bit between two processes on a busy machine (the physics library's
         // doing); the replay names such a frame and plays on, and the run must still come out the same.
         var replay = DesktopExecutable.RunGame(["--headless", "--replay", rec, "--keep-going", "--data-dir", replayed], DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(replay.exitCode is 0 or 3, replay.ToString());
-        Assert.Contains(replay.exitCode == 0 ? "followed the recording to its end" : "played on to frame", replay.stderr);
-        Assert.Contains("10/10 levels completed", replay.stdout + replay.stderr);
+        Assert.True(replay.ExitCode is 0 or 3, replay.ToString());
+        Assert.Contains(replay.ExitCode == 0 ? "followed the recording to its end" : "played on to frame", replay.Stderr);
+        Assert.Contains("10/10 levels completed", replay.Stdout + replay.Stderr);
         Assert.Equal(Events(Path.Combine(played, "analytics.jsonl")), Events(Path.Combine(replayed, "analytics.jsonl")));
         Assert.Equal(File.ReadAllText(Path.Combine(played, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
     }
@@ -75,7 +75,7 @@ public sealed class ReplayRunTests
         using var folder = new TempFolder();
         var r = DesktopExecutable.RunGame(["--headless", "--replay", FixturePath(fixture), "--keep-going", "--data-dir", folder.File("data")],
             DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(r.exitCode is 0 or 3 && r.stderr.Contains("replay: ended as the recording did: scene Gameplay, ad none, panel none, pointer Locked", StringComparison.Ordinal),
+        Assert.True(r.ExitCode is 0 or 3 && r.Stderr.Contains("replay: ended as the recording did: scene Gameplay, ad none, panel none, pointer Locked", StringComparison.Ordinal),
             "if a change means to alter what the recording shows, record it again with tools/record-window-session.sh: " + r);
     }
 
@@ -101,7 +101,7 @@ public sealed class ReplayRunTests
         })
         {
             var r = DesktopExecutable.RunGame(["--headless", .. args], DesktopRun.NoDisplayEnv());
-            Assert.True(r.exitCode == 2 && r.stderr.Contains(reason, StringComparison.Ordinal), $"{string.Join(' ', args)}: {r}");
+            Assert.True(r.ExitCode == 2 && r.Stderr.Contains(reason, StringComparison.Ordinal), $"{string.Join(' ', args)}: {r}");
         }
         Assert.Equal("{\"mine\":\"1\"}", File.ReadAllText(Path.Combine(folder.File("used"), "prefs.json")));
     }

@@ -21,9 +21,9 @@ public sealed class FullDiskTests
         var r = DesktopExecutable.RunGame(["--headless", "--autoplay", "--level", "0", "--seconds", "40", "--data-dir", disk.Path],
             DesktopRun.NoDisplayEnv());
 
-        Assert.True(r.exitCode == 0, r.ToString());
-        Assert.Contains("level 0: completed", r.stdout);
-        Assert.Contains("this run's progress could not be saved", r.stderr);
+        Assert.True(r.ExitCode == 0, r.ToString());
+        Assert.Contains("level 0: completed", r.Stdout);
+        Assert.Contains("this run's progress could not be saved", r.Stderr);
         Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
     }
 }

@@ -86,7 +86,7 @@ public sealed class MonkeyTests : GameRunTest
     {
         _out.WriteLine($"monkey seed {seed} (replay with PRANKLANE_MONKEY_SEED={seed})");
         var random = new Random(seed);
-        host.step = 1f / 30f;
+        Host.Step = 1f / 30f;
         UseAnsweringAdNetworks();
         StartGame();
 
@@ -98,11 +98,11 @@ public sealed class MonkeyTests : GameRunTest
         double releaseAt = 0;
         while (played < RunSeconds)
         {
-            double before = Time.unscaledTimeAsDouble;
-            host.Frame();
+            double before = Time.UnscaledTimeAsDouble;
+            Host.Frame();
             WaitForAdAnswers();
-            played += Time.unscaledTimeAsDouble - before;
-            string scene = SceneManager.activeSceneName;
+            played += Time.UnscaledTimeAsDouble - before;
+            string scene = SceneManager.ActiveSceneName;
             visited.Add(scene);
             Assert.Equal(0, Engine.ExceptionCount);
             Assert.True(Array.IndexOf(GameScenes, scene) >= 0, $"seed {seed}: the game is in '{scene}' after {played:0} s of play");
@@ -112,13 +112,13 @@ public sealed class MonkeyTests : GameRunTest
                 AssertStoredFilesParse(seed);
             }
 
-            if (Application.quitRequested)
+            if (Application.QuitRequested)
             {
                 // The monkey found Exit and Yes: start the game again, as a player would, and go on.
                 QuitGame();
                 AssertStoredFilesParse(seed);
                 Engine.Reset();
-                Input.backend = host.input;
+                Input.Backend = Host.ScriptedInput;
                 UseAnsweringAdNetworks();
                 StartGame();
                 launches++;
@@ -128,14 +128,14 @@ public sealed class MonkeyTests : GameRunTest
                 continue;
             }
 
-            double now = Time.unscaledTimeAsDouble;
+            double now = Time.UnscaledTimeAsDouble;
             stuckSince = CanAct(scene, buttons) ? now : stuckSince;
             Assert.True(now - stuckSince < StuckSeconds,
                 $"seed {seed}: nothing to press in '{scene}' for {StuckSeconds} s after {played:0} s of play");
 
             if (held != KeyCode.None && now >= releaseAt)
             {
-                host.input.KeyUp(held);
+                Host.ScriptedInput.KeyUp(held);
                 held = KeyCode.None;
             }
             if (now < nextAction) continue;
@@ -144,27 +144,27 @@ public sealed class MonkeyTests : GameRunTest
             if (roll < 45 && buttons.Count > 0)
             {
                 var b = buttons[random.Next(buttons.Count)];
-                var r = b.rectTransform!.GetScreenRect();
-                host.input.Click(UISystem.ReferenceToScreen(r.center));
+                var r = b.RectTransform!.GetScreenRect();
+                Host.ScriptedInput.Click(UISystem.ReferenceToScreen(r.Center));
                 presses++;
             }
             else if (roll < 60)
             {
-                host.input.Click(new Vector2(random.Next(Screen.width), random.Next(Screen.height)));
+                Host.ScriptedInput.Click(new Vector2(random.Next(Screen.Width), random.Next(Screen.Height)));
             }
             else if (roll < 80)
             {
-                host.input.Tap(Keys[random.Next(Keys.Length)]);
+                Host.ScriptedInput.Tap(Keys[random.Next(Keys.Length)]);
             }
             else if (roll < 95 && held == KeyCode.None)
             {
                 held = Walk[random.Next(Walk.Length)];
-                host.input.KeyDown(held);
+                Host.ScriptedInput.KeyDown(held);
                 releaseAt = now + 0.2 + random.NextDouble() * 2;
             }
             else
             {
-                host.input.MoveMouseRelative(new Vector2(random.Next(-300, 300), random.Next(-120, 120)));
+                Host.ScriptedInput.MoveMouseRelative(new Vector2(random.Next(-300, 300), random.Next(-120, 120)));
             }
         }
 
@@ -211,12 +211,12 @@ public sealed class MonkeyTests : GameRunTest
         pressable.Clear();
         foreach (var b in Engine.FindObjectsOfType<Button>())
         {
-            if (UISystem.IsPressable(b) && b.rectTransform != null) pressable.Add(b);
+            if (UISystem.IsPressable(b) && b.RectTransform != null) pressable.Add(b);
         }
         if (pressable.Count > 0 || scene == SceneNames.Loading || AdOverlay.IsFullScreenAdShowing) return true;
         if (scene != SceneNames.Gameplay) return false;
         var walker = Engine.FindObjectOfType<FirstPersonController>();
         var car = Engine.FindObjectOfType<CarController>();
-        return (walker != null && walker.isActiveAndEnabled) || (car != null && car.isActiveAndEnabled && car.driverInput);
+        return (walker != null && walker.IsActiveAndEnabled) || (car != null && car.IsActiveAndEnabled && car.DriverInput);
     }
 }

@@ -24,8 +24,8 @@ public sealed class StartUpFaultTests : GameRunTest
     private void ReachesTheMainMenu()
     {
         StartGame();
-        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.activeSceneName}'");
-        host.RunFrames(30);
+        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.ActiveSceneName}'");
+        Host.RunFrames(30);
         QuitGame();
     }
 
@@ -75,7 +75,7 @@ public sealed class StartUpFaultTests : GameRunTest
             "\uFEFF{\"GameData\":\"{\\\"LevelCompleted\\\":" + SavedLevel + ",\\\"Coins\\\":" + SavedCoins + ",\\\"Fir\"}");
 
         StartGame();
-        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.activeSceneName}'");
+        Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.ActiveSceneName}'");
 
         AssertLogged("breaks off");
         Assert.Empty(Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*"));

@@ -11,10 +11,10 @@ public abstract class AdTest : EngineTest
     protected AdTest()
     {
         UseNetworks();
-        AdOverlay.Clock = clock;
+        AdOverlay.Clock = Clock;
         // These tests watch ads stay up; the headless host would close them at once.
         AdOverlay.AutoCloseForHeadless = false;
-        mainThreadId = Environment.CurrentManagedThreadId;
+        MainThreadId = Environment.CurrentManagedThreadId;
     }
 
     /// <summary>A point inside an interstitial's close button.</summary>
@@ -24,10 +24,10 @@ public abstract class AdTest : EngineTest
     protected static readonly Vector2 SkipButton = new(FullScreenAd.SkipButtonRect.X + 10, FullScreenAd.SkipButtonRect.Y + 10);
 
     /// <summary>The real-time clock of the ad countdowns, moved by hand.</summary>
-    protected ManualAdClock clock { get; } = new();
+    protected ManualAdClock Clock { get; } = new();
 
     /// <summary>The thread the engine runs on in this test.</summary>
-    protected int mainThreadId { get; }
+    protected int MainThreadId { get; }
 
     /// <summary>Both networks with the given behaviour (fast by default, always filled).</summary>
     protected static void UseNetworks(double fill = 1, int latencyMs = 5, int seed = 1)
@@ -50,7 +50,7 @@ public abstract class AdTest : EngineTest
     {
         for (int i = 0; i < n; i++)
         {
-            host.Frame();
+            Host.Frame();
             AdOverlay.Update();
         }
     }

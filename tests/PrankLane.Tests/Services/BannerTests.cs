@@ -138,7 +138,7 @@ public class BannerTests : AdTest
         float sum = 0;
         for (int frame = 0; frame < 100; frame++)
         {
-            clock.Advance(0.01);
+            Clock.Advance(0.01);
             AdOverlay.Update();
             var ad = AdOverlay.CurrentAd!;
             sum += (float)ad.SecondsLeft + ad.SkipButton.X;

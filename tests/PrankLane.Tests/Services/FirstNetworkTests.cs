@@ -54,7 +54,7 @@ public class FirstNetworkTests : AdTest
         Assert.True(watch.ElapsedMilliseconds >= 15, $"answered after {watch.ElapsedMilliseconds} ms");
         Assert.Equal([expected], events.Names);
         Assert.Equal(loaded, ad.IsLoaded());
-        Assert.NotEqual(mainThreadId, events.Threads[0]);
+        Assert.NotEqual(MainThreadId, events.Threads[0]);
     }
 
     [Fact]
@@ -109,12 +109,12 @@ public class FirstNetworkTests : AdTest
         Assert.True(AdOverlay.IsFullScreenAdShowing);
         Assert.False(ad.IsLoaded());
         Frames(600); // ten seconds of game time move no ad countdown
-        clock.Advance(4.9);
+        Clock.Advance(4.9);
         Assert.True(AdOverlay.HandleClick(CloseButton));
         Assert.True(AdOverlay.IsFullScreenAdShowing);
         Assert.False(AdOverlay.CurrentAd!.IsCloseEnabled);
 
-        clock.Advance(0.1);
+        Clock.Advance(0.1);
         Frames();
         Assert.True(AdOverlay.CurrentAd!.IsCloseEnabled);
         Assert.Equal(0, AdOverlay.CurrentAd.SecondsLeft);
@@ -126,7 +126,7 @@ public class FirstNetworkTests : AdTest
         Assert.False(AdOverlay.HandleClick(CloseButton));
         WaitUntil(() => events.Has("closed"), "closed event");
         Assert.Equal(["loaded", "opening", "closed"], events.Names);
-        Assert.DoesNotContain(mainThreadId, events.Threads);
+        Assert.DoesNotContain(MainThreadId, events.Threads);
     }
 
     [Theory]
@@ -138,11 +138,11 @@ public class FirstNetworkTests : AdTest
         var ad = LoadedRewarded(events);
 
         ad.Show();
-        clock.Advance(watchSeconds - 0.5);
+        Clock.Advance(watchSeconds - 0.5);
         Frames();
         Assert.True(AdOverlay.IsFullScreenAdShowing);
         Assert.Equal(15 - (watchSeconds - 0.5), AdOverlay.CurrentAd!.SecondsLeft, 3);
-        clock.Advance(0.5);
+        Clock.Advance(0.5);
         if (skip) AdOverlay.HandleClick(SkipButton);
         else Frames();
 
@@ -170,22 +170,22 @@ public class FirstNetworkTests : AdTest
     public void The_game_loses_focus_while_a_full_screen_ad_is_up()
     {
         var focus = new List<bool>();
-        Application.focusChanged += focus.Add;
+        Application.FocusChanged += focus.Add;
         try
         {
             var ad = LoadedRewarded(new EventRecorder());
             ad.Show();
             Frames(3);
-            Assert.False(Application.isFocused);
+            Assert.False(Application.IsFocused);
 
             AdOverlay.HandleClick(SkipButton);
             Frames(3);
-            Assert.True(Application.isFocused);
+            Assert.True(Application.IsFocused);
             Assert.Equal([false, true], focus);
         }
         finally
         {
-            Application.focusChanged -= focus.Add;
+            Application.FocusChanged -= focus.Add;
         }
     }
 
@@ -194,7 +194,7 @@ public class FirstNetworkTests : AdTest
     {
         AdOverlay.AutoCloseForHeadless = true;
         var focus = new List<bool>();
-        Application.focusChanged += focus.Add;
+        Application.FocusChanged += focus.Add;
         try
         {
             var events = new EventRecorder();
@@ -211,7 +211,7 @@ public class FirstNetworkTests : AdTest
         }
         finally
         {
-            Application.focusChanged -= focus.Add;
+            Application.FocusChanged -= focus.Add;
         }
     }
 
@@ -225,6 +225,6 @@ public class FirstNetworkTests : AdTest
         Assert.Equal(-1, ranOn);
 
         Frames();
-        Assert.Equal(mainThreadId, ranOn);
+        Assert.Equal(MainThreadId, ranOn);
     }
 }

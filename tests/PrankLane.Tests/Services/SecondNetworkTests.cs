@@ -19,11 +19,11 @@ public class SecondNetworkTests : AdTest
         Assert.False(Advertisement.IsReady("rewardedVideo"));
 
         Advertisement.Initialize("game-1");
-        Assert.False(Advertisement.isInitialized);
+        Assert.False(Advertisement.IsInitialized);
         Assert.False(Advertisement.IsReady("rewardedVideo"));
         InitializeAndWait();
 
-        Assert.True(Advertisement.isInitialized);
+        Assert.True(Advertisement.IsInitialized);
         Assert.False(Advertisement.IsReady("no-such-placement"));
     }
 
@@ -32,7 +32,7 @@ public class SecondNetworkTests : AdTest
     {
         UseNetworks(fill: 0);
         Advertisement.Initialize("game-1");
-        WaitUntil(() => Advertisement.isInitialized, "initialisation");
+        WaitUntil(() => Advertisement.IsInitialized, "initialisation");
         Thread.Sleep(30);
 
         Assert.False(Advertisement.IsReady());
@@ -51,14 +51,14 @@ public class SecondNetworkTests : AdTest
         var results = new List<(ShowResult result, int thread)>();
 
         Advertisement.Show(placement, r => results.Add((r, Environment.CurrentManagedThreadId)));
-        clock.Advance(viewer == "skip" ? 3 : 15);
+        Clock.Advance(viewer == "skip" ? 3 : 15);
         if (viewer == "skip") AdOverlay.HandleClick(SkipButton);
         if (viewer == "close") AdOverlay.HandleClick(CloseButton);
         AdOverlay.Update();
         Assert.Empty(results);
         Frames();
 
-        Assert.Equal([(expected, mainThreadId)], results);
+        Assert.Equal([(expected, MainThreadId)], results);
         Assert.False(AdOverlay.IsFullScreenAdShowing);
     }
 

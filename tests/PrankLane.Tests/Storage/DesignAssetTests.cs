@@ -8,7 +8,7 @@ public sealed class DesignAssetTests : EngineTest
 {
     private sealed class Record
     {
-        public int copy;
+        public int Copy;
     }
 
     [Theory]
@@ -17,14 +17,14 @@ public sealed class DesignAssetTests : EngineTest
     public void A_record_is_read_once_and_read_again_after_a_reset_only_when_it_follows_resets(bool forgetOnReset)
     {
         int reads = 0;
-        var asset = new DesignAsset<Record>(() => new Record { copy = ++reads }, forgetOnReset);
+        var asset = new DesignAsset<Record>(() => new Record { Copy = ++reads }, forgetOnReset);
         Assert.Null(asset.IfLoaded);
         var first = asset.Value;
         Assert.Same(first, asset.Value);
         Assert.Same(first, asset.IfLoaded);
 
         Engine.Reset();
-        Assert.Equal(forgetOnReset ? 2 : 1, asset.Value.copy);
+        Assert.Equal(forgetOnReset ? 2 : 1, asset.Value.Copy);
 
         asset.Forget();
         Assert.Null(asset.IfLoaded);

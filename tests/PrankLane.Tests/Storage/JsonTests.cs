@@ -8,20 +8,14 @@ public sealed class JsonTests
 {
     public class Asset
     {
-        public string name { get; set; } = "Progress";
-    }
-
-    public sealed class Details
-    {
-        public bool unlocked;
-        public int price;
+        public string Name { get; set; } = "Progress";
     }
 
     // A property declared before the fields, as data assets mix both: the fields must still come first.
     public sealed class Progress : Asset
     {
         public int Revision { get; set; } = 3;
-        public Details[]? PlayerDetailsArray;
+        public PlayerDetails[]? PlayerDetailsArray;
         public int LevelCompleted;
         public int Coins = 100;
         public bool FirstTime = true;
@@ -32,7 +26,7 @@ public sealed class JsonTests
     {
         var progress = new Progress
         {
-            PlayerDetailsArray = new[] { new Details { unlocked = true, price = 0 }, new Details { price = 500 } },
+            PlayerDetailsArray = new[] { new PlayerDetails { unlocked = true, price = 0 }, new PlayerDetails { price = 500 } },
             LevelCompleted = 2,
             Coins = 750,
             FirstTime = false,
@@ -40,7 +34,7 @@ public sealed class JsonTests
 
         Assert.Equal(
             "{\"PlayerDetailsArray\":[{\"unlocked\":true,\"price\":0},{\"unlocked\":false,\"price\":500}],"
-            + "\"LevelCompleted\":2,\"Coins\":750,\"FirstTime\":false,\"name\":\"Progress\",\"Revision\":3}",
+            + "\"LevelCompleted\":2,\"Coins\":750,\"FirstTime\":false,\"Name\":\"Progress\",\"Revision\":3}",
             Json.Serialize(progress));
     }
 

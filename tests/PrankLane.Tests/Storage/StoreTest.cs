@@ -11,13 +11,13 @@ public abstract class StoreTest : IDisposable
     protected StoreTest()
     {
         Log.WriteToConsole = false;
-        log = Log.Capture();
+        LogLines = Log.Capture();
     }
 
     private protected TempFolder folder { get; } = new();
 
     /// <summary>Log lines captured during this test.</summary>
-    protected IReadOnlyList<string> log { get; }
+    protected IReadOnlyList<string> LogLines { get; }
 
     protected string MainFile => folder.File(PreferenceStore.FileName);
 

@@ -17,19 +17,19 @@ public sealed class TweenTests : EngineTest
     public void An_endless_yoyo_scale_returns_to_its_start_value_every_period(float to, float duration)
     {
         var title = new SceneObject("Title");
-        title.transform.localScale = new Vector3(0.8f);
+        title.Transform.LocalScale = new Vector3(0.8f);
         int completions = 0;
-        var tween = title.transform.DOScale(to, duration).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completions++);
+        var tween = title.Transform.DOScale(to, duration).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completions++);
         int framesPerLeg = (int)MathF.Round(duration * 60);
 
         for (int period = 0; period < 4; period++)
         {
-            host.RunFrames(framesPerLeg);
-            Assert.Equal(to, title.transform.localScale.X, 3);
-            host.RunFrames(framesPerLeg);
-            Assert.Equal(0.8f, title.transform.localScale.X, 3);
+            Host.RunFrames(framesPerLeg);
+            Assert.Equal(to, title.Transform.LocalScale.X, 3);
+            Host.RunFrames(framesPerLeg);
+            Assert.Equal(0.8f, title.Transform.LocalScale.X, 3);
         }
-        Assert.True(tween.isActive);
+        Assert.True(tween.IsActive);
         Assert.Equal(0, completions);
     }
 
@@ -38,17 +38,17 @@ public sealed class TweenTests : EngineTest
     {
         var door = new SceneObject("Door");
         int completions = 0;
-        var tween = door.transform.DORotate(new Vector3(110, 0, 0), 1f).OnComplete(() => completions++);
+        var tween = door.Transform.DORotate(new Vector3(110, 0, 0), 1f).OnComplete(() => completions++);
         var target = Mathf.Euler(110, 0, 0);
 
-        host.RunFrames(57);
-        Assert.False(tween.isComplete);
-        Assert.True(AngleDeg(door.transform.rotation, target) > 0.01f);
+        Host.RunFrames(57);
+        Assert.False(tween.IsComplete);
+        Assert.True(AngleDeg(door.Transform.Rotation, target) > 0.01f);
 
-        host.RunFrames(4);
-        Assert.True(tween.isComplete);
-        Assert.True(AngleDeg(door.transform.rotation, target) < 0.01f);
-        host.RunFrames(60);
+        Host.RunFrames(4);
+        Assert.True(tween.IsComplete);
+        Assert.True(AngleDeg(door.Transform.Rotation, target) < 0.01f);
+        Host.RunFrames(60);
         Assert.Equal(1, completions);
     }
 
@@ -59,12 +59,12 @@ public sealed class TweenTests : EngineTest
     public void A_rotation_takes_the_shortest_way(float fromYaw, float toYaw, float midYaw)
     {
         var o = new SceneObject("Gate");
-        o.transform.eulerAngles = new Vector3(0, fromYaw, 0);
-        o.transform.DORotate(new Vector3(0, toYaw, 0), 1f).SetEase(Ease.Linear);
+        o.Transform.EulerAngles = new Vector3(0, fromYaw, 0);
+        o.Transform.DORotate(new Vector3(0, toYaw, 0), 1f).SetEase(Ease.Linear);
 
-        host.RunFrames(30);
+        Host.RunFrames(30);
 
-        float yaw = o.transform.eulerAngles.Y;
+        float yaw = o.Transform.EulerAngles.Y;
         if (fromYaw == 90f) Assert.True(MathF.Abs(Mathf.DeltaAngle(yaw, 0f)) < 1f || MathF.Abs(Mathf.DeltaAngle(yaw, 180f)) < 1f);
         else Assert.True(MathF.Abs(Mathf.DeltaAngle(yaw, midYaw)) < 1f, $"yaw {yaw}");
     }
@@ -75,45 +75,45 @@ public sealed class TweenTests : EngineTest
     public void A_shake_moves_fading_out_and_ends_exactly_at_the_start(bool anchored)
     {
         var cam = new SceneObject("Camera");
-        cam.transform.localPosition = new Vector3(1, 2, 3);
+        cam.Transform.LocalPosition = new Vector3(1, 2, 3);
         var logo = new SceneObject("Logo").AddComponent<RectTransform>();
-        logo.anchoredPosition = new Vector2(40, -30);
-        Func<Vector3> read = anchored ? () => new Vector3(logo.anchoredPosition, 0) : () => cam.transform.localPosition;
+        logo.AnchoredPosition = new Vector2(40, -30);
+        Func<Vector3> read = anchored ? () => new Vector3(logo.AnchoredPosition, 0) : () => cam.Transform.LocalPosition;
         Vector3 start = read();
         int completions = 0;
         var tween = anchored
             ? logo.DOShakeAnchorPos(2f, 5f, 20, 90f, false, true)
-            : cam.transform.DOShakePosition(2f, 0.5f, 5, 90f, false, true);
+            : cam.Transform.DOShakePosition(2f, 0.5f, 5, 90f, false, true);
         tween.OnComplete(() => completions++);
         float strength = anchored ? 5f : 0.5f;
 
         float early = 0, late = 0;
         for (int f = 0; f < 120; f++)
         {
-            host.Frame();
+            Host.Frame();
             float d = Vector3.Distance(read(), start);
             Assert.True(d <= strength + 1e-4f, $"offset {d} beyond the strength");
             if (f < 40) early = MathF.Max(early, d);
             else if (f >= 96 && f < 119) late = MathF.Max(late, d);
         }
-        host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.True(early > strength * 0.3f, $"barely shook: {early}");
         Assert.True(late < early, $"did not fade: early {early}, late {late}");
         Assert.Equal(start, read());
         Assert.Equal(1, completions);
-        if (anchored) Assert.Equal(0, logo.transform.localPosition.Z);
+        if (anchored) Assert.Equal(0, logo.Transform.LocalPosition.Z);
     }
 
     [Fact]
     public void A_snapping_shake_moves_in_whole_units()
     {
         var o = new SceneObject("Sign");
-        o.transform.DOShakePosition(1f, 3f, 10, 90f, snapping: true);
+        o.Transform.DOShakePosition(1f, 3f, 10, 90f, snapping: true);
         for (int f = 0; f < 30; f++)
         {
-            host.Frame();
-            var p = o.transform.localPosition;
+            Host.Frame();
+            var p = o.Transform.LocalPosition;
             Assert.Equal(p, new Vector3(MathF.Round(p.X), MathF.Round(p.Y), MathF.Round(p.Z)));
         }
     }
@@ -139,9 +139,9 @@ public sealed class TweenTests : EngineTest
         var image = panel.GetComponent<Image>()!;
         int completions = 0;
         var fade = image.DOFade(0f, 1f).OnComplete(() => completions++);
-        var move = panel.transform.DOLocalMove(new Vector3(5, 0, 0), 1f).OnComplete(() => completions++);
-        host.RunFrames(10);
-        float alpha = image.color.a;
+        var move = panel.Transform.DOLocalMove(new Vector3(5, 0, 0), 1f).OnComplete(() => completions++);
+        Host.RunFrames(10);
+        float alpha = image.Color.A;
 
         switch (how)
         {
@@ -151,14 +151,14 @@ public sealed class TweenTests : EngineTest
             case Death.KillObject: Assert.Equal(2, Tweens.Kill(panel)); break;
             case Death.SceneLoad: SceneManager.LoadSceneNow("Two"); break;
         }
-        host.RunFrames(90);
+        Host.RunFrames(90);
 
-        Assert.False(fade.isActive);
-        Assert.False(fade.isComplete);
-        Assert.False(move.isActive);
+        Assert.False(fade.IsActive);
+        Assert.False(fade.IsComplete);
+        Assert.False(move.IsActive);
         Assert.Equal(0, completions);
-        Assert.Equal(0, Tweens.activeCount);
-        Assert.Equal(alpha, image.color.a); // stopped where it was
+        Assert.Equal(0, Tweens.ActiveCount);
+        Assert.Equal(alpha, image.Color.A); // stopped where it was
         Assert.False(Tweens.IsTweening(panel));
     }
 
@@ -167,14 +167,14 @@ public sealed class TweenTests : EngineTest
     {
         var ball = new SceneObject("Ball");
         var menu = new SceneObject("Menu");
-        ball.transform.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
-        menu.transform.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetUpdate(true);
-        Time.timeScale = 0.0001f;
+        ball.Transform.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
+        menu.Transform.DOMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear).SetUpdate(true);
+        Time.TimeScale = 0.0001f;
 
-        host.RunSeconds(10);
+        Host.RunSeconds(10);
 
-        Assert.InRange(ball.transform.position.X, 0.0005f, 0.02f); // 10 s * 0.0001 = 0.001 s of 1 s
-        Assert.Equal(10f, menu.transform.position.X, 4);
+        Assert.InRange(ball.Transform.Position.X, 0.0005f, 0.02f); // 10 s * 0.0001 = 0.001 s of 1 s
+        Assert.Equal(10f, menu.Transform.Position.X, 4);
     }
 
     [Theory]
@@ -187,33 +187,33 @@ public sealed class TweenTests : EngineTest
         var go = new SceneObject("Timer");
         go.AddComponent<RectTransform>();
         var img = go.AddComponent<Image>();
-        img.fillAmount = 0;
+        img.FillAmount = 0;
         img.DOFillAmount(1f, 1f).SetEase(ease);
         img.DOFade(0f, 1f).SetEase(ease);
 
-        host.RunFrames(30);
-        Assert.Equal(half, img.fillAmount, 2);
-        Assert.Equal(1 - half, img.color.a, 2);
-        host.RunFrames(31);
-        Assert.Equal(1f, img.fillAmount);
-        Assert.Equal(0f, img.color.a);
+        Host.RunFrames(30);
+        Assert.Equal(half, img.FillAmount, 2);
+        Assert.Equal(1 - half, img.Color.A, 2);
+        Host.RunFrames(31);
+        Assert.Equal(1f, img.FillAmount);
+        Assert.Equal(0f, img.Color.A);
     }
 
     [Fact]
     public void A_look_at_tween_ends_facing_the_point_and_a_delay_takes_the_start_value_late()
     {
         var player = new SceneObject("Player");
-        player.transform.position = new Vector3(0, 0, 0);
-        player.transform.DOLookAt(new Vector3(5, 5, 0), 1.5f);
-        host.RunFrames(95);
+        player.Transform.Position = new Vector3(0, 0, 0);
+        player.Transform.DOLookAt(new Vector3(5, 5, 0), 1.5f);
+        Host.RunFrames(95);
         var dir = Vector3.Normalize(new Vector3(5, 5, 0));
-        Assert.True(Vector3.Dot(player.transform.forward, dir) > 0.9999f);
+        Assert.True(Vector3.Dot(player.Transform.Forward, dir) > 0.9999f);
 
         var box = new SceneObject("Box");
-        box.transform.DOLocalMove(new Vector3(0, 4, 0), 0.5f).SetDelay(1f).SetEase(Ease.Linear);
-        host.RunFrames(30);
-        box.transform.localPosition = new Vector3(0, 2, 0); // moved during the delay: the tween starts from here
-        host.RunFrames(45);
-        Assert.Equal(3f, box.transform.localPosition.Y, 1);
+        box.Transform.DOLocalMove(new Vector3(0, 4, 0), 0.5f).SetDelay(1f).SetEase(Ease.Linear);
+        Host.RunFrames(30);
+        box.Transform.LocalPosition = new Vector3(0, 2, 0); // moved during the delay: the tween starts from here
+        Host.RunFrames(45);
+        Assert.Equal(3f, box.Transform.LocalPosition.Y, 1);
     }
 }

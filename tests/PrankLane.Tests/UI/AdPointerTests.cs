@@ -18,16 +18,16 @@ public sealed class AdPointerTests : UiTest
 {
     private sealed class Listener : IFullScreenAdListener
     {
-        public readonly List<FullScreenAdOutcome> outcomes = new();
+        public readonly List<FullScreenAdOutcome> Outcomes = new();
         public void Opened() { }
-        public void Closed(FullScreenAdOutcome outcome) => outcomes.Add(outcome);
+        public void Closed(FullScreenAdOutcome outcome) => Outcomes.Add(outcome);
     }
 
     /// <summary>Shows an ad from whichever part of the frame the test names.</summary>
     private sealed class Shower : Behaviour
     {
-        public string from = "";
-        public Func<bool> show = () => false;
+        public string From = "";
+        public Func<bool> Show = () => false;
         private bool _armed;
 
         public void Arm() => _armed = true;
@@ -36,20 +36,20 @@ public sealed class AdPointerTests : UiTest
         {
             if (!_armed) return;
             _armed = false;
-            switch (from)
+            switch (From)
             {
-                case "frame hook": show(); break;
+                case "frame hook": Show(); break;
                 case "routine": StartCoroutine(Later()); break;
                 case "delayed call": Invoke(nameof(ShowNow), 0f); break;
             }
         }
 
-        public void ShowNow() => show();
+        public void ShowNow() => Show();
 
         private IEnumerator Later()
         {
             yield return null;
-            show();
+            Show();
         }
     }
 
@@ -75,9 +75,9 @@ public sealed class AdPointerTests : UiTest
         var panel = Panel(panels, "Result", 440, 160, 400, 400);
         _panel = panel.AddComponent<UIModal>();
         panel.SetActive(false);
-        UISystem.captureOnClick = true;
-        Cursor.lockState = CursorLockMode.Locked;
-        host.Frame();
+        UISystem.CaptureOnClick = true;
+        Cursor.LockState = CursorLockMode.Locked;
+        Host.Frame();
     }
 
     /// <summary>Runs frames and says whether the pointer was free at the end of every one in which the ad was up.</summary>
@@ -86,8 +86,8 @@ public sealed class AdPointerTests : UiTest
         bool free = true;
         for (int i = 0; i < frames; i++)
         {
-            host.Frame();
-            if (AdOverlay.IsFullScreenAdShowing && Cursor.lockState != CursorLockMode.None) free = false;
+            Host.Frame();
+            if (AdOverlay.IsFullScreenAdShowing && Cursor.LockState != CursorLockMode.None) free = false;
         }
         return free;
     }
@@ -101,19 +101,19 @@ public sealed class AdPointerTests : UiTest
     {
         BuildPlay();
         var shower = new SceneObject("Shower").AddComponent<Shower>();
-        shower.from = from;
-        shower.show = () => ShowAd(FullScreenAdKind.Interstitial);
-        _hudButton.onClick.AddListener(() => ShowAd(FullScreenAdKind.Interstitial));
+        shower.From = from;
+        shower.Show = () => ShowAd(FullScreenAdKind.Interstitial);
+        _hudButton.OnClick.AddListener(() => ShowAd(FullScreenAdKind.Interstitial));
 
-        if (from == "button handler") host.input.Tap(KeyCode.E);
+        if (from == "button handler") Host.ScriptedInput.Tap(KeyCode.E);
         else shower.Arm();
         int frame = 0;
-        while (!AdOverlay.IsFullScreenAdShowing && frame++ < 5) host.Frame();
+        while (!AdOverlay.IsFullScreenAdShowing && frame++ < 5) Host.Frame();
         Assert.True(AdOverlay.IsFullScreenAdShowing);
-        Assert.Equal(CursorLockMode.None, Cursor.lockState); // at the end of the frame that showed it
+        Assert.Equal(CursorLockMode.None, Cursor.LockState); // at the end of the frame that showed it
 
         // Clicks and keys go to the ad, not to the game behind it; its close button works once its countdown is over.
-        int before = presses[_hudButton];
+        int before = Presses[_hudButton];
         ClickFrame(700, 400);
         TapFrame(KeyCode.E);
         ClickFrame(FullScreenAd.CloseButtonRect.X + 10, FullScreenAd.CloseButtonRect.Y + 10);
@@ -122,13 +122,13 @@ public sealed class AdPointerTests : UiTest
         _clock.Advance(5);
         ClickFrame(FullScreenAd.CloseButtonRect.X + 10, FullScreenAd.CloseButtonRect.Y + 10);
         Assert.False(AdOverlay.IsFullScreenAdShowing);
-        Assert.Equal(before, presses[_hudButton]);
-        Assert.Equal([FullScreenAdOutcome.Closed], _listener.outcomes);
+        Assert.Equal(before, Presses[_hudButton]);
+        Assert.Equal([FullScreenAdOutcome.Closed], _listener.Outcomes);
 
         // The focus comes back, and with it the capture of play.
-        host.RunFrames(4);
-        Assert.True(Application.isFocused);
-        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        Host.RunFrames(4);
+        Assert.True(Application.IsFocused);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
     }
 
     [Theory]
@@ -137,19 +137,19 @@ public sealed class AdPointerTests : UiTest
     public void After_the_ad_the_pointer_stays_free_when_a_panel_is_open(string what, bool openPanel, CursorLockMode expected)
     {
         BuildPlay();
-        if (openPanel) _panel.gameObject.SetActive(true);
+        if (openPanel) _panel.GameObject.SetActive(true);
         ShowAd(FullScreenAdKind.Interstitial);
         Assert.True(FreeWhileUp(3));
         _clock.Advance(6);
         TapFrame(KeyCode.Escape);
         Assert.False(AdOverlay.IsFullScreenAdShowing);
-        host.RunFrames(4);
-        Assert.True(expected == Cursor.lockState, what);
-        Assert.Equal(openPanel, _panel.gameObject.activeSelf); // Esc closed the ad, not the panel
+        Host.RunFrames(4);
+        Assert.True(expected == Cursor.LockState, what);
+        Assert.Equal(openPanel, _panel.GameObject.ActiveSelf); // Esc closed the ad, not the panel
         // Once the panel closes too, play goes on and takes the pointer back.
-        _panel.gameObject.SetActive(false);
-        host.Frame();
-        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        _panel.GameObject.SetActive(false);
+        Host.Frame();
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
     }
 
     [Theory]
@@ -161,11 +161,11 @@ public sealed class AdPointerTests : UiTest
     {
         BuildPlay();
         ShowAd(kind);
-        host.Frame();
+        Host.Frame();
         _clock.Advance(after);
         TapFrame(KeyCode.Escape);
         Assert.Equal(stillUp, AdOverlay.IsFullScreenAdShowing);
-        Assert.Equal(outcome, string.Join(",", _listener.outcomes));
-        Assert.False(Application.quitRequested);
+        Assert.Equal(outcome, string.Join(",", _listener.Outcomes));
+        Assert.False(Application.QuitRequested);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ButtonRoutingTests : UiTest
 
         ClickFrame(x, y);
 
-        Assert.Equal(expected, presses[b]);
+        Assert.Equal(expected, Presses[b]);
     }
 
     public enum Blocker { NotInteractable, ObjectInactive, ParentInactive, ComponentDisabled, CanvasHidden }
@@ -43,16 +43,16 @@ public sealed class ButtonRoutingTests : UiTest
         var b = NewButton(group.GetComponent<RectTransform>()!, "Throw", 100, 100, key: KeyCode.F);
         switch (blocker)
         {
-            case Blocker.NotInteractable: b.interactable = false; break;
-            case Blocker.ObjectInactive: b.gameObject.SetActive(false); break;
+            case Blocker.NotInteractable: b.Interactable = false; break;
+            case Blocker.ObjectInactive: b.GameObject.SetActive(false); break;
             case Blocker.ParentInactive: group.SetActive(false); break;
-            case Blocker.ComponentDisabled: b.enabled = false; break;
-            case Blocker.CanvasHidden: canvas.gameObject.SetActive(false); break;
+            case Blocker.ComponentDisabled: b.Enabled = false; break;
+            case Blocker.CanvasHidden: canvas.GameObject.SetActive(false); break;
         }
 
         if (byKey) TapFrame(KeyCode.F); else ClickFrame(150, 125);
 
-        Assert.Equal(0, presses[b]);
+        Assert.Equal(0, Presses[b]);
         Assert.False(UISystem.Press(b));
         // Unused input stays for the world.
         if (byKey) Assert.True(Input.GetKeyDown(KeyCode.F));
@@ -99,15 +99,15 @@ public sealed class ButtonRoutingTests : UiTest
                 var c = NewCanvas();
                 expected = NewButton(c, "Below", 100, 100, 200, 200);
                 other = NewButton(c, "DisabledAbove", 150, 150);
-                other.interactable = false;
+                other.Interactable = false;
                 break;
             }
         }
 
         ClickFrame(170, 170);
 
-        Assert.Equal(1, presses[expected]);
-        Assert.Equal(0, presses[other]);
+        Assert.Equal(1, Presses[expected]);
+        Assert.Equal(0, Presses[other]);
         Assert.False(Input.GetMouseButtonDown(0)); // consumed by the UI
     }
 
@@ -116,19 +116,19 @@ public sealed class ButtonRoutingTests : UiTest
     {
         var canvas = NewCanvas();
         var b = NewButton(canvas, "Interact", 100, 100, key: KeyCode.E);
-        b.altKeyShortcut = KeyCode.Return;
+        b.AltKeyShortcut = KeyCode.Return;
 
-        host.input.Click(new Vector2(150, 125));
-        host.input.Tap(KeyCode.E);
-        host.input.Tap(KeyCode.Return);
-        host.Frame();
-        Assert.Equal(1, presses[b]);
+        Host.ScriptedInput.Click(new Vector2(150, 125));
+        Host.ScriptedInput.Tap(KeyCode.E);
+        Host.ScriptedInput.Tap(KeyCode.Return);
+        Host.Frame();
+        Assert.Equal(1, Presses[b]);
         Assert.False(Input.GetKeyDown(KeyCode.E));
         Assert.False(Input.GetKeyDown(KeyCode.Return));
         Assert.False(Input.GetMouseButtonDown(0));
 
         TapFrame(KeyCode.E);
-        Assert.Equal(2, presses[b]);
+        Assert.Equal(2, Presses[b]);
     }
 
     [Fact]
@@ -139,11 +139,11 @@ public sealed class ButtonRoutingTests : UiTest
         var upper = NewButton(canvas, "Upper", 300, 0, key: KeyCode.G);
 
         TapFrame(KeyCode.G);
-        Assert.Equal((0, 1), (presses[lower], presses[upper]));
+        Assert.Equal((0, 1), (Presses[lower], Presses[upper]));
 
-        upper.gameObject.SetActive(false);
+        upper.GameObject.SetActive(false);
         TapFrame(KeyCode.G);
-        Assert.Equal((1, 1), (presses[lower], presses[upper]));
+        Assert.Equal((1, 1), (Presses[lower], Presses[upper]));
     }
 
     [Fact]
@@ -152,10 +152,10 @@ public sealed class ButtonRoutingTests : UiTest
         SafeHook.Rethrow = false;
         var canvas = NewCanvas();
         var b = NewButton(canvas, "Play", 100, 100);
-        b.onClick.RemoveAllListeners();
+        b.OnClick.RemoveAllListeners();
         int after = 0;
-        b.onClick.AddListener(() => throw new InvalidOperationException("boom"));
-        b.onClick.AddListener(() => after++);
+        b.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        b.OnClick.AddListener(() => after++);
 
         ClickFrame(150, 125);
 
@@ -170,8 +170,8 @@ public sealed class ButtonRoutingTests : UiTest
     [InlineData(2560, 720, 790, 125)]    // pillarboxed: 640 px bars left and right
     public void Window_pixels_map_to_reference_pixels_with_a_uniform_scale_and_letterbox(int w, int h, float x, float y)
     {
-        Screen.width = w;
-        Screen.height = h;
+        Screen.Width = w;
+        Screen.Height = h;
         try
         {
             var canvas = NewCanvas();
@@ -179,14 +179,14 @@ public sealed class ButtonRoutingTests : UiTest
 
             ClickFrame(x, y);
 
-            Assert.Equal(1, presses[b]);
-            Assert.Equal(new Vector2(150, 125), UISystem.pointerReference);
+            Assert.Equal(1, Presses[b]);
+            Assert.Equal(new Vector2(150, 125), UISystem.PointerReference);
             Assert.Equal(new Vector2(x, y), UISystem.ReferenceToScreen(new Vector2(150, 125)));
         }
         finally
         {
-            Screen.width = 1280;
-            Screen.height = 720;
+            Screen.Width = 1280;
+            Screen.Height = 720;
         }
     }
 }

@@ -24,11 +24,11 @@ public sealed class LayoutAndDrawTests : UiTest
         var canvas = NewCanvas();
         var parent = Panel(canvas, "Parent", 200, 100, 400, 300);
         var child = parent.CreateChild("Child").AddComponent<RectTransform>();
-        child.anchorMin = new Vector2(aMinX, aMinY);
-        child.anchorMax = new Vector2(aMaxX, aMaxY);
-        child.pivot = new Vector2(pX, pY);
-        child.anchoredPosition = new Vector2(posX, posY);
-        child.sizeDelta = new Vector2(sX, sY);
+        child.AnchorMin = new Vector2(aMinX, aMinY);
+        child.AnchorMax = new Vector2(aMaxX, aMaxY);
+        child.Pivot = new Vector2(pX, pY);
+        child.AnchoredPosition = new Vector2(posX, posY);
+        child.SizeDelta = new Vector2(sX, sY);
 
         Assert.Equal(new Rect(x, y, w, h), child.GetScreenRect());
     }
@@ -38,18 +38,18 @@ public sealed class LayoutAndDrawTests : UiTest
     {
         var canvas = NewCanvas();
         var parent = Panel(canvas, "Pulse", 100, 100, 200, 100);
-        parent.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0.5f);
-        parent.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(200, 150); // centre at (200,150)
+        parent.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        parent.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200, 150); // centre at (200,150)
         var child = NewButton(parent.GetComponent<RectTransform>()!, "Inner", 0, 0, 100, 50); // parent's top-left quarter
-        parent.transform.localScale = new Vector3(2, 2, 1);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
 
         Assert.Equal(new Rect(0, 50, 400, 200), parent.GetComponent<RectTransform>()!.GetScreenRect());
         Assert.Equal(new Rect(0, 50, 200, 100), child.GetComponent<RectTransform>()!.GetScreenRect());
 
         ClickFrame(50, 60); // outside the unscaled child, inside the scaled one
-        Assert.Equal(1, presses[child]);
+        Assert.Equal(1, Presses[child]);
         var drawn = UISystem.DrawList();
-        Assert.Equal(new Rect(0, 50, 200, 100), drawn[^1].rect);
+        Assert.Equal(new Rect(0, 50, 200, 100), drawn[^1].Rect);
     }
 
     [Fact]
@@ -62,20 +62,20 @@ public sealed class LayoutAndDrawTests : UiTest
         var b = Panel(bottom, "B", 20, 0, 10, 10);
         var hidden = Panel(bottom, "Hidden", 40, 0, 10, 10);
         hidden.SetActive(false);
-        var label = top.gameObject.CreateChild("Label");
+        var label = top.GameObject.CreateChild("Label");
         label.AddComponent<RectTransform>();
-        label.AddComponent<Text>().text = "hello";
+        label.AddComponent<Text>().Value = "hello";
         var button = NewButton(top, "Locked", 100, 100);
-        button.interactable = false;
-        button.GetComponent<Image>()!.color = Color.FromHex("#ff8000");
+        button.Interactable = false;
+        button.GetComponent<Image>()!.Color = Color.FromHex("#ff8000");
 
         var list = UISystem.DrawList();
         var names = new List<string>();
-        foreach (var item in list) names.Add(item.graphic.name);
+        foreach (var item in list) names.Add(item.Graphic.Name);
 
         Assert.Equal(new[] { "A", "A1", "B", "Label", "Locked" }, names);
-        var tinted = list[^1].color;
-        Assert.Equal(Color.FromHex("#ff8000") * button.disabledColor, tinted);
+        var tinted = list[^1].Color;
+        Assert.Equal(Color.FromHex("#ff8000") * button.DisabledColor, tinted);
     }
 
     [Fact]
@@ -85,27 +85,27 @@ public sealed class LayoutAndDrawTests : UiTest
         var pad = Panel(canvas, "Stick", 100, 500, 160, 160); // centre (180, 580)
         var knob = pad.CreateChild("Knob").AddComponent<RectTransform>();
         var stick = pad.AddComponent<Joystick>();
-        stick.knob = knob;
-        stick.radius = 70;
+        stick.Knob = knob;
+        stick.Radius = 70;
 
-        host.input.MoveMouse(new Vector2(180, 580));
-        host.input.MouseDown();
-        host.Frame();
-        host.input.MoveMouse(new Vector2(180, 440)); // far up: full forward
-        host.Frame();
-        Assert.True(stick.isDragging);
-        Assert.Equal(0, FirstPersonController.stickInput.X, 3);
-        Assert.Equal(1, FirstPersonController.stickInput.Y, 3);
-        Assert.Equal(new Vector2(0, -70), knob.anchoredPosition);
+        Host.ScriptedInput.MoveMouse(new Vector2(180, 580));
+        Host.ScriptedInput.MouseDown();
+        Host.Frame();
+        Host.ScriptedInput.MoveMouse(new Vector2(180, 440)); // far up: full forward
+        Host.Frame();
+        Assert.True(stick.IsDragging);
+        Assert.Equal(0, FirstPersonController.StickInput.X, 3);
+        Assert.Equal(1, FirstPersonController.StickInput.Y, 3);
+        Assert.Equal(new Vector2(0, -70), knob.AnchoredPosition);
 
-        host.input.MoveMouse(new Vector2(215, 580)); // half right
-        host.Frame();
-        Assert.Equal(new Vector2(0.5f, 0), FirstPersonController.stickInput);
+        Host.ScriptedInput.MoveMouse(new Vector2(215, 580)); // half right
+        Host.Frame();
+        Assert.Equal(new Vector2(0.5f, 0), FirstPersonController.StickInput);
 
-        host.input.MouseUp();
-        host.Frame();
-        Assert.False(stick.isDragging);
-        Assert.Equal(Vector2.Zero, FirstPersonController.stickInput);
-        Assert.Equal(Vector2.Zero, knob.anchoredPosition);
+        Host.ScriptedInput.MouseUp();
+        Host.Frame();
+        Assert.False(stick.IsDragging);
+        Assert.Equal(Vector2.Zero, FirstPersonController.StickInput);
+        Assert.Equal(Vector2.Zero, knob.AnchoredPosition);
     }
 }

@@ -16,11 +16,11 @@ public sealed class SteadyStateAllocationTests : UiTest
         for (int i = 0; i < 30; i++)
         {
             var b = NewButton(hud, "B" + i, 40 * i, 600, 36, 36, KeyCode.Alpha1 + (i % 9));
-            b.transform.DOScale(0.95f, 0.75f).SetLoops(-1, LoopType.Yoyo);
+            b.Transform.DOScale(0.95f, 0.75f).SetLoops(-1, LoopType.Yoyo);
             b.GetComponent<Image>()!.DOFade(0.5f, 1f).SetLoops(-1, LoopType.Yoyo);
-            var label = b.gameObject.CreateChild("Label");
+            var label = b.GameObject.CreateChild("Label");
             label.AddComponent<RectTransform>().Stretch();
-            label.AddComponent<Text>().text = "go";
+            label.AddComponent<Text>().Value = "go";
         }
         var modal = Panel(panels, "Pause", 400, 100, 480, 500);
         modal.AddComponent<UIModal>();
@@ -29,9 +29,9 @@ public sealed class SteadyStateAllocationTests : UiTest
         stick.AddComponent<Joystick>();
         var logo = Panel(hud, "Logo", 500, 20, 200, 80).GetComponent<RectTransform>()!;
         logo.DOShakeAnchorPos(1f, 5f, 20).SetLoops(-1, LoopType.Restart);
-        host.input.MoveMouse(new Vector2(50, 610)); // hovering a button
-        host.input.KeyDown(KeyCode.W);
-        host.RunFrames(30);
+        Host.ScriptedInput.MoveMouse(new Vector2(50, 610)); // hovering a button
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunFrames(30);
         UISystem.DrawList(); // the renderer's first frame sizes the reused list
 
         long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -43,6 +43,6 @@ public sealed class SteadyStateAllocationTests : UiTest
         long a3 = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal((0L, 0L, 0L), (a1 - a0, a2 - a1, a3 - a2));
-        Assert.True(Tweens.activeCount >= 61);
+        Assert.True(Tweens.ActiveCount >= 61);
     }
 }

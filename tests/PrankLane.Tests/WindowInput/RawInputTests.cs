@@ -13,12 +13,12 @@ public sealed class RawInputTests : EngineTest
 {
     private sealed class Frames : IRawInputSource
     {
-        public readonly Queue<RawInputFrame> queue = new();
+        public readonly Queue<RawInputFrame> Queue = new();
 
         public void Sample(ref RawInputFrame frame)
         {
-            if (queue.Count > 0) frame = queue.Dequeue();
-            else frame.windowFocused = true;
+            if (Queue.Count > 0) frame = Queue.Dequeue();
+            else frame.WindowFocused = true;
         }
     }
 
@@ -26,22 +26,22 @@ public sealed class RawInputTests : EngineTest
 
     public RawInputTests()
     {
-        Platform.Input.Input.backend = new RawInputBackend(_frames);
+        Platform.Input.Input.Backend = new RawInputBackend(_frames);
     }
 
     private static RawInputFrame Raw(byte down = 0, byte pressed = 0, byte released = 0, bool focused = true, int[]? keysDown = null, int[]? keysPressed = null)
     {
-        var f = new RawInputFrame { buttonsDown = down, buttonsPressed = pressed, buttonsReleased = released, windowFocused = focused, pointer = new Vector2(100, 200) };
-        foreach (int k in keysDown ?? []) f.keysDown.Set(k);
-        foreach (int k in keysPressed ?? []) f.keysPressed.Set(k);
+        var f = new RawInputFrame { ButtonsDown = down, ButtonsPressed = pressed, ButtonsReleased = released, WindowFocused = focused, Pointer = new Vector2(100, 200) };
+        foreach (int k in keysDown ?? []) f.KeysDown.Set(k);
+        foreach (int k in keysPressed ?? []) f.KeysPressed.Set(k);
         return f;
     }
 
     /// <summary>Runs one engine frame on the raw frame and returns what the game read of the left button and E.</summary>
     private (bool down, bool pressed, bool keyDown, bool keyPressed) Step(RawInputFrame raw)
     {
-        _frames.queue.Enqueue(raw);
-        host.Frame();
+        _frames.Queue.Enqueue(raw);
+        Host.Frame();
         return (Platform.Input.Input.GetMouseButton(0), Platform.Input.Input.GetMouseButtonDown(0),
             Platform.Input.Input.GetKey(KeyCode.E), Platform.Input.Input.GetKeyDown(KeyCode.E));
     }
@@ -77,20 +77,20 @@ public sealed class RawInputTests : EngineTest
     public void Pointer_motion_is_dropped_at_start_and_for_two_frames_after_a_capture_change()
     {
         var moved = Raw();
-        moved.pointerDelta = new Vector2(5, 0);
+        moved.PointerDelta = new Vector2(5, 0);
         var deltas = new List<float>();
         for (int i = 0; i < 4; i++)
         {
-            if (i == 3) Cursor.lockState = CursorLockMode.Locked;
-            _frames.queue.Enqueue(moved);
-            host.Frame();
-            deltas.Add(Platform.Input.Input.mouseDelta.X);
+            if (i == 3) Cursor.LockState = CursorLockMode.Locked;
+            _frames.Queue.Enqueue(moved);
+            Host.Frame();
+            deltas.Add(Platform.Input.Input.MouseDelta.X);
         }
         for (int i = 0; i < 3; i++)
         {
-            _frames.queue.Enqueue(moved);
-            host.Frame();
-            deltas.Add(Platform.Input.Input.mouseDelta.X);
+            _frames.Queue.Enqueue(moved);
+            Host.Frame();
+            deltas.Add(Platform.Input.Input.MouseDelta.X);
         }
         Assert.Equal([0f, 0f, 5f, 0f, 0f, 5f, 5f], deltas);
     }
@@ -99,21 +99,21 @@ public sealed class RawInputTests : EngineTest
     public void The_window_focus_in_the_raw_frames_reaches_the_game_as_a_focus_change()
     {
         var focus = new List<bool>();
-        Application.focusChanged += focus.Add;
+        Application.FocusChanged += focus.Add;
         try
         {
             Step(Raw());
             Step(Raw(focused: false));
-            Assert.False(Application.isFocused);
-            Assert.False(Application.isWindowFocused);
+            Assert.False(Application.IsFocused);
+            Assert.False(Application.IsWindowFocused);
             Step(Raw(focused: false));
             Step(Raw());
-            Assert.True(Application.isFocused);
+            Assert.True(Application.IsFocused);
             Assert.Equal([false, true], focus);
         }
         finally
         {
-            Application.focusChanged -= focus.Add;
+            Application.FocusChanged -= focus.Add;
         }
     }
 }

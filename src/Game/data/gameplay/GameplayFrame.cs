@@ -14,7 +14,7 @@ namespace PrankLane;
 /// the player (camera holder first, hands holding carried items), the car (sound holder as its sixth child), the
 /// neighbour's object, the HUD and its panels, the camera behind the result panels, the break effects and the
 /// guidance marker, and the level's controllers wired to all of them. A level set adds its neighbourhood and
-/// objects through <see cref="LevelSetupData.buildWorld"/>.
+/// objects through <see cref="LevelSetupData.BuildWorld"/>.
 /// </summary>
 public sealed class GameplayFrame
 {
@@ -29,78 +29,78 @@ public sealed class GameplayFrame
 
     private GameplayFrame(LevelSetupData data, GameplayTuning tuning)
     {
-        this.data = data;
-        this.tuning = tuning;
+        this.Data = data;
+        this.Tuning = tuning;
     }
 
     /// <summary>The level set this frame was built with.</summary>
-    public LevelSetupData data { get; }
+    public LevelSetupData Data { get; }
 
     /// <summary>The aim and movement tuning used.</summary>
-    public GameplayTuning tuning { get; }
+    public GameplayTuning Tuning { get; }
 
     /// <summary>The level controller.</summary>
-    public GameplayHandler handler { get; private set; } = null!;
+    public GameplayHandler Handler { get; private set; } = null!;
 
     /// <summary>The HUD.</summary>
-    public UIManager ui { get; private set; } = null!;
+    public UIManager Ui { get; private set; } = null!;
 
     /// <summary>The guidance manager.</summary>
-    public DestinationFinderManager guidance { get; private set; } = null!;
+    public DestinationFinderManager Guidance { get; private set; } = null!;
 
     /// <summary>The level timer (on an object that stays active all level).</summary>
-    public TimerScript timer { get; private set; } = null!;
+    public TimerScript Timer { get; private set; } = null!;
 
     /// <summary>The on-foot player (inactive until set-up shows it).</summary>
-    public SceneObject player { get; private set; } = null!;
+    public SceneObject Player { get; private set; } = null!;
 
     /// <summary>The player's aim and throws.</summary>
-    public PlayerManager playerManager { get; private set; } = null!;
+    public PlayerManager PlayerManager { get; private set; } = null!;
 
     /// <summary>The player's movement controller.</summary>
-    public FirstPersonController walker { get; private set; } = null!;
+    public FirstPersonController Walker { get; private set; } = null!;
 
     /// <summary>The camera holder, the player's first child.</summary>
-    public SceneObject cameraHolder { get; private set; } = null!;
+    public SceneObject CameraHolder { get; private set; } = null!;
 
     /// <summary>Where carried items sit in the player's hands.</summary>
-    public SceneObject playerItemsHolder { get; private set; } = null!;
+    public SceneObject PlayerItemsHolder { get; private set; } = null!;
 
     /// <summary>The car (inactive until the driving level shows it).</summary>
-    public SceneObject car { get; private set; } = null!;
+    public SceneObject Car { get; private set; } = null!;
 
     /// <summary>The car's camera.</summary>
-    public SceneObject carCamera { get; private set; } = null!;
+    public SceneObject CarCamera { get; private set; } = null!;
 
     /// <summary>The neighbour's object (inactive; the level objects add his behaviour).</summary>
-    public SceneObject enemy { get; private set; } = null!;
+    public SceneObject Enemy { get; private set; } = null!;
 
     /// <summary>The camera behind the result panels.</summary>
-    public SceneObject cameraForUI { get; private set; } = null!;
+    public SceneObject CameraForUI { get; private set; } = null!;
 
     /// <summary>The HUD canvas.</summary>
-    public SceneObject hudCanvas { get; internal set; } = null!;
+    public SceneObject HudCanvas { get; internal set; } = null!;
 
     /// <summary>Ambient colour of normal play in this level.</summary>
-    public Color lightMode { get; private set; }
+    public Color LightMode { get; private set; }
 
     /// <summary>Ambient colour after the power cut.</summary>
-    public Color darkMode { get; private set; }
+    public Color DarkMode { get; private set; }
 
     /// <summary>The walkable area, baked once the world is built; level sets add ground and obstacles here.</summary>
-    public NavGridBuilder navigation { get; } = new(new NavGridSettings { cellSize = 0.5f });
+    public NavGridBuilder Navigation { get; } = new(new NavGridSettings { CellSize = 0.5f });
 
     /// <summary>Apple pieces left where an apple strikes.</summary>
-    public Template applePieces { get; private set; } = null!;
+    public Template ApplePieces { get; private set; } = null!;
 
     /// <summary>Box pieces left where a box strikes.</summary>
-    public Template shatteredBox { get; private set; } = null!;
+    public Template ShatteredBox { get; private set; } = null!;
 
     /// <summary>Splash left where a water balloon strikes.</summary>
-    public Template waterSplash { get; private set; } = null!;
+    public Template WaterSplash { get; private set; } = null!;
 
     /// <summary>The guidance marker (stored inactive).</summary>
-    public Template guidanceMarker { get; private set; } = null!;
+    public Template GuidanceMarker { get; private set; } = null!;
 
     /// <summary>Builds the frame, lets the level set add its world, then hands the records to the controllers.</summary>
     public static GameplayFrame Build(LevelSetupData data)
@@ -110,43 +110,43 @@ public sealed class GameplayFrame
 
         var frame = new GameplayFrame(data, GameplayTuning.Shared);
         frame.BuildControllers();
-        if (data.plainGround) frame.BuildPlainGround();
+        if (data.PlainGround) frame.BuildPlainGround();
         frame.BuildPlayer();
         frame.BuildCar();
         frame.BuildEnemy();
         frame.BuildTemplates();
         frame.BuildCameraForUI();
         GameplayHud.Build(frame);
-        data.buildWorld?.Invoke(frame);
+        data.BuildWorld?.Invoke(frame);
         frame.HandOver();
-        if (frame.navigation.groundCount > 0) NavMesh.Build(frame.navigation);
+        if (frame.Navigation.GroundCount > 0) NavMesh.Build(frame.Navigation);
         return frame;
     }
 
     private void BuildControllers()
     {
-        handler = new SceneObject(nameof(GameplayHandler)).AddComponent<GameplayHandler>();
-        ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
-        guidance = new SceneObject(nameof(DestinationFinderManager)).AddComponent<DestinationFinderManager>();
+        Handler = new SceneObject(nameof(GameplayHandler)).AddComponent<GameplayHandler>();
+        Ui = new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+        Guidance = new SceneObject(nameof(DestinationFinderManager)).AddComponent<DestinationFinderManager>();
         var timerObject = new SceneObject("Timer");
-        timer = timerObject.AddComponent<TimerScript>();
-        ui.TimerObject = timerObject;
+        Timer = timerObject.AddComponent<TimerScript>();
+        Ui.TimerObject = timerObject;
         ClipLibraryLoader.AddTo(new SceneObject(nameof(AudioClipsSource)));
         // The chosen environment lights the neighbourhood: sun, sky and its own normal and dark ambient colours.
         EnvironmentLighting.ApplySelected(dark: false);
         var environment = EnvironmentLighting.Selected;
-        lightMode = data.lightMode ?? Color.FromHex(environment.lightMode.ambient);
-        darkMode = data.darkMode ?? Color.FromHex(environment.darkMode.ambient);
-        RenderSettings.ambientLight = lightMode;
+        LightMode = Data.LightMode ?? Color.FromHex(environment.LightMode.Ambient);
+        DarkMode = Data.DarkMode ?? Color.FromHex(environment.DarkMode.Ambient);
+        RenderSettings.AmbientLight = LightMode;
     }
 
     private void BuildPlainGround()
     {
-        var ground = new SceneObject("Ground") { layer = Layers.Ground };
-        ground.transform.position = new Vector3(0, -0.5f, 0);
+        var ground = new SceneObject("Ground") { Layer = Layers.Ground };
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
         Shape(ground, PrimitiveShape.Box, new Vector3(2 * GroundHalfSize, 1, 2 * GroundHalfSize), Palette.Lawn, isStatic: true);
-        ground.AddComponent<BoxCollider>().size = new Vector3(2 * GroundHalfSize, 1, 2 * GroundHalfSize);
-        navigation.AddGround(-GroundHalfSize, -GroundHalfSize, GroundHalfSize, GroundHalfSize, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(2 * GroundHalfSize, 1, 2 * GroundHalfSize);
+        Navigation.AddGround(-GroundHalfSize, -GroundHalfSize, GroundHalfSize, GroundHalfSize, 0f);
 
         // Two streets crossing, with pavements and lane marks: flat strips just above the lawn.
         var streets = new SceneObject("Streets");
@@ -163,35 +163,35 @@ public sealed class GameplayFrame
 
     private void BuildPlayer()
     {
-        player = new SceneObject("Player", active: false) { layer = Layers.Player };
-        player.AddComponent<CharacterMotor>();
-        walker = player.AddComponent<FirstPersonController>();
-        walker.walkSpeed = tuning.walkSpeed;
-        walker.lookSensitivity = tuning.lookSensitivity;
+        Player = new SceneObject("Player", active: false) { Layer = Layers.Player };
+        Player.AddComponent<CharacterMotor>();
+        Walker = Player.AddComponent<FirstPersonController>();
+        Walker.WalkSpeed = Tuning.WalkSpeed;
+        Walker.LookSensitivity = Tuning.LookSensitivity;
 
-        cameraHolder = player.CreateChild("CameraHolder", new Vector3(0, tuning.eyeHeight, 0));
-        cameraHolder.layer = Layers.Player;
-        var view = cameraHolder.AddComponent<Camera>();
-        player.AddComponent<ViewSettings>().Bind(walker, view, tuning.lookSensitivity);
+        CameraHolder = Player.CreateChild("CameraHolder", new Vector3(0, Tuning.EyeHeight, 0));
+        CameraHolder.Layer = Layers.Player;
+        var view = CameraHolder.AddComponent<Camera>();
+        Player.AddComponent<ViewSettings>().Bind(Walker, view, Tuning.LookSensitivity);
         var arms = Model.FirstPersonArms(PlayerLook());
-        arms.root.transform.SetParent(cameraHolder.transform, false);
-        playerItemsHolder = arms.itemsHolder.gameObject;
+        arms.Root.Transform.SetParent(CameraHolder.Transform, false);
+        PlayerItemsHolder = arms.ItemsHolder.GameObject;
 
-        playerManager = player.AddComponent<PlayerManager>();
-        HoldThrowables(arms.handR);
-        playerManager.layerMaskForInteract = tuning.interactMask;
-        playerManager.raycastDistanceForInteract = tuning.interactReach;
-        playerManager.layerMaskForThrow = tuning.throwMask;
-        playerManager.raycastDistanceForThrow = tuning.throwReach;
-        player.AddComponent<PlayerCollision>();
+        PlayerManager = Player.AddComponent<PlayerManager>();
+        HoldThrowables(arms.HandR);
+        PlayerManager.layerMaskForInteract = Tuning.InteractMask;
+        PlayerManager.raycastDistanceForInteract = Tuning.InteractReach;
+        PlayerManager.layerMaskForThrow = Tuning.ThrowMask;
+        PlayerManager.raycastDistanceForThrow = Tuning.ThrowReach;
+        Player.AddComponent<PlayerCollision>();
     }
 
     /// <summary>The armed projectile shows in the right hand: small copies of the four kinds, the armed one shown.</summary>
     private void HoldThrowables(Transform hand)
     {
-        var held = hand.gameObject.AddComponent<HeldThrowable>();
-        held.hands = playerManager;
-        held.models = new[]
+        var held = hand.GameObject.AddComponent<HeldThrowable>();
+        held.Hands = PlayerManager;
+        held.Models = new[]
         {
             InHand(hand, Model.Apple(), 0.5f),
             InHand(hand, Model.CardboardBox(), 0.2f),
@@ -203,9 +203,9 @@ public sealed class GameplayFrame
     private static SceneObject InHand(Transform hand, SceneObject model, float scale)
     {
         Model.SetStatic(model, false);
-        model.transform.SetParent(hand, false);
-        model.transform.localPosition = new System.Numerics.Vector3(0, 0.04f, -0.03f);
-        model.transform.localScale = new System.Numerics.Vector3(scale);
+        model.Transform.SetParent(hand, false);
+        model.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.04f, -0.03f);
+        model.Transform.LocalScale = new System.Numerics.Vector3(scale);
         model.SetActive(false);
         return model;
     }
@@ -213,48 +213,48 @@ public sealed class GameplayFrame
     private void BuildCar()
     {
         // The model gives the body (child 0) and the four wheels (children 1 to 4).
-        car = Model.Car().root;
-        car.SetActive(false);
-        car.layer = Layers.Vehicle;
-        var box = car.AddComponent<BoxCollider>();
-        box.size = new Vector3(1.8f, 1.2f, 4f);
-        box.center = new Vector3(0, 0.6f, 0);
-        car.AddComponent<Rigidbody>().mass = 1f;
-        car.AddComponent<CarController>();
+        Car = Model.Car().Root;
+        Car.SetActive(false);
+        Car.Layer = Layers.Vehicle;
+        var box = Car.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.8f, 1.2f, 4f);
+        box.Center = new Vector3(0, 0.6f, 0);
+        Car.AddComponent<Rigidbody>().Mass = 1f;
+        Car.AddComponent<CarController>();
         // Walk-in zones (obstacles, the finish) reach the car as they reach the player.
-        car.AddComponent<PlayerCollision>();
-        var sound = car.CreateChild("SoundHolder");                                   // child 5
+        Car.AddComponent<PlayerCollision>();
+        var sound = Car.CreateChild("SoundHolder");                                   // child 5
         var engine = sound.AddComponent<AudioSource>();
-        engine.loop = true;
-        engine.playOnAwake = false;
+        engine.Loop = true;
+        engine.PlayOnAwake = false;
         // High behind the car, looking down the road: a cone half a metre past the bumper shows over the bonnet.
-        carCamera = car.CreateChild("CarCamera", ChaseCameraOffset, active: false);
-        carCamera.transform.LookAt(ChaseCameraLookAt);
-        carCamera.AddComponent<Camera>();
+        CarCamera = Car.CreateChild("CarCamera", ChaseCameraOffset, active: false);
+        CarCamera.Transform.LookAt(ChaseCameraLookAt);
+        CarCamera.AddComponent<Camera>();
     }
 
     private void BuildEnemy()
     {
-        enemy = Model.Character(Looks.AngryNeighbour, enemy: true).root;
-        enemy.SetActive(false);
-        enemy.name = "Enemy";
-        enemy.layer = Layers.Character;
-        var capsule = enemy.AddComponent<CapsuleCollider>();
-        capsule.radius = 0.35f;
-        capsule.height = 1.8f;
-        capsule.center = new Vector3(0, 0.9f, 0);
-        var body = enemy.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        enemy.AddComponent<NavMeshAgent>().radius = 0.35f;
+        Enemy = Model.Character(Looks.AngryNeighbour, enemy: true).Root;
+        Enemy.SetActive(false);
+        Enemy.Name = "Enemy";
+        Enemy.Layer = Layers.Character;
+        var capsule = Enemy.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        var body = Enemy.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        Enemy.AddComponent<NavMeshAgent>().Radius = 0.35f;
     }
 
     private void BuildTemplates()
     {
-        applePieces = new Template("ApplePieces", Model.ApplePieces);
-        shatteredBox = new Template("ShatteredBox", Model.ShatteredBox);
-        waterSplash = new Template("WaterSplash", Model.WaterSplash);
-        guidanceMarker = new Template("GuidanceMarker", BuildMarker, active: false);
+        ApplePieces = new Template("ApplePieces", Model.ApplePieces);
+        ShatteredBox = new Template("ShatteredBox", Model.ShatteredBox);
+        WaterSplash = new Template("WaterSplash", Model.WaterSplash);
+        GuidanceMarker = new Template("GuidanceMarker", BuildMarker, active: false);
     }
 
     private static SceneObject BuildMarker()
@@ -262,8 +262,8 @@ public sealed class GameplayFrame
         var o = Model.GuidanceMarker();
         o.SetActive(false);
         var agent = o.AddComponent<NavMeshAgent>();
-        agent.speed = 4f;
-        agent.radius = 0.3f;
+        agent.Speed = 4f;
+        agent.Radius = 0.3f;
         o.AddComponent<DestinationFinder>();
         return o;
     }
@@ -279,46 +279,46 @@ public sealed class GameplayFrame
 
     private void BuildCameraForUI()
     {
-        cameraForUI = new SceneObject("CameraForUI", active: false);
-        cameraForUI.transform.position = new Vector3(18, 16, 26);
-        cameraForUI.transform.LookAt(Vector3.Zero);
-        cameraForUI.AddComponent<Camera>();
+        CameraForUI = new SceneObject("CameraForUI", active: false);
+        CameraForUI.Transform.Position = new Vector3(18, 16, 26);
+        CameraForUI.Transform.LookAt(Vector3.Zero);
+        CameraForUI.AddComponent<Camera>();
     }
 
     /// <summary>Gives the controllers their level records and the frame's pieces.</summary>
     private void HandOver()
     {
-        handler.Gdata = GameDataAsset.Shared;
-        handler.GameLevels = data.levels;
-        handler.environmentsArray = data.environments;
-        handler.player = player;
-        handler.playerItemsHolder = playerItemsHolder;
-        handler.car = car;
-        handler.enemy = enemy;
-        handler.startTimelineArray = data.startTimelines;
-        handler.endTimelineArray = data.endTimelines;
-        handler.lightMode = lightMode;
-        handler.darkMode = darkMode;
-        handler.applePieces = applePieces;
-        handler.shatteredBox = shatteredBox;
-        handler.waterSplash = waterSplash;
+        Handler.Gdata = GameDataAsset.Shared;
+        Handler.GameLevels = Data.Levels;
+        Handler.environmentsArray = Data.Environments;
+        Handler.player = Player;
+        Handler.playerItemsHolder = PlayerItemsHolder;
+        Handler.car = Car;
+        Handler.enemy = Enemy;
+        Handler.startTimelineArray = Data.StartTimelines;
+        Handler.endTimelineArray = Data.EndTimelines;
+        Handler.lightMode = LightMode;
+        Handler.darkMode = DarkMode;
+        Handler.applePieces = ApplePieces;
+        Handler.shatteredBox = ShatteredBox;
+        Handler.waterSplash = WaterSplash;
 
-        ui.playerCamera = cameraHolder;
-        ui.carCamera = carCamera;
-        ui.cameraForUI = cameraForUI;
+        Ui.playerCamera = CameraHolder;
+        Ui.carCamera = CarCamera;
+        Ui.cameraForUI = CameraForUI;
 
-        guidance.levelsObjectives = data.guidance;
-        guidance.Configure(guidanceMarker, player);
+        Guidance.levelsObjectives = Data.Guidance;
+        Guidance.Configure(GuidanceMarker, Player);
     }
 
     private static MeshRenderer Shape(SceneObject o, PrimitiveShape shape, Vector3 size, Color color, bool isStatic = false, Vector3 offset = default)
     {
         var r = o.AddComponent<MeshRenderer>();
-        r.shape = shape;
-        r.size = size;
-        r.color = color;
-        r.isStatic = isStatic;
-        r.offset = offset;
+        r.Shape = shape;
+        r.Size = size;
+        r.Color = color;
+        r.IsStatic = isStatic;
+        r.Offset = offset;
         return r;
     }
 

@@ -17,18 +17,18 @@ internal sealed class CutSceneKit
 
     public CutSceneKit(string name, Transform parent)
     {
-        root = new SceneObject(name, false, parent);
-        director = root.AddComponent<PlayableDirector>();
-        timeline = new Timeline(name);
-        _shots = timeline.AddCameraShots();
-        director.timeline = timeline;
+        Root = new SceneObject(name, false, parent);
+        Director = Root.AddComponent<PlayableDirector>();
+        Timeline = new Timeline(name);
+        _shots = Timeline.AddCameraShots();
+        Director.Timeline = Timeline;
     }
 
-    public SceneObject root { get; }
+    public SceneObject Root { get; }
 
-    public PlayableDirector director { get; }
+    public PlayableDirector Director { get; }
 
-    public Timeline timeline { get; }
+    public Timeline Timeline { get; }
 
     /// <summary>A camera key: where the camera is and what it looks at, at a time.</summary>
     public CutSceneKit Shot(double time, Vector3 position, Vector3 lookAt)
@@ -41,7 +41,7 @@ internal sealed class CutSceneKit
     public CharacterParts Actor(CharacterLook look, Vector3 position, float yaw)
     {
         var parts = Model.Character(look);
-        Model.Place(parts.root, position, yaw, root.transform);
+        Model.Place(parts.Root, position, yaw, Root.Transform);
         return parts;
     }
 
@@ -49,11 +49,11 @@ internal sealed class CutSceneKit
     public SceneObject Prop(SceneObject model, Vector3 position, float yaw = 0f)
     {
         Model.SetStatic(model, false);
-        return Model.Place(model, position, yaw, root.transform);
+        return Model.Place(model, position, yaw, Root.Transform);
     }
 
     /// <summary>A move track (world positions and Euler turns) for an actor or prop.</summary>
-    public ObjectMoveTrack Move(Transform target) => timeline.AddMove(target);
+    public ObjectMoveTrack Move(Transform target) => Timeline.AddMove(target);
 
     /// <summary>
     /// Moves a transform along a path of points from <paramref name="startTime"/> to <paramref name="endTime"/> at an
@@ -86,18 +86,18 @@ internal sealed class CutSceneKit
 
     /// <summary>An animator-parameter track for an actor.</summary>
     public AnimatorParamTrack Params(CharacterParts actor) =>
-        timeline.AddAnimatorParams(actor.animator ?? throw new InvalidOperationException($"'{actor.root.name}' has no animator"));
+        Timeline.AddAnimatorParams(actor.Animator ?? throw new InvalidOperationException($"'{actor.Root.Name}' has no animator"));
 
     /// <summary>Shows an object (outside the cut-scene's own children) for a span of the cut-scene.</summary>
-    public void Show(SceneObject target, double from, double to) => timeline.AddActivation(target, from, to);
+    public void Show(SceneObject target, double from, double to) => Timeline.AddActivation(target, from, to);
 
     /// <summary>Runs code at a time of the cut-scene (sounds, effects).</summary>
-    public void At(double time, Action action) => (_calls ??= timeline.AddCallbacks()).At(time, action);
+    public void At(double time, Action action) => (_calls ??= Timeline.AddCallbacks()).At(time, action);
 
     /// <summary>A burst of particles at a point, at a time of the cut-scene.</summary>
     public void Burst(double time, Vector3 at, ParticleKind kind, Color color, int count)
     {
-        var burst = root.CreateChild("Burst", at).AddComponent<ParticleBurst>();
+        var burst = Root.CreateChild("Burst", at).AddComponent<ParticleBurst>();
         At(time, () => burst.Play(kind, color, count));
     }
 
@@ -105,7 +105,7 @@ internal sealed class CutSceneKit
     public void Sound(double time, Func<AudioClipsSource, Platform.Audio.AudioClip?> pick) => At(time, () => Play(pick));
 
     /// <summary>The cut-scene's length in seconds.</summary>
-    public double duration => timeline.duration;
+    public double Duration => Timeline.Duration;
 
     /// <summary>A point at height y above a ground point.</summary>
     public static Vector3 Up(Vector3 ground, float y) => new(ground.X, ground.Y + y, ground.Z);

@@ -11,14 +11,14 @@ namespace PrankLane;
 public sealed class DoorLeftOpen : Behaviour
 {
     /// <summary>The door that stands open.</summary>
-    public OpenDoor? door;
+    public OpenDoor? Door;
 
     /// <inheritdoc />
     public override void Start()
     {
-        if (door == null) return;
-        door.transform.rotation = Mathf.Euler(door.desiredVector);
-        var use = door.GetComponent<BoxCollider>();
-        if (use != null) use.enabled = false;
+        if (Door == null) return;
+        Door.Transform.Rotation = Mathf.Euler(Door.desiredVector);
+        var use = Door.GetComponent<BoxCollider>();
+        if (use != null) use.Enabled = false;
     }
 }

@@ -1,23 +1,31 @@
+using System.Text.Json.Serialization;
+
 namespace PrankLane;
 
 /// <summary>The angry neighbour's settings for one level (levels.json).</summary>
 public sealed class EnemyDesign
 {
     /// <summary>Where level set-up places him: [x, y, z, yaw]; null when a walk-in spawner wakes him later.</summary>
-    public float[]? position;
+    [JsonPropertyName("position")]
+    public float[]? Position;
 
     /// <summary>His patrol loop, [x, y, z] each; empty: he stands where he was placed.</summary>
-    public float[][]? waypoints;
+    [JsonPropertyName("waypoints")]
+    public float[][]? Waypoints;
 
     /// <summary>Catch radius, metres.</summary>
-    public float areaToAttack;
+    [JsonPropertyName("areaToAttack")]
+    public float AreaToAttack;
 
     /// <summary>Chase radius, metres.</summary>
-    public float areaToChase;
+    [JsonPropertyName("areaToChase")]
+    public float AreaToChase;
 
     /// <summary>Patrol speed, metres per second.</summary>
-    public float walkSpeed;
+    [JsonPropertyName("walkSpeed")]
+    public float WalkSpeed;
 
     /// <summary>Chase speed, metres per second.</summary>
-    public float chaseSpeed;
+    [JsonPropertyName("chaseSpeed")]
+    public float ChaseSpeed;
 }

@@ -14,7 +14,7 @@ internal static class Level0ApplePrank
 {
     public static void Build(LevelBuild b)
     {
-        var crate = b.Spawn(LevelObjectTemplates.ApplePickup(b.read.Count("apples")), "appleCrate");
+        var crate = b.Spawn(LevelObjectTemplates.ApplePickup(b.Read.Count("apples")), "appleCrate");
         b.ShowMarker(crate);
         b.Decor(Model.TreeRound(), "appleTree");
         b.Chain(crate);
@@ -25,16 +25,16 @@ internal static class Level0ApplePrank
             if (enemy.GetComponent<ThrowAppleAtNeighbor>() != null) return;
             enemy.AddComponent<ThrowAppleAtNeighbor>();
             var hitVolume = enemy.AddComponent<BoxCollider>();
-            hitVolume.isTrigger = true;
-            hitVolume.size = new Vector3(1.4f, 2.1f, 1.4f);
-            hitVolume.center = new Vector3(0, 1.05f, 0);
+            hitVolume.IsTrigger = true;
+            hitVolume.Size = new Vector3(1.4f, 2.1f, 1.4f);
+            hitVolume.Center = new Vector3(0, 1.05f, 0);
         });
         // His front gate stands open: the way from the path into his yard is there to see (the prank itself is
         // thrown from the gateway, over the fence).
-        b.root.AddComponent<DoorLeftOpen>().door = LevelBuild.Part<OpenDoor>(b.world.frontGate);
-        b.opensDoors.Add(b.world.frontGate);
-        b.Guide(crate.transform, b.Point("ThrowFromHere", new Vector3(-28f, 0, -5.2f)));
-        b.hideForEnd.Add(b.frame.enemy);
+        b.Root.AddComponent<DoorLeftOpen>().Door = LevelBuild.Part<OpenDoor>(b.World.FrontGate);
+        b.OpensDoors.Add(b.World.FrontGate);
+        b.Guide(crate.Transform, b.Point("ThrowFromHere", new Vector3(-28f, 0, -5.2f)));
+        b.HideForEnd.Add(b.Frame.Enemy);
         StartScene(b);
         EndScene(b);
     }
@@ -44,11 +44,11 @@ internal static class Level0ApplePrank
     {
         var s = b.StartCutScene();
         var grump = s.Actor(Looks.AngryNeighbour, new Vector3(-36f, 0, -11f), -90f);
-        s.Move(grump.root.transform).Key(0, new Vector3(-36f, 0, -11f), new Vector3(0, -90f, 0)).Key(3.2, new Vector3(-29f, 0, -11f), new Vector3(0, -90f, 0))
+        s.Move(grump.Root.Transform).Key(0, new Vector3(-36f, 0, -11f), new Vector3(0, -90f, 0)).Key(3.2, new Vector3(-29f, 0, -11f), new Vector3(0, -90f, 0))
             .Key(3.8, new Vector3(-29f, 0, -11f), new Vector3(0, 180f, 0));
         s.Params(grump).SetBool(0, CharacterAnimatorFactory.IsWalking, true).SetBool(3.2, CharacterAnimatorFactory.IsWalking, false)
             .SetTrigger(3.6, CharacterAnimatorFactory.Attack);
-        var crate = b.read.Spot("appleCrate");
+        var crate = b.Read.Spot("appleCrate");
         s.Shot(0, new Vector3(-22f, 3.2f, -2f), new Vector3(-33f, 1.2f, -11f))
             .Shot(2.2, new Vector3(-24f, 2.6f, -3.5f), new Vector3(-30f, 1.3f, -11f))
             .Shot(3.4, new Vector3(-13f, 2.2f, 3.5f), CutSceneKit.Up(crate, 0.4f))
@@ -64,7 +64,7 @@ internal static class Level0ApplePrank
         var thrownFrom = new Vector3(-27.5f, 1.6f, -3.5f);
         var apple = s.Prop(Model.Apple(), thrownFrom);
         var head = at + new Vector3(0, 1.8f, 0);
-        s.Move(apple.transform)
+        s.Move(apple.Transform)
             .Key(0, thrownFrom, Vector3.Zero)
             .Key(0.4, thrownFrom, Vector3.Zero)
             .Key(0.9, head, new Vector3(0, 0, 180f))

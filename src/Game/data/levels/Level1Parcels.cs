@@ -19,15 +19,15 @@ internal static class Level1Parcels
         var gabriel = b.Spawn(LevelObjectTemplates.MrGabrielForParcel(), "mrGabriel");
         b.Chain(forDella, della, forGabriel, gabriel);
 
-        LevelBuild.Part<ParcelForDella>(forDella).otherParticle = b.MarkerOf(della);
+        LevelBuild.Part<ParcelForDella>(forDella).OtherParticle = b.MarkerOf(della);
         var giveDella = LevelBuild.Part<GiveParcelToDella>(della);
         giveDella.parcelInPlayerHands = forDella;
         giveDella.otherParticle = b.MarkerOf(forGabriel);
-        LevelBuild.Part<ParcelForMrGabriel>(forGabriel).otherParticle = b.MarkerOf(gabriel);
+        LevelBuild.Part<ParcelForMrGabriel>(forGabriel).OtherParticle = b.MarkerOf(gabriel);
         LevelBuild.Part<GiveParcelToMrGabriel>(gabriel).parcelInPlayerHands = forGabriel;
 
-        b.Guide(forDella.transform, della.transform, forGabriel.transform, gabriel.transform);
-        b.hideForEnd.Add(gabriel);
+        b.Guide(forDella.Transform, della.Transform, forGabriel.Transform, gabriel.Transform);
+        b.HideForEnd.Add(gabriel);
         EndScene(b);
     }
 
@@ -35,21 +35,21 @@ internal static class Level1Parcels
     private static void EndScene(LevelBuild b)
     {
         var s = b.EndCutScene();
-        var at = b.read.Spot("mrGabriel");
+        var at = b.Read.Spot("mrGabriel");
         var gabriel = s.Actor(Looks.MrGabriel, at, 180f);
         var parcel = s.Prop(Model.Parcel(Palette.Cardboard), Vector3.Zero);
-        parcel.transform.SetParent(gabriel.handHolder, false);
-        parcel.transform.localScale = new Vector3(0.6f);
+        parcel.Transform.SetParent(gabriel.HandHolder, false);
+        parcel.Transform.LocalScale = new Vector3(0.6f);
         var courier = s.Actor(CutSceneKit.PlayerLook(), at + new Vector3(0, 0, 1.6f), 0f);
-        s.Move(courier.root.transform)
+        s.Move(courier.Root.Transform)
             .Key(0, at + new Vector3(0, 0, 1.6f), new Vector3(0, 0, 0))
             .Key(1.4, at + new Vector3(0, 0, 1.6f), new Vector3(0, 180f, 0))
             .Key(4.5, at + new Vector3(0.5f, 0, 5.5f), new Vector3(0, 180f, 0));
         s.Params(courier).SetTrigger(0.3, CharacterAnimatorFactory.Wave).SetBool(1.4, CharacterAnimatorFactory.IsWalking, true);
 
-        var spring = s.Prop(Model.Snake().root, at + new Vector3(0.25f, 1.0f, -0.45f), 180f);
+        var spring = s.Prop(Model.Snake().Root, at + new Vector3(0.25f, 1.0f, -0.45f), 180f);
         spring.SetActive(false);
-        s.Move(spring.transform)
+        s.Move(spring.Transform)
             .Key(0, at + new Vector3(0.25f, 1.0f, -0.45f), new Vector3(0, 180f, 0))
             .Key(2.2, at + new Vector3(0.25f, 1.0f, -0.45f), new Vector3(0, 180f, 0))
             .Key(2.5, at + new Vector3(0.25f, 1.9f, -0.6f), new Vector3(-70f, 180f, 0));

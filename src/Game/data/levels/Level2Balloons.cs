@@ -8,7 +8,7 @@ internal static class Level2Balloons
 {
     public static void Build(LevelBuild b)
     {
-        var bucket = b.Spawn(LevelObjectTemplates.BalloonBucket(b.read.Count("balloons")), "balloonBucket");
+        var bucket = b.Spawn(LevelObjectTemplates.BalloonBucket(b.Read.Count("balloons")), "balloonBucket");
         var grump = b.Spawn(LevelObjectTemplates.NeighbourForBalloon(), "angryNeighbour");
         var della = b.Spawn(LevelObjectTemplates.DellaForBalloon(), "della");
         var gabriel = b.Spawn(LevelObjectTemplates.MrGabrielForBalloon(), "mrGabriel");
@@ -16,6 +16,6 @@ internal static class Level2Balloons
         // Taking the balloons lights up the three targets.
         LevelBuild.Part<WaterBalloon_Throwable>(bucket).otherParticles = new[] { b.MarkerOf(grump), b.MarkerOf(della), b.MarkerOf(gabriel) };
         // The bucket makes no guidance step, so its one target is the bucket; the markers show the rest.
-        b.Guide(bucket.transform);
+        b.Guide(bucket.Transform);
     }
 }

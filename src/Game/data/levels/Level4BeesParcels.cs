@@ -14,16 +14,16 @@ internal static class Level4BeesParcels
 {
     public static void Build(LevelBuild b)
     {
-        int throws = b.read.Count("parcelThrows");
+        int throws = b.Read.Count("parcelThrows");
         var parcels = new[]
         {
             b.Spawn(LevelObjectTemplates.BeesParcelPickup(throws), "beesParcel0"),
             b.Spawn(LevelObjectTemplates.BeesParcelPickup(throws), "beesParcel1"),
             b.Spawn(LevelObjectTemplates.BeesParcelPickup(throws), "beesParcel2"),
         };
-        var target = b.Spawn(LevelObjectTemplates.BeesTarget(b.read.Count("parcelsCount"), new Vector3(2.2f, 2.4f, 2.4f)), "deckChair");
+        var target = b.Spawn(LevelObjectTemplates.BeesTarget(b.Read.Count("parcelsCount"), new Vector3(2.2f, 2.4f, 2.4f)), "deckChair");
         DozingNeighbour(b);
-        b.hideForEnd.Add(target);
+        b.HideForEnd.Add(target);
         b.Chain(parcels);
 
         var markers = new SceneObject?[parcels.Length];
@@ -32,18 +32,18 @@ internal static class Level4BeesParcels
         foreach (var parcel in parcels)
         {
             // Every parcel can be taken in any order; the list steps only repeat what the data already set.
-            parcel.layer = Layers.Interactable;
+            parcel.Layer = Layers.Interactable;
             var part = LevelBuild.Part<Parcel_Throwable>(parcel);
             part.otherParticle = bees.thisParticle;
         }
         // The row of parcels is one pile with one marker, over the first parcel left whenever one should be fetched.
-        var pile = b.root.AddComponent<PileGuide>();
-        pile.pickups = parcels;
-        pile.markers = markers;
-        pile.targetMarker = bees.thisParticle;
-        pile.targetDone = () => bees.currentIndex >= bees.parcelsCount;
-        pile.detour = "Take another bees parcel from the pavement";
-        pile.hands = b.frame.playerManager;
+        var pile = b.Root.AddComponent<PileGuide>();
+        pile.Pickups = parcels;
+        pile.Markers = markers;
+        pile.TargetMarker = bees.thisParticle;
+        pile.TargetDone = () => bees.currentIndex >= bees.parcelsCount;
+        pile.Detour = "Take another bees parcel from the pavement";
+        pile.Hands = b.Frame.PlayerManager;
         b.Guide(b.Point("ThrowOverTheFence", new Vector3(-33f, 0, -5.2f)));
         EndScene(b);
     }
@@ -51,25 +51,25 @@ internal static class Level4BeesParcels
     /// <summary>The neighbour asleep in his deck chair, a newspaper over his belly (a still figure, no animator).</summary>
     private static void DozingNeighbour(LevelBuild b)
     {
-        var at = b.read.Spot("deckChair");
-        float yaw = b.read.SpotYaw("deckChair");
-        var chair = new SceneObject("DeckChair", true, b.root.transform);
-        chair.transform.position = at;
-        chair.transform.rotation = Mathf.Euler(0, yaw, 0);
+        var at = b.Read.Spot("deckChair");
+        float yaw = b.Read.SpotYaw("deckChair");
+        var chair = new SceneObject("DeckChair", true, b.Root.Transform);
+        chair.Transform.Position = at;
+        chair.Transform.Rotation = Mathf.Euler(0, yaw, 0);
         SceneryKit.Block(chair, "Seat", new Vector3(0, 0.35f, 0.1f), new Vector3(0.7f, 0.06f, 0.8f), Palette.ClothYellow, isStatic: false);
         SceneryKit.Block(chair, "Back", new Vector3(0, 0.7f, 0.55f), new Vector3(0.7f, 0.8f, 0.06f), Palette.ClothYellow, isStatic: false)
-            .transform.localRotation = Mathf.Euler(-30f, 0, 0);
+            .Transform.LocalRotation = Mathf.Euler(-30f, 0, 0);
         SceneryKit.Block(chair, "Frame", new Vector3(0, 0.17f, 0.2f), new Vector3(0.75f, 0.34f, 1.0f), Palette.DoorWood, isStatic: false);
         var sleeper = Model.Character(Looks.AngryNeighbour, animated: false);
-        Model.Place(sleeper.root, new Vector3(0, -0.45f, 0.15f), 0, chair.transform);
-        sleeper.legL.localRotation = Mathf.Euler(80f, 0, 0);
-        sleeper.legR.localRotation = Mathf.Euler(80f, 0, 0);
-        sleeper.body.localRotation = Mathf.Euler(-25f, 0, 0);
-        sleeper.armL.localRotation = Mathf.Euler(40f, 0, -10f);
-        sleeper.armR.localRotation = Mathf.Euler(40f, 0, 10f);
+        Model.Place(sleeper.Root, new Vector3(0, -0.45f, 0.15f), 0, chair.Transform);
+        sleeper.LegL.LocalRotation = Mathf.Euler(80f, 0, 0);
+        sleeper.LegR.LocalRotation = Mathf.Euler(80f, 0, 0);
+        sleeper.Body.LocalRotation = Mathf.Euler(-25f, 0, 0);
+        sleeper.ArmL.LocalRotation = Mathf.Euler(40f, 0, -10f);
+        sleeper.ArmR.LocalRotation = Mathf.Euler(40f, 0, 10f);
         SceneryKit.Block(chair, "Newspaper", new Vector3(0, 0.95f, -0.05f), new Vector3(0.5f, 0.02f, 0.35f), Palette.UiPanel, isStatic: false)
-            .transform.localRotation = Mathf.Euler(-20f, 0, 0);
-        b.hideForEnd.Add(chair);
+            .Transform.LocalRotation = Mathf.Euler(-20f, 0, 0);
+        b.HideForEnd.Add(chair);
     }
 
     /// <summary>The bees get out; the neighbour runs round and round his yard with the swarm on his heels.</summary>
@@ -82,19 +82,19 @@ internal static class Level4BeesParcels
             new Vector3(-26f, 0, -16f), new Vector3(-23f, 0, -10.5f), new Vector3(-29f, 0, -9.5f), new Vector3(-35f, 0, -11f),
         };
         var grump = s.Actor(Looks.AngryNeighbour, loop[0], 180f);
-        s.Path(grump.root.transform, 0.3, 6.5, loop);
+        s.Path(grump.Root.Transform, 0.3, 6.5, loop);
         s.Params(grump).SetBool(0.2, CharacterAnimatorFactory.IsRunning, true).SetTrigger(0.1, CharacterAnimatorFactory.Flinch);
         s.Sound(0.2, static c => c.MaleAngryDie);
         s.Sound(3.2, static c => c.MaleAngryStop);
         for (int i = 0; i < 9; i++)
         {
             var bee = s.Prop(Model.Bee(), loop[0]);
-            bee.transform.localScale = new Vector3(1.8f);
+            bee.Transform.LocalScale = new Vector3(1.8f);
             var offset = new Vector3(MathF.Cos(i * 2.1f) * 0.6f, 1.5f + (i % 3) * 0.35f, MathF.Sin(i * 2.1f) * 0.6f);
             var path = new Vector3[loop.Length];
             for (int k = 0; k < loop.Length; k++) path[k] = loop[k] + offset + new Vector3(0, (k + i) % 2 * 0.25f, 0);
             // The swarm trails him by a moment.
-            s.Path(bee.transform, 0.3 + 0.12 * (i % 4 + 1), 6.5 + 0.12 * (i % 4 + 1), path);
+            s.Path(bee.Transform, 0.3 + 0.12 * (i % 4 + 1), 6.5 + 0.12 * (i % 4 + 1), path);
         }
         s.Burst(0.1, loop[0] + new Vector3(0, 1.2f, 0), ParticleKind.Puff, Palette.Cardboard, 16);
         // The camera follows him from the fence side, a little behind and above.

@@ -26,11 +26,11 @@ internal static class Level5Drive
             };
             var o = b.Spawn(template, "obstacle" + i);
             // A barrier's bar runs along its X: turned a quarter it stands across the lane's east-west run.
-            if (i % 3 == 2 && o.transform.position.X < NeighbourhoodLayout.SideStreetX - 5f) o.transform.rotation = Mathf.Euler(0, 90f, 0);
+            if (i % 3 == 2 && o.Transform.Position.X < NeighbourhoodLayout.SideStreetX - 5f) o.Transform.Rotation = Mathf.Euler(0, 90f, 0);
         }
         var finish = b.Spawn(LevelObjectTemplates.FinishZone(new Vector3(2 * NeighbourhoodLayout.SideStreetHalfWidth, 3f, 2f)), "finish");
         FinishBanner(finish);
-        b.Guide(finish.transform);
+        b.Guide(finish.Transform);
         StartScene(b);
     }
 
@@ -56,8 +56,8 @@ internal static class Level5Drive
     private static void StartScene(LevelBuild b)
     {
         var s = b.StartCutScene();
-        var (start, _) = b.read.StartPose();
-        var finish = b.read.Spot("finish");
+        var (start, _) = b.Read.StartPose();
+        var finish = b.Read.Spot("finish");
         s.Shot(0, start + new Vector3(-6f, 6f, 8f), start + new Vector3(12f, 0, 0))
             .Shot(2.0, new Vector3(10f, 18f, 18f), new Vector3(30f, 0, 0))
             .Shot(3.6, new Vector3(40f, 14f, 30f), finish)

@@ -18,9 +18,9 @@ internal static class Level6Disk
         b.Chain(disk, policeman);
         LevelBuild.Part<PickDisk>(disk).otherParticle = b.MarkerOf(policeman);
         b.Enemy();
-        b.Guide(disk.transform, policeman.transform);
-        b.hideForEnd.Add(b.frame.enemy);
-        b.hideForEnd.Add(policeman);
+        b.Guide(disk.Transform, policeman.Transform);
+        b.HideForEnd.Add(b.Frame.Enemy);
+        b.HideForEnd.Add(policeman);
         EndScene(b);
     }
 
@@ -28,16 +28,16 @@ internal static class Level6Disk
     private static void EndScene(LevelBuild b)
     {
         var s = b.EndCutScene();
-        var booth = b.read.Spot("policeman");
+        var booth = b.Read.Spot("policeman");
         var caughtAt = new Vector3(booth.X - 6f, 0, booth.Z - 6.5f);
         var grump = s.Actor(Looks.AngryNeighbour, caughtAt, -90f);
         var cop = s.Actor(Looks.Policeman, booth, 0f);
         var disk = s.Prop(Model.Disk(), Vector3.Zero);
-        disk.transform.SetParent(cop.handHolder, false);
+        disk.Transform.SetParent(cop.HandHolder, false);
         s.Params(cop).SetBool(0, CharacterAnimatorFactory.IsWaving, true).SetBool(1.4, CharacterAnimatorFactory.IsWaving, false)
             .SetBool(1.5, CharacterAnimatorFactory.IsWalking, true).SetBool(4.2, CharacterAnimatorFactory.IsWalking, false)
             .SetTrigger(4.4, CharacterAnimatorFactory.Attack);
-        s.Path(cop.root.transform, 1.5, 4.2, new[] { booth, new Vector3(booth.X - 2f, 0, booth.Z - 4f), caughtAt + new Vector3(1.1f, 0, 0) });
+        s.Path(cop.Root.Transform, 1.5, 4.2, new[] { booth, new Vector3(booth.X - 2f, 0, booth.Z - 4f), caughtAt + new Vector3(1.1f, 0, 0) });
         s.Params(grump).SetTrigger(2.5, CharacterAnimatorFactory.Flinch).SetTrigger(4.5, CharacterAnimatorFactory.Caught);
         s.Sound(0.3, static c => c.MaleThankYou);
         s.Sound(4.6, static c => c.MaleAngryStop);

@@ -22,16 +22,16 @@ internal static class Level7Marbles
         var spot = b.Spawn(LevelObjectTemplates.MarblesSpot(), "mainDoor");
         b.Chain(bag, spot);
         LevelBuild.Part<PickMarbles>(bag).otherParticle = b.MarkerOf(spot);
-        b.doorsToUnlock.Add(b.world.frontGate);
-        b.Guide(bag.transform, spot.transform);
+        b.DoorsToUnlock.Add(b.World.FrontGate);
+        b.Guide(bag.Transform, spot.Transform);
 
         // The gate is shut in this level: a marker over it shows where the way to the door opens.
-        var gateSpot = new SceneObject("GateMarkerSpot", true, b.root.transform);
-        gateSpot.transform.position = new Vector3(NeighbourhoodLayout.GateHingeX + NeighbourhoodLayout.GateWidth * 0.5f, 0, NeighbourhoodLayout.PlotFront);
-        var gateMarker = b.root.AddComponent<ShutGateMarker>();
-        gateMarker.gateUse = LevelBuild.Part<BoxCollider>(b.world.frontGate);
-        gateMarker.takenFirst = LevelBuild.Part<BoxCollider>(bag);
-        gateMarker.marker = LevelObjectTemplates.AddMarker(gateSpot, GateMarkerHeight);
+        var gateSpot = new SceneObject("GateMarkerSpot", true, b.Root.Transform);
+        gateSpot.Transform.Position = new Vector3(NeighbourhoodLayout.GateHingeX + NeighbourhoodLayout.GateWidth * 0.5f, 0, NeighbourhoodLayout.PlotFront);
+        var gateMarker = b.Root.AddComponent<ShutGateMarker>();
+        gateMarker.GateUse = LevelBuild.Part<BoxCollider>(b.World.FrontGate);
+        gateMarker.TakenFirst = LevelBuild.Part<BoxCollider>(bag);
+        gateMarker.Marker = LevelObjectTemplates.AddMarker(gateSpot, GateMarkerHeight);
         EndScene(b);
     }
 
@@ -39,17 +39,17 @@ internal static class Level7Marbles
     private static void EndScene(LevelBuild b)
     {
         var s = b.EndCutScene();
-        var house = b.world.neighbourHouse;
-        var hinge = house.door;
-        var closed = hinge.rotation;
+        var house = b.World.NeighbourHouse;
+        var hinge = house.Door;
+        var closed = hinge.Rotation;
         var open = Quaternion.Concatenate(Mathf.Euler(0, LevelObjectTemplates.DoorSwing, 0), closed);
-        s.Move(hinge).Key(0, hinge.position, closed).Key(0.6, hinge.position, closed).Key(1.4, hinge.position, open).Key(6, hinge.position, open);
+        s.Move(hinge).Key(0, hinge.Position, closed).Key(0.6, hinge.Position, closed).Key(1.4, hinge.Position, open).Key(6, hinge.Position, open);
         s.Sound(0.6, static c => c.OpenDoor);
 
-        var step = b.read.Spot("mainDoor");
+        var step = b.Read.Spot("mainDoor");
         var inside = new Vector3(step.X, Neighbourhood.NeighbourFloor, step.Z - 2.2f);
         var grump = s.Actor(Looks.AngryNeighbour, inside, 180f);
-        s.Move(grump.root.transform)
+        s.Move(grump.Root.Transform)
             .Key(0, inside, new Vector3(0, 180f, 0))
             .Key(1.2, inside, new Vector3(0, 180f, 0))
             .Key(2.4, new Vector3(step.X, 0.05f, step.Z + 0.1f), new Vector3(0, 180f, 0))

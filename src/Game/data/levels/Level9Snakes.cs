@@ -19,14 +19,14 @@ internal static class Level9Snakes
         // No snake moves the list on: every one is usable from the start, the list only names them.
         b.Chain(snakes);
 
-        var comesOut = b.read.Spot("neighbourComesOut");
-        var facing = Mathf.Euler(0, b.read.SpotYaw("neighbourComesOut"), 0);
-        var zoneCentre = Vector3.Transform(b.read.Spot("spawnZone") - comesOut + new Vector3(0, 1f, 0), Quaternion.Inverse(facing));
+        var comesOut = b.Read.Spot("neighbourComesOut");
+        var facing = Mathf.Euler(0, b.Read.SpotYaw("neighbourComesOut"), 0);
+        var zoneCentre = Vector3.Transform(b.Read.Spot("spawnZone") - comesOut + new Vector3(0, 1f, 0), Quaternion.Inverse(facing));
         // A band right across the garden: whoever crosses halfway wakes him.
         float across = NeighbourhoodLayout.PlotEast - NeighbourhoodLayout.PlotWest - 1f;
         b.Spawn(LevelObjectTemplates.EnemySpawnZone(zoneCentre, new Vector3(across, 2f, 3f)), "neighbourComesOut");
         b.Enemy();
-        b.Guide(b.Point("GardenMiddle", b.read.Spot("spawnZone")));
+        b.Guide(b.Point("GardenMiddle", b.Read.Spot("spawnZone")));
         StartScene(b, snakes);
     }
 
@@ -34,9 +34,9 @@ internal static class Level9Snakes
     private static void StartScene(LevelBuild b, SceneObject[] snakes)
     {
         var s = b.StartCutScene();
-        var first = snakes[0].transform.position;
-        var middle = b.read.Spot("spawnZone");
-        var (start, _) = b.read.StartPose();
+        var first = snakes[0].Transform.Position;
+        var middle = b.Read.Spot("spawnZone");
+        var (start, _) = b.Read.StartPose();
         s.Shot(0, new Vector3(-50f, 9f, -26f), middle)
             .Shot(2.0, CutSceneKit.Up(first, 1.6f) + new Vector3(-2f, 0, 2.5f), first)
             .Shot(3.4, new Vector3(-34f, 6f, -30f), new Vector3(-28f, 0, -46f))

@@ -21,15 +21,15 @@ public static class LevelChecks
     public static void Validate(LevelSetupData data, string file)
     {
         int count = GameDataAsset.LevelCount;
-        if (data.levels.Length != count) throw new DesignDataException(file, $"{count} level records are needed, found {data.levels.Length}", "levels");
-        if (data.guidance.Length != count) throw new DesignDataException(file, $"{count} guidance entries are needed, found {data.guidance.Length}", "guidance");
+        if (data.Levels.Length != count) throw new DesignDataException(file, $"{count} level records are needed, found {data.Levels.Length}", "levels");
+        if (data.Guidance.Length != count) throw new DesignDataException(file, $"{count} guidance entries are needed, found {data.Guidance.Length}", "guidance");
         for (int i = 0; i < count; i++)
         {
-            var level = data.levels[i] ?? throw Fail(file, i, "", "the level record is missing");
+            var level = data.Levels[i] ?? throw Fail(file, i, "", "the level record is missing");
             CheckRecord(file, i, level);
-            CheckGuidance(file, i, data.guidance[i]);
-            CheckCutScene(file, i, "startTimelineArray", data.startTimelines.Length > i ? data.startTimelines[i] : null);
-            CheckCutScene(file, i, "endTimelineArray", data.endTimelines.Length > i ? data.endTimelines[i] : null);
+            CheckGuidance(file, i, data.Guidance[i]);
+            CheckCutScene(file, i, "startTimelineArray", data.StartTimelines.Length > i ? data.StartTimelines[i] : null);
+            CheckCutScene(file, i, "endTimelineArray", data.EndTimelines.Length > i ? data.EndTimelines[i] : null);
             foreach (var root in level.ItemsInLevel ?? Array.Empty<SceneObject>()) CheckObjects(file, i, level, root);
         }
     }
@@ -46,14 +46,14 @@ public static class LevelChecks
         {
             var item = items[k] ?? throw Fail(file, i, $"InteractableItems[{k}]", "the entry is missing");
             if (item.GetComponent<IInteractable>() == null && item.GetComponent<IThrowables>() == null)
-                throw Fail(file, i, $"InteractableItems[{k}]", $"'{item.name}' is no level object (it can neither be used nor hit)");
+                throw Fail(file, i, $"InteractableItems[{k}]", $"'{item.Name}' is no level object (it can neither be used nor hit)");
         }
         var doors = level.doorsToUnlock ?? Array.Empty<SceneObject>();
         for (int k = 0; k < doors.Length; k++)
         {
             var door = doors[k] ?? throw Fail(file, i, $"doorsToUnlock[{k}]", "the entry is missing");
             if (door.GetComponent<OpenDoor>() == null || door.GetComponent<BoxCollider>() == null)
-                throw Fail(file, i, $"doorsToUnlock[{k}]", $"'{door.name}' is no door (it needs a door and its use collider)");
+                throw Fail(file, i, $"doorsToUnlock[{k}]", $"'{door.Name}' is no door (it needs a door and its use collider)");
         }
         CheckEntries(file, i, "ItemsInLevel", level.ItemsInLevel);
         CheckEntries(file, i, "ItemsToHide", level.ItemsToHide);
@@ -82,7 +82,7 @@ public static class LevelChecks
     {
         if (cutScene == null) return;
         var director = cutScene.GetComponent<PlayableDirector>();
-        if (director == null || !(director.duration > 0)) throw Fail(file, i, field, $"'{cutScene.name}' has no cut-scene to play");
+        if (director == null || !(director.Duration > 0)) throw Fail(file, i, field, $"'{cutScene.Name}' has no cut-scene to play");
     }
 
     /// <summary>What the objects under a level's root need from the level: enough snakes, reachable bees counts, spawners with parents.</summary>
@@ -115,7 +115,7 @@ public static class LevelChecks
         root.GetComponentsInChildren(Spawners, includeInactive: true);
         foreach (var s in Spawners)
         {
-            if (s.transform.parent == null) throw Fail(file, i, "EnemySpawner", $"'{s.gameObject.name}' has no parent to hide when it fires");
+            if (s.Transform.Parent == null) throw Fail(file, i, "EnemySpawner", $"'{s.GameObject.Name}' has no parent to hide when it fires");
             if (level.PrepareEnemy == null) throw Fail(file, i, "PrepareEnemy", "a spawner wakes the neighbour but the level has no settings for him");
         }
         Snakes.Clear();

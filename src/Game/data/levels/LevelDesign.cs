@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PrankLane;
 
 /// <summary>
@@ -7,26 +9,34 @@ namespace PrankLane;
 public sealed class LevelDesign
 {
     /// <summary>Short name for messages and the level list.</summary>
-    public string name = "";
+    [JsonPropertyName("name")]
+    public string Name = "";
 
     /// <summary>Time limit, seconds (a whole number of 2 or more).</summary>
-    public float time;
+    [JsonPropertyName("time")]
+    public float Time;
 
     /// <summary>Armed throw stacks the player may use up (0: never fails for lack of throws).</summary>
-    public int throwTries;
+    [JsonPropertyName("throwTries")]
+    public int ThrowTries;
 
     /// <summary>Objective texts, shown one after another.</summary>
-    public string[]? objectives;
+    [JsonPropertyName("objectives")]
+    public string[]? Objectives;
 
     /// <summary>Start pose of the player (or the car): [x, y, z, yaw degrees].</summary>
-    public float[]? start;
+    [JsonPropertyName("start")]
+    public float[]? Start;
 
     /// <summary>The neighbour's settings in this level, or null when he does not take part.</summary>
-    public EnemyDesign? enemy;
+    [JsonPropertyName("enemy")]
+    public EnemyDesign? Enemy;
 
     /// <summary>Throws and counts the level's objects give (for example "apples": 8).</summary>
-    public Dictionary<string, int>? counts;
+    [JsonPropertyName("counts")]
+    public Dictionary<string, int>? Counts;
 
     /// <summary>Named positions of the level's objects: [x, y, z] or [x, y, z, yaw degrees].</summary>
-    public Dictionary<string, float[]>? spots;
+    [JsonPropertyName("spots")]
+    public Dictionary<string, float[]>? Spots;
 }

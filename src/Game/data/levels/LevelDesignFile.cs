@@ -1,8 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace PrankLane;
 
 /// <summary>The whole of levels.json: one entry per level, in level order.</summary>
 public sealed class LevelDesignFile
 {
     /// <summary>The levels, index 0 to 9.</summary>
-    public LevelDesign[]? levels;
+    [JsonPropertyName("levels")]
+    public LevelDesign[]? Levels;
 }

@@ -21,7 +21,7 @@ public static class LevelDesigns
     /// <summary>Checks a read file; returns it unchanged when every value is good.</summary>
     public static LevelDesignFile Check(LevelDesignFile file, string path)
     {
-        var levels = file.levels;
+        var levels = file.Levels;
         if (levels == null || levels.Length != GameDataAsset.LevelCount)
             throw new DesignDataException(path, $"{GameDataAsset.LevelCount} levels are needed, found {levels?.Length ?? 0}", "levels");
         for (int i = 0; i < levels.Length; i++)
@@ -34,38 +34,38 @@ public static class LevelDesigns
 
     private static void CheckLevel(LevelReader r)
     {
-        var d = r.design;
-        if (!(d.time >= 2f) || d.time != MathF.Floor(d.time))
-            r.Fail("time", $"{d.time} is not a whole number of seconds of 2 or more (the timer only times out on whole seconds)");
-        if (d.throwTries < 0) r.Fail("throwTries", $"{d.throwTries} is negative");
-        if (d.objectives == null || d.objectives.Length == 0) r.Fail("objectives", "every level needs at least one objective");
-        for (int k = 0; k < d.objectives!.Length; k++)
+        var d = r.Design;
+        if (!(d.Time >= 2f) || d.Time != MathF.Floor(d.Time))
+            r.Fail("time", $"{d.Time} is not a whole number of seconds of 2 or more (the timer only times out on whole seconds)");
+        if (d.ThrowTries < 0) r.Fail("throwTries", $"{d.ThrowTries} is negative");
+        if (d.Objectives == null || d.Objectives.Length == 0) r.Fail("objectives", "every level needs at least one objective");
+        for (int k = 0; k < d.Objectives!.Length; k++)
         {
-            if (string.IsNullOrWhiteSpace(d.objectives[k])) r.Fail($"objectives[{k}]", "the text is empty");
+            if (string.IsNullOrWhiteSpace(d.Objectives[k])) r.Fail($"objectives[{k}]", "the text is empty");
         }
         r.StartPose();
-        if (d.counts != null)
+        if (d.Counts != null)
         {
-            foreach (var (key, value) in d.counts)
+            foreach (var (key, value) in d.Counts)
             {
                 if (value < 0) r.Fail($"counts.{key}", $"{value} is negative");
             }
         }
-        if (d.spots != null)
+        if (d.Spots != null)
         {
-            foreach (var key in d.spots.Keys) r.Spot(key);
+            foreach (var key in d.Spots.Keys) r.Spot(key);
         }
-        if (d.enemy != null) CheckEnemy(r, d.enemy);
+        if (d.Enemy != null) CheckEnemy(r, d.Enemy);
     }
 
     private static void CheckEnemy(LevelReader r, EnemyDesign e)
     {
-        if (e.position != null) r.PoseOf("enemy.position", e.position);
-        if (!(e.areaToAttack > 0f)) r.Fail("enemy.areaToAttack", $"{e.areaToAttack} must be above 0");
-        if (!(e.areaToChase > e.areaToAttack)) r.Fail("enemy.areaToChase", $"{e.areaToChase} must be larger than areaToAttack ({e.areaToAttack}), or he never chases");
-        if (!(e.walkSpeed > 0f)) r.Fail("enemy.walkSpeed", $"{e.walkSpeed} must be above 0");
-        if (!(e.chaseSpeed > 0f)) r.Fail("enemy.chaseSpeed", $"{e.chaseSpeed} must be above 0");
-        var points = e.waypoints ?? Array.Empty<float[]>();
+        if (e.Position != null) r.PoseOf("enemy.position", e.Position);
+        if (!(e.AreaToAttack > 0f)) r.Fail("enemy.areaToAttack", $"{e.AreaToAttack} must be above 0");
+        if (!(e.AreaToChase > e.AreaToAttack)) r.Fail("enemy.areaToChase", $"{e.AreaToChase} must be larger than areaToAttack ({e.AreaToAttack}), or he never chases");
+        if (!(e.WalkSpeed > 0f)) r.Fail("enemy.walkSpeed", $"{e.WalkSpeed} must be above 0");
+        if (!(e.ChaseSpeed > 0f)) r.Fail("enemy.chaseSpeed", $"{e.ChaseSpeed} must be above 0");
+        var points = e.Waypoints ?? Array.Empty<float[]>();
         for (int k = 0; k < points.Length; k++) r.PointOf($"enemy.waypoints[{k}]", points[k]);
     }
 }

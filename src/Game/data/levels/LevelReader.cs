@@ -13,19 +13,19 @@ public sealed class LevelReader
     /// <summary>Wraps level <paramref name="index"/> of the file at <paramref name="file"/>.</summary>
     public LevelReader(LevelDesign design, int index, string file)
     {
-        this.design = design;
-        this.index = index;
-        this.file = file;
+        this.Design = design;
+        this.Index = index;
+        this.File = file;
     }
 
     /// <summary>The level's design record.</summary>
-    public LevelDesign design { get; }
+    public LevelDesign Design { get; }
 
     /// <summary>Level index.</summary>
-    public int index { get; }
+    public int Index { get; }
 
     /// <summary>The design file (for messages).</summary>
-    public string file { get; }
+    public string File { get; }
 
     /// <summary>A named spot's position.</summary>
     public Vector3 Spot(string name) => PointOf("spots." + name, SpotValues(name));
@@ -39,19 +39,19 @@ public sealed class LevelReader
     }
 
     /// <summary>Whether the level names this spot.</summary>
-    public bool HasSpot(string name) => design.spots != null && design.spots.ContainsKey(name);
+    public bool HasSpot(string name) => Design.Spots != null && Design.Spots.ContainsKey(name);
 
     /// <summary>A named count (throws a pick-up gives, hits a target needs).</summary>
     public int Count(string name)
     {
         int value = 0;
-        if (design.counts == null || !design.counts.TryGetValue(name, out value)) Fail("counts." + name, "the count is missing");
+        if (Design.Counts == null || !Design.Counts.TryGetValue(name, out value)) Fail("counts." + name, "the count is missing");
         if (value < 0) Fail("counts." + name, $"{value} is negative");
         return value;
     }
 
     /// <summary>The player's (or car's) start position and turn.</summary>
-    public (Vector3 position, float yaw) StartPose() => PoseOf("start", design.start);
+    public (Vector3 position, float yaw) StartPose() => PoseOf("start", Design.Start);
 
     /// <summary>Checks a [x, y, z, yaw] array.</summary>
     public (Vector3 position, float yaw) PoseOf(string field, float[]? values)
@@ -76,12 +76,12 @@ public sealed class LevelReader
     /// <summary>Stops with a message naming the file, this level and the field.</summary>
     [DoesNotReturn]
     public void Fail(string field, string reason) =>
-        throw new DesignDataException(file, $"level {index} ('{design.name}'): {reason}", $"levels[{index}].{field}");
+        throw new DesignDataException(File, $"level {Index} ('{Design.Name}'): {reason}", $"levels[{Index}].{field}");
 
     private float[] SpotValues(string name)
     {
         float[]? v = null;
-        if (design.spots == null || !design.spots.TryGetValue(name, out v)) Fail("spots." + name, "the spot is missing");
+        if (Design.Spots == null || !Design.Spots.TryGetValue(name, out v)) Fail("spots." + name, "the spot is missing");
         return v;
     }
 }

@@ -30,11 +30,11 @@ public static class LevelSet
         var environment = EnvironmentLighting.Selected;
         var data = new LevelSetupData
         {
-            plainGround = false,
-            lightMode = Color.FromHex(environment.lightMode.ambient),
-            darkMode = Color.FromHex(environment.darkMode.ambient),
+            PlainGround = false,
+            LightMode = Color.FromHex(environment.LightMode.Ambient),
+            DarkMode = Color.FromHex(environment.DarkMode.Ambient),
         };
-        data.buildWorld = frame => Fill(data, frame);
+        data.BuildWorld = frame => Fill(data, frame);
         return data;
     }
 
@@ -51,7 +51,7 @@ public static class LevelSet
         EnvironmentLighting.ApplySelected(dark: false);
         var designs = LevelDesigns.Load();
         var world = Neighbourhood.Build();
-        if (frame.enemy.GetComponent<EnemyAI>() == null) LevelObjectTemplates.EquipEnemy(frame.enemy);
+        if (frame.Enemy.GetComponent<EnemyAI>() == null) LevelObjectTemplates.EquipEnemy(frame.Enemy);
 
         var levelsRoot = new SceneObject("Levels");
         var cutScenesRoot = new SceneObject("CutScenes");
@@ -59,25 +59,25 @@ public static class LevelSet
         var builds = new LevelBuild[count];
         for (int i = 0; i < count; i++)
         {
-            var reader = new LevelReader(designs.levels![i], i, LevelDesigns.FullPath);
-            var b = new LevelBuild(reader, world, frame, levelsRoot.transform, cutScenesRoot.transform);
+            var reader = new LevelReader(designs.Levels![i], i, LevelDesigns.FullPath);
+            var b = new LevelBuild(reader, world, frame, levelsRoot.Transform, cutScenesRoot.Transform);
             Builders[i](b);
             b.Finish();
             builds[i] = b;
         }
 
-        data.levels = new Levels[count];
-        data.guidance = new LevelsObjectives[count];
-        data.startTimelines = new SceneObject?[count];
-        data.endTimelines = new SceneObject?[count];
+        data.Levels = new Levels[count];
+        data.Guidance = new LevelsObjectives[count];
+        data.StartTimelines = new SceneObject?[count];
+        data.EndTimelines = new SceneObject?[count];
         for (int i = 0; i < count; i++)
         {
-            data.levels[i] = builds[i].record;
-            data.guidance[i] = new LevelsObjectives { objectives = builds[i].guidance.ToArray() };
-            data.startTimelines[i] = builds[i].start?.root;
-            data.endTimelines[i] = builds[i].end?.root;
+            data.Levels[i] = builds[i].Record;
+            data.Guidance[i] = new LevelsObjectives { objectives = builds[i].Guidance.ToArray() };
+            data.StartTimelines[i] = builds[i].Start?.Root;
+            data.EndTimelines[i] = builds[i].End?.Root;
         }
         LevelChecks.Validate(data, LevelDesigns.FullPath);
-        world.navigation.Bake(builds[SelectedLevel()].opensDoors);
+        world.Navigation.Bake(builds[SelectedLevel()].OpensDoors);
     }
 }

@@ -11,21 +11,21 @@ namespace PrankLane;
 /// </summary>
 public sealed class NavigationPlan
 {
-    private readonly record struct Ground(Vector3 centre, float sizeX, float sizeZ);
+    private readonly record struct Ground(Vector3 Centre, float SizeX, float SizeZ);
 
-    private readonly record struct Box(Vector3 centre, Vector3 half, Quaternion rotation);
+    private readonly record struct Box(Vector3 Centre, Vector3 Half, Quaternion Rotation);
 
-    private readonly record struct Doorway(SceneObject door, Box box);
+    private readonly record struct Doorway(SceneObject Door, Box Box);
 
     private readonly List<Ground> _grounds = new();
     private readonly List<Box> _obstacles = new();
     private readonly List<Doorway> _doorways = new();
 
     /// <summary>Bake settings: cells small enough that a 1 m doorway stays open for the neighbour.</summary>
-    public NavGridSettings settings { get; } = new() { cellSize = 0.25f, agentRadius = 0.3f, agentHeight = 1.8f, maxClimb = 0.3f };
+    public NavGridSettings Settings { get; } = new() { CellSize = 0.25f, AgentRadius = 0.3f, AgentHeight = 1.8f, MaxClimb = 0.3f };
 
     /// <summary>Number of obstacles (doorways not counted).</summary>
-    public int obstacleCount => _obstacles.Count;
+    public int ObstacleCount => _obstacles.Count;
 
     /// <summary>Adds a walkable rectangle: centre (its height from y) and size on X and Z.</summary>
     public void AddGround(Vector3 centre, float sizeX, float sizeZ) => _grounds.Add(new Ground(centre, sizeX, sizeZ));
@@ -44,16 +44,16 @@ public sealed class NavigationPlan
     /// <summary>Bakes the grid with the given doors open (every other doorway blocks) and makes it the scene's.</summary>
     public NavGrid Bake(ICollection<SceneObject> openDoors)
     {
-        var builder = new NavGridBuilder(settings);
-        foreach (var g in _grounds) builder.AddGround(g.centre, g.sizeX, g.sizeZ);
-        foreach (var o in _obstacles) builder.AddObstacle(o.centre, o.half, o.rotation);
+        var builder = new NavGridBuilder(Settings);
+        foreach (var g in _grounds) builder.AddGround(g.Centre, g.SizeX, g.SizeZ);
+        foreach (var o in _obstacles) builder.AddObstacle(o.Centre, o.Half, o.Rotation);
         foreach (var d in _doorways)
         {
-            if (!openDoors.Contains(d.door)) builder.AddObstacle(d.box.centre, d.box.half, d.box.rotation);
+            if (!openDoors.Contains(d.Door)) builder.AddObstacle(d.Box.Centre, d.Box.Half, d.Box.Rotation);
         }
         return NavMesh.Build(builder);
     }
 
     private static Box BoxOf(Transform t, Vector3 size, Vector3 localCentre) =>
-        new(t.TransformPoint(localCentre), size * t.lossyScale * 0.5f, t.rotation);
+        new(t.TransformPoint(localCentre), size * t.LossyScale * 0.5f, t.Rotation);
 }

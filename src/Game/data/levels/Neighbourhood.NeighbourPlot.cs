@@ -20,17 +20,17 @@ public static partial class Neighbourhood
         out SceneObject shed)
     {
         var house = Model.House(HouseStyle.Bungalow, Palette.WallCream, Palette.RoofSlate);
-        kit.Place(house.root, NeighbourHouse.X, NeighbourHouse.Z, 180f);
-        foreach (var solid in house.solids) kit.SolidFromRenderer(solid);
-        float innerW = house.size.X - 0.4f, innerD = house.size.Z - 0.4f;
-        kit.navigation.AddGround(NeighbourHouse + new Vector3(0, NeighbourFloor, 0), innerW, innerD);
+        kit.Place(house.Root, NeighbourHouse.X, NeighbourHouse.Z, 180f);
+        foreach (var solid in house.Solids) kit.SolidFromRenderer(solid);
+        float innerW = house.Size.X - 0.4f, innerD = house.Size.Z - 0.4f;
+        kit.Navigation.AddGround(NeighbourHouse + new Vector3(0, NeighbourFloor, 0), innerW, innerD);
 
         // The front door opens only where a level unlocks it; its doorway blocks the walkable area in every level
         // that keeps it shut, so the neighbour never walks through a closed door.
-        LevelObjectTemplates.EquipDoor(house.door, house.doorMesh);
-        kit.navigation.AddDoorway(house.door.gameObject, house.doorMesh.position, new Vector3(1.1f, 2.1f, 0.5f));
+        LevelObjectTemplates.EquipDoor(house.Door, house.DoorMesh);
+        kit.Navigation.AddDoorway(house.Door.GameObject, house.DoorMesh.Position, new Vector3(1.1f, 2.1f, 0.5f));
 
-        tvScreen = Interior(kit, house.root);
+        tvScreen = Interior(kit, house.Root);
 
         // Fences: the front with its gate, both sides, the back, and the two pieces between yard and garden.
         float hingeEnd = GateHingeX + GateWidth;
@@ -40,7 +40,7 @@ public static partial class Neighbourhood
         kit.FenceRun(new Vector2(PlotWest, GardenGapNorth), new Vector2(PlotWest, PlotBack));
         kit.FenceRun(new Vector2(PlotEast, PlotFront), new Vector2(PlotEast, PlotBack));
         kit.FenceRun(new Vector2(PlotWest, PlotBack), new Vector2(PlotEast, PlotBack));
-        float houseWest = NeighbourHouse.X - house.size.X * 0.5f, houseEast = NeighbourHouse.X + house.size.X * 0.5f;
+        float houseWest = NeighbourHouse.X - house.Size.X * 0.5f, houseEast = NeighbourHouse.X + house.Size.X * 0.5f;
         kit.FenceRun(new Vector2(PlotWest, GardenFence), new Vector2(houseWest, GardenFence));
         kit.FenceRun(new Vector2(houseEast, GardenFence), new Vector2(PlotEast, GardenFence));
 
@@ -48,8 +48,8 @@ public static partial class Neighbourhood
 
         // Front yard: the path to the door, his roses, a tree, the mailbox outside the gate (far enough out from the
         // fence that someone walking along the fence to the gate passes behind it rather than wedge between the two).
-        float doorX = house.doorMesh.position.X;
-        PathTo(kit, doorX, PlotFront, NeighbourHouse.Z + house.size.Z * 0.5f + 0.6f);
+        float doorX = house.DoorMesh.Position.X;
+        PathTo(kit, doorX, PlotFront, NeighbourHouse.Z + house.Size.Z * 0.5f + 0.6f);
         kit.Prop(Model.FlowerBed(4f), NeighbourHouse.X - 3f, NeighbourHouse.Z + 4.2f);
         kit.Prop(Model.Bush(), -42f, -11f);
         kit.Prop(Model.Bush(), -17.5f, -18f);
@@ -66,8 +66,8 @@ public static partial class Neighbourhood
                 SceneryKit.Block(bed, "Sprout" + k, new Vector3(-1.1f + k * 0.73f, 0.3f, 0), new Vector3(0.35f, 0.3f, 0.35f), Palette.TreeLight, PrimitiveShape.Sphere);
         }
         kit.Prop(Model.FlowerBed(5f), -20f, -51.5f);
-        kit.Prop(Model.WaterTap(), NeighbourHouse.X + 2f, NeighbourHouse.Z - house.size.Z * 0.5f - 0.3f, 180f);
-        kit.Prop(Model.GardenHose(), NeighbourHouse.X - 2f, NeighbourHouse.Z - house.size.Z * 0.5f - 1.2f, 180f, blocksNavigation: false);
+        kit.Prop(Model.WaterTap(), NeighbourHouse.X + 2f, NeighbourHouse.Z - house.Size.Z * 0.5f - 0.3f, 180f);
+        kit.Prop(Model.GardenHose(), NeighbourHouse.X - 2f, NeighbourHouse.Z - house.Size.Z * 0.5f - 1.2f, 180f, blocksNavigation: false);
         kit.Prop(Model.Bench(), -17f, -36f, 90f);
         kit.Tree(-43f, -30f);
         kit.Tree(-17f, -50f, pine: true);
@@ -77,16 +77,16 @@ public static partial class Neighbourhood
     /// <summary>The front gate: a length of fence on a hinge, locked until a level unlocks it.</summary>
     private static SceneObject Gate(SceneryKit kit, out SceneObject leafObject)
     {
-        var pivot = new SceneObject("FrontGate", true, kit.root.transform);
-        pivot.transform.position = new Vector3(GateHingeX, 0, PlotFront);
+        var pivot = new SceneObject("FrontGate", true, kit.Root.Transform);
+        pivot.Transform.Position = new Vector3(GateHingeX, 0, PlotFront);
         var leaf = Model.Fence(GateWidth - 0.1f);
-        leaf.name = "GateLeaf";
+        leaf.Name = "GateLeaf";
         Model.SetStatic(leaf, false);
-        Model.Place(leaf, new Vector3(GateWidth * 0.5f, 0, 0), 0, pivot.transform);
+        Model.Place(leaf, new Vector3(GateWidth * 0.5f, 0, 0), 0, pivot.Transform);
         // Hinged at its west post, it swings into the yard.
-        LevelObjectTemplates.EquipDoor(pivot.transform, leaf.transform);
+        LevelObjectTemplates.EquipDoor(pivot.Transform, leaf.Transform);
         LevelObjectTemplates.SetDoorSwing(pivot, -LevelObjectTemplates.DoorSwing);
-        kit.navigation.AddDoorway(pivot, new Vector3(GateHingeX + GateWidth * 0.5f, 0.5f, PlotFront), new Vector3(GateWidth, 1f, 0.3f));
+        kit.Navigation.AddDoorway(pivot, new Vector3(GateHingeX + GateWidth * 0.5f, 0.5f, PlotFront), new Vector3(GateWidth, 1f, 0.3f));
         leafObject = leaf;
         return pivot;
     }
@@ -99,10 +99,10 @@ public static partial class Neighbourhood
         SceneryKit.Block(room, "Rug", new Vector3(1.8f, 0.012f, 0.8f), new Vector3(3.2f, 0.01f, 2.2f), Palette.RoofBrick);
 
         var stand = SceneryKit.Block(room, "TvStand", new Vector3(2f, 0.25f, 2.55f), new Vector3(1.6f, 0.5f, 0.45f), Palette.DoorWood);
-        kit.Solid(stand.gameObject, stand.size, stand.offset);
+        kit.Solid(stand.GameObject, stand.Size, stand.Offset);
         var tv = SceneryKit.Block(room, "Tv", new Vector3(2f, 0.9f, 2.6f), new Vector3(1.3f, 0.75f, 0.1f), Palette.Tyre);
-        var screen = SceneryKit.Block(tv.gameObject, "TvScreen", new Vector3(0, 0, -0.06f), new Vector3(1.18f, 0.63f, 0.02f), Palette.UiSecondary, isStatic: false);
-        screen.emissive = 0.9f;
+        var screen = SceneryKit.Block(tv.GameObject, "TvScreen", new Vector3(0, 0, -0.06f), new Vector3(1.18f, 0.63f, 0.02f), Palette.UiSecondary, isStatic: false);
+        screen.Emissive = 0.9f;
 
         var sofa = room.CreateChild("Sofa", new Vector3(2f, 0, -0.6f));
         SceneryKit.Block(sofa, "Seat", new Vector3(0, 0.22f, 0), new Vector3(2.1f, 0.44f, 0.85f), Palette.RoofSlate);
@@ -117,7 +117,7 @@ public static partial class Neighbourhood
         kit.Solid(table, new Vector3(0.7f, 0.75f, 0.6f), new Vector3(0, 0.37f, 0));
 
         var chair = room.CreateChild("Armchair", new Vector3(4.1f, 0, 2.1f));
-        chair.transform.localRotation = Mathf.Euler(0, 200f, 0);
+        chair.Transform.LocalRotation = Mathf.Euler(0, 200f, 0);
         SceneryKit.Block(chair, "Seat", new Vector3(0, 0.22f, 0), new Vector3(0.95f, 0.44f, 0.9f), Palette.Neighbour);
         SceneryKit.Block(chair, "Back", new Vector3(0, 0.6f, 0.38f), new Vector3(0.95f, 0.75f, 0.16f), Palette.Neighbour);
         SceneryKit.Block(chair, "ArmL", new Vector3(-0.45f, 0.45f, 0), new Vector3(0.12f, 0.3f, 0.9f), Palette.Neighbour);
@@ -132,6 +132,6 @@ public static partial class Neighbourhood
         SceneryKit.Block(kitchen, "Worktop", new Vector3(0, 0.92f, 0), new Vector3(1.85f, 0.05f, 0.65f), Palette.RoofSlate);
         SceneryKit.Block(kitchen, "Kettle", new Vector3(0.4f, 1.05f, 0), new Vector3(0.18f, 0.22f, 0.18f), Palette.ClothRed, PrimitiveShape.Cylinder);
         kit.Solid(kitchen, new Vector3(1.85f, 0.95f, 0.65f), new Vector3(0, 0.47f, 0));
-        return screen.gameObject;
+        return screen.GameObject;
     }
 }

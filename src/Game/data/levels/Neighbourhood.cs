@@ -29,17 +29,17 @@ public static partial class Neighbourhood
         Park(kit);
         PolicePost(kit);
         Edges(kit);
-        return new NeighbourhoodParts(root, kit.navigation, neighbour, della, gabriel, player, gate, gateLeaf, tvScreen, shed);
+        return new NeighbourhoodParts(root, kit.Navigation, neighbour, della, gabriel, player, gate, gateLeaf, tvScreen, shed);
     }
 
     private static void Ground(SceneryKit kit)
     {
-        SceneryKit.Block(kit.root, "Grass", Vector3.Zero, new Vector3(2 * WorldHalfX + 40, 1, 2 * WorldHalfZ + 40), Palette.Lawn, PrimitiveShape.Plane);
-        var ground = new SceneObject("GroundCollider", true, kit.root.transform) { layer = Layers.Ground };
+        SceneryKit.Block(kit.Root, "Grass", Vector3.Zero, new Vector3(2 * WorldHalfX + 40, 1, 2 * WorldHalfZ + 40), Palette.Lawn, PrimitiveShape.Plane);
+        var ground = new SceneObject("GroundCollider", true, kit.Root.Transform) { Layer = Layers.Ground };
         var c = ground.AddComponent<BoxCollider>();
-        c.size = new Vector3(2 * WorldHalfX + 40, 1, 2 * WorldHalfZ + 40);
-        c.center = new Vector3(0, -0.5f, 0);
-        kit.navigation.AddGround(Vector3.Zero, 2 * WorldHalfX, 2 * WorldHalfZ);
+        c.Size = new Vector3(2 * WorldHalfX + 40, 1, 2 * WorldHalfZ + 40);
+        c.Center = new Vector3(0, -0.5f, 0);
+        kit.Navigation.AddGround(Vector3.Zero, 2 * WorldHalfX, 2 * WorldHalfZ);
     }
 
     private static void Streets(SceneryKit kit)
@@ -73,10 +73,10 @@ public static partial class Neighbourhood
     private static HouseParts ClosedHouse(SceneryKit kit, HouseStyle style, Color walls, Color roof, Vector3 at, float yaw)
     {
         var house = Model.House(style, walls, roof);
-        kit.Place(house.root, at.X, at.Z, yaw);
-        foreach (var solid in house.solids) kit.SolidFromRenderer(solid, blocksNavigation: false);
-        kit.SolidFromRenderer(house.doorMesh, blocksNavigation: false);
-        kit.navigation.AddObstacle(house.root.transform, new Vector3(house.size.X + 0.2f, 3f, house.size.Z + 0.2f), new Vector3(0, 1.5f, 0));
+        kit.Place(house.Root, at.X, at.Z, yaw);
+        foreach (var solid in house.Solids) kit.SolidFromRenderer(solid, blocksNavigation: false);
+        kit.SolidFromRenderer(house.DoorMesh, blocksNavigation: false);
+        kit.Navigation.AddObstacle(house.Root.Transform, new Vector3(house.Size.X + 0.2f, 3f, house.Size.Z + 0.2f), new Vector3(0, 1.5f, 0));
         return house;
     }
 
@@ -115,14 +115,14 @@ public static partial class Neighbourhood
     private static void PathTo(SceneryKit kit, float x, float fromZ, float toZ)
     {
         float length = MathF.Abs(toZ - fromZ);
-        SceneryKit.Block(kit.root, "Path", new Vector3(x, 0.03f, (fromZ + toZ) * 0.5f), new Vector3(1.4f, 0.06f, length), Palette.Pavement);
+        SceneryKit.Block(kit.Root, "Path", new Vector3(x, 0.03f, (fromZ + toZ) * 0.5f), new Vector3(1.4f, 0.06f, length), Palette.Pavement);
     }
 
     private static void Park(SceneryKit kit)
     {
         // Between the player's house and the police post: lawns, a pond with a stone rim, benches and trees.
-        SceneryKit.Block(kit.root, "ParkPath", new Vector3(2f, 0.03f, 20f), new Vector3(1.6f, 0.06f, 24f), Palette.Dirt);
-        SceneryKit.Block(kit.root, "ParkPathCross", new Vector3(2f, 0.03f, 22f), new Vector3(20f, 0.06f, 1.6f), Palette.Dirt);
+        SceneryKit.Block(kit.Root, "ParkPath", new Vector3(2f, 0.03f, 20f), new Vector3(1.6f, 0.06f, 24f), Palette.Dirt);
+        SceneryKit.Block(kit.Root, "ParkPathCross", new Vector3(2f, 0.03f, 22f), new Vector3(20f, 0.06f, 1.6f), Palette.Dirt);
         var pond = kit.Place(new SceneObject("Pond"), 8.5f, 28f);
         SceneryKit.Block(pond, "Rim", new Vector3(0, 0.15f, 0), new Vector3(6.4f, 0.3f, 4.4f), Palette.Pavement, PrimitiveShape.Cylinder);
         SceneryKit.Block(pond, "Water", new Vector3(0, 0.31f, 0), new Vector3(5.8f, 0.02f, 3.8f), Palette.Water, PrimitiveShape.Cylinder);
@@ -140,8 +140,8 @@ public static partial class Neighbourhood
     private static void PolicePost(SceneryKit kit)
     {
         kit.Prop(Model.PoliceBooth(), PoliceBooth.X, PoliceBooth.Z);
-        SceneryKit.Block(kit.root, "PostYard", new Vector3(PoliceBooth.X + 3f, 0.02f, PoliceBooth.Z + 2f), new Vector3(12f, 0.04f, 8f), Palette.Pavement);
-        var patrolCar = Model.Car(Palette.ClothBlue).root;
+        SceneryKit.Block(kit.Root, "PostYard", new Vector3(PoliceBooth.X + 3f, 0.02f, PoliceBooth.Z + 2f), new Vector3(12f, 0.04f, 8f), Palette.Pavement);
+        var patrolCar = Model.Car(Palette.ClothBlue).Root;
         Model.SetStatic(patrolCar, true);
         kit.Prop(patrolCar, PoliceBooth.X + 6.5f, PoliceBooth.Z + 1.5f, 0f);
         kit.Prop(Model.Barrier(), PoliceBooth.X - 4f, PoliceBooth.Z + 1f, 90f);

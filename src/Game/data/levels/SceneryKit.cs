@@ -14,41 +14,41 @@ internal sealed class SceneryKit
 {
     public SceneryKit(SceneObject root, NavigationPlan navigation)
     {
-        this.root = root;
-        this.navigation = navigation;
+        this.Root = root;
+        this.Navigation = navigation;
     }
 
-    public SceneObject root { get; }
+    public SceneObject Root { get; }
 
-    public NavigationPlan navigation { get; }
+    public NavigationPlan Navigation { get; }
 
     /// <summary>Places a model under the root at a world position and a turn about Y.</summary>
     public SceneObject Place(SceneObject model, float x, float z, float yaw = 0f, float y = 0f) =>
-        Model.Place(model, new Vector3(x, y, z), yaw, root.transform);
+        Model.Place(model, new Vector3(x, y, z), yaw, Root.Transform);
 
     /// <summary>A solid box collider on the object (local size and centre) that also blocks the navigation.</summary>
     public BoxCollider Solid(SceneObject obj, Vector3 size, Vector3 localCentre, bool blocksNavigation = true)
     {
         var c = obj.AddComponent<BoxCollider>();
-        c.size = size;
-        c.center = localCentre;
-        if (blocksNavigation) navigation.AddObstacle(obj.transform, size, localCentre);
+        c.Size = size;
+        c.Center = localCentre;
+        if (blocksNavigation) Navigation.AddObstacle(obj.Transform, size, localCentre);
         return c;
     }
 
     /// <summary>A solid collider that fits the box renderer on the object.</summary>
     public BoxCollider SolidFromRenderer(Transform part, bool blocksNavigation = true)
     {
-        var r = part.gameObject.GetComponent<MeshRenderer>()
-                ?? throw new InvalidOperationException($"'{part.name}' has no renderer to fit a collider to");
-        return Solid(part.gameObject, r.size, r.offset, blocksNavigation);
+        var r = part.GameObject.GetComponent<MeshRenderer>()
+                ?? throw new InvalidOperationException($"'{part.Name}' has no renderer to fit a collider to");
+        return Solid(part.GameObject, r.Size, r.Offset, blocksNavigation);
     }
 
     /// <summary>An invisible wall: a collider with no look, so no one walks off the edge of the world.</summary>
     public void InvisibleWall(string name, Vector3 centre, Vector3 size)
     {
-        var o = new SceneObject(name, true, root.transform);
-        o.transform.position = centre;
+        var o = new SceneObject(name, true, Root.Transform);
+        o.Transform.Position = centre;
         Solid(o, size, Vector3.Zero);
     }
 
@@ -88,10 +88,10 @@ internal sealed class SceneryKit
     {
         var o = parent.CreateChild(name, localPosition);
         var r = o.AddComponent<MeshRenderer>();
-        r.shape = shape;
-        r.size = size;
-        r.color = color;
-        r.isStatic = isStatic;
+        r.Shape = shape;
+        r.Size = size;
+        r.Color = color;
+        r.IsStatic = isStatic;
         return r;
     }
 

@@ -7,10 +7,10 @@ namespace PrankLane.Models;
 public sealed class CarWheelSpin : Behaviour
 {
     /// <summary>The parts to roll about their X axes (the "Spin" child of each wheel).</summary>
-    public Transform[] wheels = Array.Empty<Transform>();
+    public Transform[] Wheels = Array.Empty<Transform>();
 
     /// <summary>Wheel radius, metres.</summary>
-    public float radius = 0.34f;
+    public float Radius = 0.34f;
 
     private Vector3 _last;
     private float _angle;
@@ -19,21 +19,21 @@ public sealed class CarWheelSpin : Behaviour
     /// <inheritdoc />
     public override void Start()
     {
-        _last = transform.position;
-        _rest = new Quaternion[wheels.Length];
-        for (int i = 0; i < wheels.Length; i++) _rest[i] = wheels[i].localRotation;
+        _last = Transform.Position;
+        _rest = new Quaternion[Wheels.Length];
+        for (int i = 0; i < Wheels.Length; i++) _rest[i] = Wheels[i].LocalRotation;
     }
 
     /// <inheritdoc />
     public override void Update()
     {
-        var now = transform.position;
-        float rolled = Vector3.Dot(now - _last, transform.forward);
+        var now = Transform.Position;
+        float rolled = Vector3.Dot(now - _last, Transform.Forward);
         _last = now;
-        if (rolled == 0f || radius <= 0f) return;
+        if (rolled == 0f || Radius <= 0f) return;
         // Rolling forward (-Z) turns the top of a wheel forward: a negative turn about +X.
-        _angle = Mathf.Wrap360(_angle - rolled / radius * Mathf.Rad2Deg);
+        _angle = Mathf.Wrap360(_angle - rolled / Radius * Mathf.Rad2Deg);
         var spin = Mathf.Euler(_angle, 0, 0);
-        for (int i = 0; i < wheels.Length && i < _rest.Length; i++) wheels[i].localRotation = _rest[i] * spin;
+        for (int i = 0; i < Wheels.Length && i < _rest.Length; i++) Wheels[i].LocalRotation = _rest[i] * spin;
     }
 }

@@ -6,47 +6,47 @@ namespace PrankLane.Models;
 public sealed record CharacterLook
 {
     /// <summary>Name shown in the character shop, and the built object's name.</summary>
-    public string name { get; init; } = "Character";
+    public string Name { get; init; } = "Character";
 
     /// <summary>Skin tone (head, neck, hands).</summary>
-    public Color skin { get; init; } = Palette.SkinLight;
+    public Color Skin { get; init; } = Palette.SkinLight;
 
     /// <summary>Shirt and sleeves.</summary>
-    public Color shirt { get; init; } = Palette.ClothBlue;
+    public Color Shirt { get; init; } = Palette.ClothBlue;
 
     /// <summary>Trousers (and the skirt, when worn).</summary>
-    public Color trousers { get; init; } = Palette.Denim;
+    public Color Trousers { get; init; } = Palette.Denim;
 
     /// <summary>Shoes.</summary>
-    public Color shoes { get; init; } = Palette.Tyre;
+    public Color Shoes { get; init; } = Palette.Tyre;
 
     /// <summary>Hair, eyebrows and moustache.</summary>
-    public Color hairColor { get; init; } = Palette.TreeTrunk;
+    public Color HairColor { get; init; } = Palette.TreeTrunk;
 
     /// <summary>Hair shape.</summary>
-    public HairStyle hair { get; init; } = HairStyle.Short;
+    public HairStyle Hair { get; init; } = HairStyle.Short;
 
     /// <summary>Head wear.</summary>
-    public HatStyle hat { get; init; } = HatStyle.None;
+    public HatStyle Hat { get; init; } = HatStyle.None;
 
     /// <summary>Colour of the hat.</summary>
-    public Color hatColor { get; init; } = Palette.ClothRed;
+    public Color HatColor { get; init; } = Palette.ClothRed;
 
     /// <summary>A skirt over the top of the legs, in the trousers colour.</summary>
-    public bool skirt { get; init; }
+    public bool Skirt { get; init; }
 
     /// <summary>Round glasses.</summary>
-    public bool glasses { get; init; }
+    public bool Glasses { get; init; }
 
     /// <summary>A moustache in the hair colour.</summary>
-    public bool moustache { get; init; }
+    public bool Moustache { get; init; }
 
     /// <summary>Frowning eyebrows and a tight mouth.</summary>
-    public bool angry { get; init; }
+    public bool Angry { get; init; }
 
     /// <summary>Height factor (1 is about 1.8 m).</summary>
-    public float height { get; init; } = 1f;
+    public float Height { get; init; } = 1f;
 
     /// <summary>Width factor of the body (1 is slim; more adds a belly).</summary>
-    public float girth { get; init; } = 1f;
+    public float Girth { get; init; } = 1f;
 }

@@ -12,22 +12,22 @@ public sealed class ChunkScatter : Behaviour
     private static int _seed;
 
     /// <summary>Seconds until the chunks are gone.</summary>
-    public float lifetime = 1.4f;
+    public float Lifetime = 1.4f;
 
     /// <summary>Outward speed, m/s.</summary>
-    public float speed = 2.2f;
+    public float Speed = 2.2f;
 
     /// <summary>Upward speed, m/s.</summary>
-    public float lift = 2.5f;
+    public float Lift = 2.5f;
 
     /// <summary>Gravity, m/s².</summary>
-    public float gravity = 9.81f;
+    public float Gravity = 9.81f;
 
     /// <summary>World height of the ground the chunks land on.</summary>
-    public float groundHeight;
+    public float GroundHeight;
 
     /// <summary>Destroy the object when done (otherwise it is only switched off).</summary>
-    public bool destroyWhenDone = true;
+    public bool DestroyWhenDone = true;
 
     private Transform[] _chunks = Array.Empty<Transform>();
     private Vector3[] _velocity = Array.Empty<Vector3>();
@@ -37,14 +37,14 @@ public sealed class ChunkScatter : Behaviour
     private bool _done;
 
     /// <summary>Seconds since the chunks were flung.</summary>
-    public float age => _age;
+    public float Age => _age;
 
     /// <inheritdoc />
     public override void Start()
     {
         // The motion is worked out in world axes; the effect has no facing of its own.
-        transform.rotation = Quaternion.Identity;
-        int n = transform.childCount;
+        Transform.Rotation = Quaternion.Identity;
+        int n = Transform.ChildCount;
         _chunks = new Transform[n];
         _velocity = new Vector3[n];
         _spin = new Vector3[n];
@@ -52,15 +52,15 @@ public sealed class ChunkScatter : Behaviour
         int seed = ++_seed * 97;
         for (int i = 0; i < n; i++)
         {
-            var c = transform.GetChild(i);
+            var c = Transform.GetChild(i);
             _chunks[i] = c;
-            _scale[i] = c.localScale;
-            var away = new Vector3(c.localPosition.X, 0, c.localPosition.Z);
+            _scale[i] = c.LocalScale;
+            var away = new Vector3(c.LocalPosition.X, 0, c.LocalPosition.Z);
             float a = Model.Hash01(seed + i * 3) * MathF.Tau;
             if (away.LengthSquared() < 1e-6f) away = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             away = Vector3.Normalize(away);
             float k = 0.6f + 0.8f * Model.Hash01(seed + i * 3 + 1);
-            _velocity[i] = away * speed * k + new Vector3(0, lift * (0.7f + 0.6f * Model.Hash01(seed + i * 3 + 2)), 0);
+            _velocity[i] = away * Speed * k + new Vector3(0, Lift * (0.7f + 0.6f * Model.Hash01(seed + i * 3 + 2)), 0);
             _spin[i] = new Vector3(360f * (k - 0.5f), 540f * k, 200f * (1f - k));
         }
     }
@@ -69,30 +69,30 @@ public sealed class ChunkScatter : Behaviour
     public override void Update()
     {
         if (_done) return;
-        float dt = Time.deltaTime;
+        float dt = Time.DeltaTime;
         _age += dt;
-        float ground = groundHeight - transform.position.Y;
-        float fade = lifetime > 0 ? Math.Clamp((lifetime - _age) / (lifetime * 0.3f), 0f, 1f) : 0f;
+        float ground = GroundHeight - Transform.Position.Y;
+        float fade = Lifetime > 0 ? Math.Clamp((Lifetime - _age) / (Lifetime * 0.3f), 0f, 1f) : 0f;
         for (int i = 0; i < _chunks.Length; i++)
         {
             var c = _chunks[i];
-            if (!c.gameObject.IsAlive) continue;
+            if (!c.GameObject.IsAlive) continue;
             ref var v = ref _velocity[i];
-            v.Y -= gravity * dt;
-            var p = c.localPosition + v * dt;
+            v.Y -= Gravity * dt;
+            var p = c.LocalPosition + v * dt;
             if (p.Y < ground)
             {
                 p.Y = ground;
                 v = new Vector3(v.X * 0.5f, -v.Y * 0.3f, v.Z * 0.5f);
                 _spin[i] *= 0.5f;
             }
-            c.localPosition = p;
-            c.localRotation = Mathf.Euler(_spin[i] * _age);
-            c.localScale = _scale[i] * fade;
+            c.LocalPosition = p;
+            c.LocalRotation = Mathf.Euler(_spin[i] * _age);
+            c.LocalScale = _scale[i] * fade;
         }
-        if (_age < lifetime) return;
+        if (_age < Lifetime) return;
         _done = true;
-        if (destroyWhenDone) SceneObject.Destroy(gameObject);
-        else gameObject.SetActive(false);
+        if (DestroyWhenDone) SceneObject.Destroy(GameObject);
+        else GameObject.SetActive(false);
     }
 }

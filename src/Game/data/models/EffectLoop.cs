@@ -6,19 +6,19 @@ namespace PrankLane.Models;
 public sealed class EffectLoop : Behaviour
 {
     /// <summary>The effect to play.</summary>
-    public Template? effect;
+    public Template? Effect;
 
     /// <summary>Seconds between plays.</summary>
-    public float interval = 2f;
+    public float Interval = 2f;
 
     private float _next;
 
     /// <inheritdoc />
     public override void Update()
     {
-        if (effect == null || Time.time < _next) return;
-        _next = Time.time + interval;
-        var fx = effect.Instantiate(transform);
-        fx.transform.localPosition = System.Numerics.Vector3.Zero;
+        if (Effect == null || Time.ScaledTime < _next) return;
+        _next = Time.ScaledTime + Interval;
+        var fx = Effect.Instantiate(Transform);
+        fx.Transform.LocalPosition = System.Numerics.Vector3.Zero;
     }
 }

@@ -21,10 +21,10 @@ public sealed class GalleryCamera : Behaviour
     };
 
     /// <summary>The view shown now.</summary>
-    public int view;
+    public int View;
 
     /// <inheritdoc />
-    public override void Start() => Show(view);
+    public override void Start() => Show(View);
 
     /// <inheritdoc />
     public override void Update()
@@ -38,8 +38,8 @@ public sealed class GalleryCamera : Behaviour
     /// <summary>Moves the camera to view <paramref name="index"/> (wrapped into range).</summary>
     public void Show(int index)
     {
-        view = ((index % Views.Length) + Views.Length) % Views.Length;
-        transform.position = Views[view].eye;
-        transform.LookAt(Views[view].target);
+        View = ((index % Views.Length) + Views.Length) % Views.Length;
+        Transform.Position = Views[View].eye;
+        Transform.LookAt(Views[View].target);
     }
 }

@@ -11,29 +11,29 @@ public static class Looks
     /// <summary>The angry neighbour: big, bald with a grey fringe, frowning, in his purple.</summary>
     public static readonly CharacterLook AngryNeighbour = new()
     {
-        name = "Neighbour", skin = Palette.SkinLight, shirt = Palette.Neighbour, trousers = Palette.RoofSlate, shoes = Palette.DoorWood,
-        hairColor = Palette.Metal, hair = HairStyle.Fringe, moustache = true, angry = true, height = 1.06f, girth = 1.2f,
+        Name = "Neighbour", Skin = Palette.SkinLight, Shirt = Palette.Neighbour, Trousers = Palette.RoofSlate, Shoes = Palette.DoorWood,
+        HairColor = Palette.Metal, Hair = HairStyle.Fringe, Moustache = true, Angry = true, Height = 1.06f, Girth = 1.2f,
     };
 
     /// <summary>Della, the neighbour down the lane: pink top and skirt, long auburn hair.</summary>
     public static readonly CharacterLook Della = new()
     {
-        name = "Della", skin = Palette.SkinMedium, shirt = Palette.Flower, trousers = Palette.Flower, shoes = Palette.UiPanel,
-        hairColor = Palette.DoorWood, hair = HairStyle.Long, skirt = true, height = 0.95f,
+        Name = "Della", Skin = Palette.SkinMedium, Shirt = Palette.Flower, Trousers = Palette.Flower, Shoes = Palette.UiPanel,
+        HairColor = Palette.DoorWood, Hair = HairStyle.Long, Skirt = true, Height = 0.95f,
     };
 
     /// <summary>Mr Gabriel: an older gentleman in a brick-red cardigan, grey hair, glasses and moustache.</summary>
     public static readonly CharacterLook MrGabriel = new()
     {
-        name = "MrGabriel", skin = Palette.SkinDark, shirt = Palette.RoofBrick, trousers = Palette.Dirt, shoes = Palette.Tyre,
-        hairColor = Palette.Metal, hair = HairStyle.Short, glasses = true, moustache = true, girth = 1.05f,
+        Name = "MrGabriel", Skin = Palette.SkinDark, Shirt = Palette.RoofBrick, Trousers = Palette.Dirt, Shoes = Palette.Tyre,
+        HairColor = Palette.Metal, Hair = HairStyle.Short, Glasses = true, Moustache = true, Girth = 1.05f,
     };
 
     /// <summary>The policeman: navy uniform, peaked cap with a badge.</summary>
     public static readonly CharacterLook Policeman = new()
     {
-        name = "Policeman", skin = Palette.SkinLight, shirt = Palette.Denim, trousers = Palette.UiTextDark, shoes = Palette.Tyre,
-        hairColor = Palette.TreeTrunk, hair = HairStyle.Short, hat = HatStyle.Police, hatColor = Palette.UiTextDark, height = 1.04f,
+        Name = "Policeman", Skin = Palette.SkinLight, Shirt = Palette.Denim, Trousers = Palette.UiTextDark, Shoes = Palette.Tyre,
+        HairColor = Palette.TreeTrunk, Hair = HairStyle.Short, Hat = HatStyle.Police, HatColor = Palette.UiTextDark, Height = 1.04f,
     };
 
     /// <summary>The five playable characters, in shop order.</summary>
@@ -41,28 +41,28 @@ public static class Looks
     {
         new()
         {
-            name = "Max", skin = Palette.SkinLight, shirt = Palette.ClothRed, trousers = Palette.Denim, shoes = Palette.UiPanel,
-            hairColor = Palette.TreeTrunk, hair = HairStyle.Short, hat = HatStyle.Cap, hatColor = Palette.ClothBlue,
+            Name = "Max", Skin = Palette.SkinLight, Shirt = Palette.ClothRed, Trousers = Palette.Denim, Shoes = Palette.UiPanel,
+            HairColor = Palette.TreeTrunk, Hair = HairStyle.Short, Hat = HatStyle.Cap, HatColor = Palette.ClothBlue,
         },
         new()
         {
-            name = "Zoe", skin = Palette.SkinDark, shirt = Palette.ClothYellow, trousers = Palette.Denim, shoes = Palette.ClothRed,
-            hairColor = Palette.Tyre, hair = HairStyle.Bun, hat = HatStyle.None,
+            Name = "Zoe", Skin = Palette.SkinDark, Shirt = Palette.ClothYellow, Trousers = Palette.Denim, Shoes = Palette.ClothRed,
+            HairColor = Palette.Tyre, Hair = HairStyle.Bun, Hat = HatStyle.None,
         },
         new()
         {
-            name = "Leo", skin = Palette.SkinMedium, shirt = Palette.ClothGreen, trousers = Palette.Dirt, shoes = Palette.Tyre,
-            hairColor = Palette.Spark, hair = HairStyle.Spiky, hat = HatStyle.Headphones, hatColor = Palette.UiTextDark,
+            Name = "Leo", Skin = Palette.SkinMedium, Shirt = Palette.ClothGreen, Trousers = Palette.Dirt, Shoes = Palette.Tyre,
+            HairColor = Palette.Spark, Hair = HairStyle.Spiky, Hat = HatStyle.Headphones, HatColor = Palette.UiTextDark,
         },
         new()
         {
-            name = "Kai", skin = Palette.SkinLight, shirt = Palette.UiSecondary, trousers = Palette.RoofSlate, shoes = Palette.UiPrimary,
-            hairColor = Palette.DoorWood, hair = HairStyle.Curly, hat = HatStyle.Bucket, hatColor = Palette.UiPrimary,
+            Name = "Kai", Skin = Palette.SkinLight, Shirt = Palette.UiSecondary, Trousers = Palette.RoofSlate, Shoes = Palette.UiPrimary,
+            HairColor = Palette.DoorWood, Hair = HairStyle.Curly, Hat = HatStyle.Bucket, HatColor = Palette.UiPrimary,
         },
         new()
         {
-            name = "Ivy", skin = Palette.SkinMedium, shirt = Palette.UiPrimary, trousers = Palette.Denim, shoes = Palette.UiPanel,
-            hairColor = Palette.Flower, hair = HairStyle.Long, hat = HatStyle.Beanie, hatColor = Palette.ClothGreen,
+            Name = "Ivy", Skin = Palette.SkinMedium, Shirt = Palette.UiPrimary, Trousers = Palette.Denim, Shoes = Palette.UiPanel,
+            HairColor = Palette.Flower, Hair = HairStyle.Long, Hat = HatStyle.Beanie, HatColor = Palette.ClothGreen,
         },
     };
 }

@@ -49,12 +49,12 @@ public static partial class Model
             RodX(spin, "Hub", new Vector3((i % 2 == 0 ? -1 : 1) * 0.1f, 0, 0), WheelRadius * 1.1f, 0.08f, Palette.Metal);
             // A spoke across the hub, so a rolling wheel is seen to roll.
             Box(spin, "Spoke", new Vector3((i % 2 == 0 ? -1 : 1) * 0.14f, 0, 0), new Vector3(0.02f, WheelRadius * 1.05f, 0.07f), Palette.RoofSlate);
-            wheels[i] = wheel.transform;
-            spins[i] = spin.transform;
+            wheels[i] = wheel.Transform;
+            spins[i] = spin.Transform;
         }
         var roll = root.AddComponent<CarWheelSpin>();
-        roll.wheels = spins;
-        roll.radius = WheelRadius;
+        roll.Wheels = spins;
+        roll.Radius = WheelRadius;
         return new CarParts(root, body, wheels);
     }
 }

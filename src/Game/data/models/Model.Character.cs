@@ -16,29 +16,29 @@ public static partial class Model
     public static CharacterParts Character(CharacterLook look, bool enemy = false, bool animated = true)
     {
         ArgumentNullException.ThrowIfNull(look);
-        var root = Root(look.name);
+        var root = Root(look.Name);
         // Height scales one figure uniformly, so limbs turn without shearing; girth widens the meshes instead.
         var figure = Pivot(root, "Figure", Vector3.Zero);
-        figure.transform.localScale = new Vector3(Math.Clamp(look.height, 0.5f, 1.5f));
-        float g = Math.Clamp(look.girth, 0.7f, 1.6f);
+        figure.Transform.LocalScale = new Vector3(Math.Clamp(look.Height, 0.5f, 1.5f));
+        float g = Math.Clamp(look.Girth, 0.7f, 1.6f);
 
         var legL = Leg(figure, "legL", -0.11f * g, look);
         var legR = Leg(figure, "legR", 0.11f * g, look);
 
         var body = Pivot(figure, "body", new Vector3(0, HipHeight, 0));
-        Box(body, "Pelvis", new Vector3(0, 0.03f, 0), new Vector3(0.42f * g, 0.12f, 0.24f * g), look.trousers);
-        Box(body, "Torso", new Vector3(0, 0.31f, 0), new Vector3(0.44f * g, 0.5f, 0.26f * g), look.shirt);
-        if (g > 1.1f) Ball(body, "Belly", new Vector3(0, 0.2f, -0.1f * g), new Vector3(0.4f * g, 0.36f, 0.2f * g), look.shirt);
-        Box(body, "Collar", new Vector3(0, 0.56f, 0), new Vector3(0.3f * g, 0.05f, 0.2f * g), look.shirt);
-        if (look.skirt)
-            Prim(body, "Skirt", PrimitiveShape.Cone, new Vector3(0, -0.1f, 0), new Vector3(0.58f * g, 0.5f, 0.42f * g), look.trousers);
-        if (look.hat == HatStyle.Police)
+        Box(body, "Pelvis", new Vector3(0, 0.03f, 0), new Vector3(0.42f * g, 0.12f, 0.24f * g), look.Trousers);
+        Box(body, "Torso", new Vector3(0, 0.31f, 0), new Vector3(0.44f * g, 0.5f, 0.26f * g), look.Shirt);
+        if (g > 1.1f) Ball(body, "Belly", new Vector3(0, 0.2f, -0.1f * g), new Vector3(0.4f * g, 0.36f, 0.2f * g), look.Shirt);
+        Box(body, "Collar", new Vector3(0, 0.56f, 0), new Vector3(0.3f * g, 0.05f, 0.2f * g), look.Shirt);
+        if (look.Skirt)
+            Prim(body, "Skirt", PrimitiveShape.Cone, new Vector3(0, -0.1f, 0), new Vector3(0.58f * g, 0.5f, 0.42f * g), look.Trousers);
+        if (look.Hat == HatStyle.Police)
         {
             Box(body, "Badge", new Vector3(-0.11f * g, 0.42f, -0.132f * g), new Vector3(0.06f, 0.07f, 0.01f), Palette.UiGold);
             Box(body, "Belt", new Vector3(0, 0.08f, 0), new Vector3(0.44f * g, 0.06f, 0.27f * g), Palette.Tyre);
             Box(body, "Buckle", new Vector3(0, 0.08f, -0.137f * g), new Vector3(0.06f, 0.05f, 0.01f), Palette.UiGold);
         }
-        else if (!look.skirt)
+        else if (!look.Skirt)
         {
             Box(body, "Belt", new Vector3(0, 0.08f, 0), new Vector3(0.43f * g, 0.04f, 0.25f * g), Palette.DoorWood);
         }
@@ -52,50 +52,50 @@ public static partial class Model
         var holder = Pivot(armR, "HandHolder", new Vector3(0, -0.64f, -0.06f));
 
         Animator? animator = animated ? CharacterAnimatorFactory.AddTo(root, enemy) : null;
-        var rig = animator != null ? animator.rig : new Rig(root.transform);
-        return new CharacterParts(root, rig, animator, head.transform, body.transform, armL.transform, armR.transform,
-            legL.transform, legR.transform, holder.transform);
+        var rig = animator != null ? animator.Rig : new Rig(root.Transform);
+        return new CharacterParts(root, rig, animator, head.Transform, body.Transform, armL.Transform, armR.Transform,
+            legL.Transform, legR.Transform, holder.Transform);
     }
 
     private static SceneObject Leg(SceneObject figure, string name, float x, CharacterLook look)
     {
         var leg = Pivot(figure, name, new Vector3(x, HipHeight, 0));
-        var color = look.skirt ? look.skin : look.trousers;
+        var color = look.Skirt ? look.Skin : look.Trousers;
         Box(leg, "Thigh", new Vector3(0, -0.39f, 0), new Vector3(0.17f, 0.78f, 0.19f), color);
-        Box(leg, "Shoe", new Vector3(0, -0.82f, -0.04f), new Vector3(0.18f, 0.08f, 0.27f), look.shoes);
+        Box(leg, "Shoe", new Vector3(0, -0.82f, -0.04f), new Vector3(0.18f, 0.08f, 0.27f), look.Shoes);
         return leg;
     }
 
     private static SceneObject Arm(SceneObject body, string name, float x, CharacterLook look)
     {
         var arm = Pivot(body, name, new Vector3(x, 0.5f, 0));
-        Box(arm, "Sleeve", new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.32f, 0.14f), look.shirt);
-        Box(arm, "Forearm", new Vector3(0, -0.43f, 0), new Vector3(0.11f, 0.26f, 0.12f), look.skin);
-        Ball(arm, "Hand", new Vector3(0, -0.6f, 0), new Vector3(0.12f, 0.13f, 0.12f), look.skin);
+        Box(arm, "Sleeve", new Vector3(0, -0.15f, 0), new Vector3(0.13f, 0.32f, 0.14f), look.Shirt);
+        Box(arm, "Forearm", new Vector3(0, -0.43f, 0), new Vector3(0.11f, 0.26f, 0.12f), look.Skin);
+        Ball(arm, "Hand", new Vector3(0, -0.6f, 0), new Vector3(0.12f, 0.13f, 0.12f), look.Skin);
         return arm;
     }
 
     private static void HeadMeshes(SceneObject head, CharacterLook look)
     {
-        Post(head, "Neck", new Vector3(0, 0.03f, 0), 0.13f, 0.08f, look.skin);
-        Ball(head, "Skull", new Vector3(0, 0.21f, 0), new Vector3(0.32f, 0.34f, 0.31f), look.skin);
-        Ball(head, "EarL", new Vector3(-0.16f, 0.2f, 0), new Vector3(0.05f, 0.08f, 0.06f), look.skin);
-        Ball(head, "EarR", new Vector3(0.16f, 0.2f, 0), new Vector3(0.05f, 0.08f, 0.06f), look.skin);
+        Post(head, "Neck", new Vector3(0, 0.03f, 0), 0.13f, 0.08f, look.Skin);
+        Ball(head, "Skull", new Vector3(0, 0.21f, 0), new Vector3(0.32f, 0.34f, 0.31f), look.Skin);
+        Ball(head, "EarL", new Vector3(-0.16f, 0.2f, 0), new Vector3(0.05f, 0.08f, 0.06f), look.Skin);
+        Ball(head, "EarR", new Vector3(0.16f, 0.2f, 0), new Vector3(0.05f, 0.08f, 0.06f), look.Skin);
         for (int side = -1; side <= 1; side += 2)
         {
             string n = side < 0 ? "L" : "R";
             Ball(head, "EyeWhite" + n, new Vector3(side * 0.065f, 0.24f, -0.135f), new Vector3(0.075f, 0.08f, 0.04f), Palette.UiPanel);
             Ball(head, "Pupil" + n, new Vector3(side * 0.065f, 0.235f, -0.155f), new Vector3(0.04f, 0.045f, 0.02f), Palette.Tyre);
-            float tilt = look.angry ? side * 22f : side * -6f;
-            float browY = look.angry ? 0.285f : 0.3f;
-            Box(head, "Brow" + n, new Vector3(side * 0.07f, browY, -0.145f), new Vector3(0.08f, 0.022f, 0.03f), look.hairColor, new Vector3(0, 0, tilt));
+            float tilt = look.Angry ? side * 22f : side * -6f;
+            float browY = look.Angry ? 0.285f : 0.3f;
+            Box(head, "Brow" + n, new Vector3(side * 0.07f, browY, -0.145f), new Vector3(0.08f, 0.022f, 0.03f), look.HairColor, new Vector3(0, 0, tilt));
         }
-        Ball(head, "Nose", new Vector3(0, 0.19f, -0.16f), new Vector3(0.05f, 0.06f, 0.05f), look.skin);
-        Box(head, "Mouth", new Vector3(0, 0.115f, -0.142f), new Vector3(look.angry ? 0.09f : 0.07f, look.angry ? 0.016f : 0.022f, 0.02f),
-            look.angry ? Palette.Tyre : Palette.RoofBrick);
-        if (look.moustache)
-            Box(head, "Moustache", new Vector3(0, 0.145f, -0.158f), new Vector3(0.13f, 0.03f, 0.03f), look.hairColor);
-        if (look.glasses)
+        Ball(head, "Nose", new Vector3(0, 0.19f, -0.16f), new Vector3(0.05f, 0.06f, 0.05f), look.Skin);
+        Box(head, "Mouth", new Vector3(0, 0.115f, -0.142f), new Vector3(look.Angry ? 0.09f : 0.07f, look.Angry ? 0.016f : 0.022f, 0.02f),
+            look.Angry ? Palette.Tyre : Palette.RoofBrick);
+        if (look.Moustache)
+            Box(head, "Moustache", new Vector3(0, 0.145f, -0.158f), new Vector3(0.13f, 0.03f, 0.03f), look.HairColor);
+        if (look.Glasses)
         {
             var lens = Palette.WindowGlass.WithAlpha(0.45f);
             Box(head, "LensL", new Vector3(-0.065f, 0.24f, -0.17f), new Vector3(0.09f, 0.07f, 0.01f), lens);
@@ -108,10 +108,10 @@ public static partial class Model
 
     private static void HairMeshes(SceneObject head, CharacterLook look)
     {
-        if (look.hair == HairStyle.Bald) return;
+        if (look.Hair == HairStyle.Bald) return;
         var hair = Pivot(head, "hair", Vector3.Zero);
-        var c = look.hairColor;
-        if (look.hair == HairStyle.Fringe)
+        var c = look.HairColor;
+        if (look.Hair == HairStyle.Fringe)
         {
             Ball(hair, "FringeBack", new Vector3(0, 0.19f, 0.07f), new Vector3(0.33f, 0.14f, 0.2f), c);
             Ball(hair, "FringeL", new Vector3(-0.15f, 0.23f, 0.02f), new Vector3(0.06f, 0.1f, 0.14f), c);
@@ -121,7 +121,7 @@ public static partial class Model
         // Every other style starts from a cap of hair over the crown and the back.
         Ball(hair, "Crown", new Vector3(0, 0.29f, 0.015f), new Vector3(0.345f, 0.24f, 0.335f), c);
         Ball(hair, "Back", new Vector3(0, 0.21f, 0.06f), new Vector3(0.335f, 0.28f, 0.22f), c);
-        switch (look.hair)
+        switch (look.Hair)
         {
             case HairStyle.Long:
                 Box(hair, "Tail", new Vector3(0, 0.08f, 0.11f), new Vector3(0.33f, 0.4f, 0.1f), c);
@@ -129,9 +129,9 @@ public static partial class Model
                 Box(hair, "LockR", new Vector3(0.155f, 0.12f, -0.02f), new Vector3(0.05f, 0.3f, 0.12f), c);
                 break;
             case HairStyle.Bun:
-                Ball(hair, "Bun", new Vector3(0, look.hat == HatStyle.None ? 0.4f : 0.3f, look.hat == HatStyle.None ? 0.1f : 0.17f), 0.15f, c);
+                Ball(hair, "Bun", new Vector3(0, look.Hat == HatStyle.None ? 0.4f : 0.3f, look.Hat == HatStyle.None ? 0.1f : 0.17f), 0.15f, c);
                 break;
-            case HairStyle.Spiky when look.hat is HatStyle.None or HatStyle.Headphones:
+            case HairStyle.Spiky when look.Hat is HatStyle.None or HatStyle.Headphones:
                 for (int i = 0; i < 5; i++)
                 {
                     float x = (i - 2) * 0.06f;
@@ -146,7 +146,7 @@ public static partial class Model
                     float a = MathF.PI * (0.1f + 0.2f * i);
                     Ball(hair, "Curl" + i, new Vector3(MathF.Cos(a) * 0.15f, 0.24f, MathF.Sin(a) * 0.13f + 0.02f), 0.12f, c);
                 }
-                if (look.hat == HatStyle.None)
+                if (look.Hat == HatStyle.None)
                 {
                     for (int i = 0; i < 3; i++) Ball(hair, "CurlTop" + i, new Vector3((i - 1) * 0.1f, 0.39f, 0.02f), 0.13f, c);
                 }
@@ -156,10 +156,10 @@ public static partial class Model
 
     private static void HatMeshes(SceneObject head, CharacterLook look)
     {
-        if (look.hat == HatStyle.None) return;
+        if (look.Hat == HatStyle.None) return;
         var hat = Pivot(head, "hat", Vector3.Zero);
-        var c = look.hatColor;
-        switch (look.hat)
+        var c = look.HatColor;
+        switch (look.Hat)
         {
             case HatStyle.Cap:
                 Ball(hat, "Dome", new Vector3(0, 0.33f, 0.01f), new Vector3(0.36f, 0.22f, 0.35f), c);
@@ -206,18 +206,18 @@ public static partial class Model
         var handR = ViewArm(root, "ArmViewR", 1, look);
         // Low in the view: a carried parcel (0.45 x 0.32 x 0.35 m) fills at most the bottom seventh of it.
         var holder = Pivot(root, "ItemsHolder", CarryPoint);
-        return new ArmsParts(root, holder.transform, handL, handR);
+        return new ArmsParts(root, holder.Transform, handL, handR);
     }
 
     private static Transform ViewArm(SceneObject root, string name, int side, CharacterLook look)
     {
         // Each forearm reaches forward and a little inwards from below the edge of the view.
         var arm = Pivot(root, name, new Vector3(side * 0.3f, -0.42f, -0.12f), new Vector3(14, side * 12f, 0));
-        Box(arm, "Sleeve", new Vector3(0, 0, -0.2f), new Vector3(0.12f, 0.12f, 0.4f), look.shirt);
-        Box(arm, "Cuff", new Vector3(0, 0, -0.41f), new Vector3(0.125f, 0.125f, 0.04f), look.shirt);
-        Box(arm, "Wrist", new Vector3(0, 0, -0.46f), new Vector3(0.08f, 0.08f, 0.08f), look.skin);
-        var hand = Ball(arm, "Hand", new Vector3(-side * 0.01f, 0.01f, -0.53f), new Vector3(0.11f, 0.08f, 0.13f), look.skin);
-        Box(hand.gameObject, "Thumb", new Vector3(-side * 0.055f, 0.02f, 0.0f), new Vector3(0.03f, 0.03f, 0.06f), look.skin);
-        return hand.transform;
+        Box(arm, "Sleeve", new Vector3(0, 0, -0.2f), new Vector3(0.12f, 0.12f, 0.4f), look.Shirt);
+        Box(arm, "Cuff", new Vector3(0, 0, -0.41f), new Vector3(0.125f, 0.125f, 0.04f), look.Shirt);
+        Box(arm, "Wrist", new Vector3(0, 0, -0.46f), new Vector3(0.08f, 0.08f, 0.08f), look.Skin);
+        var hand = Ball(arm, "Hand", new Vector3(-side * 0.01f, 0.01f, -0.53f), new Vector3(0.11f, 0.08f, 0.13f), look.Skin);
+        Box(hand.GameObject, "Thumb", new Vector3(-side * 0.055f, 0.02f, 0.0f), new Vector3(0.03f, 0.03f, 0.06f), look.Skin);
+        return hand.Transform;
     }
 }

@@ -30,7 +30,7 @@ public static partial class Model
         }
         Box(root, "Stem", new Vector3(0, 0.03f, 0), new Vector3(0.012f, 0.035f, 0.012f), Palette.TreeTrunk);
         var s = root.AddComponent<ChunkScatter>();
-        s.speed = 1.8f;
+        s.Speed = 1.8f;
         return root;
     }
 
@@ -45,8 +45,8 @@ public static partial class Model
             Box(root, "Board" + i, at, size, i % 4 == 3 ? Palette.Trim : Palette.Cardboard);
         }
         var s = root.AddComponent<ChunkScatter>();
-        s.speed = 2.4f;
-        s.lifetime = 1.6f;
+        s.Speed = 2.4f;
+        s.Lifetime = 1.6f;
         return root;
     }
 
@@ -58,9 +58,9 @@ public static partial class Model
             Ball(root, "Drop" + i, Around(i, 10, 0.05f), 0.05f + 0.03f * Hash01(i + 5), i % 3 == 0 ? Palette.WindowGlass : Palette.Water);
         Ball(root, "Burst", Vector3.Zero, new Vector3(0.16f, 0.1f, 0.16f), Palette.Water);
         var s = root.AddComponent<ChunkScatter>();
-        s.speed = 2.8f;
-        s.lift = 3f;
-        s.lifetime = 1.0f;
+        s.Speed = 2.8f;
+        s.Lift = 3f;
+        s.Lifetime = 1.0f;
         return root;
     }
 
@@ -69,11 +69,11 @@ public static partial class Model
     {
         var root = Root("GuidanceMarker");
         var m = root.AddComponent<Marker>();
-        m.color = Palette.MarkerAccent;
-        m.height = 1.2f;
-        m.radius = 0.45f;
-        m.bobAmplitude = 0.15f;
-        m.bobSpeed = 1.2f;
+        m.Color = Palette.MarkerAccent;
+        m.Height = 1.2f;
+        m.Radius = 0.45f;
+        m.BobAmplitude = 0.15f;
+        m.BobSpeed = 1.2f;
         var arrow = Pivot(root, "Arrow", new Vector3(0, 0.08f, 0));
         Prim(arrow, "Shaft", PrimitiveShape.Box, new Vector3(0, 0, 0.1f), new Vector3(0.16f, 0.05f, 0.45f), Palette.MarkerAccent, emissive: 1f);
         Prim(arrow, "Tip", PrimitiveShape.Cone, new Vector3(0, 0, -0.25f), new Vector3(0.4f, 0.3f, 0.06f), Palette.MarkerAccent, new Vector3(-90, 0, 0), emissive: 1f);
@@ -85,8 +85,8 @@ public static partial class Model
     {
         var root = Root("ObjectiveMarker");
         var m = root.AddComponent<Marker>();
-        m.color = Palette.MarkerAccent;
-        m.height = height;
+        m.Color = Palette.MarkerAccent;
+        m.Height = height;
         return root;
     }
 

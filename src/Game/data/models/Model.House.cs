@@ -12,7 +12,7 @@ public static partial class Model
     private const float DoorWidth = 1.0f;
     private const float DoorHeight = 2.1f;
 
-    private readonly record struct HouseShape(float width, float depth, int storeys, float gable, float doorX, float[] frontWindowsX);
+    private readonly record struct HouseShape(float Width, float Depth, int Storeys, float Gable, float DoorX, float[] FrontWindowsX);
 
     private static HouseShape ShapeOf(HouseStyle style) => style switch
     {
@@ -28,16 +28,16 @@ public static partial class Model
     public static HouseParts House(HouseStyle style, Color wallColor, Color roofColor, Color? doorColor = null)
     {
         var s = ShapeOf(style);
-        float w = s.width, d = s.depth, t = WallThickness, floor = PlinthHeight;
-        float wallH = s.storeys * StoreyHeight, wallTop = floor + wallH;
+        float w = s.Width, d = s.Depth, t = WallThickness, floor = PlinthHeight;
+        float wallH = s.Storeys * StoreyHeight, wallTop = floor + wallH;
         var root = Root("House");
         var solids = new List<Transform>();
-        void Solid(MeshRenderer r) => solids.Add(r.transform);
+        void Solid(MeshRenderer r) => solids.Add(r.Transform);
 
         Solid(Box(root, "Plinth", new Vector3(0, floor * 0.5f, 0), new Vector3(w + 0.2f, floor, d + 0.2f), Palette.Metal));
         float stepZ = -d * 0.5f - 0.1f;
-        Solid(Box(root, "StepTop", new Vector3(s.doorX, floor * 0.5f, stepZ - 0.175f), new Vector3(1.6f, floor, 0.35f), Palette.Pavement));
-        Solid(Box(root, "StepLow", new Vector3(s.doorX, floor * 0.25f, stepZ - 0.525f), new Vector3(1.6f, floor * 0.5f, 0.35f), Palette.Pavement));
+        Solid(Box(root, "StepTop", new Vector3(s.DoorX, floor * 0.5f, stepZ - 0.175f), new Vector3(1.6f, floor, 0.35f), Palette.Pavement));
+        Solid(Box(root, "StepLow", new Vector3(s.DoorX, floor * 0.25f, stepZ - 0.525f), new Vector3(1.6f, floor * 0.5f, 0.35f), Palette.Pavement));
 
         Box(root, "Floorboards", new Vector3(0, floor + 0.005f, 0), new Vector3(w - 2 * t, 0.01f, d - 2 * t), Palette.DoorWood);
 
@@ -47,38 +47,38 @@ public static partial class Model
         Solid(Box(root, "WallLeft", new Vector3(-w * 0.5f + t * 0.5f, midY, 0), new Vector3(t, wallH, d - 2 * t), wallColor));
         Solid(Box(root, "WallRight", new Vector3(w * 0.5f - t * 0.5f, midY, 0), new Vector3(t, wallH, d - 2 * t), wallColor));
         float frontZ = -d * 0.5f + t * 0.5f;
-        float gapL = s.doorX - DoorWidth * 0.5f, gapR = s.doorX + DoorWidth * 0.5f;
+        float gapL = s.DoorX - DoorWidth * 0.5f, gapR = s.DoorX + DoorWidth * 0.5f;
         Solid(Box(root, "WallFrontL", new Vector3((-w * 0.5f + gapL) * 0.5f, midY, frontZ), new Vector3(gapL + w * 0.5f, wallH, t), wallColor));
         Solid(Box(root, "WallFrontR", new Vector3((w * 0.5f + gapR) * 0.5f, midY, frontZ), new Vector3(w * 0.5f - gapR, wallH, t), wallColor));
-        Solid(Box(root, "Lintel", new Vector3(s.doorX, floor + DoorHeight + (wallH - DoorHeight) * 0.5f, frontZ),
+        Solid(Box(root, "Lintel", new Vector3(s.DoorX, floor + DoorHeight + (wallH - DoorHeight) * 0.5f, frontZ),
             new Vector3(DoorWidth, wallH - DoorHeight, t), wallColor));
-        if (s.storeys > 1)
+        if (s.Storeys > 1)
             Box(root, "FloorBand", new Vector3(0, floor + StoreyHeight, 0), new Vector3(w + 0.05f, 0.12f, d + 0.05f), Palette.Trim);
 
         // Door frame, then the door leaf on its hinge pivot.
         float jambX = DoorWidth * 0.5f + 0.05f;
-        Box(root, "DoorJambL", new Vector3(s.doorX - jambX, floor + (DoorHeight + 0.1f) * 0.5f, frontZ), new Vector3(0.1f, DoorHeight + 0.1f, t + 0.08f), Palette.Trim);
-        Box(root, "DoorJambR", new Vector3(s.doorX + jambX, floor + (DoorHeight + 0.1f) * 0.5f, frontZ), new Vector3(0.1f, DoorHeight + 0.1f, t + 0.08f), Palette.Trim);
-        Box(root, "DoorHead", new Vector3(s.doorX, floor + DoorHeight + 0.08f, frontZ), new Vector3(DoorWidth + 0.34f, 0.16f, t + 0.1f), Palette.Trim);
-        Box(root, "Porch", new Vector3(s.doorX, floor + DoorHeight + 0.35f, -d * 0.5f - 0.35f), new Vector3(DoorWidth + 0.9f, 0.08f, 0.7f), roofColor);
+        Box(root, "DoorJambL", new Vector3(s.DoorX - jambX, floor + (DoorHeight + 0.1f) * 0.5f, frontZ), new Vector3(0.1f, DoorHeight + 0.1f, t + 0.08f), Palette.Trim);
+        Box(root, "DoorJambR", new Vector3(s.DoorX + jambX, floor + (DoorHeight + 0.1f) * 0.5f, frontZ), new Vector3(0.1f, DoorHeight + 0.1f, t + 0.08f), Palette.Trim);
+        Box(root, "DoorHead", new Vector3(s.DoorX, floor + DoorHeight + 0.08f, frontZ), new Vector3(DoorWidth + 0.34f, 0.16f, t + 0.1f), Palette.Trim);
+        Box(root, "Porch", new Vector3(s.DoorX, floor + DoorHeight + 0.35f, -d * 0.5f - 0.35f), new Vector3(DoorWidth + 0.9f, 0.08f, 0.7f), roofColor);
 
         var door = Pivot(root, "Door", new Vector3(gapL, floor, frontZ));
         var leaf = Box(door, "DoorMesh", new Vector3(DoorWidth * 0.5f, DoorHeight * 0.5f, 0), new Vector3(DoorWidth - 0.02f, DoorHeight - 0.02f, 0.07f),
             doorColor ?? Palette.DoorWood);
-        Box(leaf.gameObject, "DoorPanel", new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.09f), Palette.Trim);
-        Ball(leaf.gameObject, "DoorKnob", new Vector3(DoorWidth * 0.5f - 0.14f, -0.05f, 0), new Vector3(0.08f, 0.08f, 0.16f), Palette.UiGold);
+        Box(leaf.GameObject, "DoorPanel", new Vector3(0, 0.35f, 0), new Vector3(0.6f, 0.7f, 0.09f), Palette.Trim);
+        Ball(leaf.GameObject, "DoorKnob", new Vector3(DoorWidth * 0.5f - 0.14f, -0.05f, 0), new Vector3(0.08f, 0.08f, 0.16f), Palette.UiGold);
 
         // Windows: front row first (the first is the breakable one), then the sides and the back.
         float winY = floor + 1.45f;
         SceneObject? breakable = null;
         Transform[] panes = Array.Empty<Transform>();
-        for (int i = 0; i < s.frontWindowsX.Length; i++)
+        for (int i = 0; i < s.FrontWindowsX.Length; i++)
         {
-            float x = s.frontWindowsX[i];
+            float x = s.FrontWindowsX[i];
             if (i == 0) (breakable, panes) = BreakableWindow(root, "FrontWindow0", new Vector3(x, winY, -d * 0.5f), 0f);
             else Window(root, "FrontWindow" + i, new Vector3(x, winY, -d * 0.5f), 0f);
         }
-        for (int storey = 0; storey < s.storeys; storey++)
+        for (int storey = 0; storey < s.Storeys; storey++)
         {
             float y = winY + storey * StoreyHeight;
             Window(root, "SideWindowL" + storey, new Vector3(-w * 0.5f, y, 0), 90f);
@@ -92,7 +92,7 @@ public static partial class Model
         }
 
         // Roof: wall-coloured gables under a roof whose slopes run parallel a little above them, with eaves.
-        float gh = s.gable;
+        float gh = s.Gable;
         Prim(root, "Gable", PrimitiveShape.Roof, new Vector3(0, wallTop + gh * 0.5f, 0), new Vector3(w, gh, d), wallColor);
         float rd = d + 0.8f, rh = gh * rd / d, apex = wallTop + gh + 0.12f;
         Prim(root, "Roof", PrimitiveShape.Roof, new Vector3(0, apex - rh * 0.5f, 0), new Vector3(w + 0.5f, rh, rd), roofColor);
@@ -104,7 +104,7 @@ public static partial class Model
         Scenery(root);
         SetStatic(door, false);
         SetStatic(breakable!, false);
-        return new HouseParts(root, door.transform, leaf.transform, breakable!, panes, solids.ToArray(),
+        return new HouseParts(root, door.Transform, leaf.Transform, breakable!, panes, solids.ToArray(),
             new Vector3(w, apex, d), floor);
     }
 
@@ -118,7 +118,7 @@ public static partial class Model
     private static SceneObject Window(SceneObject parent, string name, Vector3 onWall, float yaw)
     {
         var g = WindowFrame(parent, name, onWall, yaw);
-        Box(g, "Glass", new Vector3(0, 0, -0.07f), new Vector3(WindowWidth, WindowHeight, 0.04f), Palette.WindowGlass).nightGlow = WindowNightGlow;
+        Box(g, "Glass", new Vector3(0, 0, -0.07f), new Vector3(WindowWidth, WindowHeight, 0.04f), Palette.WindowGlass).NightGlow = WindowNightGlow;
         Mullions(g);
         return g;
     }
@@ -135,8 +135,8 @@ public static partial class Model
         {
             float x = (i % 2 == 0 ? -0.25f : 0.25f) * WindowWidth, y = (i < 2 ? 0.25f : -0.25f) * WindowHeight;
             var pane = Box(window, "Pane" + i, new Vector3(x, y, 0), new Vector3(pw, ph, 0.04f), Palette.WindowGlass);
-            pane.nightGlow = WindowNightGlow;
-            panes[i] = pane.transform;
+            pane.NightGlow = WindowNightGlow;
+            panes[i] = pane.Transform;
         }
         Mullions(g);
         return (window, panes);

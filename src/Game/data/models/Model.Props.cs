@@ -30,7 +30,7 @@ public static partial class Model
         {
             float x = (i % 4 - 1.5f) * 0.15f, z = (i < 4 ? -0.09f : 0.09f), y = (i % 3) * 0.02f;
             var apple = AppleMesh(apples, "Apple" + i, new Vector3(x, y, z));
-            apple.transform.localRotation = Mathf.Euler(0, i * 47f, (i % 2) * 15f);
+            apple.Transform.LocalRotation = Mathf.Euler(0, i * 47f, (i % 2) * 15f);
         }
         Ball(apples, "AppleTop", new Vector3(0.03f, 0.1f, 0), 0.14f, Palette.ClothRed);
         return new ShownPropParts(root, apples);
@@ -46,7 +46,7 @@ public static partial class Model
 
     private static SceneObject AppleMesh(SceneObject parent, string name, Vector3 pos)
     {
-        var fruit = Ball(parent, name, pos, new Vector3(0.14f, 0.13f, 0.14f), Palette.ClothRed).gameObject;
+        var fruit = Ball(parent, name, pos, new Vector3(0.14f, 0.13f, 0.14f), Palette.ClothRed).GameObject;
         Post(fruit, "Stem", new Vector3(0, 0.075f, 0), 0.015f, 0.04f, Palette.TreeTrunk);
         Ball(fruit, "Leaf", new Vector3(0.025f, 0.085f, 0), new Vector3(0.045f, 0.012f, 0.025f), Palette.TreeLight);
         return fruit;
@@ -69,7 +69,7 @@ public static partial class Model
         {
             float a = i * MathF.Tau / colors.Length;
             var b = BalloonMesh(balloons, "Balloon" + i, new Vector3(MathF.Cos(a) * 0.1f, 0.04f + (i % 2) * 0.03f, MathF.Sin(a) * 0.1f), colors[i]);
-            b.transform.localRotation = Mathf.Euler(20f * MathF.Sin(a), 0, 20f * MathF.Cos(a));
+            b.Transform.LocalRotation = Mathf.Euler(20f * MathF.Sin(a), 0, 20f * MathF.Cos(a));
         }
         return new ShownPropParts(root, balloons);
     }
@@ -84,7 +84,7 @@ public static partial class Model
 
     private static SceneObject BalloonMesh(SceneObject parent, string name, Vector3 pos, Color color)
     {
-        var b = Ball(parent, name, pos, new Vector3(0.15f, 0.17f, 0.15f), color).gameObject;
+        var b = Ball(parent, name, pos, new Vector3(0.15f, 0.17f, 0.15f), color).GameObject;
         Prim(b, "Knot", PrimitiveShape.Cone, new Vector3(0, -0.09f, 0), new Vector3(0.04f, 0.03f, 0.04f), color);
         return b;
     }
@@ -113,12 +113,12 @@ public static partial class Model
         for (int i = 0; i < 5; i++)
             Box(root, "Stripe" + i, new Vector3(-0.14f + i * 0.07f, 0.16f, -0.176f), new Vector3(0.035f, 0.24f, 0.005f), Palette.Tyre, new Vector3(0, 0, 30));
         for (int i = 0; i < 3; i++)
-            Post(root, "Hole" + i, new Vector3(0.226f, 0.1f + i * 0.08f, -0.08f + i * 0.08f), 0.04f, 0.005f, Palette.Tyre).transform.localRotation = Mathf.Euler(0, 0, 90);
+            Post(root, "Hole" + i, new Vector3(0.226f, 0.1f + i * 0.08f, -0.08f + i * 0.08f), 0.04f, 0.005f, Palette.Tyre).Transform.LocalRotation = Mathf.Euler(0, 0, 90);
         var b0 = BeeMesh(root, "Bee0");
-        b0.transform.localPosition = new Vector3(-0.1f, 0.4f, 0.05f);
+        b0.Transform.LocalPosition = new Vector3(-0.1f, 0.4f, 0.05f);
         var b1 = BeeMesh(root, "Bee1");
-        b1.transform.localPosition = new Vector3(0.12f, 0.45f, -0.06f);
-        b1.transform.localRotation = Mathf.Euler(0, 70, 0);
+        b1.Transform.LocalPosition = new Vector3(0.12f, 0.45f, -0.06f);
+        b1.Transform.LocalRotation = Mathf.Euler(0, 70, 0);
         return root;
     }
 
@@ -147,7 +147,7 @@ public static partial class Model
     public static ElectricBoxParts ElectricBox()
     {
         var root = Root("ElectricBox");
-        var lamp = Prim(root, "Lamp", PrimitiveShape.Sphere, new Vector3(0.2f, 1.28f, -0.19f), new Vector3(0.08f), Palette.UiPositive, emissive: 1f).gameObject;
+        var lamp = Prim(root, "Lamp", PrimitiveShape.Sphere, new Vector3(0.2f, 1.28f, -0.19f), new Vector3(0.08f), Palette.UiPositive, emissive: 1f).GameObject;
         Box(root, "Plinth", new Vector3(0, 0.1f, 0), new Vector3(0.8f, 0.2f, 0.45f), Palette.Pavement);
         Box(root, "Cabinet", new Vector3(0, 0.8f, 0), new Vector3(0.7f, 1.2f, 0.36f), Palette.Metal);
         Box(root, "Top", new Vector3(0, 1.43f, 0), new Vector3(0.76f, 0.06f, 0.42f), Palette.RoofSlate);
@@ -163,8 +163,8 @@ public static partial class Model
         var lever = Pivot(root, "Lever", new Vector3(0.39f, 1.0f, 0));
         Box(lever, "Arm", new Vector3(0.015f, 0.16f, 0), new Vector3(0.03f, 0.32f, 0.03f), Palette.Metal);
         Ball(lever, "Knob", new Vector3(0.015f, 0.33f, 0), 0.07f, Palette.ClothRed);
-        Post(lever, "Hub", Vector3.Zero, 0.07f, 0.04f, Palette.Tyre).transform.localRotation = Mathf.Euler(0, 0, 90);
-        return new ElectricBoxParts(root, lever.transform, lamp);
+        Post(lever, "Hub", Vector3.Zero, 0.07f, 0.04f, Palette.Tyre).Transform.LocalRotation = Mathf.Euler(0, 0, 90);
+        return new ElectricBoxParts(root, lever.Transform, lamp);
     }
 
     private const float PipeDiameter = 0.12f;
@@ -225,7 +225,7 @@ public static partial class Model
         Box(jaw, "Blade", new Vector3(0.1f, 0.0f, 0.025f), new Vector3(0.1f, 0.01f, 0.012f), Palette.Trim, new Vector3(0, 0, -6));
         Box(jaw, "HandleLow", new Vector3(-0.2f, -0.03f, 0.025f), new Vector3(0.26f, 0.025f, 0.025f), Palette.Metal, new Vector3(0, 0, 6));
         Box(jaw, "GripLow", new Vector3(-0.38f, -0.05f, 0.025f), new Vector3(0.16f, 0.04f, 0.04f), Palette.ClothRed, new Vector3(0, 0, 6));
-        return new PipeCutterParts(root, jaw.transform);
+        return new PipeCutterParts(root, jaw.Transform);
     }
 
     /// <summary>A drawstring bag of marbles with a few spilled beside it ("Marbles" are the ones on show).</summary>
@@ -257,7 +257,7 @@ public static partial class Model
     private static void MarbleMesh(SceneObject parent, string name, Vector3 pos, Color color)
     {
         var m = Ball(parent, name, pos, 0.06f, color);
-        Ball(m.gameObject, "Shine", new Vector3(-0.012f, 0.015f, -0.012f), 0.02f, Palette.UiPanel);
+        Ball(m.GameObject, "Shine", new Vector3(-0.012f, 0.015f, -0.012f), 0.02f, Palette.UiPanel);
     }
 
     /// <summary>A smartphone lying face up, its screen lit.</summary>
@@ -301,12 +301,12 @@ public static partial class Model
             var seg = Pivot(root, "Seg" + i, new Vector3(0, dia * 0.45f, 0.04f + i * 0.1f));
             Ball(seg, "Scales", Vector3.Zero, new Vector3(dia, dia * 0.8f, 0.15f), Palette.ClothGreen);
             if (i % 2 == 0 && i < SnakeSegments - 1) Ball(seg, "Spot", new Vector3(0, dia * 0.35f, 0), new Vector3(dia * 0.5f, dia * 0.2f, 0.06f), Palette.ClothYellow);
-            segs[i] = seg.transform;
+            segs[i] = seg.Transform;
         }
         var wiggle = root.AddComponent<SnakeWiggle>();
-        wiggle.segments = segs;
-        wiggle.head = head.transform;
-        return new SnakeParts(root, head.transform, segs);
+        wiggle.Segments = segs;
+        wiggle.Head = head.Transform;
+        return new SnakeParts(root, head.Transform, segs);
     }
 
     /// <summary>A straw beehive (a skep) on a wooden stand, its entrance facing -Z.</summary>
@@ -321,7 +321,7 @@ public static partial class Model
         Ball(root, "Crown", new Vector3(0, 1.32f, 0), new Vector3(0.36f, 0.26f, 0.36f), Palette.UiAction);
         Box(root, "Entrance", new Vector3(0, 0.68f, -0.28f), new Vector3(0.14f, 0.07f, 0.06f), Palette.Tyre);
         var bee = BeeMesh(root, "Bee");
-        bee.transform.localPosition = new Vector3(0.2f, 0.8f, -0.4f);
+        bee.Transform.LocalPosition = new Vector3(0.2f, 0.8f, -0.4f);
         return Scenery(root);
     }
 
@@ -342,8 +342,8 @@ public static partial class Model
         Ball(bee, "Head", new Vector3(0, 0.005f, -0.05f), 0.04f, Palette.Tyre);
         Prim(bee, "Sting", PrimitiveShape.Cone, new Vector3(0, 0, 0.05f), new Vector3(0.015f, 0.025f, 0.015f), Palette.Tyre, new Vector3(90, 0, 0));
         var wing = Palette.UiPanel.WithAlpha(0.75f);
-        Ball(bee, "WingL", new Vector3(-0.035f, 0.035f, 0.005f), new Vector3(0.06f, 0.008f, 0.035f), wing).transform.localRotation = Mathf.Euler(0, 0, 20);
-        Ball(bee, "WingR", new Vector3(0.035f, 0.035f, 0.005f), new Vector3(0.06f, 0.008f, 0.035f), wing).transform.localRotation = Mathf.Euler(0, 0, -20);
+        Ball(bee, "WingL", new Vector3(-0.035f, 0.035f, 0.005f), new Vector3(0.06f, 0.008f, 0.035f), wing).Transform.LocalRotation = Mathf.Euler(0, 0, 20);
+        Ball(bee, "WingR", new Vector3(0.035f, 0.035f, 0.005f), new Vector3(0.06f, 0.008f, 0.035f), wing).Transform.LocalRotation = Mathf.Euler(0, 0, -20);
         return bee;
     }
 
@@ -351,10 +351,10 @@ public static partial class Model
     public static SceneObject WaterPuddle()
     {
         var root = Root("WaterPuddle");
-        Post(root, "Pool", new Vector3(0, 0.006f, 0), 1.0f, 0.012f, Palette.Water).transform.localScale = new Vector3(1f, 1f, 0.75f);
+        Post(root, "Pool", new Vector3(0, 0.006f, 0), 1.0f, 0.012f, Palette.Water).Transform.LocalScale = new Vector3(1f, 1f, 0.75f);
         Post(root, "Lobe0", new Vector3(0.45f, 0.005f, 0.15f), 0.5f, 0.01f, Palette.Water);
         Post(root, "Lobe1", new Vector3(-0.4f, 0.005f, -0.2f), 0.4f, 0.01f, Palette.Water);
-        Post(root, "Shine", new Vector3(-0.1f, 0.013f, -0.08f), 0.3f, 0.002f, Palette.WindowGlass).transform.localScale = new Vector3(1f, 1f, 0.4f);
+        Post(root, "Shine", new Vector3(-0.1f, 0.013f, -0.08f), 0.3f, 0.002f, Palette.WindowGlass).Transform.LocalScale = new Vector3(1f, 1f, 0.4f);
         return Scenery(root);
     }
 }

@@ -94,8 +94,8 @@ public static partial class Model
         RodZ(root, "Arm", new Vector3(0, 3.55f, -0.35f), 0.08f, 0.7f, Palette.RoofSlate);
         Prim(root, "Shade", PrimitiveShape.Cone, new Vector3(0, 3.5f, -0.7f), new Vector3(0.5f, 0.3f, 0.5f), Palette.RoofSlate);
         var bulb = Prim(root, "Bulb", PrimitiveShape.Sphere, new Vector3(0, 3.32f, -0.7f), new Vector3(0.26f), Palette.Spark, emissive: 1f);
-        bulb.castsShadow = false;
-        bulb.gameObject.AddComponent<LampLight>();
+        bulb.CastsShadow = false;
+        bulb.GameObject.AddComponent<LampLight>();
         return Scenery(root);
     }
 

@@ -18,9 +18,9 @@ public static partial class Model
     public static SceneObject Place(SceneObject model, Vector3 localPosition, float yawDegrees = 0f, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(model);
-        if (parent != null) model.transform.SetParent(parent, false);
-        model.transform.localPosition = localPosition;
-        model.transform.localRotation = Mathf.Euler(0, yawDegrees, 0);
+        if (parent != null) model.Transform.SetParent(parent, false);
+        model.Transform.LocalPosition = localPosition;
+        model.Transform.LocalRotation = Mathf.Euler(0, yawDegrees, 0);
         return model;
     }
 
@@ -28,7 +28,7 @@ public static partial class Model
     public static void SetStatic(SceneObject root, bool isStatic)
     {
         ArgumentNullException.ThrowIfNull(root);
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.isStatic = isStatic;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.IsStatic = isStatic;
     }
 
     /// <summary>
@@ -40,9 +40,9 @@ public static partial class Model
         ArgumentNullException.ThrowIfNull(root);
         if (!LocalBounds(root, out var min, out var max)) return null;
         var c = root.AddComponent<BoxCollider>();
-        c.center = (min + max) * 0.5f;
+        c.Center = (min + max) * 0.5f;
         // A flat model (a plane) still needs some thickness to be hit.
-        c.size = Vector3.Max(max - min, new Vector3(0.02f));
+        c.Size = Vector3.Max(max - min, new Vector3(0.02f));
         return c;
     }
 
@@ -52,16 +52,16 @@ public static partial class Model
         ArgumentNullException.ThrowIfNull(root);
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
-        if (!Matrix4x4.Invert(root.transform.localToWorldMatrix, out var toRoot)) return false;
+        if (!Matrix4x4.Invert(root.Transform.LocalToWorldMatrix, out var toRoot)) return false;
         bool any = false;
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.enabled) continue;
+            if (!r.Enabled) continue;
             var m = r.WorldMatrix * toRoot;
             for (int i = 0; i < 8; i++)
             {
                 var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
-                if (r.shape == PrimitiveShape.Plane) corner.Y = 0;
+                if (r.Shape == PrimitiveShape.Plane) corner.Y = 0;
                 var p = Vector3.Transform(corner, m);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
@@ -77,7 +77,7 @@ public static partial class Model
     internal static SceneObject Pivot(SceneObject parent, string name, Vector3 localPosition, Vector3 euler = default)
     {
         var o = parent.CreateChild(name, localPosition);
-        if (euler != Vector3.Zero) o.transform.localRotation = Mathf.Euler(euler);
+        if (euler != Vector3.Zero) o.Transform.LocalRotation = Mathf.Euler(euler);
         return o;
     }
 
@@ -87,10 +87,10 @@ public static partial class Model
     {
         var o = Pivot(parent, name, localPosition, euler);
         var r = o.AddComponent<MeshRenderer>();
-        r.shape = shape;
-        r.size = size;
-        r.color = color;
-        r.emissive = emissive;
+        r.Shape = shape;
+        r.Size = size;
+        r.Color = color;
+        r.Emissive = emissive;
         return r;
     }
 

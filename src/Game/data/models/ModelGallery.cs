@@ -16,7 +16,7 @@ public static class ModelGallery
     public const string Name = "ModelGallery";
 
     /// <summary>The view the gallery opens with (see <see cref="GalleryCamera.Views"/>).</summary>
-    public static int startView;
+    public static int StartView;
 
     /// <summary>Registers the gallery scene with the engine.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
@@ -27,7 +27,7 @@ public static class ModelGallery
         RenderSettings.ResetDefaults();
         var cam = new SceneObject("GalleryCamera");
         cam.AddComponent<Camera>();
-        cam.AddComponent<GalleryCamera>().view = startView;
+        cam.AddComponent<GalleryCamera>().View = StartView;
 
         // Models face -Z; the camera looks from +Z, so everything is turned round to show its front.
         const float Face = 180f;
@@ -35,17 +35,17 @@ public static class ModelGallery
 
         // Houses, and their street.
         var cottage = Model.House(HouseStyle.Cottage, Palette.WallCream, Palette.RoofBrick);
-        Model.Place(cottage.root, new Vector3(-14, 0, -15), Face);
-        cottage.door.localRotation = Mathf.Euler(0, -70, 0); // one door ajar, to show the hinge
-        Model.Place(Model.House(HouseStyle.TwoStorey, Palette.WallMint, Palette.RoofSlate, Palette.ClothRed).root, new Vector3(-3, 0, -15), Face);
-        Model.Place(Model.House(HouseStyle.Bungalow, Palette.WallPeach, Palette.RoofBrick, Palette.ClothBlue).root, new Vector3(9.5f, 0, -15), Face);
-        Model.Place(Model.House(HouseStyle.Cottage, Palette.WallSkyBlue, Palette.RoofSlate).root, new Vector3(-26, 0, -15), Face);
+        Model.Place(cottage.Root, new Vector3(-14, 0, -15), Face);
+        cottage.Door.LocalRotation = Mathf.Euler(0, -70, 0); // one door ajar, to show the hinge
+        Model.Place(Model.House(HouseStyle.TwoStorey, Palette.WallMint, Palette.RoofSlate, Palette.ClothRed).Root, new Vector3(-3, 0, -15), Face);
+        Model.Place(Model.House(HouseStyle.Bungalow, Palette.WallPeach, Palette.RoofBrick, Palette.ClothBlue).Root, new Vector3(9.5f, 0, -15), Face);
+        Model.Place(Model.House(HouseStyle.Cottage, Palette.WallSkyBlue, Palette.RoofSlate).Root, new Vector3(-26, 0, -15), Face);
         Model.Place(Model.Shed(), new Vector3(18, 0, -15), Face);
         Model.Place(Model.PoliceBooth(), new Vector3(22, 0, -14), Face);
         Model.Place(Model.Pavement(60, 2.4f), new Vector3(0, 0, -10.2f), Face);
         Model.Place(Model.RoadSegment(60, 6), new Vector3(0, 0, -6));
-        Model.Place(Model.Car(Palette.CarBody).root, new Vector3(3, 0, -6.5f), 120);
-        Model.Place(Model.Car(Palette.ClothBlue).root, new Vector3(-9, 0, -5.2f), -90);
+        Model.Place(Model.Car(Palette.CarBody).Root, new Vector3(3, 0, -6.5f), 120);
+        Model.Place(Model.Car(Palette.ClothBlue).Root, new Vector3(-9, 0, -5.2f), -90);
         Model.Place(Model.Cone(), new Vector3(8, 0.04f, -4.5f));
         Model.Place(Model.Cone(), new Vector3(9, 0.04f, -4.5f));
         Model.Place(Model.Barrier(), new Vector3(12, 0.04f, -5), Face);
@@ -71,14 +71,14 @@ public static class ModelGallery
         for (int i = 0; i < looks.Count; i++)
         {
             var c = Model.Character(looks[i], enemy: i == 0);
-            Model.Place(c.root, new Vector3(-8 + i * 2f, 0, 2), Face);
-            if (i == 0) c.animator!.SetTrigger(CharacterAnimatorFactory.IsRunning);
-            if (i == 1) c.animator!.SetBool(CharacterAnimatorFactory.IsWaving, true);
-            if (i == 3) c.animator!.SetBool(CharacterAnimatorFactory.IsWalking, true);
+            Model.Place(c.Root, new Vector3(-8 + i * 2f, 0, 2), Face);
+            if (i == 0) c.Animator!.SetTrigger(CharacterAnimatorFactory.IsRunning);
+            if (i == 1) c.Animator!.SetBool(CharacterAnimatorFactory.IsWaving, true);
+            if (i == 3) c.Animator!.SetBool(CharacterAnimatorFactory.IsWalking, true);
         }
         var arms = Model.FirstPersonArms(Looks.Playable[0]);
-        Model.Place(arms.root, new Vector3(10.5f, 1.3f, 2.5f), Face);
-        Model.Place(Model.Parcel(), Vector3.Zero, 0, arms.itemsHolder);
+        Model.Place(arms.Root, new Vector3(10.5f, 1.3f, 2.5f), Face);
+        Model.Place(Model.Parcel(), Vector3.Zero, 0, arms.ItemsHolder);
 
         // Mission props on the grass at the front, small things nearest the camera.
         float x = -3.3f;
@@ -87,26 +87,26 @@ public static class ModelGallery
             Model.Place(o, new Vector3(x, 0, z), yaw);
             x += step;
         }
-        Prop(Model.AppleCrate().root, 4.8f, 0.8f);
+        Prop(Model.AppleCrate().Root, 4.8f, 0.8f);
         Prop(Lift(Model.Apple(), 0.065f), 5.4f, 0.35f);
-        Prop(Model.BalloonBucket().root, 4.8f, 0.6f);
+        Prop(Model.BalloonBucket().Root, 4.8f, 0.6f);
         Prop(Lift(Model.WaterBalloon(), 0.085f), 5.4f, 0.4f);
         Prop(Model.Parcel(), 4.8f, 0.6f);
         Prop(Model.Parcel(Palette.ClothBlue), 5.4f, 0.6f);
         Prop(Model.BeesParcel(), 4.8f, 0.6f);
         Prop(Model.CardboardBox(), 5.4f, 0.7f);
         var ebox = Model.ElectricBox();
-        ebox.lever.localRotation = Mathf.Euler(110, 0, 0);
-        Prop(ebox.root, 4.3f, 0.9f, 200);
-        Prop(Model.Pipe().root, 3.4f, 0.5f);
+        ebox.Lever.LocalRotation = Mathf.Euler(110, 0, 0);
+        Prop(ebox.Root, 4.3f, 0.9f, 200);
+        Prop(Model.Pipe().Root, 3.4f, 0.5f);
         var cutter = Model.PipeCutter();
-        cutter.jaw.localRotation = Mathf.Euler(0, 0, 25);
-        Prop(Lift(cutter.root, 0.1f), 5.6f, 0.5f, 150);
-        Prop(Model.MarblesBag().root, 5.0f, 0.5f);
+        cutter.Jaw.LocalRotation = Mathf.Euler(0, 0, 25);
+        Prop(Lift(cutter.Root, 0.1f), 5.6f, 0.5f, 150);
+        Prop(Model.MarblesBag().Root, 5.0f, 0.5f);
         Prop(Lift(Model.Marble(Palette.ClothRed), 0.03f), 5.6f, 0.25f);
         Prop(Model.Phone(), 5.6f, 0.3f, 160);
         Prop(Model.Disk(), 5.6f, 0.35f);
-        Prop(Model.Snake().root, 5.3f, 0.6f, 135);
+        Prop(Model.Snake().Root, 5.3f, 0.6f, 135);
         Prop(Lift(Model.Bee(), 0.35f), 5.4f, 0.3f, 150);
         Prop(Model.WaterPuddle(), 5.3f, 0.9f);
         Prop(Model.GuidanceMarker(), 5.0f, 0.8f, 90);
@@ -122,19 +122,19 @@ public static class ModelGallery
         for (int i = 0; i < effects.Length; i++)
         {
             var spot = new SceneObject("Effect" + i);
-            spot.transform.position = new Vector3(-1.8f + i * 1.2f, 0.5f, 6.2f);
+            spot.Transform.Position = new Vector3(-1.8f + i * 1.2f, 0.5f, 6.2f);
             var loop = spot.AddComponent<EffectLoop>();
-            loop.effect = effects[i];
-            loop.interval = 1.8f;
+            loop.Effect = effects[i];
+            loop.Interval = 1.8f;
         }
     }
 
     private static SceneObject Lift(SceneObject o, float height)
     {
         // Centred throwables sit on the grass when lifted by half their size.
-        var holder = new SceneObject(o.name + "Stand");
-        o.transform.SetParent(holder.transform, false);
-        o.transform.localPosition = new Vector3(0, height, 0);
+        var holder = new SceneObject(o.Name + "Stand");
+        o.Transform.SetParent(holder.Transform, false);
+        o.Transform.LocalPosition = new Vector3(0, height, 0);
         return holder;
     }
 }

@@ -43,7 +43,7 @@ public static partial class LevelObjectTemplates
     public static Template NeighbourForBalloon() => new("NeighbourForBalloon", () =>
     {
         var (root, _) = Character(Looks.AngryNeighbour, Layers.Character);
-        root.AddComponent<HitBalloonToAngryNeighbour>().thisParticle = AddMarker(root, 2.6f);
+        root.AddComponent<HitBalloonToAngryNeighbour>().ThisParticle = AddMarker(root, 2.6f);
         return root;
     });
 
@@ -51,7 +51,7 @@ public static partial class LevelObjectTemplates
     public static Template DellaForBalloon() => new("DellaForBalloon", () =>
     {
         var (root, _) = Character(Looks.Della, Layers.Character);
-        root.AddComponent<HitBalloonToDella>().thisParticle = AddMarker(root, 2.5f);
+        root.AddComponent<HitBalloonToDella>().ThisParticle = AddMarker(root, 2.5f);
         return root;
     });
 
@@ -59,7 +59,7 @@ public static partial class LevelObjectTemplates
     public static Template MrGabrielForBalloon() => new("MrGabrielForBalloon", () =>
     {
         var (root, _) = Character(Looks.MrGabriel, Layers.Character);
-        root.AddComponent<HitBalloonToMrGabriel>().thisParticle = AddMarker(root, 2.5f);
+        root.AddComponent<HitBalloonToMrGabriel>().ThisParticle = AddMarker(root, 2.5f);
         return root;
     });
 
@@ -81,7 +81,7 @@ public static partial class LevelObjectTemplates
     {
         var (root, _) = Character(Looks.AngryNeighbour, Layers.Character, enemy: true);
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.radius = 0.4f;
+        agent.Radius = 0.4f;
         EquipEnemy(root);
         return root;
     }, active: false);
@@ -95,20 +95,20 @@ public static partial class LevelObjectTemplates
     {
         ArgumentNullException.ThrowIfNull(enemy);
         var agent = enemy.GetComponent<NavMeshAgent>()
-            ?? throw new InvalidOperationException($"'{enemy.name}' needs a navigation agent to hunt the player");
-        agent.acceleration = 12f;
-        agent.angularSpeed = 360f;
-        enemy.layer = Layers.Character;
+            ?? throw new InvalidOperationException($"'{enemy.Name}' needs a navigation agent to hunt the player");
+        agent.Acceleration = 12f;
+        agent.AngularSpeed = 360f;
+        enemy.Layer = Layers.Character;
         var ai = enemy.GetComponent<EnemyAI>() ?? enemy.AddComponent<EnemyAI>();
         new EnemyLevelSettings().ApplyTo(enemy);
-        if (ai.chaseWarning == null || !ai.chaseWarning.IsAlive)
+        if (ai.ChaseWarning == null || !ai.ChaseWarning.IsAlive)
         {
             var warning = Model.ChaseWarning();
-            warning.transform.SetParent(enemy.transform, false);
+            warning.Transform.SetParent(enemy.Transform, false);
             warning.SetActive(false);
-            ai.chaseWarning = warning;
+            ai.ChaseWarning = warning;
         }
-        ai.chaseSting = ChaseSting.Clip;
+        ai.ChaseSting = ChaseSting.Clip;
         return ai;
     }
 
@@ -119,20 +119,20 @@ public static partial class LevelObjectTemplates
     private static (SceneObject root, CharacterParts parts) Character(CharacterLook look, int layer, bool enemy = false)
     {
         var parts = Model.Character(look, enemy);
-        var root = parts.root;
-        root.layer = layer;
-        float h = 1.8f * Math.Clamp(look.height, 0.5f, 1.5f);
+        var root = parts.Root;
+        root.Layer = layer;
+        float h = 1.8f * Math.Clamp(look.Height, 0.5f, 1.5f);
         var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.6f * Math.Clamp(look.girth, 0.7f, 1.6f), h, 0.45f);
-        box.center = new Vector3(0, h * 0.5f, 0);
+        box.Size = new Vector3(0.6f * Math.Clamp(look.Girth, 0.7f, 1.6f), h, 0.45f);
+        box.Center = new Vector3(0, h * 0.5f, 0);
         return (root, parts);
     }
 
     /// <summary>A prop in the character's right hand, hidden until handed over.</summary>
     private static SceneObject HeldProp(CharacterParts parts, SceneObject model, float scale)
     {
-        model.transform.SetParent(parts.handHolder, false);
-        model.transform.localScale = new Vector3(scale);
+        model.Transform.SetParent(parts.HandHolder, false);
+        model.Transform.LocalScale = new Vector3(scale);
         model.SetActive(false);
         return model;
     }

@@ -19,7 +19,7 @@ public static partial class LevelObjectTemplates
     {
         var root = Wrap("ParcelForDella", Model.Parcel(Palette.Flower));
         FitBox(root, trigger: true);
-        root.AddComponent<ParcelForDella>().thisParticle = AddMarker(root, 1.4f);
+        root.AddComponent<ParcelForDella>().ThisParticle = AddMarker(root, 1.4f);
         return root;
     });
 
@@ -28,7 +28,7 @@ public static partial class LevelObjectTemplates
     {
         var root = Wrap("ParcelForMrGabriel", Model.Parcel(Palette.Cardboard));
         FitBox(root, trigger: true);
-        root.AddComponent<ParcelForMrGabriel>().thisParticle = AddMarker(root, 1.4f);
+        root.AddComponent<ParcelForMrGabriel>().ThisParticle = AddMarker(root, 1.4f);
         return root;
     });
 
@@ -64,9 +64,9 @@ public static partial class LevelObjectTemplates
         {
             var pane = window.CreateChild("Pane" + i, new Vector3((i % 2 == 0 ? -0.25f : 0.25f) * w, (i < 2 ? 0.25f : -0.25f) * h, 0));
             var glass = pane.AddComponent<MeshRenderer>();
-            glass.shape = PrimitiveShape.Box;
-            glass.size = new Vector3(w * 0.5f - 0.02f, h * 0.5f - 0.02f, 0.02f);
-            glass.color = Palette.WindowGlass.WithAlpha(0.8f);
+            glass.Shape = PrimitiveShape.Box;
+            glass.Size = new Vector3(w * 0.5f - 0.02f, h * 0.5f - 0.02f, 0.02f);
+            glass.Color = Palette.WindowGlass.WithAlpha(0.8f);
         }
         EquipBreakableWindow(window);
         return root;
@@ -85,19 +85,19 @@ public static partial class LevelObjectTemplates
     public static BreakableWindow EquipBreakableWindow(SceneObject window)
     {
         ArgumentNullException.ThrowIfNull(window);
-        var t = window.transform;
-        for (int i = 0; i < t.childCount; i++)
+        var t = window.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var pane = t.GetChild(i).gameObject;
+            var pane = t.GetChild(i).GameObject;
             if (pane.GetComponent<MeshRenderer>() == null) continue;
             Model.AddBoxCollider(pane);
             var body = pane.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.mass = 0.5f;
+            body.IsKinematic = true;
+            body.Mass = 0.5f;
         }
         // The frame and the sill round the panes count as the window: a box that strikes them breaks it.
         var box = FitBox(window, trigger: true);
-        box.size = new Vector3(box.size.X + 2 * WindowFrameMargin, box.size.Y + 2 * WindowFrameMargin, MathF.Max(box.size.Z, WindowCatchDepth));
+        box.Size = new Vector3(box.Size.X + 2 * WindowFrameMargin, box.Size.Y + 2 * WindowFrameMargin, MathF.Max(box.Size.Z, WindowCatchDepth));
         var component = window.AddComponent<BreakableWindow>();
         component.thisParticle = AddMarker(window, 1.2f);
         return component;
@@ -107,19 +107,19 @@ public static partial class LevelObjectTemplates
     {
         var piece = parent.CreateChild(name, at);
         var r = piece.AddComponent<MeshRenderer>();
-        r.shape = PrimitiveShape.Box;
-        r.size = size;
-        r.color = Palette.Trim;
+        r.Shape = PrimitiveShape.Box;
+        r.Size = size;
+        r.Color = Palette.Trim;
         var c = piece.AddComponent<BoxCollider>();
-        c.size = size;
+        c.Size = size;
     }
 
     private static void Doormat(SceneObject parent)
     {
         var mat = parent.CreateChild("Doormat", new Vector3(0, 0.01f, 0));
         var r = mat.AddComponent<MeshRenderer>();
-        r.shape = PrimitiveShape.Box;
-        r.size = new Vector3(0.9f, 0.02f, 0.6f);
-        r.color = Palette.DoorWood;
+        r.Shape = PrimitiveShape.Box;
+        r.Size = new Vector3(0.9f, 0.02f, 0.6f);
+        r.Color = Palette.DoorWood;
     }
 }

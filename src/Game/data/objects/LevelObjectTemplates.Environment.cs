@@ -23,14 +23,14 @@ public static partial class LevelObjectTemplates
         var hinge = root.CreateChild("Door", new Vector3(-w * 0.5f, 0, 0));
         var leaf = hinge.CreateChild("DoorMesh", new Vector3(w * 0.5f, h * 0.5f, 0));
         var board = leaf.AddComponent<MeshRenderer>();
-        board.shape = PrimitiveShape.Box;
-        board.size = new Vector3(w - 0.02f, h - 0.02f, 0.06f);
-        board.color = Palette.DoorWood;
+        board.Shape = PrimitiveShape.Box;
+        board.Size = new Vector3(w - 0.02f, h - 0.02f, 0.06f);
+        board.Color = Palette.DoorWood;
         var knob = leaf.CreateChild("Knob", new Vector3(w * 0.38f, 0, -0.05f)).AddComponent<MeshRenderer>();
-        knob.shape = PrimitiveShape.Sphere;
-        knob.size = new Vector3(0.07f);
-        knob.color = Palette.Metal;
-        EquipDoor(hinge.transform, leaf.transform);
+        knob.Shape = PrimitiveShape.Sphere;
+        knob.Size = new Vector3(0.07f);
+        knob.Color = Palette.Metal;
+        EquipDoor(hinge.Transform, leaf.Transform);
         return root;
     });
 
@@ -44,17 +44,17 @@ public static partial class LevelObjectTemplates
     {
         ArgumentNullException.ThrowIfNull(pivot);
         ArgumentNullException.ThrowIfNull(leaf);
-        var door = pivot.gameObject;
-        door.layer = Layers.Interactable;
+        var door = pivot.GameObject;
+        door.Layer = Layers.Interactable;
         var use = FitBox(door, trigger: true);
-        use.size = new Vector3(use.size.X, use.size.Y, MathF.Max(use.size.Z, 0.3f));
-        use.enabled = false;
-        leaf.gameObject.layer = Layers.Default;
-        var solid = leaf.gameObject.AddComponent<MeshCollider>();
-        if (Model.LocalBounds(leaf.gameObject, out var min, out var max))
+        use.Size = new Vector3(use.Size.X, use.Size.Y, MathF.Max(use.Size.Z, 0.3f));
+        use.Enabled = false;
+        leaf.GameObject.Layer = Layers.Default;
+        var solid = leaf.GameObject.AddComponent<MeshCollider>();
+        if (Model.LocalBounds(leaf.GameObject, out var min, out var max))
         {
-            solid.size = max - min;
-            solid.center = (min + max) * 0.5f;
+            solid.Size = max - min;
+            solid.Center = (min + max) * 0.5f;
         }
         var component = door.AddComponent<OpenDoor>();
         component.meshCollider = solid;
@@ -66,7 +66,7 @@ public static partial class LevelObjectTemplates
     public static void SetDoorSwing(SceneObject door, float swingDegrees = DoorSwing)
     {
         ArgumentNullException.ThrowIfNull(door);
-        var closed = door.transform.rotation;
+        var closed = door.Transform.Rotation;
         Part<OpenDoor>(door).desiredVector = Mathf.ToEuler(Quaternion.Concatenate(Mathf.Euler(0, swingDegrees, 0), closed));
     }
 
@@ -77,9 +77,9 @@ public static partial class LevelObjectTemplates
     public static Template ElectricBox() => new("ElectricBox", () =>
     {
         var parts = Model.ElectricBox();
-        var root = parts.root;
+        var root = parts.Root;
         FitBox(root, trigger: false);
-        root.AddComponent<TurnOffElectricBox>().leverTransform = parts.lever;
+        root.AddComponent<TurnOffElectricBox>().leverTransform = parts.Lever;
         AddMarker(root, 2.2f);
         return root;
     });
@@ -91,13 +91,13 @@ public static partial class LevelObjectTemplates
         Block(root, "Stand", new Vector3(0, 0.25f, 0), new Vector3(1.0f, 0.5f, 0.4f), Palette.DoorWood);
         Block(root, "Set", new Vector3(0, 0.85f, 0), new Vector3(0.9f, 0.55f, 0.08f), Palette.Tyre);
         var screen = Block(root, "Screen", new Vector3(0, 0.85f, -0.045f), new Vector3(0.82f, 0.47f, 0.01f), Palette.UiSecondary);
-        screen.emissive = 0.8f;
+        screen.Emissive = 0.8f;
         return root;
     });
 
     /// <summary>The lit screen of a <see cref="Television"/>.</summary>
     public static SceneObject ScreenOf(SceneObject television) =>
-        television.transform.Find("Screen")?.gameObject ?? throw new InvalidOperationException($"'{television.name}' has no Screen");
+        television.Transform.Find("Screen")?.GameObject ?? throw new InvalidOperationException($"'{television.Name}' has no Screen");
 
     /// <summary>
     /// A water pipe with a joint to cut: the pipe run; "PipeCut" at the joint (the <see cref="PipeToCut"/>, whose first
@@ -108,30 +108,30 @@ public static partial class LevelObjectTemplates
     {
         var root = new SceneObject("PipeRun");
         var pipe = Model.Pipe();
-        pipe.root.transform.SetParent(root.transform, false);
-        var jointAt = pipe.joint.transform.localPosition;
+        pipe.Root.Transform.SetParent(root.Transform, false);
+        var jointAt = pipe.Joint.Transform.LocalPosition;
 
         var cut = root.CreateChild("PipeCut", jointAt);
-        pipe.joint.transform.SetParent(cut.transform, true);
+        pipe.Joint.Transform.SetParent(cut.Transform, true);
         FitBox(cut, trigger: false);
         AddMarker(cut, 1.4f);
 
         var piece = Model.PipePiece();
-        piece.name = "PipePiece";
-        piece.transform.SetParent(root.transform, false);
-        piece.transform.localPosition = jointAt;
+        piece.Name = "PipePiece";
+        piece.Transform.SetParent(root.Transform, false);
+        piece.Transform.LocalPosition = jointAt;
         Model.AddBoxCollider(piece);
         var body = piece.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.mass = 2f;
+        body.IsKinematic = true;
+        body.Mass = 2f;
         piece.SetActive(false);
 
-        var cutter = Model.PipeCutter().root;
-        cutter.name = "Cutter";
-        cutter.transform.SetParent(root.transform, false);
+        var cutter = Model.PipeCutter().Root;
+        cutter.Name = "Cutter";
+        cutter.Transform.SetParent(root.Transform, false);
         // Jaws round the pipe from the front, handles towards the player.
-        cutter.transform.localPosition = jointAt + new Vector3(0, 0, -0.45f);
-        cutter.transform.localRotation = Mathf.Euler(0, 90, 0);
+        cutter.Transform.LocalPosition = jointAt + new Vector3(0, 0, -0.45f);
+        cutter.Transform.LocalRotation = Mathf.Euler(0, 90, 0);
         var animator = CharacterAnimatorFactory.AddObjectAnimator(cutter, CutterClip, enabled: false);
         cutter.SetActive(false);
 
@@ -165,14 +165,14 @@ public static partial class LevelObjectTemplates
         for (int i = 0; i < count; i++)
         {
             var m = Model.Marble(colors[i % colors.Length]);
-            m.transform.SetParent(root.transform, false);
+            m.Transform.SetParent(root.Transform, false);
             float a = i * 2.4f;
-            m.transform.localPosition = new Vector3(MathF.Cos(a) * 0.12f, 0.5f + 0.04f * (i % 3), MathF.Sin(a) * 0.12f);
-            m.AddComponent<SphereCollider>().radius = 0.03f;
+            m.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.12f, 0.5f + 0.04f * (i % 3), MathF.Sin(a) * 0.12f);
+            m.AddComponent<SphereCollider>().Radius = 0.03f;
             var body = m.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.mass = 0.05f;
-            body.continuousCollision = true;
+            body.IsKinematic = true;
+            body.Mass = 0.05f;
+            body.ContinuousCollision = true;
             m.SetActive(false);
             marbles[i] = m;
         }
@@ -209,12 +209,12 @@ public static partial class LevelObjectTemplates
     /// </summary>
     public static Template Snake(bool walkOver = false) => new("Snake", () =>
     {
-        var root = Model.Snake().root;
-        root.layer = walkOver ? Layers.AutoInteractable : Layers.Interactable;
+        var root = Model.Snake().Root;
+        root.Layer = walkOver ? Layers.AutoInteractable : Layers.Interactable;
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.radius = 0.55f;
-        sphere.center = new Vector3(0, 0.1f, 0.35f);
-        sphere.isTrigger = true;
+        sphere.Radius = 0.55f;
+        sphere.Center = new Vector3(0, 0.1f, 0.35f);
+        sphere.IsTrigger = true;
         root.AddComponent<Snake_Killable>();
         return root;
     });
@@ -253,17 +253,17 @@ public static partial class LevelObjectTemplates
     {
         var root = new SceneObject(name);
         var core = root.CreateChild("Core");
-        model.transform.SetParent(core.transform, false);
+        model.Transform.SetParent(core.Transform, false);
         var solid = Model.AddBoxCollider(core)!;
-        Zone(root, solid.size + new Vector3(0.6f), solid.center, Layers.AutoInteractable);
-        root.AddComponent<Box_Obstacle>().oneHit = knockable;
+        Zone(root, solid.Size + new Vector3(0.6f), solid.Center, Layers.AutoInteractable);
+        root.AddComponent<Box_Obstacle>().OneHit = knockable;
         if (knockable)
         {
             // Core and shell ride on one light body, so the car shoves the cone aside instead of stopping on it.
             Model.SetStatic(model, false);
             var body = root.AddComponent<Rigidbody>();
-            body.mass = ConeMass;
-            body.drag = 1f;
+            body.Mass = ConeMass;
+            body.Drag = 1f;
         }
         return root;
     }
@@ -271,9 +271,9 @@ public static partial class LevelObjectTemplates
     private static MeshRenderer Block(SceneObject parent, string name, Vector3 at, Vector3 size, Color color)
     {
         var r = parent.CreateChild(name, at).AddComponent<MeshRenderer>();
-        r.shape = PrimitiveShape.Box;
-        r.size = size;
-        r.color = color;
+        r.Shape = PrimitiveShape.Box;
+        r.Size = size;
+        r.Color = color;
         return r;
     }
 }

@@ -10,7 +10,7 @@ public static partial class LevelObjectTemplates
     /// <summary>A crate of apples: arms the player with <paramref name="itemCount"/> apples.</summary>
     public static Template ApplePickup(int itemCount = 5, Template? projectile = null) => new("ApplePickup", () =>
     {
-        var root = Wrap("ApplePickup", Model.AppleCrate().root);
+        var root = Wrap("ApplePickup", Model.AppleCrate().Root);
         FitBox(root, trigger: true);
         var apple = root.AddComponent<Apple>();
         apple.appleThrowablePrefab = projectile ?? AppleProjectile;
@@ -48,12 +48,12 @@ public static partial class LevelObjectTemplates
     public static Template BalloonBucket(int itemCount = 6, Template? projectile = null) => new("BalloonBucket", () =>
     {
         var parts = Model.BalloonBucket();
-        var root = Wrap("BalloonBucket", parts.root);
+        var root = Wrap("BalloonBucket", parts.Root);
         FitBox(root, trigger: true);
         var bucket = root.AddComponent<WaterBalloon_Throwable>();
         bucket.balloonPrefab = projectile ?? BalloonProjectile;
         bucket.itemCount = itemCount;
-        bucket.fakeBalloons = parts.shown;
+        bucket.fakeBalloons = parts.Shown;
         bucket.thisParticle = AddMarker(root, 1.6f);
         return root;
     });
@@ -71,10 +71,10 @@ public static partial class LevelObjectTemplates
     public static Template MarblesPickup() => new("MarblesPickup", () =>
     {
         var parts = Model.MarblesBag();
-        var root = Wrap("MarblesPickup", parts.root);
+        var root = Wrap("MarblesPickup", parts.Root);
         FitBox(root, trigger: true);
         var marbles = root.AddComponent<PickMarbles>();
-        marbles.fakeMarbles = parts.shown;
+        marbles.fakeMarbles = parts.Shown;
         marbles.thisParticle = AddMarker(root, 1.5f);
         return root;
     });
@@ -86,14 +86,14 @@ public static partial class LevelObjectTemplates
     {
         var root = new SceneObject("PipeCutterPickup");
         AddMarker(root, 1.4f);
-        var model = Model.PipeCutter().root;
-        model.transform.SetParent(root.transform, false);
-        model.transform.localPosition = new Vector3(0, 0.03f, 0);
-        model.transform.localRotation = Mathf.Euler(90, 0, 0);
+        var model = Model.PipeCutter().Root;
+        model.Transform.SetParent(root.Transform, false);
+        model.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
+        model.Transform.LocalRotation = Mathf.Euler(90, 0, 0);
         var sphere = root.AddComponent<SphereCollider>();
-        sphere.radius = 0.4f;
-        sphere.center = new Vector3(0, 0.1f, 0);
-        sphere.isTrigger = true;
+        sphere.Radius = 0.4f;
+        sphere.Center = new Vector3(0, 0.1f, 0);
+        sphere.IsTrigger = true;
         root.AddComponent<PipeCutter>();
         return root;
     });
@@ -106,8 +106,8 @@ public static partial class LevelObjectTemplates
     public static readonly Template BoxProjectile = new("BoxProjectile", () =>
     {
         var model = Model.CardboardBox();
-        model.transform.localScale = new Vector3(0.6f);
-        model.transform.localPosition = new Vector3(0, -0.12f, 0);
+        model.Transform.LocalScale = new Vector3(0.6f);
+        model.Transform.LocalPosition = new Vector3(0, -0.12f, 0);
         return Projectile("BoxProjectile", model, ThrowablesCollision.ThrowableType.Box, sphereRadius: 0f);
     });
 
@@ -115,7 +115,7 @@ public static partial class LevelObjectTemplates
     public static readonly Template BeesParcelProjectile = new("BeesParcelProjectile", () =>
     {
         var model = Model.BeesParcel();
-        model.transform.localPosition = new Vector3(0, -0.16f, 0);
+        model.Transform.LocalPosition = new Vector3(0, -0.16f, 0);
         return Projectile("BeesParcelProjectile", model, ThrowablesCollision.ThrowableType.BeesParcel, sphereRadius: 0f);
     });
 
@@ -130,12 +130,12 @@ public static partial class LevelObjectTemplates
     private static SceneObject Projectile(string name, SceneObject model, ThrowablesCollision.ThrowableType kind, float sphereRadius)
     {
         var root = Wrap(name, model, Layers.Projectile);
-        if (sphereRadius > 0f) root.AddComponent<SphereCollider>().radius = sphereRadius;
+        if (sphereRadius > 0f) root.AddComponent<SphereCollider>().Radius = sphereRadius;
         else Model.AddBoxCollider(root);
         var body = root.AddComponent<Rigidbody>();
-        body.mass = 1f;
-        body.drag = 0.05f;
-        body.continuousCollision = true;
+        body.Mass = 1f;
+        body.Drag = 0.05f;
+        body.ContinuousCollision = true;
         root.AddComponent<ThrowablesCollision>().throwableType = kind;
         return root;
     }

@@ -30,25 +30,25 @@ public static partial class LevelObjectTemplates
     public static SceneObject? MarkerOf(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var t = obj.transform;
-        for (int i = 0; i < t.childCount; i++)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
-            if (c.name == MarkerName) return c.gameObject;
+            if (c.Name == MarkerName) return c.GameObject;
         }
         return null;
     }
 
     /// <summary>The object's component of type T, for filling its fields after instancing.</summary>
     public static T Part<T>(SceneObject obj) where T : class =>
-        obj.GetComponent<T>() ?? throw new InvalidOperationException($"'{obj.name}' has no {typeof(T).Name}");
+        obj.GetComponent<T>() ?? throw new InvalidOperationException($"'{obj.Name}' has no {typeof(T).Name}");
 
     /// <summary>Adds a hidden marker child floating <paramref name="height"/> above the object's origin.</summary>
     internal static SceneObject AddMarker(SceneObject parent, float height)
     {
         var marker = Model.ObjectiveMarker(height);
-        marker.name = MarkerName;
-        marker.transform.SetParent(parent.transform, false);
+        marker.Name = MarkerName;
+        marker.Transform.SetParent(parent.Transform, false);
         marker.SetActive(false);
         return marker;
     }
@@ -57,27 +57,27 @@ public static partial class LevelObjectTemplates
     internal static BoxCollider FitBox(SceneObject root, bool trigger, float minSize = MinUseSize)
     {
         var box = Model.AddBoxCollider(root) ?? root.AddComponent<BoxCollider>();
-        box.size = Vector3.Max(box.size, new Vector3(minSize));
-        box.isTrigger = trigger;
+        box.Size = Vector3.Max(box.Size, new Vector3(minSize));
+        box.IsTrigger = trigger;
         return box;
     }
 
     /// <summary>Puts a built model under a new root of the given name and layer.</summary>
     internal static SceneObject Wrap(string name, SceneObject model, int layer = Layers.Default)
     {
-        var root = new SceneObject(name) { layer = layer };
-        model.transform.SetParent(root.transform, false);
+        var root = new SceneObject(name) { Layer = layer };
+        model.Transform.SetParent(root.Transform, false);
         return root;
     }
 
     /// <summary>A trigger box on a layer, its centre <paramref name="center"/> from the object's origin.</summary>
     internal static BoxCollider Zone(SceneObject obj, Vector3 size, Vector3 center, int layer)
     {
-        obj.layer = layer;
+        obj.Layer = layer;
         var box = obj.AddComponent<BoxCollider>();
-        box.size = size;
-        box.center = center;
-        box.isTrigger = true;
+        box.Size = size;
+        box.Center = center;
+        box.IsTrigger = true;
         return box;
     }
 }

@@ -21,16 +21,16 @@ public static class EnvironmentSelectionScene
         var data = FrontendData.Shared;
         RenderSettings.ResetDefaults();
         MenuBackdrop.Build();
-        MenuBackdrop.TurningView(data.menuTurnDegreesPerSecond, 60f);
+        MenuBackdrop.TurningView(data.MenuTurnDegreesPerSecond, 60f);
 
         var handler = new SceneObject(nameof(EnvironmentSelectionHandler)).AddComponent<EnvironmentSelectionHandler>();
         var canvas = MenuUi.Canvas("EnvironmentCanvas");
         // The heading starts under the menus' top-right banner.
-        MenuUi.Title(canvas, "Title", data.titles.environments, MenuUi.Top, new Vector2(0, BannerSpace.BelowBanner), new Vector2(900, 80), 58);
+        MenuUi.Title(canvas, "Title", data.Titles.Environments, MenuUi.Top, new Vector2(0, BannerSpace.BelowBanner), new Vector2(900, 80), 58);
         MenuUi.RoundButton(canvas, "BackButton", "back", MenuUi.TopLeft, new Vector2(24, 24), 76, Palette.UiSecondary,
             KeyCode.Escape, handler.BackButtonOnClick);
 
-        var envs = data.environments;
+        var envs = data.Environments;
         float gap = 40f, total = envs.Length * CardWidth + (envs.Length - 1) * gap;
         for (int i = 0; i < envs.Length; i++)
         {
@@ -43,37 +43,37 @@ public static class EnvironmentSelectionScene
     private static void Card(SceneObject canvas, EnvironmentLook env, int i, Vector2 position, Action onClick)
     {
         var panel = MenuUi.Panel(canvas, "Environment" + i, MenuUi.Centre, position, new Vector2(CardWidth, CardHeight), Palette.UiPanel, 30f);
-        var button = panel.gameObject.AddComponent<Button>();
-        button.targetGraphic = panel;
-        if (i < 9) button.keyShortcut = KeyCode.Alpha1 + i;
-        button.onClick.AddListener(onClick);
+        var button = panel.GameObject.AddComponent<Button>();
+        button.TargetGraphic = panel;
+        if (i < 9) button.KeyShortcut = KeyCode.Alpha1 + i;
+        button.OnClick.AddListener(onClick);
 
-        var light = env.lightMode;
-        var picture = MenuUi.Image(panel.gameObject, "Sky", MenuUi.Top, new Vector2(0, 20), new Vector2(CardWidth - 40, PictureHeight),
-            Color.FromHex(light.skyTop), ImageShape.RoundedRect, 20f).gameObject;
-        MenuUi.Image(picture, "Horizon", MenuUi.Bottom, new Vector2(0, -46), new Vector2(CardWidth - 40, 70), Color.FromHex(light.skyHorizon));
+        var light = env.LightMode;
+        var picture = MenuUi.Image(panel.GameObject, "Sky", MenuUi.Top, new Vector2(0, 20), new Vector2(CardWidth - 40, PictureHeight),
+            Color.FromHex(light.SkyTop), ImageShape.RoundedRect, 20f).GameObject;
+        MenuUi.Image(picture, "Horizon", MenuUi.Bottom, new Vector2(0, -46), new Vector2(CardWidth - 40, 70), Color.FromHex(light.SkyHorizon));
         // The sun (or moon) stands as high as in play, on the side it shines from.
-        float az = light.sunAzimuth * MathF.PI / 180f;
+        float az = light.SunAzimuth * MathF.PI / 180f;
         float sunX = MathF.Sin(az) * (CardWidth - 120) * 0.4f;
-        float sunY = 150f - light.sunElevation / 90f * 120f;
-        MenuUi.Image(picture, "Sun", MenuUi.Top, new Vector2(sunX, sunY - 27), new Vector2(54), Brightest(Color.FromHex(light.sun)), ImageShape.Circle);
-        float ambient = FrontendData.Luminance(Color.FromHex(light.ambient));
+        float sunY = 150f - light.SunElevation / 90f * 120f;
+        MenuUi.Image(picture, "Sun", MenuUi.Top, new Vector2(sunX, sunY - 27), new Vector2(54), Brightest(Color.FromHex(light.Sun)), ImageShape.Circle);
+        float ambient = FrontendData.Luminance(Color.FromHex(light.Ambient));
         var lawn = Palette.Lawn * MathF.Min(1f, 0.35f + ambient);
         MenuUi.Image(picture, "Lawn", MenuUi.Bottom, Vector2.Zero, new Vector2(CardWidth - 40, 56), lawn, ImageShape.RoundedRect, 20f);
         MenuUi.Image(picture, "HouseWall", MenuUi.BottomRight, new Vector2(-40, -40), new Vector2(70, 50), Palette.WallPeach * MathF.Min(1f, 0.35f + ambient));
         MenuUi.Image(picture, "HouseWindow", MenuUi.BottomRight, new Vector2(-62, -56), new Vector2(26, 22),
             ambient < 0.4f ? Palette.UiAction : Palette.WindowGlass);
 
-        MenuUi.Label(panel.gameObject, "Name", env.name, MenuUi.Top, new Vector2(0, PictureHeight + 34), new Vector2(CardWidth - 40, 56), 42,
+        MenuUi.Label(panel.GameObject, "Name", env.Name, MenuUi.Top, new Vector2(0, PictureHeight + 34), new Vector2(CardWidth - 40, 56), 42,
             Palette.UiTextDark, TextAnchor.MiddleCenter, bold: true);
-        MenuUi.Label(panel.gameObject, "Description", env.description, MenuUi.Top, new Vector2(0, PictureHeight + 92), new Vector2(CardWidth - 40, 60), 22,
+        MenuUi.Label(panel.GameObject, "Description", env.Description, MenuUi.Top, new Vector2(0, PictureHeight + 92), new Vector2(CardWidth - 40, 60), 22,
             Palette.UiTextDark);
     }
 
     /// <summary>The light's hue at full brightness, so a dim moon still reads as a disc.</summary>
     private static Color Brightest(Color c)
     {
-        float max = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        return max <= 0 ? Color.white : new Color(c.r / max, c.g / max, c.b / max);
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        return max <= 0 ? Color.White : new Color(c.R / max, c.G / max, c.B / max);
     }
 }

@@ -24,12 +24,12 @@ internal static class FrontendScene
     public static Camera Camera(Vector3 position, Vector3 target, Transform? parent = null, float fieldOfView = 55f)
     {
         var o = new SceneObject("MenuCamera");
-        if (parent != null) o.transform.SetParent(parent, false);
-        o.transform.localPosition = position;
-        o.transform.LookAt(parent != null ? parent.TransformPoint(target) : target);
+        if (parent != null) o.Transform.SetParent(parent, false);
+        o.Transform.LocalPosition = position;
+        o.Transform.LookAt(parent != null ? parent.TransformPoint(target) : target);
         var cam = o.AddComponent<Camera>();
-        cam.fieldOfView = fieldOfView;
-        cam.farClipPlane = 260f;
+        cam.FieldOfView = fieldOfView;
+        cam.FarClipPlane = 260f;
         return cam;
     }
 }

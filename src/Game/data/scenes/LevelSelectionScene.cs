@@ -17,7 +17,7 @@ public static class LevelSelectionScene
     private const float ButtonSize = 136, ButtonGap = 26;
 
     /// <summary>Builds the scene with the design data.</summary>
-    public static void Build() => Build(GameDataAsset.LevelCount, FrontendData.Shared.levelsPerPage);
+    public static void Build() => Build(GameDataAsset.LevelCount, FrontendData.Shared.LevelsPerPage);
 
     /// <summary>Builds the scene for <paramref name="levelCount"/> levels, <paramref name="levelsPerPage"/> to a page.</summary>
     public static void Build(int levelCount, int levelsPerPage)
@@ -27,7 +27,7 @@ public static class LevelSelectionScene
         RenderSettings.ResetDefaults();
         FrontendScene.ClipLibrary();
         MenuBackdrop.Build();
-        MenuBackdrop.TurningView(data.menuTurnDegreesPerSecond, 300f);
+        MenuBackdrop.TurningView(data.MenuTurnDegreesPerSecond, 300f);
 
         var handler = new SceneObject(nameof(LevelSelectionHandler)).AddComponent<LevelSelectionHandler>();
         handler.Gdata = GameDataAsset.Shared;
@@ -36,10 +36,10 @@ public static class LevelSelectionScene
             KeyCode.Escape, handler.BackButtonOnClick);
 
         float rowWidth = levelsPerPage * ButtonSize + (levelsPerPage - 1) * ButtonGap;
-        var panel = MenuUi.Panel(canvas, "LevelsPanel", MenuUi.Centre, new Vector2(0, 20), new Vector2(rowWidth + 300, 400), Palette.UiPanel, 36f).gameObject;
+        var panel = MenuUi.Panel(canvas, "LevelsPanel", MenuUi.Centre, new Vector2(0, 20), new Vector2(rowWidth + 300, 400), Palette.UiPanel, 36f).GameObject;
         panel.SetActive(false);
         handler.levelsPanel = panel;
-        MenuUi.Label(panel, "Title", data.titles.levels, MenuUi.Top, new Vector2(0, 28), new Vector2(rowWidth, 64), 48, Palette.UiTextDark,
+        MenuUi.Label(panel, "Title", data.Titles.Levels, MenuUi.Top, new Vector2(0, 28), new Vector2(rowWidth, 64), 48, Palette.UiTextDark,
             TextAnchor.MiddleCenter, bold: true);
 
         int pages = (levelCount + levelsPerPage - 1) / levelsPerPage;
@@ -48,7 +48,7 @@ public static class LevelSelectionScene
         var unlocked = new SceneObject[levelCount];
         for (int p = 0; p < pages; p++)
         {
-            var page = MenuUi.Node(panel, "Bundle" + p, MenuUi.Centre, new Vector2(0, 20), new Vector2(rowWidth, 220)).gameObject;
+            var page = MenuUi.Node(panel, "Bundle" + p, MenuUi.Centre, new Vector2(0, 20), new Vector2(rowWidth, 220)).GameObject;
             bundles[p] = page;
             int first = p * levelsPerPage, last = Math.Min(levelCount, first + levelsPerPage) - 1;
             MenuUi.Label(page, "Levels", $"Levels {first + 1} to {last + 1}", MenuUi.Bottom, new Vector2(0, 0), new Vector2(rowWidth, 40), 24,
@@ -62,13 +62,13 @@ public static class LevelSelectionScene
                 var key = slot < 9 ? KeyCode.Alpha1 + slot : KeyCode.None;
                 var play = MenuUi.Button(page, "Level" + number, number, MenuUi.Centre, pos, new Vector2(ButtonSize), Palette.UiPrimary, key,
                     () => handler.SelectLevelOnClick(level), fontSize: 60);
-                unlocked[i] = play.gameObject;
+                unlocked[i] = play.GameObject;
                 var lockedButton = MenuUi.Button(page, "LockedLevel" + number, "", MenuUi.Centre, pos, new Vector2(ButtonSize), Palette.UiLocked,
                     KeyCode.None, static () => { });
-                MenuUi.Icon(lockedButton.gameObject, "Lock", "lock", MenuUi.Centre, new Vector2(0, -12), 62, Palette.UiTextLight);
-                MenuUi.Label(lockedButton.gameObject, "Number", number, MenuUi.Bottom, new Vector2(0, -8), new Vector2(ButtonSize, 40), 28,
+                MenuUi.Icon(lockedButton.GameObject, "Lock", "lock", MenuUi.Centre, new Vector2(0, -12), 62, Palette.UiTextLight);
+                MenuUi.Label(lockedButton.GameObject, "Number", number, MenuUi.Bottom, new Vector2(0, -8), new Vector2(ButtonSize, 40), 28,
                     Palette.UiTextLight, TextAnchor.MiddleCenter, bold: true);
-                locked[i] = lockedButton.gameObject;
+                locked[i] = lockedButton.GameObject;
             }
         }
         handler.bundles = bundles;
@@ -76,9 +76,9 @@ public static class LevelSelectionScene
         handler.unlockedLevels = unlocked;
         var previous = MenuUi.RoundButton(panel, "PreviousButton", "back", MenuUi.Left, new Vector2(30, 20), 86, Palette.UiSecondary,
             KeyCode.LeftArrow, () => handler.ChangeBundle(-1));
-        handler.previousButton = previous.gameObject;
+        handler.previousButton = previous.GameObject;
         var next = MenuUi.RoundButton(panel, "NextButton", "play", MenuUi.Right, new Vector2(-30, 20), 86, Palette.UiSecondary,
             KeyCode.RightArrow, () => handler.ChangeBundle(1));
-        handler.nextButton = next.gameObject;
+        handler.nextButton = next.GameObject;
     }
 }

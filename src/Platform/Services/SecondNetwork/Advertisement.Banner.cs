@@ -15,7 +15,7 @@ public static partial class Advertisement
         private static BannerSlot? _slot;
 
         /// <summary>True when the banner being shown has an ad.</summary>
-        public static bool isLoaded
+        public static bool IsLoaded
         {
             get
             {

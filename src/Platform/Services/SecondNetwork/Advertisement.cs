@@ -28,7 +28,7 @@ public static partial class Advertisement
     }
 
     /// <summary>True once initialisation has finished.</summary>
-    public static bool isInitialized
+    public static bool IsInitialized
     {
         get
         {
@@ -37,7 +37,7 @@ public static partial class Advertisement
     }
 
     /// <summary>Whether this platform can show ads (always, in the simulation).</summary>
-    public static bool isSupported => true;
+    public static bool IsSupported => true;
 
     /// <summary>
     /// Starts the SDK for <paramref name="gameId"/>; it is ready after the network's latency and then loads its
