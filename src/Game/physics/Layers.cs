@@ -1,4 +1,4 @@
-using EngineLayers = PrankLane.Platform.Core.Layers;
+using PrankLane.Platform.Core;
 using PrankLane.Platform.Physics;
 
 namespace PrankLane;

@@ -40,7 +40,7 @@ public sealed class SceneObject
     /// <summary>Active itself and all its parents.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy && !Destroyed;
 
-    /// <summary>Layer number 0 to 31 (see <see cref="Layers"/>).</summary>
+    /// <summary>Layer number 0 to 31 (see <see cref="EngineLayers"/>).</summary>
     public int Layer
     {
         get => _layer;

@@ -29,7 +29,7 @@ public static class Physics
     /// containing the origin and disabled colliders are not. Allocates nothing.
     /// </summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.All)
+        int layerMask = EngineLayers.All)
     {
         var world = PhysicsSystem.EnsureWorld();
         if (world == null)
@@ -41,7 +41,7 @@ public static class Physics
     }
 
     /// <summary>Fills results with the enabled colliders on the masked layers that overlap a sphere; returns the count.</summary>
-    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All)
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = EngineLayers.All)
     {
         results.Clear();
         var world = PhysicsSystem.EnsureWorld();

@@ -2,9 +2,9 @@ namespace PrankLane.Platform.Core;
 
 /// <summary>
 /// Layers 0 to 31: names and masks over them. The engine names its built-in layers; a game names its own once at
-/// start-up with <see cref="Define"/>.
+/// start-up with <see cref="Define"/> (this game's are in PrankLane.Layers).
 /// </summary>
-public static class Layers
+public static class EngineLayers
 {
     private static readonly string[] Names = new string[32];
 
@@ -18,7 +18,7 @@ public static class Layers
     /// <summary>A mask with every layer.</summary>
     public const int All = ~0;
 
-    static Layers()
+    static EngineLayers()
     {
         Names[Default] = "Default";
         Names[1] = "TransparentFX";
