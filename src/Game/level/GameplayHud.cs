@@ -117,8 +117,9 @@ internal static class GameplayHud
         frame.Guidance.DestinationFinderButton = guidance.GameObject;
 
         BuildStick(root);
-        Hint(HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight),
-            "{MoveForward}{MoveLeft}{MoveBack}{MoveRight} walk  ·  click the view to look around  ·  {FreeCursor} frees the mouse");
+        var hints = HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight);
+        Hint(hints, PointerHint.Looking);
+        hints.GameObject.AddComponent<PointerHint>();
     }
 
     /// <summary>Where captions stand: bottom centre, between the stick and the guidance button, above the hint line.</summary>
