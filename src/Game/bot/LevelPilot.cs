@@ -47,6 +47,7 @@ public sealed class LevelPilot
     private Behaviour? _door;
     private Behaviour? _walkedToward;
     private double _offerAt;
+    private int _offerSeenFrame = -2;
 
     /// <summary>Plays through <paramref name="input"/> and presses buttons with <paramref name="clicker"/>.</summary>
     public LevelPilot(ScriptedInput input, UiClicker clicker)
@@ -121,8 +122,13 @@ public sealed class LevelPilot
         if (ui.watchVideoPanel.ActiveInHierarchy)
         {
             Idle(LevelOutcome.Playing, "taking the time-out offer");
-            // The video is asked for once; if no reward comes, "no thanks" ends the level.
+            // The video is asked for once; if no reward comes, "no thanks" ends the level. The wait counts only while
+            // the offer is in sight with nothing loading: not while an ad covers it, nor in the frames after a video
+            // before its reward comes through.
+            bool backInSight = Time.FrameCount != _offerSeenFrame + 1;
+            _offerSeenFrame = Time.FrameCount;
             if (!_offerTaken) _offerTaken = _clicker.Click(PanelButtons.Find(ui.watchVideoPanel, "watch", "video", "+80"));
+            else if (backInSight || ui.IsWaitingForVideo) _offerAt = Time.UnscaledTimeAsDouble;
             else if (Time.UnscaledTimeAsDouble - _offerAt > 5) _clicker.Click(PanelButtons.Find(ui.watchVideoPanel, "no", "thanks"));
             if (!_offerTaken) _offerAt = Time.UnscaledTimeAsDouble;
             return LevelOutcome.Playing;
