@@ -8,7 +8,7 @@ public sealed class DesktopOptions
     /// <summary>One line that names every option; printed with --help and after a bad command line.</summary>
     public const string Usage =
         "usage: PrankLane [--headless] [--scene NAME | --level N] [--frames N] [--seconds S] " +
-        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay] [--record FILE | --replay FILE [--keep-going]] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
+        "[--screenshot PATH [--after S]] [--bench [--bench-bare]] [--autoplay | --autoplay-via-x] [--record FILE | --replay FILE [--keep-going]] [--data-dir PATH] [--fps N] [--level-time S] [--verbose] [--version] " +
         "[--graphics high|low] [--antialiasing on|off] [--environment day|evening|night] [--help]";
 
     /// <summary>Run without a window, a fixed 1/60 s step per frame, as fast as the machine allows.</summary>
@@ -43,6 +43,12 @@ public sealed class DesktopOptions
 
     /// <summary>Write what the game takes in, frame by frame, to this file.</summary>
     public string? RecordPath;
+
+    /// <summary>
+    /// For tests: the built-in player plays through the window's own input, its keys, clicks and mouse motion sent to
+    /// the window as X events (implies <see cref="Autoplay"/>).
+    /// </summary>
+    public bool AutoplayViaX;
 
     /// <summary>Play this recording back (its start replaces --scene, --level, --autoplay and --level-time).</summary>
     public string? ReplayPath;
@@ -96,6 +102,7 @@ public sealed class DesktopOptions
                 case "--bench": o.Bench = true; break;
                 case "--bench-bare": o.BenchBare = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--autoplay-via-x": o.Autoplay = o.AutoplayViaX = true; break;
                 case "--data-dir": o.DataDir = Folder(args, ref i, a); break;
                 case "--record": o.RecordPath = Value(args, ref i, a); break;
                 case "--replay": o.ReplayPath = Value(args, ref i, a); break;
@@ -122,6 +129,7 @@ public sealed class DesktopOptions
         if (o.ReplayPath != null && o.Bench) throw new OptionsException("--replay and --bench cannot be used together");
         if (o.BenchBare && !o.Bench) throw new OptionsException("--bench-bare needs --bench");
         if (o.BenchBare && o.Headless) throw new OptionsException("--bench-bare draws: leave out --headless");
+        if (o.AutoplayViaX && o.Headless) throw new OptionsException("--autoplay-via-x plays through the window: leave out --headless");
         if (o.Environment != null && o.Level == null) throw new OptionsException("--environment needs --level");
         return o;
     }

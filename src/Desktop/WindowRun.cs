@@ -44,7 +44,8 @@ internal static class WindowRun
         Screen.Height = GetRenderHeight();
 
         using var input = new RaylibInput();
-        PrankLane.Platform.Input.Input.Backend = new PrankLane.Platform.Input.RawInputBackend(input);
+        var windowInput = new PrankLane.Platform.Input.RawInputBackend(input);
+        PrankLane.Platform.Input.Input.Backend = windowInput;
         PlayRecording.Attach();
         // The fallback can lose a click that falls between two frames: worth a line; the usual path is a detail.
         if (input.QueuesButtons) Log.Debug("input: mouse buttons from the X event queue");
@@ -61,6 +62,9 @@ internal static class WindowRun
         int status = 0;
         try
         {
+            // For tests: the built-in player's input goes out as X events and comes back through the window.
+            using var hands = options.AutoplayViaX ? XTestHands.TryOpen(windowInput, out string? noHands) ?? throw new OptionsException("--autoplay-via-x: " + noHands) : null;
+            PrankLane.Bot.BotPlayer.Hands = hands;
             GameStart.Enter(options);
             status = Loop(options, window, input, audio, scene, ui, ads, focusLost);
         }

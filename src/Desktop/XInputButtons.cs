@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using PrankLane.Platform.App;
 using PrankLane.Platform.Input;
+using static PrankLane.Desktop.Xlib;
 
 namespace PrankLane.Desktop;
 
@@ -41,15 +42,6 @@ internal sealed unsafe partial class XInputButtons : IDisposable
         [FieldOffset(48)] public byte* Data;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
 
@@ -64,9 +56,6 @@ internal sealed unsafe partial class XInputButtons : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XFreeEventData(nint display, XEvent* cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

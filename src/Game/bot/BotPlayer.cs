@@ -28,6 +28,12 @@ public sealed class BotPlayer : Behaviour
     private bool _subscribed;
     private double _nextTraceAt;
 
+    /// <summary>
+    /// Hands outside the game for the bots created from now on (a window's real input events), or null: the bot then
+    /// writes into the input the game reads.
+    /// </summary>
+    public static IBotHands? Hands;
+
     /// <summary>The bot of this run, if one was created.</summary>
     public static BotPlayer? Instance { get; private set; }
 
@@ -36,7 +42,11 @@ public sealed class BotPlayer : Behaviour
 
     static BotPlayer()
     {
-        Engine.ResetHooks += static () => Instance = null;
+        Engine.ResetHooks += static () =>
+        {
+            Instance = null;
+            Hands = null;
+        };
     }
 
     /// <summary>Where the per-level lines and the final count go (standard output by default; null for none).</summary>
@@ -100,14 +110,15 @@ public sealed class BotPlayer : Behaviour
     {
         if (!SingleCopy.KeepFirst(this, Instance)) return;
         Instance = this;
-        _input = new BotInput(InputState.Backend);
+        _input = new BotInput(InputState.Backend, Hands);
         InputState.Backend = _input;
         _clicker = new UiClicker(_input.Script);
         _menus = new MenuPilot(_clicker);
-        _level = new LevelPilot(_input.Script, _clicker);
+        // Through outside hands nothing is taken directly: the pointer is captured by a click on the view only.
+        _level = new LevelPilot(_input.Script, _clicker) { MayCaptureDirectly = Hands == null };
         Engine.LateStage += Think;
         _subscribed = true;
-        Log.Info("built-in player: playing every level");
+        Log.Info(Hands == null ? "built-in player: playing every level" : "built-in player: playing every level through the window's own input");
     }
 
     /// <inheritdoc />
@@ -121,18 +132,30 @@ public sealed class BotPlayer : Behaviour
 
     private void Think()
     {
-        if (Finished || !IsAlive) return;
-        try
+        if (!IsAlive) return;
+        if (!Finished)
         {
-            Step();
+            try
+            {
+                Step();
+            }
+            catch (Exception e) when (!RethrowFaults)
+            {
+                Engine.ExceptionCount++;
+                Log.Error($"built-in player failed and stops: {e}");
+                _input.Script.ReleaseAll();
+                Finished = true;
+            }
         }
-        catch (Exception e) when (!RethrowFaults)
-        {
-            Engine.ExceptionCount++;
-            Log.Error($"built-in player failed and stops: {e}");
-            _input.Script.ReleaseAll();
-            Finished = true;
-        }
+        // Every frame, so keys let go at the end are let go outside too.
+        _input.SendOut();
+    }
+
+    /// <inheritdoc />
+    public override void OnApplicationQuit()
+    {
+        if (_input?.Hands is IBotHands hands)
+            Log.Info($"built-in player: {hands.Summary()}; {_input.ScriptedFrames} frames of scripted input");
     }
 
     private void Step()
@@ -143,7 +166,7 @@ public sealed class BotPlayer : Behaviour
             _scene = SceneManager.ActiveSceneName;
             Entered(_scene);
         }
-        if (AdCloser.Handle()) return;
+        if (AdCloser.Handle(_input.Hands != null ? _clicker : null)) return;
 
         switch (_scene)
         {

@@ -80,6 +80,12 @@ public sealed class LevelPilot
         if (c is IThrowables && c is Behaviour t && !_targets.Contains(t)) _targets.Add(t);
     }
 
+    /// <summary>
+    /// When clicks on the view do not capture the pointer, take it directly after a few tries (true), or keep
+    /// clicking (false: the bot plays through the window's own input and takes nothing directly).
+    /// </summary>
+    public bool MayCaptureDirectly = true;
+
     /// <summary>What the bot is doing this frame, in a few words (the window demo and tests show it).</summary>
     public string Activity { get; private set; } = "";
 
@@ -632,7 +638,7 @@ public sealed class LevelPilot
         Idle(LevelOutcome.Playing, "clicking into the view");
         if (Time.UnscaledTimeAsDouble < _nextLockAt) return false;
         _nextLockAt = Time.UnscaledTimeAsDouble + 0.4;
-        if (_lockClicks++ >= FreeSpots.Length)
+        if (_lockClicks++ >= FreeSpots.Length && MayCaptureDirectly)
         {
             Log.Warning("built-in player: clicks on the view do not capture the cursor; capturing it directly");
             Cursor.LockState = CursorLockMode.Locked;

@@ -47,6 +47,15 @@ public sealed class UiClicker
         return false;
     }
 
+    /// <summary>Clicks at a point in reference pixels (something drawn outside the UI, such as an ad's close button).</summary>
+    public bool ClickAt(System.Numerics.Vector2 referencePixels)
+    {
+        if (!Ready) return false;
+        _input.Click(UISystem.ReferenceToScreen(referencePixels));
+        _readyAt = Time.UnscaledTimeAsDouble + Interval;
+        return true;
+    }
+
     /// <summary>Clicks the button on the object (or the first one below it).</summary>
     public bool Click(SceneObject? holder)
     {

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData(2, "cannot be used together", "--headless", "--scene", "RenderTest", "--level", "1")]
     [InlineData(2, "needs --screenshot", "--after", "2")]
     [InlineData(2, "needs the window", "--headless", "--screenshot", "x.png")]
+    [InlineData(2, "--autoplay-via-x plays through the window", "--headless", "--autoplay-via-x")]
     [InlineData(2, "--graphics needs one of high, low, not 'ultra'", "--graphics", "ultra")]
     [InlineData(2, "--antialiasing needs one of on, off", "--antialiasing", "yes")]
     [InlineData(2, "--environment needs --level", "--scene", "RenderTest", "--environment", "night")]
