@@ -6,6 +6,10 @@ namespace PrankLane.Platform.Physics;
 internal struct ContactEvent
 {
     public ContactKind Kind;
+    /// <summary>The two colliders' pair key: with the kind, where the event stands in its step's dispatch.</summary>
+    public long Pair;
+    /// <summary>For a collision, the shape pair it was taken from (the lowest of the step's, whatever order they came in).</summary>
+    public ulong Shape1, Shape2;
     public Collider A;
     public Collider B;
     public Vector3 Point;

@@ -42,7 +42,9 @@ public sealed partial class PhysicsWorld
     {
         long key = a.PairKey(b);
         if (_triggersNow.ContainsKey(key)) return;
-        _triggersNow[key] = a.IsTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a);
+        // Of two triggers the lower id is the trigger, whichever shape pair the narrow phase met first.
+        bool aIsTrigger = a.IsTrigger && (!b.IsTrigger || a.Id < b.Id);
+        _triggersNow[key] = aIsTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a);
     }
 
     private void BeginContactStep()
@@ -105,13 +107,13 @@ public sealed partial class PhysicsWorld
                 _triggersNow[kv.Key] = p;
                 continue;
             }
-            _events.Add(new ContactEvent { Kind = ContactKind.TriggerExited, A = p.Other.Collider, B = p.Trigger.Collider });
+            _events.Add(new ContactEvent { Kind = ContactKind.TriggerExited, Pair = kv.Key, A = p.Other.Collider, B = p.Trigger.Collider });
         }
         foreach (var kv in _triggersNow)
         {
             if (_triggersBefore.ContainsKey(kv.Key)) continue;
             var p = kv.Value;
-            _events.Add(new ContactEvent { Kind = ContactKind.TriggerEntered, A = p.Other.Collider, B = p.Trigger.Collider });
+            _events.Add(new ContactEvent { Kind = ContactKind.TriggerEntered, Pair = kv.Key, A = p.Other.Collider, B = p.Trigger.Collider });
         }
     }
 
@@ -129,7 +131,11 @@ public sealed partial class PhysicsWorld
         long key = e1.PairKey(e2);
         _contactCounts.TryGetValue(key, out int n);
         _contactCounts[key] = n + 1;
-        if (n > 0) return; // another shape pair of the same colliders already touches
+        ulong s1 = Math.Min(data.Key.Key1, data.Key.Key2), s2 = Math.Max(data.Key.Key1, data.Key.Key2);
+        int sameStep = n > 0 ? FindCollision(key) : -1;
+        // Another shape pair of the same colliders already touches; one that began in this same step gives way
+        // to the lower shape pair, as the order new contacts come in differs from one process to the next.
+        if (n > 0 && (sameStep < 0 || !ShapePairBefore(s1, s2, _events[sameStep]))) return;
 
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
@@ -142,16 +148,32 @@ public sealed partial class PhysicsWorld
         var toBody1 = V(b1.Position) - point;
         var toBody2 = V(b2.Position) - point;
         if (Vector3.Dot(normal, toBody1) < Vector3.Dot(normal, toBody2)) normal = -normal;
-        _events.Add(new ContactEvent
+        var ev = new ContactEvent
         {
             Kind = ContactKind.CollisionBegan,
+            Pair = key,
+            Shape1 = s1,
+            Shape2 = s2,
             A = onBody1.Collider,
             B = onBody2.Collider,
             Point = point,
             NormalTowardA = normal,
             RelativeVelocity = V(b1.Velocity) - V(b2.Velocity),
-        });
+        };
+        if (sameStep >= 0) _events[sameStep] = ev;
+        else _events.Add(ev);
     }
+
+    private int FindCollision(long pair)
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            if (_events[i].Kind == ContactKind.CollisionBegan && _events[i].Pair == pair) return i;
+        }
+        return -1;
+    }
+
+    private static bool ShapePairBefore(ulong s1, ulong s2, in ContactEvent ev) => s1 < ev.Shape1 || (s1 == ev.Shape1 && s2 < ev.Shape2);
 
     private static float MinFriction(RigidBody a, RigidBody b)
     {
@@ -208,6 +230,7 @@ public sealed partial class PhysicsWorld
     private void DispatchContacts()
     {
         if (_events.Count == 0) return;
+        SortEvents();
         try
         {
             for (int i = 0; i < _events.Count; i++)
@@ -234,6 +257,39 @@ public sealed partial class PhysicsWorld
             _events.Clear();
         }
     }
+
+    /// <summary>
+    /// The step's events in a fixed order: collisions, then exits, then entries, each by collider pair. The physics
+    /// library reports new contacts and overlaps in its pair set's hash order, which another process (a replay) does
+    /// not share. Few events a step: an insertion sort, which allocates nothing.
+    /// </summary>
+    private void SortEvents()
+    {
+        for (int i = 1; i < _events.Count; i++)
+        {
+            var ev = _events[i];
+            int j = i - 1;
+            while (j >= 0 && Before(ev, _events[j]))
+            {
+                _events[j + 1] = _events[j];
+                j--;
+            }
+            _events[j + 1] = ev;
+        }
+    }
+
+    private static bool Before(in ContactEvent x, in ContactEvent y)
+    {
+        int kx = Rank(x.Kind), ky = Rank(y.Kind);
+        return kx < ky || (kx == ky && x.Pair < y.Pair);
+    }
+
+    private static int Rank(ContactKind kind) => kind switch
+    {
+        ContactKind.CollisionBegan => 0,
+        ContactKind.TriggerExited => 1,
+        _ => 2,
+    };
 
     private static bool IsLive(Collider c) => c.IsAlive && c.GameObject.ActiveInHierarchy;
 

@@ -17,8 +17,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly List<BodyEntry> _bodies = new();
     private readonly Dictionary<ulong, ColliderEntry> _shapes = new();
+    // Marked components are worked through in the order they were marked, never in hash order: the order shapes
+    // enter the world shapes the broad phase, and a replay in another process must build the same.
     private readonly HashSet<Collider> _dirtyColliders = new();
     private readonly HashSet<Rigidbody> _dirtyBodies = new();
+    private readonly List<Collider> _dirtyColliderOrder = new();
+    private readonly List<Rigidbody> _dirtyBodyOrder = new();
     private readonly List<Collider> _colliderWork = new();
     private readonly List<Rigidbody> _bodyWork = new();
     private readonly List<Collider> _subtreeColliders = new();
@@ -30,6 +34,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _world = new World
         {
             Gravity = J(Physics.Gravity),
+            // The regular solver takes contacts in the order the broad phase's pair set holds them, and that set
+            // hashes with a seed drawn anew by every process: the same step then rounds differently in another
+            // run (a replay). The deterministic solver orders them itself.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.BroadPhaseFilter = new LayerFilter(this);
         _world.NarrowPhaseFilter = new TriggerFilter(this, _world.NarrowPhaseFilter);
@@ -98,14 +106,14 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         if (reattach && c.physicsHandle is ColliderEntry ce) ce.ForceReattach = true;
-        _dirtyColliders.Add(c);
+        if (_dirtyColliders.Add(c)) _dirtyColliderOrder.Add(c);
         _anyDirty = true;
     }
 
     internal void MarkDirty(Rigidbody rb)
     {
         if (_disposed) return;
-        _dirtyBodies.Add(rb);
+        if (_dirtyBodies.Add(rb)) _dirtyBodyOrder.Add(rb);
         _anyDirty = true;
     }
 
@@ -147,6 +155,8 @@ public sealed partial class PhysicsWorld : IDisposable
         _shapes.Clear();
         _dirtyColliders.Clear();
         _dirtyBodies.Clear();
+        _dirtyColliderOrder.Clear();
+        _dirtyBodyOrder.Clear();
         _events.Clear();
         _world.Dispose();
         if (Current == this) Current = null;
@@ -203,10 +213,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _anyDirty = false;
         _bodyWork.Clear();
-        foreach (var rb in _dirtyBodies) _bodyWork.Add(rb);
+        _bodyWork.AddRange(_dirtyBodyOrder);
+        _dirtyBodyOrder.Clear();
         _dirtyBodies.Clear();
         _colliderWork.Clear();
-        foreach (var c in _dirtyColliders) _colliderWork.Add(c);
+        _colliderWork.AddRange(_dirtyColliderOrder);
+        _dirtyColliderOrder.Clear();
         _dirtyColliders.Clear();
         for (int i = 0; i < _bodyWork.Count; i++) RefreshBody(_bodyWork[i]);
         for (int i = 0; i < _colliderWork.Count; i++) RefreshCollider(_colliderWork[i]);

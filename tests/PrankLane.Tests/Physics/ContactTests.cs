@@ -251,4 +251,26 @@ public class ContactTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.False(balls[5].IsSleeping());
     }
+
+    // The physics library meets new contacts in its pair set's hash order, and that hash is seeded anew by every
+    // process: a replay in another process would run the same step's hooks in another order.
+    [Fact]
+    public void Contacts_that_begin_in_one_step_reach_their_hooks_in_the_order_the_colliders_were_made()
+    {
+        string[] names = ["b5", "b2", "b7", "b0", "b3", "b6", "b1", "b4"];
+        ContactRecorder? floor = null, zone = null;
+        LoadScene("SameStep", () =>
+        {
+            floor = Build.Floor().GameObject.AddComponent<ContactRecorder>();
+            zone = Build.Box("zone", new Vector3(0, 1.5f, 0), new Vector3(30, 1, 2), Layers.AutoInteractable, trigger: true)
+                .GameObject.AddComponent<ContactRecorder>();
+            // Made out of their places' order, all at one height: each pair of hooks falls in one step.
+            foreach (var name in names) Build.Ball(name, new Vector3((name[1] - '4') * 3f, 3, 0));
+        });
+        Host.RunSeconds(1.5);
+
+        Assert.Equal(names, zone!.Entered);
+        Assert.Equal(names, zone.Exited);
+        Assert.Equal(names, floor!.Collisions.Select(c => c.Collider.Name));
+    }
 }

@@ -34,12 +34,15 @@ public sealed class ReplayRunTests
         return events;
     }
 
-    /// <summary>Replays <paramref name="recording"/> headless into <paramref name="data"/>; asserts it followed the recording to its end.</summary>
-    internal static ProcessResult ReplayToTheEnd(string recording, string data)
+    /// <summary>
+    /// Replays <paramref name="recording"/> headless into <paramref name="data"/>; asserts it followed the recording to
+    /// its end, every state check matching. <paramref name="hint"/> says what a drift means for this recording.
+    /// </summary>
+    internal static ProcessResult ReplayToTheEnd(string recording, string data,
+        string hint = "if this change means to alter what the recording shows, record it again (tools/record-window-session.sh)")
     {
         var r = DesktopExecutable.RunGame(["--headless", "--replay", recording, "--data-dir", data], DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(r.ExitCode == 0 && r.Stderr.Contains("followed the recording to its end", StringComparison.Ordinal),
-            "if this change means to alter what the recording shows, record it again (tools/record-window-session.sh): " + r);
+        Assert.True(r.ExitCode == 0 && r.Stderr.Contains("followed the recording to its end", StringComparison.Ordinal), hint + ": " + r);
         return r;
     }
 
@@ -53,11 +56,9 @@ public sealed class ReplayRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("10/10 levels completed", run.Stdout + run.Stderr);
 
-        // The car's contacts may differ in a last bit between two processes on a busy machine (the physics library's
-        // doing); the replay names such a frame and plays on, and the run must still come out the same.
-        var replay = DesktopExecutable.RunGame(["--headless", "--replay", rec, "--keep-going", "--data-dir", replayed], DesktopRun.NoDisplayEnv(), 120);
-        Assert.True(replay.ExitCode is 0 or 3, replay.ToString());
-        Assert.Contains(replay.ExitCode == 0 ? "followed the recording to its end" : "played on to frame", replay.Stderr);
+        // Another process, so another hash seed and other timings: every state check of every level must match.
+        var replay = ReplayToTheEnd(rec, replayed, "the same build replayed its own recording another way: something the game did is not taken from the recording");
+        Assert.Contains("replay: ended as the recording did", replay.Stderr);
         Assert.Contains("10/10 levels completed", replay.Stdout + replay.Stderr);
         Assert.Equal(Events(Path.Combine(played, "analytics.jsonl")), Events(Path.Combine(replayed, "analytics.jsonl")));
         Assert.Equal(File.ReadAllText(Path.Combine(played, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
