@@ -24,16 +24,11 @@ internal static class UiKit
     {
         var img = Box(parent, name, x, y, w, h, color, shape);
         img.Shadow = true;
-        var b = img.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        b.KeyShortcut = key;
-        b.OnClick.AddListener(onClick);
+        var b = UiParts.Button(img, key, onClick);
         if (icon != null)
         {
             float s = MathF.Min(w, h) * 0.56f;
-            var i = Box(img.GameObject, name + "Icon", (w - s) * 0.5f, (h - s) * 0.5f, s, s, Palette.UiTextLight, ImageShape.Icon);
-            i.IconName = icon;
-            i.RaycastTarget = false;
+            UiParts.Icon(UiParts.Node(img.GameObject, name + "Icon", (w - s) * 0.5f, (h - s) * 0.5f, s, s), icon, Palette.UiTextLight);
         }
         if (caption.Length > 0) Label(img.GameObject, name + "Caption", caption, 0, 0, w, h, (int)MathF.Min(28, h * 0.42f), Palette.UiTextLight, bold: true, outline: true);
         return b;

@@ -48,11 +48,8 @@ public static class MenuUi
         UiParts.Node(parent, name, anchor, position, size, active);
 
     /// <summary>An element filling its parent.</summary>
-    public static RectTransform Fill(SceneObject parent, string name, float margin = 0, bool active = true)
-    {
-        var o = parent.CreateChild(name, active);
-        return o.AddComponent<RectTransform>().Stretch(margin);
-    }
+    public static RectTransform Fill(SceneObject parent, string name, float margin = 0, bool active = true) =>
+        UiParts.Fill(parent, name, margin, active);
 
     /// <summary>A coloured shape.</summary>
     public static Image Image(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,
@@ -74,9 +71,8 @@ public static class MenuUi
     /// <summary>A vector icon; it does not take the pointer.</summary>
     public static Image Icon(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 position, float size, Color color)
     {
-        var img = Image(parent, name, anchor, position, new Vector2(size), color, ImageShape.Icon);
-        img.IconName = icon;
-        img.RaycastTarget = false;
+        var img = UiParts.Icon(Node(parent, name, anchor, position, new Vector2(size)), icon, color);
+        img.CornerRadius = 16f;
         return img;
     }
 
@@ -97,10 +93,7 @@ public static class MenuUi
         Color color, KeyCode key, Action onClick, string? icon = null, int fontSize = 0)
     {
         var img = Panel(parent, name, anchor, position, size, color, MathF.Min(24f, size.Y * 0.45f));
-        var b = img.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        b.KeyShortcut = key;
-        b.OnClick.AddListener(onClick);
+        var b = UiParts.Button(img, key, onClick);
         float iconSize = MathF.Min(size.Y * 0.52f, 44f);
         float textLeft = 0;
         if (icon != null)
@@ -130,10 +123,7 @@ public static class MenuUi
     {
         var img = Image(parent, name, anchor, position, new Vector2(diameter), color, ImageShape.Circle);
         img.Shadow = true;
-        var b = img.GameObject.AddComponent<Button>();
-        b.TargetGraphic = img;
-        b.KeyShortcut = key;
-        b.OnClick.AddListener(onClick);
+        var b = UiParts.Button(img, key, onClick);
         Icon(img.GameObject, name + "Icon", icon, Centre, Vector2.Zero, diameter * 0.56f, Palette.UiTextLight);
         return b;
     }
@@ -145,10 +135,7 @@ public static class MenuUi
     /// </summary>
     public static SceneObject Modal(SceneObject canvas, string name, string title, Vector2 size, out SceneObject card)
     {
-        var root = Fill(canvas, name).GameObject;
-        var dim = root.AddComponent<Image>();
-        dim.Color = Palette.UiDim;
-        root.AddComponent<UIModal>();
+        var root = UiParts.ModalRoot(canvas, name, Palette.UiDim, out _);
         card = Panel(root, name + "Card", Centre, Vector2.Zero, size, Palette.UiPanel, 32f).GameObject;
         Label(card, name + "Title", title, Top, new Vector2(0, 26), new Vector2(size.X - 60, 56), 40, Palette.UiTextDark, TextAnchor.MiddleCenter, bold: true);
         root.SetActive(false);

@@ -52,10 +52,7 @@ internal static class GameplayHud
         var skip = HudKit.Layer(overlay, "SkipCutscene", active: false);
         var skipArea = skip.AddComponent<Image>();
         skipArea.Color = Color.Clear;
-        var skipButton = skip.AddComponent<Button>();
-        skipButton.TargetGraphic = skipArea;
-        skipButton.KeyShortcut = KeyCode.Space;
-        skipButton.OnClick.AddListener(frame.Handler.SkipStartTimeline);
+        var skipButton = UiParts.Button(skipArea, KeyCode.Space, frame.Handler.SkipStartTimeline);
         Bind(skipButton, GameAction.Skip);
         Hint(HudKit.Banner(skip, "SkipHint", "", (W - 360) * 0.5f, H - 70, 360, 44, 22), "Click or {Skip} to skip");
         frame.Handler.SkipTimelineButton = skip;

@@ -15,12 +15,8 @@ internal static class HudKit
     public static SceneObject Canvas(string name, int order) => UiParts.Canvas(name, order);
 
     /// <summary>An empty piece that fills its parent.</summary>
-    public static SceneObject Layer(SceneObject parent, string name, bool active = true)
-    {
-        var o = parent.CreateChild(name, active);
-        o.AddComponent<RectTransform>().Stretch();
-        return o;
-    }
+    public static SceneObject Layer(SceneObject parent, string name, bool active = true) =>
+        UiParts.Fill(parent, name, active: active).GameObject;
 
     public static RectTransform Node(SceneObject parent, string name, float x, float y, float w, float h, bool active = true) =>
         UiParts.Node(parent, name, x, y, w, h, active);
@@ -33,12 +29,8 @@ internal static class HudKit
         return image;
     }
 
-    public static Image Icon(SceneObject parent, string name, string icon, float x, float y, float size, Color color)
-    {
-        var image = Box(parent, name, x, y, size, size, color, ImageShape.Icon);
-        image.IconName = icon;
-        return image;
-    }
+    public static Image Icon(SceneObject parent, string name, string icon, float x, float y, float size, Color color) =>
+        UiParts.Icon(Node(parent, name, x, y, size, size), icon, color);
 
     public static Text Label(SceneObject parent, string name, string text, float x, float y, float w, float h, int size,
         Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, bool outline = true)
@@ -61,11 +53,7 @@ internal static class HudKit
         image.RaycastTarget = true;
         image.Shadow = true;
         image.CornerRadius = MathF.Min(w, h) * 0.3f;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.KeyShortcut = key;
-        button.AltKeyShortcut = altKey;
-        button.OnClick.AddListener(onClick);
+        var button = UiParts.Button(image, key, onClick, altKey);
         if (icon != null)
         {
             float s = MathF.Min(w, h) * (caption.Length > 0 ? 0.4f : 0.56f);
@@ -94,10 +82,7 @@ internal static class HudKit
     /// <summary>A modal panel: a dimmed screen with a rounded card in the middle; the card is returned.</summary>
     public static SceneObject ModalPanel(SceneObject parent, string name, string title, float w, float h, out UIModal modal)
     {
-        var root = Layer(parent, name, active: false);
-        var dim = root.AddComponent<Image>();
-        dim.Color = Palette.UiDim;
-        modal = root.AddComponent<UIModal>();
+        var root = UiParts.ModalRoot(parent, name, Palette.UiDim, out modal, active: false);
         var card = Box(root, "Card", (Platform.UI.Canvas.ReferenceWidth - w) * 0.5f, (Platform.UI.Canvas.ReferenceHeight - h) * 0.5f, w, h, Palette.UiPanel);
         card.CornerRadius = 28;
         card.Shadow = true;

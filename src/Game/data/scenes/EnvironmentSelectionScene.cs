@@ -43,10 +43,8 @@ public static class EnvironmentSelectionScene
     private static void Card(SceneObject canvas, EnvironmentLook env, int i, Vector2 position, Action onClick)
     {
         var panel = MenuUi.Panel(canvas, "Environment" + i, MenuUi.Centre, position, new Vector2(CardWidth, CardHeight), Palette.UiPanel, 30f);
-        var button = panel.GameObject.AddComponent<Button>();
-        button.TargetGraphic = panel;
-        if (i < 9) button.KeyShortcut = KeyCode.Alpha1 + i;
-        button.OnClick.AddListener(onClick);
+        // The first nine cards answer to their number key.
+        UiParts.Button(panel, i < 9 ? KeyCode.Alpha1 + i : KeyCode.None, onClick);
 
         var light = env.LightMode;
         var picture = MenuUi.Image(panel.GameObject, "Sky", MenuUi.Top, new Vector2(0, 20), new Vector2(CardWidth - 40, PictureHeight),
