@@ -174,7 +174,7 @@ public class DestinationFinderManager : Behaviour
 
     private void SetController(bool on)
     {
-        var walker = GameplayHandler.instance.playerController;
+        var walker = GameplayHandler.instance.PlayerController;
         if (walker != null) walker.Enabled = on;
     }
 }

@@ -73,7 +73,7 @@ public partial class GameplayHandler
             return;
         }
         ui.playerUI.SetActive(!held);
-        var walker = playerController;
+        var walker = PlayerController;
         if (walker != null) walker.Enabled = !held;
     }
 

@@ -208,5 +208,5 @@ public partial class GameplayHandler : Behaviour
     private bool drivesCar => currentLevelIndex == CarLevelIndex && currentGameLevel.PlayerPosition != null;
 
     /// <summary>The player's movement controller.</summary>
-    internal FirstPersonController? playerController => player.GetComponent<FirstPersonController>();
+    internal FirstPersonController? PlayerController => player.GetComponent<FirstPersonController>();
 }

@@ -140,7 +140,7 @@ public sealed class Animator : Behaviour
     {
         EnterEntry();
         // Before the first start the builder may still be adding parts; the first pose waits for Start.
-        if (hasStarted) Pose();
+        if (HasStarted) Pose();
     }
 
     /// <inheritdoc />

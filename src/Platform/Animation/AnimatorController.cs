@@ -37,7 +37,7 @@ public sealed class AnimatorController
         get => _entry;
         set
         {
-            if (value != null && value.controller != this) throw new ArgumentException("state belongs to another controller", nameof(value));
+            if (value != null && value.Controller != this) throw new ArgumentException("state belongs to another controller", nameof(value));
             _entry = value;
         }
     }
@@ -67,7 +67,7 @@ public sealed class AnimatorController
     /// <summary>Adds a transition that may fire from any state.</summary>
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
     {
-        if (destination.controller != this) throw new ArgumentException("destination belongs to another controller", nameof(destination));
+        if (destination.Controller != this) throw new ArgumentException("destination belongs to another controller", nameof(destination));
         var t = new AnimatorStateTransition(this, destination);
         _anyState.Add(t);
         return t;

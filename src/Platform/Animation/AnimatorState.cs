@@ -7,15 +7,15 @@ public sealed class AnimatorState
 
     internal AnimatorState(AnimatorController controller, string name, ProceduralClip clip, int index)
     {
-        this.controller = controller;
+        this.Controller = controller;
         this.Name = name;
         this.Clip = clip;
-        this.index = index;
+        this.Index = index;
     }
 
-    internal AnimatorController controller { get; }
+    internal AnimatorController Controller { get; }
 
-    internal int index { get; }
+    internal int Index { get; }
 
     /// <summary>The state's name.</summary>
     public string Name { get; }
@@ -32,8 +32,8 @@ public sealed class AnimatorState
     /// <summary>Adds a transition to another state of the same controller.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {
-        if (destination.controller != controller) throw new ArgumentException("destination belongs to another controller", nameof(destination));
-        var t = new AnimatorStateTransition(controller, destination);
+        if (destination.Controller != Controller) throw new ArgumentException("destination belongs to another controller", nameof(destination));
+        var t = new AnimatorStateTransition(Controller, destination);
         _transitions.Add(t);
         return t;
     }

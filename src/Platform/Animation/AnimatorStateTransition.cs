@@ -10,11 +10,11 @@ public sealed class AnimatorStateTransition
 
     internal AnimatorStateTransition(AnimatorController controller, AnimatorState destination)
     {
-        this.controller = controller;
+        this.Controller = controller;
         this.Destination = destination;
     }
 
-    internal AnimatorController controller { get; }
+    internal AnimatorController Controller { get; }
 
     /// <summary>The state entered when the transition fires.</summary>
     public AnimatorState Destination { get; }
@@ -34,7 +34,7 @@ public sealed class AnimatorStateTransition
     /// <summary>Adds a condition on a parameter declared on the controller (by name).</summary>
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, string parameter)
     {
-        var p = controller.FindParameter(parameter)
+        var p = Controller.FindParameter(parameter)
             ?? throw new ArgumentException($"controller has no parameter '{parameter}'", nameof(parameter));
         if (mode == AnimatorConditionMode.IfNot && p.Type == AnimatorControllerParameterType.Trigger)
             throw new ArgumentException($"trigger '{parameter}' can only be tested as set", nameof(mode));

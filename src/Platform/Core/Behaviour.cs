@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
             ThreadGuard.Check();
             if (_enabled == value) return;
             _enabled = value;
-            if (Destroyed || !GameObject.ActiveInHierarchy || !awoken) return;
+            if (Destroyed || !GameObject.ActiveInHierarchy || !Awoken) return;
             if (value)
             {
                 OpenEnable();
@@ -134,7 +134,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>True once the start hook ran.</summary>
-    internal bool hasStarted => Lifecycle.IsStarted(lifecycle);
+    internal bool HasStarted => Lifecycle.IsStarted(lifecycle);
 
     /// <summary>True while the enable hook ran and the disable hook has not run since.</summary>
     internal bool IsEnableOpen => Lifecycle.IsEnableOpen(lifecycle);

@@ -24,7 +24,7 @@ public abstract class Component
     public bool IsAlive => !Destroyed && _owner != null && !_owner.Destroyed;
 
     /// <summary>True once the creation hook ran, until destroyed.</summary>
-    internal bool awoken => Lifecycle.IsAwoken(lifecycle);
+    internal bool Awoken => Lifecycle.IsAwoken(lifecycle);
 
     /// <summary>The first live component of type T on the same object.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -74,7 +74,7 @@ public abstract class Component
 
     internal virtual void DestroyNow(bool wasActive)
     {
-        bool wasAwake = awoken;
+        bool wasAwake = Awoken;
         lifecycle = Lifecycle.Destroy(lifecycle);
         if (wasAwake) SafeHook.Run(this, "OnDestroy", OnDestroy);
         Engine.OnComponentDestroyed(this);

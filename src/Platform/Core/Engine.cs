@@ -275,7 +275,7 @@ public static partial class Engine
     internal static void Wake(Component c)
     {
         if (c.Destroyed) return;
-        if (!c.awoken)
+        if (!c.Awoken)
         {
             c.lifecycle = Lifecycle.Awaken(c.lifecycle);
             try
@@ -393,7 +393,7 @@ public static partial class Engine
         for (int i = 0; i < count; i++)
         {
             var b = Updatables[i];
-            if (!b.hasStarted || !b.Enabled) continue;
+            if (!b.HasStarted || !b.Enabled) continue;
             if (!b.GameObject.ActiveInHierarchy) continue;
             b.RunHook(HookKind.Update);
         }

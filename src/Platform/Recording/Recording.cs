@@ -12,7 +12,7 @@ public sealed class Recording
     {
         this.Outcome = outcome;
         this.Header = header;
-        this.frames = frames;
+        this.Frames = frames;
         this.FrameCount = frameCount;
         this.EndHash = endHash;
         FormatVersion = version;
@@ -33,7 +33,7 @@ public sealed class Recording
     /// <summary>The file's format version.</summary>
     public ushort FormatVersion { get; }
 
-    internal byte[] frames { get; }
+    internal byte[] Frames { get; }
 
     /// <summary>Reads the file at <paramref name="path"/>.</summary>
     public static Recording Open(string path)

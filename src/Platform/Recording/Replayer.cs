@@ -29,7 +29,7 @@ public sealed class Replayer : IOutsideTap
     public Replayer(Recording recording)
     {
         _recording = recording;
-        _reader = new ByteReader(recording.frames, 0, recording.frames.Length);
+        _reader = new ByteReader(recording.Frames, 0, recording.Frames.Length);
     }
 
     /// <summary>True once every recorded frame has run.</summary>

@@ -46,7 +46,7 @@ public abstract class AdsTest : EngineTest
     protected ManualAdClock Clock { get; } = new();
 
     /// <summary>The data folder of this test (analytics.jsonl lands here).</summary>
-    private protected string dataPath => dataFolder.Path;
+    private protected string DataPath => dataFolder.Path;
 
     /// <summary>A fresh ad settings record with the design values.</summary>
     protected static MonetizationData DesignData() => MonetizationData.Load(MonetizationData.AssetPath);

@@ -62,7 +62,7 @@ public sealed class AnalyticsTests : AdsTest
     private List<string> RecordedEvents()
     {
         var events = new List<string>();
-        foreach (string line in File.ReadAllLines(Path.Combine(dataPath, AnalyticsClient.FileName)))
+        foreach (string line in File.ReadAllLines(Path.Combine(DataPath, AnalyticsClient.FileName)))
         {
             using var json = JsonDocument.Parse(line);
             var root = json.RootElement;

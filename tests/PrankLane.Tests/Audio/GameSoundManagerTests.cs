@@ -117,7 +117,7 @@ public sealed class GameSoundManagerTests : GameTest
         Assert.Equal(soundKey, PlayerPrefs.GetString(SoundManager.SettingsKey));
         Assert.Equal(musicKey, PlayerPrefs.GetString(SoundManager.MusicSettingsKey));
         // The switch writes the file at once, so even a killed game keeps the choice.
-        string file = File.ReadAllText(prefsFolder.File(PreferenceStore.FileName));
+        string file = File.ReadAllText(PrefsFolder.File(PreferenceStore.FileName));
         Assert.Contains($"\"sounds_settings_key\": \"{soundKey}\"", file);
         Assert.Contains($"\"music_settings_key\": \"{musicKey}\"", file);
 

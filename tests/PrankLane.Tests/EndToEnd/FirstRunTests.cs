@@ -59,14 +59,14 @@ public sealed class FirstRunTests : GameRunTest
     public void Analytics_switched_off_in_an_earlier_run_keep_every_event_out_of_the_file()
     {
         var prefs = new Dictionary<string, string> { ["analytics_enabled"] = "False" };
-        File.WriteAllText(data.File(PreferenceStore.FileName), System.Text.Json.JsonSerializer.Serialize(prefs));
+        File.WriteAllText(Data.File(PreferenceStore.FileName), System.Text.Json.JsonSerializer.Serialize(prefs));
 
         StartGame();
         Assert.True(RunUntilScene(SceneNames.MainMenu, 10));
         RunFor(1);
         QuitGame();
 
-        Assert.False(File.Exists(data.File(AnalyticsClient.FileName)));
+        Assert.False(File.Exists(Data.File(AnalyticsClient.FileName)));
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class FirstRunTests : GameRunTest
     [InlineData(SceneNames.LevelSelection)]
     public void A_start_in_a_later_scene_leaves_the_first_loading_behind_as_a_normal_start_does(string scene)
     {
-        PreferenceStore.Open(data.Path);
+        PreferenceStore.Open(Data.Path);
         GameSetup.StartScene(scene);
         RunFor(2.5);
 
@@ -92,7 +92,7 @@ public sealed class FirstRunTests : GameRunTest
     [Fact]
     public void A_start_in_a_level_leaves_the_first_loading_behind_and_its_main_menu_button_leads_on_to_the_levels()
     {
-        PreferenceStore.Open(data.Path);
+        PreferenceStore.Open(Data.Path);
         GameSetup.StartLevel(0);
         Host.Frame();
         Assert.False(GameManager.instance.firstLoading);

@@ -18,8 +18,8 @@ public abstract class GameRunTest : EngineTest
 
     protected GameRunTest()
     {
-        data = new TempFolder();
-        DataPaths.Override(data.Path);
+        Data = new TempFolder();
+        DataPaths.Override(Data.Path);
         GameSetup.Initialize();
         // The game's own builders, even where an earlier test registered a fixture under a game scene's name.
         SceneRegistry.RegisterAll();
@@ -28,7 +28,7 @@ public abstract class GameRunTest : EngineTest
     }
 
     /// <summary>The game's data folder.</summary>
-    private protected TempFolder data { get; }
+    private protected TempFolder Data { get; }
 
     /// <summary>Every scene loaded so far, in order.</summary>
     protected IReadOnlyList<string> Scenes => _scenes;
@@ -36,7 +36,7 @@ public abstract class GameRunTest : EngineTest
     /// <summary>Opens the data folder's stores and loads the game's first scene (or another) as the executable does.</summary>
     protected void StartGame(string scene = GameSetup.FirstScene)
     {
-        PreferenceStore.Open(data.Path);
+        PreferenceStore.Open(Data.Path);
         SceneManager.LoadSceneNow(scene);
     }
 
@@ -45,7 +45,7 @@ public abstract class GameRunTest : EngineTest
     {
         string record = $"{{\"LevelCompleted\":{levelCompleted},\"Coins\":{coins},\"FirstTime\":false}}";
         var prefs = new Dictionary<string, string> { [PersistentDataManager.StoreKey] = record, ["sounds_settings_key"] = "True" };
-        File.WriteAllText(data.File(file), JsonSerializer.Serialize(prefs));
+        File.WriteAllText(Data.File(file), JsonSerializer.Serialize(prefs));
     }
 
     /// <summary>Runs until the scene is loaded, at most <paramref name="seconds"/> of game time.</summary>
@@ -62,7 +62,7 @@ public abstract class GameRunTest : EngineTest
     /// <summary>The progress record as stored in the preference file (throws when it does not parse).</summary>
     protected JsonElement StoredProgress()
     {
-        using var prefs = JsonDocument.Parse(File.ReadAllText(data.File(PreferenceStore.FileName)));
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Data.File(PreferenceStore.FileName)));
         string record = prefs.RootElement.GetProperty(PersistentDataManager.StoreKey).GetString()!;
         return JsonDocument.Parse(record).RootElement.Clone();
     }
@@ -71,7 +71,7 @@ public abstract class GameRunTest : EngineTest
     protected List<string> AnalyticsNames()
     {
         var names = new List<string>();
-        foreach (var line in File.ReadAllLines(data.File(AnalyticsClient.FileName)))
+        foreach (var line in File.ReadAllLines(Data.File(AnalyticsClient.FileName)))
         {
             if (line.Length == 0 || line[0] != '{') continue;
             using var e = JsonDocument.Parse(line);
@@ -87,7 +87,7 @@ public abstract class GameRunTest : EngineTest
         base.Dispose();
         PreferenceStore.CloseCurrent();
         DataPaths.Override(null);
-        data.Dispose();
+        Data.Dispose();
         GC.SuppressFinalize(this);
     }
 }

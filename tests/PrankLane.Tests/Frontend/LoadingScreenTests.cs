@@ -30,7 +30,7 @@ public sealed class LoadingScreenTests : FrontendTest
     private List<string> AnalyticsEvents()
     {
         Assert.True(AnalyticsClient.Flush(TimeSpan.FromSeconds(2)));
-        string path = Path.Combine(dataPath, AnalyticsClient.FileName);
+        string path = Path.Combine(DataPath, AnalyticsClient.FileName);
         return File.Exists(path) ? File.ReadAllLines(path).ToList() : new List<string>();
     }
 

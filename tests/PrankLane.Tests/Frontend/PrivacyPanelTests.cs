@@ -101,7 +101,7 @@ public sealed class PrivacyPanelTests : FrontendTest
     public void The_analytics_switch_is_stored_and_while_off_no_event_reaches_the_file()
     {
         OpenPanel(opens: null);
-        string file = Path.Combine(dataPath, AnalyticsClient.FileName);
+        string file = Path.Combine(DataPath, AnalyticsClient.FileName);
         Assert.True(Obj("AnalyticsOn").ActiveSelf);
 
         PressAndStep("AnalyticsOn");

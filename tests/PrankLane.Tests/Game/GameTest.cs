@@ -12,8 +12,8 @@ public abstract class GameTest : EngineTest
 
     protected GameTest()
     {
-        prefsFolder = new TempFolder();
-        PreferenceStore.Open(prefsFolder.Path);
+        PrefsFolder = new TempFolder();
+        PreferenceStore.Open(PrefsFolder.Path);
         SceneManager.Register(BootScene, static () =>
         {
             var managers = new SceneObject("Managers");
@@ -23,7 +23,7 @@ public abstract class GameTest : EngineTest
     }
 
     /// <summary>The folder the preference store writes.</summary>
-    private protected TempFolder prefsFolder { get; }
+    private protected TempFolder PrefsFolder { get; }
 
     /// <summary>Loads the managers' scene and runs the first frame, so the stored progress is loaded.</summary>
     protected void Boot()
@@ -39,7 +39,7 @@ public abstract class GameTest : EngineTest
     protected void Restart()
     {
         Host.Quit();
-        PreferenceStore.Open(prefsFolder.Path);
+        PreferenceStore.Open(PrefsFolder.Path);
         Engine.Reset();
     }
 
@@ -47,6 +47,6 @@ public abstract class GameTest : EngineTest
     {
         base.Dispose();
         PreferenceStore.CloseCurrent();
-        prefsFolder.Dispose();
+        PrefsFolder.Dispose();
     }
 }

@@ -191,7 +191,7 @@ public sealed class MonkeyTests : GameRunTest
     /// <summary>The preference file, when there is one, is a JSON object of strings whose progress record parses and is in range.</summary>
     private void AssertStoredFilesParse(int seed)
     {
-        string path = data.File(PreferenceStore.FileName);
+        string path = Data.File(PreferenceStore.FileName);
         if (!File.Exists(path)) return;
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(path));
         foreach (var entry in prefs.RootElement.EnumerateObject())

@@ -53,7 +53,7 @@ public sealed class StartUpFaultTests : GameRunTest
         byte[] torn = damage == "torn"
             ? "{\"GameData\":\"{\\\"LevelCompleted\\\":9,\\\"Co"u8.ToArray()
             : [.. "{\"GameData\":\"{\\\"LevelCompleted\\\":9}\",\"sounds_settings_key\":\"Tr"u8, 0xFF, .. "ue\"}"u8];
-        File.WriteAllBytes(data.File(PreferenceStore.FileName), torn);
+        File.WriteAllBytes(Data.File(PreferenceStore.FileName), torn);
 
         ReachesTheMainMenu();
 
@@ -61,7 +61,7 @@ public sealed class StartUpFaultTests : GameRunTest
         AssertLogged("loaded the backup");
         AssertProgressKept();
         // The damaged file is kept for a person to look at, not overwritten.
-        var aside = Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*");
+        var aside = Directory.GetFiles(Data.Path, PreferenceStore.FileName + ".corrupt*");
         Assert.Single(aside);
         Assert.Equal(torn, File.ReadAllBytes(aside[0]));
     }
@@ -70,16 +70,16 @@ public sealed class StartUpFaultTests : GameRunTest
     public void A_record_cut_short_in_a_good_preference_file_loads_what_it_holds_and_leaves_the_backup_alone()
     {
         SeedProgress(1, 100, PreferenceStore.FileName + ".bak");
-        byte[] backup = File.ReadAllBytes(data.File(PreferenceStore.FileName + ".bak"));
-        File.WriteAllText(data.File(PreferenceStore.FileName),
+        byte[] backup = File.ReadAllBytes(Data.File(PreferenceStore.FileName + ".bak"));
+        File.WriteAllText(Data.File(PreferenceStore.FileName),
             "\uFEFF{\"GameData\":\"{\\\"LevelCompleted\\\":" + SavedLevel + ",\\\"Coins\\\":" + SavedCoins + ",\\\"Fir\"}");
 
         StartGame();
         Assert.True(RunUntilScene(SceneNames.MainMenu, MenuWithin), $"stuck in '{Platform.Core.SceneManager.ActiveSceneName}'");
 
         AssertLogged("breaks off");
-        Assert.Empty(Directory.GetFiles(data.Path, PreferenceStore.FileName + ".corrupt*"));
-        Assert.Equal(backup, File.ReadAllBytes(data.File(PreferenceStore.FileName + ".bak")));
+        Assert.Empty(Directory.GetFiles(Data.Path, PreferenceStore.FileName + ".corrupt*"));
+        Assert.Equal(backup, File.ReadAllBytes(Data.File(PreferenceStore.FileName + ".bak")));
         QuitGame();
         AssertProgressKept();
     }
@@ -89,13 +89,13 @@ public sealed class StartUpFaultTests : GameRunTest
     {
         SeedProgress(SavedLevel, SavedCoins);
         byte[] old = Encoding.UTF8.GetBytes("{\"status\":\"Start\",\"p1\":\"Main_Menu\"}\n\u0000\u00ff garbage {\"status\":\"Sta");
-        File.WriteAllBytes(data.File(AnalyticsClient.FileName), old);
+        File.WriteAllBytes(Data.File(AnalyticsClient.FileName), old);
 
         ReachesTheMainMenu();
 
         AssertLogged(AnalyticsClient.FileName);
         AssertProgressKept();
-        byte[] now = File.ReadAllBytes(data.File(AnalyticsClient.FileName));
+        byte[] now = File.ReadAllBytes(Data.File(AnalyticsClient.FileName));
         Assert.Equal(old, now[..old.Length]);
         var added = Encoding.UTF8.GetString(now[old.Length..]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains(added, l => l.Contains("\"Main_Menu\"", StringComparison.Ordinal));
@@ -106,7 +106,7 @@ public sealed class StartUpFaultTests : GameRunTest
     public void An_analytics_file_that_cannot_be_written_is_reported_and_play_goes_on()
     {
         SeedProgress(SavedLevel, SavedCoins);
-        Directory.CreateDirectory(data.File(AnalyticsClient.FileName));
+        Directory.CreateDirectory(Data.File(AnalyticsClient.FileName));
 
         ReachesTheMainMenu();
 

@@ -16,13 +16,13 @@ public sealed class PreferenceStoreFaultTests : StoreTest
 
     private PreferenceStore Open()
     {
-        PreferenceStore.Open(folder.Path, files);
+        PreferenceStore.Open(Folder.Path, files);
         return PreferenceStore.Current;
     }
 
     private List<string> LinesAbout(string text) => Log.CapturedLines().FindAll(l => l.Contains(text, StringComparison.Ordinal));
 
-    private string[] Leftovers() => Directory.GetFileSystemEntries(folder.Path, "*.tmp");
+    private string[] Leftovers() => Directory.GetFileSystemEntries(Folder.Path, "*.tmp");
 
     private static string Value(string file, string key)
     {
@@ -59,7 +59,7 @@ public sealed class PreferenceStoreFaultTests : StoreTest
         PreferenceStore store = Open();
 
         Assert.Equal("bak", store.GetString("k"));
-        string aside = Assert.Single(Directory.GetFileSystemEntries(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        string aside = Assert.Single(Directory.GetFileSystemEntries(Folder.Path, PreferenceStore.FileName + ".corrupt-*"));
         if (File.Exists(aside) && fault != "a link to a device") Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.False(File.Exists(MainFile) || Directory.Exists(MainFile));
         var said = LinesAbout(MainFile);
@@ -196,7 +196,7 @@ public sealed class PreferenceStoreFaultTests : StoreTest
 
         Assert.True(started, "the store waited on the pipe");
         Assert.Equal("bak", store!.GetString("k"));
-        Assert.Single(Directory.GetFileSystemEntries(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Single(Directory.GetFileSystemEntries(Folder.Path, PreferenceStore.FileName + ".corrupt-*"));
     }
 
     [SmallDiskFact]

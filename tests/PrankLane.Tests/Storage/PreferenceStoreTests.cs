@@ -9,7 +9,7 @@ public sealed class PreferenceStoreTests : StoreTest
 {
     private PreferenceStore Reopen()
     {
-        PreferenceStore.Open(folder.Path);
+        PreferenceStore.Open(Folder.Path);
         return PreferenceStore.Current;
     }
 
@@ -34,7 +34,7 @@ public sealed class PreferenceStoreTests : StoreTest
         Assert.Equal("False", reread.GetString("sounds_settings_key"));
         Assert.False(reread.HasKey("gone"));
         Assert.Equal("fallback", reread.GetString("gone", "fallback"));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*.tmp"));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class PreferenceStoreTests : StoreTest
         Reopen();
         PlayerPrefs.SetString("k", "v");
 
-        PreferenceStore.Open(folder.File("other"));
+        PreferenceStore.Open(Folder.File("other"));
 
         Assert.Equal("v", Reopen().GetString("k"));
     }
@@ -62,7 +62,7 @@ public sealed class PreferenceStoreTests : StoreTest
         PreferenceStore recovered = Reopen();
 
         Assert.Equal("1", recovered.GetString("counter"));
-        string aside = Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        string aside = Assert.Single(Directory.GetFiles(Folder.Path, PreferenceStore.FileName + ".corrupt-*"));
         Assert.Equal(written.Length / 2, new FileInfo(aside).Length);
         Assert.Contains(Log.CapturedLines(), line => line.Contains(MainFile) && line.Contains(aside));
     }
@@ -93,7 +93,7 @@ public sealed class PreferenceStoreTests : StoreTest
 
         Assert.Equal(expected, store.GetString("k"));
         Assert.False(store.IsDirty);
-        string[] aside = Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".corrupt-*");
+        string[] aside = Directory.GetFiles(Folder.Path, PreferenceStore.FileName + ".corrupt-*");
         if (setAside)
         {
             Assert.Equal(main, File.ReadAllText(Assert.Single(aside)));

@@ -14,12 +14,12 @@ public abstract class StoreTest : IDisposable
         LogLines = Log.Capture();
     }
 
-    private protected TempFolder folder { get; } = new();
+    private protected TempFolder Folder { get; } = new();
 
     /// <summary>Log lines captured during this test.</summary>
     protected IReadOnlyList<string> LogLines { get; }
 
-    protected string MainFile => folder.File(PreferenceStore.FileName);
+    protected string MainFile => Folder.File(PreferenceStore.FileName);
 
     protected string BackupFile => MainFile + ".bak";
 
@@ -28,7 +28,7 @@ public abstract class StoreTest : IDisposable
         Log.StopCapture();
         Log.WriteToConsole = consoleWasOn;
         PreferenceStore.CloseCurrent();
-        folder.Dispose();
+        Folder.Dispose();
         GC.SuppressFinalize(this);
     }
 }
