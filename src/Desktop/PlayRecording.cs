@@ -120,7 +120,8 @@ internal static class PlayRecording
 
     /// <summary>The line the bench adds about recording.</summary>
     public static string BenchLine() => _recorder == null ? "bench: not recording"
-        : string.Format(CultureInfo.InvariantCulture, "bench: recording, {0} bytes for {1} frames so far", _recorder.BytesWritten, _recorder.Frames);
+        : string.Format(CultureInfo.InvariantCulture, "bench: recording, {0} bytes for {1} frames so far ({2} written to the file)",
+            _recorder.BytesRecorded, _recorder.Frames, _recorder.BytesWritten);
 
     private static string? PrepareRecord(DesktopOptions o)
     {

@@ -45,6 +45,9 @@ public sealed class Recorder : IOutsideTap, IDisposable
     /// <summary>Bytes written to the file so far.</summary>
     public long BytesWritten => _file.Position;
 
+    /// <summary>Bytes recorded so far: those written and the block still being filled.</summary>
+    public long BytesRecorded => _file.Position + _block.Length;
+
     /// <summary>Frames recorded so far.</summary>
     public int Frames => _frames;
 
