@@ -13,9 +13,13 @@ namespace PrankLane.Tests.Desktop;
 /// written into the game's input directly. One level is won from the main menu, one lost on its clock; the outcome
 /// is read from the game's analytics and log.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed partial class BuiltInPlayerThroughXTests
+[Collection("Game window: built-in player through X")]
+public sealed partial class BuiltInPlayerThroughXTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public BuiltInPlayerThroughXTests(XServer display) => _x = display;
+
     [GeneratedRegex(@"input sent as X events: (\d+) key presses, (\d+) clicks, (\d+) pointer moves; the window took in (\d+) key presses, (\d+) clicks, (\d+) frames of motion; (\d+) frames of scripted input")]
     private static partial Regex Summary();
 
@@ -56,7 +60,7 @@ public sealed partial class BuiltInPlayerThroughXTests
         // A fixed low frame cap: the bot's events arrive between two frames, taken in by the next.
         var args = new List<string> { "--autoplay-via-x", "--fps", "30", "--level-time", levelTime.ToString(CultureInfo.InvariantCulture), "--verbose", "--data-dir", data.Path };
         args.AddRange(start);
-        using var game = DesktopExecutable.StartGame(args, DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(args, _x.Env());
         Assert.True(game.WaitForLine("built-in player: playing every level through the window's own input", 90), game.Stderr);
 
         // A hang guard only: the level takes well under a minute of play, ads included.

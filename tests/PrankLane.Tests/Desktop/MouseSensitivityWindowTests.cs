@@ -8,12 +8,17 @@ namespace PrankLane.Tests.Desktop;
 /// The settings panel in a real window: mouse sensitivity doubled in the panel opened from the pause panel
 /// doubles the turn the same xdotool mouse move gives, read from the screen as the sideways shift of the view.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed class MouseSensitivityWindowTests
+[Collection("Game window: mouse sensitivity")]
+public sealed class MouseSensitivityWindowTests : IClassFixture<XServer>
 {
     private readonly Xunit.Abstractions.ITestOutputHelper output;
+    private readonly XServer _x;
 
-    public MouseSensitivityWindowTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+    public MouseSensitivityWindowTests(Xunit.Abstractions.ITestOutputHelper output, XServer display)
+    {
+        this.output = output;
+        _x = display;
+    }
 
     // A band of the 3D view near its middle (where a turn slides the picture evenly), clear of the HUD: below the
     // crosshair, above the stick and the buttons.
@@ -25,14 +30,14 @@ public sealed class MouseSensitivityWindowTests
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
-        using var game = DesktopExecutable.StartGame(["--level", "0", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--level", "0", "--data-dir", data.Path], _x.Env());
         Assert.True(game.WaitForLine("starting at level 0", 90), game.Stderr);
-        string window = DesktopRun.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
-        DesktopRun.Xdotool("windowfocus", "--sync", window);
+        string window = _x.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
+        _x.Xdotool("windowfocus", "--sync", window);
         Thread.Sleep(2500);
         Key("space");                            // skip the start cut-scene
         Thread.Sleep(1500);
-        DesktopRun.Click(window, 640, 300);      // the view takes the pointer
+        _x.Click(window, 640, 300);      // the view takes the pointer
         Thread.Sleep(800);
 
         double before = Turn(data.Path);
@@ -47,16 +52,16 @@ public sealed class MouseSensitivityWindowTests
         }
         Assert.False(AdIsUp(Shot(data.Path, "pause.png")), "the pause's ad did not close");
         Key("o");                                // settings
-        DesktopRun.Click(window, 612, 190);      // the Controls tab
+        _x.Click(window, 612, 190);      // the Controls tab
         for (int i = 0; i < 10; i++)             // the sensitivity's "+", 1.0 to 2.0
         {
-            DesktopRun.Click(window, 1149, 274);
+            _x.Click(window, 1149, 274);
             Thread.Sleep(100);
         }
         Key("Escape");                           // back to the pause panel
         Key("Escape");                           // resume
         Thread.Sleep(500);
-        DesktopRun.Click(window, 640, 300);
+        _x.Click(window, 640, 300);
         Thread.Sleep(800);
 
         using (var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data.Path, "prefs.json"))))
@@ -83,28 +88,28 @@ public sealed class MouseSensitivityWindowTests
         return c.b > 200 && c.r < 80 && c.g > 120 && c.g < 190;
     }
 
-    private static void Key(string key)
+    private void Key(string key)
     {
-        DesktopRun.Xdotool("keydown", key);
+        _x.Xdotool("keydown", key);
         Thread.Sleep(120);
-        DesktopRun.Xdotool("keyup", key);
+        _x.Xdotool("keyup", key);
         Thread.Sleep(250);
     }
 
     /// <summary>Moves the mouse right by <see cref="Move"/> pixels and measures how far the view slid left, in pixels.</summary>
-    private static double Turn(string folder)
+    private double Turn(string folder)
     {
         var a = Shot(folder, "a.png");
-        DesktopRun.Xdotool("mousemove_relative", "--", Move.ToString(), "0");
+        _x.Xdotool("mousemove_relative", "--", Move.ToString(), "0");
         Thread.Sleep(700);
         var b = Shot(folder, "b.png");
         return BestShift(a, b);
     }
 
-    private static PngImage Shot(string folder, string name)
+    private PngImage Shot(string folder, string name)
     {
         string path = Path.Combine(folder, name);
-        var r = DesktopExecutable.Run("import", ["-window", "root", "-depth", "8", "PNG24:" + path], DesktopRun.WindowEnv(), TimeSpan.FromSeconds(20));
+        var r = DesktopExecutable.Run("import", ["-window", "root", "-depth", "8", "PNG24:" + path], _x.Env(), TimeSpan.FromSeconds(20));
         Assert.True(r.ExitCode == 0, "import: " + r);
         return PngImage.Load(path);
     }

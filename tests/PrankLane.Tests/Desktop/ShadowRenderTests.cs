@@ -9,9 +9,13 @@ namespace PrankLane.Tests.Desktop;
 /// is in full sun. At the low setting both spots look the same. And a level at the high setting keeps its frame free of
 /// one-off work: the scenery's shadow map is drawn once, and steady frames allocate nothing.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed class ShadowRenderTests
+[Collection("Game window: shadows")]
+public sealed class ShadowRenderTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public ShadowRenderTests(XServer display) => _x = display;
+
     // Window pixels (1280x720) of the lawn in the wall's shadow, and of open lawn at the same distance from the eye.
     private const int ShadowX = 262, ShadowY = 325, SunX = 328, SunY = 325;
 
@@ -37,7 +41,7 @@ public sealed class ShadowRenderTests
             File.WriteAllText(data.File("prefs.json"), "{\"settings\":" + System.Text.Json.JsonSerializer.Serialize(storedSettings) + "}");
         string shot = Path.Combine(data.Path, "shadow.png");
         var r = DesktopExecutable.RunGame(["--scene", "RenderTest", .. args, "--screenshot", shot, "--after", "1", "--data-dir", data.Path],
-            DesktopRun.WindowEnv(), 120);
+            _x.Env(), 120);
         Assert.True(r.ExitCode == 0, run + ": " + r);
         var img = PngImage.Load(shot);
         var shade = img.Mean(ShadowX, ShadowY);
@@ -54,7 +58,7 @@ public sealed class ShadowRenderTests
     {
         using var data = new TempFolder();
         var r = DesktopExecutable.RunGame(["--level", "4", "--environment", "night", "--graphics", "high", "--bench", "--seconds", "6", "--data-dir", data.Path],
-            DesktopRun.WindowEnv(), 120);
+            _x.Env(), 120);
         Assert.True(r.ExitCode == 0, r.ToString());
         // The level's scenery merges once and its shadow map is drawn once; standing play redraws neither.
         Assert.Contains("graphics High, anti-aliasing off, scenery shadow map drawn 1 times", r.Stdout);

@@ -8,9 +8,13 @@ namespace PrankLane.Tests.Desktop;
 /// What a player sees in the terminal when the game opens its window on a machine without sound: the game's own
 /// lines only, the missing device in one line with the library's reason, and everything else only when verbose.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed class StartUpOutputTests
+[Collection("Game window: start-up output")]
+public sealed class StartUpOutputTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public StartUpOutputTests(XServer display) => _x = display;
+
     [WindowFact]
     public void Without_a_sound_device_one_line_says_so_and_only_verbose_shows_library_and_debug_lines()
     {
@@ -50,14 +54,14 @@ public sealed class StartUpOutputTests
         using var data = new TempFolder();
         using var game = DesktopExecutable.StartGame(["--scene", "MainMenu", "--data-dir", data.Path], NoSoundDeviceEnv(data));
         // This game's window (other tests may have windows of the same name open on the display).
-        string window = DesktopRun.Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
+        string window = _x.Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
 
         // The icon's size and first pixels, as the window system holds them (width, height, then ARGB pixels).
         string icon = "";
         for (int i = 0; i < 150 && !icon.Contains(',', StringComparison.Ordinal); i++)
         {
             var r = DesktopExecutable.Run("xprop", ["-id", window, "-len", "64", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
-                DesktopRun.WindowEnv(), TimeSpan.FromSeconds(10));
+                _x.Env(), TimeSpan.FromSeconds(10));
             icon = r.Stdout;
             if (!icon.Contains(',', StringComparison.Ordinal)) Thread.Sleep(200);
         }
@@ -68,11 +72,11 @@ public sealed class StartUpOutputTests
 
     // A sound set-up with no device at all, whatever this machine has: ALSA reads an empty configuration and a sound
     // server, if one runs, cannot be reached.
-    private static Dictionary<string, string?> NoSoundDeviceEnv(TempFolder data)
+    private Dictionary<string, string?> NoSoundDeviceEnv(TempFolder data)
     {
         string config = data.File("empty-asound.conf");
         File.WriteAllText(config, "");
-        var env = DesktopRun.WindowEnv();
+        var env = _x.Env();
         env["ALSA_CONFIG_PATH"] = config;
         env["PULSE_SERVER"] = "unix:" + data.File("no-such-sound-server");
         return env;

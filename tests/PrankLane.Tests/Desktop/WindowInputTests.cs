@@ -10,9 +10,13 @@ namespace PrankLane.Tests.Desktop;
 /// end whose interstitial comes up over captured play, closed with a click on its X; a click shorter than a frame;
 /// the focus taken by another program while an ad is up.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed class WindowInputTests
+[Collection("Game window: input")]
+public sealed class WindowInputTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public WindowInputTests(XServer display) => _x = display;
+
     // The ad's close button and the level panels' buttons, in window pixels (1280x720 is the reference size).
     private const int AdCloseX = 1280 - 24 - 28, AdCloseY = 24 + 28;
     private const int NoThanksX = 640, NoThanksY = 477;
@@ -20,8 +24,8 @@ public sealed class WindowInputTests
     // The render test scene's enabled button.
     private const int EnabledX = 880 + 30 + 150, EnabledY = 60 + 90 + 32;
 
-    private static string WindowOf(RunningGame game) =>
-        DesktopRun.Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
+    private string WindowOf(RunningGame game) =>
+        _x.Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Prank Lane$").Split('\n')[0];
 
     private static int Count(string text, string line)
     {
@@ -43,6 +47,17 @@ public sealed class WindowInputTests
         return Count(game.Stderr, line) >= times;
     }
 
+    /// <summary>
+    /// Space skips the level's start cut-scene, so play starts at once. A press that comes before the cut-scene takes
+    /// keys changes nothing: the cut-scene then ends by itself a few seconds later.
+    /// </summary>
+    private void SkipCutScene()
+    {
+        _x.Xdotool("keydown", "space");
+        Thread.Sleep(120);
+        _x.Xdotool("keyup", "space");
+    }
+
     private static int CountInFile(string path, string text) => File.Exists(path) ? Count(File.ReadAllText(path), text) : 0;
 
     private static bool WaitForFile(string path, string text, int times, double seconds)
@@ -62,11 +77,13 @@ public sealed class WindowInputTests
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
         string analytics = Path.Combine(data.Path, "analytics.jsonl");
-        using var game = DesktopExecutable.StartGame(["--level", "0", "--level-time", "12", "--verbose", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--level", "0", "--level-time", "12", "--verbose", "--data-dir", data.Path], _x.Env());
         string window = WindowOf(game);
-        DesktopRun.Xdotool("windowfocus", "--sync", window);
+        _x.Xdotool("windowfocus", "--sync", window);
+        Assert.True(game.WaitForLine("starting at level 0", 90), game.Stderr);
+        SkipCutScene();
         // Play captures the pointer when it starts with the window focused; a click on the view does otherwise.
-        if (!game.WaitForLine("pointer: captured", 10)) DesktopRun.Click(window, 640, 430);
+        if (!game.WaitForLine("pointer: captured", 10)) _x.Click(window, 640, 430);
         Assert.True(game.WaitForLine("pointer: captured", 60), game.Stderr);
 
         // The time runs out: the offer and its interstitial come up over captured play, and free the pointer. (Twelve
@@ -74,9 +91,9 @@ public sealed class WindowInputTests
         Assert.True(game.WaitForLine("ad: interstitial on screen", 60), game.Stderr);
         Assert.True(WaitForCount(game, "pointer: free", 1, 60), game.Stderr);
         // Once the countdown is over, a click on the X closes it (the window tests show a click before it does nothing).
-        Assert.True(WaitForCount(game, "ad: closed (Closed)", 1, 60, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
+        Assert.True(WaitForCount(game, "ad: closed (Closed)", 1, 60, () => _x.Click(window, AdCloseX, AdCloseY)), game.Stderr);
 
-        DesktopRun.Click(window, NoThanksX, NoThanksY);
+        _x.Click(window, NoThanksX, NoThanksY);
         Assert.True(WaitForFile(analytics, "\"status\":\"Fail\"", 1, 60), game.Stderr);
         // The fail panel may bring its own interstitial (the interval between ads decides): Esc closes it once live.
         Thread.Sleep(500);
@@ -84,14 +101,15 @@ public sealed class WindowInputTests
         {
             Assert.True(WaitForCount(game, "ad: closed (Closed)", 2, 60, () =>
             {
-                DesktopRun.Xdotool("keydown", "Escape");
+                _x.Xdotool("keydown", "Escape");
                 Thread.Sleep(120);
-                DesktopRun.Xdotool("keyup", "Escape");
+                _x.Xdotool("keyup", "Escape");
             }), game.Stderr);
         }
         int startsBefore = CountInFile(analytics, "GameplayStart_Mode");
-        DesktopRun.Click(window, TryAgainX, TryAgainY);
+        _x.Click(window, TryAgainX, TryAgainY);
         Assert.True(WaitForFile(analytics, "GameplayStart_Mode", startsBefore + 1, 60), game.Stderr);
+        SkipCutScene();
         Assert.True(WaitForCount(game, "pointer: captured", 2, 60), game.Stderr); // the new attempt takes the pointer again
 
         game.Terminate();
@@ -103,22 +121,22 @@ public sealed class WindowInputTests
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
-        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--fps", "4", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--fps", "4", "--data-dir", data.Path], _x.Env());
         Assert.True(game.WaitForLine("render test: ready", 90), game.Stderr);
         string window = WindowOf(game);
-        DesktopRun.Xdotool("windowfocus", "--sync", window);
-        DesktopRun.Xdotool("mousemove", "--window", window, EnabledX.ToString(CultureInfo.InvariantCulture), EnabledY.ToString(CultureInfo.InvariantCulture));
+        _x.Xdotool("windowfocus", "--sync", window);
+        _x.Xdotool("mousemove", "--window", window, EnabledX.ToString(CultureInfo.InvariantCulture), EnabledY.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(600);
 
         for (int i = 1; i <= 3; i++)
         {
             // Press and release a few milliseconds apart: at 250 ms a frame both fall between two frames.
-            DesktopRun.Xdotool("click", "1");
+            _x.Xdotool("click", "1");
             Assert.True(WaitForCount(game, "render test: pressed Enabled", i, 60), game.Stderr);
             Thread.Sleep(700); // a press held over would show up here as one more
             Assert.Equal(i, Count(game.Stderr, "render test: pressed Enabled"));
         }
-        DesktopRun.Xdotool("key", "e"); // the button's key, tapped as quickly
+        _x.Xdotool("key", "e"); // the button's key, tapped as quickly
         Assert.True(WaitForCount(game, "render test: pressed Enabled", 4, 60), game.Stderr);
         Thread.Sleep(700);
         Assert.Equal(4, Count(game.Stderr, "render test: pressed Enabled"));
@@ -133,45 +151,45 @@ public sealed class WindowInputTests
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
-        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--verbose", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--verbose", "--data-dir", data.Path], _x.Env());
         Assert.True(game.WaitForLine("render test: ready", 90), game.Stderr);
         string window = WindowOf(game);
-        DesktopRun.Xdotool("windowfocus", "--sync", window);
+        _x.Xdotool("windowfocus", "--sync", window);
         Thread.Sleep(300);
 
-        DesktopRun.Xdotool("keydown", "i");
+        _x.Xdotool("keydown", "i");
         Thread.Sleep(150);
-        DesktopRun.Xdotool("keyup", "i");
+        _x.Xdotool("keyup", "i");
         Assert.True(game.WaitForLine("focus: a full-screen ad holds the game", 60), game.Stderr);
         const string back = "focus: the game has focus again";
         int backBefore = Count(game.Stderr, back); // the window may have got its focus after it opened
 
         // Away to another program and back while the ad is up: the game stays held until the ad closes.
-        using var other = new OtherXWindow(XDisplay.Name!, "other program");
-        DesktopRun.Xdotool("windowfocus", "--sync", other.Id);
+        using var other = new OtherXWindow(_x.Name!, "other program");
+        _x.Xdotool("windowfocus", "--sync", other.Id);
         Thread.Sleep(800);
-        DesktopRun.Xdotool("windowfocus", "--sync", window);
+        _x.Xdotool("windowfocus", "--sync", window);
         Thread.Sleep(800);
         Assert.True(backBefore == Count(game.Stderr, back), game.Stderr);
-        Assert.True(WaitForCount(game, "render test: ad closed (Closed)", 1, 60, () => DesktopRun.Click(window, AdCloseX, AdCloseY)), game.Stderr);
+        Assert.True(WaitForCount(game, "render test: ad closed (Closed)", 1, 60, () => _x.Click(window, AdCloseX, AdCloseY)), game.Stderr);
         Assert.True(WaitForCount(game, back, backBefore + 1, 60), game.Stderr);
 
         // Away with no ad: the game is held and says so; a click on its window asks for the focus back.
-        DesktopRun.Xdotool("windowfocus", "--sync", other.Id);
+        _x.Xdotool("windowfocus", "--sync", other.Id);
         Assert.True(game.WaitForLine("focus: the window lost its focus, the game is held", 60), game.Stderr);
         Thread.Sleep(500);
         if (XDisplay.OnPath("import"))
         {
             // The screen says the game is held: a dark band across the middle where the scene is bright.
             string shot = Path.Combine(data.Path, "held.png");
-            var r = DesktopExecutable.Run("import", ["-window", "root", shot], DesktopRun.WindowEnv(), TimeSpan.FromSeconds(20));
+            var r = DesktopExecutable.Run("import", ["-window", "root", shot], _x.Env(), TimeSpan.FromSeconds(20));
             Assert.True(r.ExitCode == 0, r.ToString());
             var band = PngImage.Load(shot).Mean(300, 330);
             Assert.True(band.r < 60 && band.g < 60 && band.b < 70, $"no held band: {band}");
         }
         Assert.Equal(backBefore + 1, Count(game.Stderr, back));
-        Assert.True(WaitForCount(game, back, backBefore + 2, 60, () => DesktopRun.Click(window, 640, 500)), game.Stderr);
-        Assert.Equal(window, DesktopRun.Xdotool("getwindowfocus"));
+        Assert.True(WaitForCount(game, back, backBefore + 2, 60, () => _x.Click(window, 640, 500)), game.Stderr);
+        Assert.Equal(window, _x.Xdotool("getwindowfocus"));
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(60));

@@ -7,9 +7,13 @@ namespace PrankLane.Tests.Desktop;
 /// The real window under X (a private Xvfb): the render test scene's screenshot is sampled at known places, mouse
 /// clicks sent with xdotool reach the enabled button and not the disabled one, and a full frame allocates nothing.
 /// </summary>
-[Collection("Game processes: window")]
-public sealed class WindowTests
+[Collection("Game window: render and clicks")]
+public sealed class WindowTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public WindowTests(XServer display) => _x = display;
+
     // Layout of the render test scene (reference pixels = window pixels at 1280x720).
     private const int PanelX = 880, PanelY = 60;
 
@@ -19,7 +23,7 @@ public sealed class WindowTests
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
         string shot = Path.Combine(data.Path, "not-yet-made", "render.png");
-        var r = DesktopExecutable.RunGame(["--scene", "RenderTest", "--screenshot", shot, "--after", "1", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        var r = DesktopExecutable.RunGame(["--scene", "RenderTest", "--screenshot", shot, "--after", "1", "--data-dir", data.Path], _x.Env(), 120);
         Assert.True(r.ExitCode == 0, r.ToString());
         var img = PngImage.Load(shot);
         Assert.Equal((1280, 720), (img.Width, img.Height));
@@ -47,26 +51,26 @@ public sealed class WindowTests
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
-        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--data-dir", data.Path], DesktopRun.WindowEnv());
+        using var game = DesktopExecutable.StartGame(["--scene", "RenderTest", "--data-dir", data.Path], _x.Env());
         Assert.True(game.WaitForLine("render test: ready", 90), game.Stderr);
-        string window = DesktopRun.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
+        string window = _x.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
 
-        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
+        _x.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
         Assert.True(game.WaitForLine("render test: pressed Enabled", 10), game.Stderr);
-        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 170 + 32);
+        _x.Click(window, PanelX + 30 + 150, PanelY + 170 + 32);
         Thread.Sleep(800);
 
         // A full-screen ad takes every click: the button under it stays unpressed, the close button works after its delay.
-        DesktopRun.Xdotool("keydown", "i");
+        _x.Xdotool("keydown", "i");
         Thread.Sleep(150);
-        DesktopRun.Xdotool("keyup", "i");
+        _x.Xdotool("keyup", "i");
         Assert.True(game.WaitForLine("render test: ad opened", 10), game.Stderr);
         int pressesBefore = Count(game.Stderr, "render test: pressed Enabled");
-        DesktopRun.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
-        DesktopRun.Click(window, 1280 - 24 - 28, 24 + 28); // too early: the close button is not live yet
+        _x.Click(window, PanelX + 30 + 150, PanelY + 90 + 32);
+        _x.Click(window, 1280 - 24 - 28, 24 + 28); // too early: the close button is not live yet
         Thread.Sleep(2200);
         Assert.DoesNotContain("render test: ad closed", game.Stderr);
-        DesktopRun.Click(window, 1280 - 24 - 28, 24 + 28);
+        _x.Click(window, 1280 - 24 - 28, 24 + 28);
         Assert.True(game.WaitForLine("render test: ad closed (Closed)", 10), game.Stderr);
         Assert.Equal(pressesBefore, Count(game.Stderr, "render test: pressed Enabled"));
 
@@ -80,7 +84,7 @@ public sealed class WindowTests
     public void A_windowed_frame_with_a_full_hud_allocates_no_managed_memory()
     {
         using var data = new TempFolder();
-        var r = DesktopExecutable.RunGame(["--scene", "RenderBench", "--bench", "--seconds", "2", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        var r = DesktopExecutable.RunGame(["--scene", "RenderBench", "--bench", "--seconds", "2", "--data-dir", data.Path], _x.Env(), 120);
         Assert.True(r.ExitCode == 0, r.ToString());
         Assert.Contains("engine managed bytes per frame: 0\n", r.Stdout.Replace("\r", ""));
     }
@@ -89,7 +93,7 @@ public sealed class WindowTests
     public void A_level_in_the_window_merges_its_scenery_once_and_steady_frames_do_not_allocate()
     {
         using var data = new TempFolder();
-        var r = DesktopExecutable.RunGame(["--level", "4", "--bench", "--seconds", "6", "--data-dir", data.Path], DesktopRun.WindowEnv(), 120);
+        var r = DesktopExecutable.RunGame(["--level", "4", "--bench", "--seconds", "6", "--data-dir", data.Path], _x.Env(), 120);
         Assert.True(r.ExitCode == 0, r.ToString());
         var merged = System.Text.RegularExpressions.Regex.Match(r.Stdout, @"(\d+) static merged into (\d+) patches, (\d+) patch rebuilds, (\d+) found moving");
         Assert.True(merged.Success, r.Stdout);

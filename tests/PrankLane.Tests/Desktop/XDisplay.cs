@@ -1,22 +1,136 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Xunit;
 
 namespace PrankLane.Tests.Desktop;
 
 /// <summary>
-/// The X display the window tests use: a private Xvfb started once for the test run (so a developer's desktop is
-/// left alone), or the session's own DISPLAY when Xvfb is not installed.
+/// An X display of its own for one class of window tests (a class fixture): a private Xvfb, so classes run side by
+/// side and a test that moves the keyboard focus has the display to itself, and a developer's desktop is left alone.
+/// Without Xvfb installed it is the session's own DISPLAY. Everything that talks to the display is given its
+/// DISPLAY here, per child process; the test process's own environment is never changed.
+/// </summary>
+public sealed partial class XServer : IDisposable
+{
+    private readonly Process? _xvfb;
+    private nint _held;
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+
+    public XServer()
+    {
+        if (!XDisplay.OnPath("Xvfb"))
+        {
+            string? own = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(own)) Unavailable = "no DISPLAY and no Xvfb installed (apt-get install xvfb)";
+            else Name = own;
+            return;
+        }
+        // The server picks a free display number itself and writes it out once it takes clients. It ends when its last
+        // client leaves: this fixture holds a connection until it is disposed, so the server lives as long as the
+        // fixture, and no longer than this process even when the process dies without running its clean-up.
+        var p = DesktopExecutable.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-terminate"], null);
+        var errors = new Queue<string>();
+        p.ErrorDataReceived += (_, e) =>
+        {
+            // Read all along (a full pipe would stall the server); the last lines say why it failed, if it does.
+            if (e.Data == null) return;
+            lock (errors)
+            {
+                errors.Enqueue(e.Data);
+                if (errors.Count > 20) errors.Dequeue();
+            }
+        };
+        p.BeginErrorReadLine();
+        var number = p.StandardOutput.ReadLineAsync();
+        string? line = number.Wait(TimeSpan.FromSeconds(30)) ? number.Result : null; // a busy machine starts it slowly
+        if (line == null || !int.TryParse(line.Trim(), out int n))
+        {
+            if (!p.HasExited) p.Kill();
+            p.WaitForExit();
+            lock (errors) Unavailable = "Xvfb did not start: " + string.Join(" | ", errors);
+            p.Dispose();
+            return;
+        }
+        _xvfb = p;
+        Name = $":{n}";
+        _held = XOpenDisplay(Name);
+        if (_held == 0) Unavailable = "cannot connect to the Xvfb at " + Name;
+    }
+
+    /// <summary>The display name (":3"), or null when there is none (see <see cref="Unavailable"/>).</summary>
+    public string? Name { get; }
+
+    /// <summary>Why there is no display, or null.</summary>
+    public string? Unavailable { get; }
+
+    /// <summary>Environment for a windowed run on this display.</summary>
+    public Dictionary<string, string?> Env() => new() { ["DISPLAY"] = Unavailable == null ? Name : throw new InvalidOperationException(Unavailable) };
+
+    /// <summary>Runs an xdotool command on this display; its trimmed output.</summary>
+    public string Xdotool(params string[] args)
+    {
+        var r = DesktopExecutable.Run("xdotool", args, Env(), TimeSpan.FromSeconds(60)); // a busy machine starts processes slowly
+        Assert.True(r.ExitCode == 0, "xdotool " + string.Join(' ', args) + ": " + r);
+        return r.Stdout.Trim();
+    }
+
+    /// <summary>Presses and holds the left button for 150 ms at window pixels (a shorter click can fall inside one frame).</summary>
+    public void Click(string window, int x, int y)
+    {
+        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+    }
+
+    public void Dispose()
+    {
+        if (_held != 0)
+        {
+            XCloseDisplay(_held); // the last client gone, the server ends itself
+            _held = 0;
+        }
+        if (_xvfb == null) return;
+        try
+        {
+            if (!_xvfb.WaitForExit(TimeSpan.FromSeconds(5))) _xvfb.Kill(); // a game left connected keeps it up
+            _xvfb.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _xvfb.Dispose();
+    }
+}
+
+/// <summary>
+/// The one display shared by the window tests that do not have an <see cref="XServer"/> of their own (their classes
+/// share a collection and take turns), started on first use and ended with the test run.
 /// </summary>
 internal static class XDisplay
 {
-    private static readonly Lazy<(string? display, string? reason)> Shared = new(Open);
-    private static Process? _xvfb;
+    private static readonly Lazy<XServer> Shared = new(() =>
+    {
+        var server = new XServer();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
+        return server;
+    });
 
-    /// <summary>The display name (":98"), or null.</summary>
-    public static string? Name => Shared.Value.display;
+    /// <summary>The shared display.</summary>
+    public static XServer Server => Shared.Value;
+
+    /// <summary>The display name (":3"), or null.</summary>
+    public static string? Name => Shared.Value.Name;
 
     /// <summary>Why there is no display, or null.</summary>
-    public static string? Unavailable => Shared.Value.reason;
+    public static string? Unavailable => Shared.Value.Unavailable;
 
     /// <summary>True when a program of this name is on the PATH.</summary>
     public static bool OnPath(string program)
@@ -26,60 +140,5 @@ internal static class XDisplay
             if (dir.Length > 0 && File.Exists(Path.Combine(dir, program))) return true;
         }
         return false;
-    }
-
-    // A display number is taken while the server named in its lock file runs; a lock left by a killed run is not
-    // (the server clears such a lock itself when it starts).
-    private static bool InUse(int n)
-    {
-        string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-    }
-
-    private static (string?, string?) Open()
-    {
-        if (OnPath("Xvfb"))
-        {
-            for (int n = 97; n < 140; n++)
-            {
-                if (InUse(n)) continue;
-                var p = DesktopExecutable.Start("Xvfb", [$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp"], null);
-                var sw = Stopwatch.StartNew();
-                while (sw.Elapsed.TotalSeconds < 10 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-                if (p.HasExited) continue; // someone took the number first
-                if (!File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    p.Kill();
-                    return (null, "Xvfb did not start within 10 s");
-                }
-                _xvfb = p;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return ($":{n}", null);
-            }
-            return (null, "no free X display number for Xvfb");
-        }
-        string? own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own)) return (own, null);
-        return (null, "no DISPLAY and no Xvfb installed (apt-get install xvfb)");
-    }
-
-    private static void Stop()
-    {
-        try
-        {
-            if (_xvfb is { HasExited: false }) _xvfb.Kill();
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
     }
 }

@@ -5,22 +5,26 @@ using Xunit;
 namespace PrankLane.Tests.Recording;
 
 /// <summary>A session in a real window, driven by X events, recorded and then replayed headless to the same game.</summary>
-[Collection("Game processes: window")]
-public sealed class WindowRecordingTests
+[Collection("Game window: recording")]
+public sealed class WindowRecordingTests : IClassFixture<XServer>
 {
+    private readonly XServer _x;
+
+    public WindowRecordingTests(XServer display) => _x = display;
+
     [WindowFact(needsXdotool: true)]
     public void A_window_session_of_capture_throw_pause_and_ad_replays_headless_to_the_same_events_and_stored_record()
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var folder = new TempFolder();
         string rec = folder.File("window.plrec"), played = folder.File("played"), replayed = folder.File("replayed");
-        using (var game = DesktopExecutable.StartGame(["--level", "0", "--fps", "30", "--data-dir", played, "--record", rec], DesktopRun.WindowEnv()))
+        using (var game = DesktopExecutable.StartGame(["--level", "0", "--fps", "30", "--data-dir", played, "--record", rec], _x.Env()))
         {
             Assert.True(game.WaitForLine("starting at level 0", 90), game.Stderr);
-            string window = DesktopRun.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
+            string window = _x.Xdotool("search", "--sync", "--name", "^Prank Lane$").Split('\n')[0];
             Thread.Sleep(2000);
-            DesktopRun.Xdotool("windowfocus", window);
-            DesktopRun.Click(window, 640, 360);          // the start cut-scene skipped; play captures the pointer
+            _x.Xdotool("windowfocus", window);
+            _x.Click(window, 640, 360);          // the start cut-scene skipped; play captures the pointer
             Thread.Sleep(1000);
             Look(-12, 33);                                // down at the crate of apples
             Key("e");                                     // grab them
@@ -28,12 +32,12 @@ public sealed class WindowRecordingTests
             Key("f");                                     // throw one
             Key("Escape");                                // pause: its interstitial comes first
             Thread.Sleep(6000);
-            DesktopRun.Click(window, 1228, 52);           // the ad's X, live by now
+            _x.Click(window, 1228, 52);           // the ad's X, live by now
             Thread.Sleep(1000);
             Key("Escape");                                // resume
-            DesktopRun.Xdotool("keydown", "w");
+            _x.Xdotool("keydown", "w");
             Thread.Sleep(800);
-            DesktopRun.Xdotool("keyup", "w");
+            _x.Xdotool("keyup", "w");
             Thread.Sleep(500);
             game.Terminate();
             Assert.Equal(0, game.WaitForExit(30));
@@ -47,21 +51,21 @@ public sealed class WindowRecordingTests
         Assert.Equal(File.ReadAllText(Path.Combine(played, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
     }
 
-    private static void Look(int dx, int dy)
+    private void Look(int dx, int dy)
     {
         for (int i = 0; i < 6; i++)
         {
-            DesktopRun.Xdotool("mousemove_relative", "--", dx.ToString(), dy.ToString());
+            _x.Xdotool("mousemove_relative", "--", dx.ToString(), dy.ToString());
             Thread.Sleep(50);
         }
         Thread.Sleep(400);
     }
 
-    private static void Key(string key)
+    private void Key(string key)
     {
-        DesktopRun.Xdotool("keydown", key);
+        _x.Xdotool("keydown", key);
         Thread.Sleep(150);
-        DesktopRun.Xdotool("keyup", key);
+        _x.Xdotool("keyup", key);
         Thread.Sleep(700);
     }
 }
