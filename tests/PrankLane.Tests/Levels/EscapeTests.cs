@@ -26,7 +26,7 @@ public sealed class EscapeTests : LevelTest
         Assert.True(p.Use(chain[2], false), p.StuckReason);
         Host.RunFrames(70);
         Assert.True(p.Use(chain[3], true), p.StuckReason);
-        RunGameSeconds(pause);
+        RunGameSeconds(pause, until: () => Ui.isLevelFailed); // caught while dawdling: the fail panel pauses the game
         p.Use(chain[4], true);
         Host.RunUntil(() => Ui.isLevelCompleted || Ui.isLevelFailed, 8);
         Assert.Equal(caught, Ui.isLevelFailed);

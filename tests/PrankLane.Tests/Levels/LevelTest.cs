@@ -57,11 +57,14 @@ public abstract class LevelTest : EngineTest
         Host.RunFrames(3);
     }
 
-    /// <summary>Runs frames for the given seconds of game time (scaled), however the game is paused.</summary>
-    protected void RunGameSeconds(double seconds)
+    /// <summary>
+    /// Runs frames for the given seconds of game time (scaled), however the game is paused; or less, once
+    /// <paramref name="until"/> holds (a panel that pauses the game would otherwise stretch the rest into hours of frames).
+    /// </summary>
+    protected void RunGameSeconds(double seconds, Func<bool>? until = null)
     {
         double end = Time.TimeAsDouble + seconds - 1e-9;
-        while (Time.TimeAsDouble < end) Host.Frame();
+        while (Time.TimeAsDouble < end && until?.Invoke() != true) Host.Frame();
     }
 
     /// <summary>Puts the player at a point facing another (as walking there would).</summary>
