@@ -40,13 +40,17 @@ public sealed class KillDuringWinsTests
         var faults = new ConcurrentQueue<string>();
         int winsSeen = 0, killsAfterAWin = 0;
         var wall = Stopwatch.StartNew();
+        int nextRun = -1;
 
         Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
         {
-            var random = new Random(Seed + worker);
             using var folder = new TempFolder();
-            for (int run = worker; run < Runs; run += Workers)
+            // Each worker takes the next run when its last one ends: the kills on a save are shorter runs than the kills
+            // at a random moment, and a fixed share of the runs would leave some workers done while others still have a
+            // queue. Each run draws from its own seed, so which worker takes it does not change its kill.
+            for (int run = Interlocked.Increment(ref nextRun); run < Runs; run = Interlocked.Increment(ref nextRun))
             {
+                var random = new Random(Seed + run);
                 string where = $"run {run} (worker {worker})";
                 int before = Stored(folder, where, faults);
                 if (before >= 10)
