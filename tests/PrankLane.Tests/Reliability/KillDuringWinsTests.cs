@@ -25,6 +25,9 @@ public sealed class KillDuringWinsTests
     /// <summary>Longest a run lives before its kill, real seconds (long enough for a level or two to be won).</summary>
     private const double LongestRun = 4.0;
 
+    /// <summary>Earliest kill, and the part of every run's window that stands for the start-up, real seconds.</summary>
+    private const double EarliestKill = 0.3, StartUpShare = 1.0;
+
     /// <summary>What the game logs when it saves the progress record (a won level); a debug line, so the runs are verbose.</summary>
     private const string SaveLogLine = "GameData saved in the preference store";
 
@@ -38,11 +41,13 @@ public sealed class KillDuringWinsTests
         string dll = GameProcess.Dll ?? throw new InvalidOperationException(Desktop.DesktopExecutable.Unavailable);
         _out.WriteLine($"seed {Seed}, {Runs} runs on {Workers} workers");
         var faults = new ConcurrentQueue<string>();
-        int winsSeen = 0, killsAfterAWin = 0;
+        int winsSeen = 0, killsAfterAWin = 0, endedFirst = 0;
         var wall = Stopwatch.StartNew();
         int nextRun = -1;
 
-        Parallel.For(0, Workers, new ParallelOptions { MaxDegreeOfParallelism = Workers }, worker =>
+        // Workers of their own, not the thread pool's: they block on their games for the whole test, and taking most of
+        // the pool would leave the tests that run beside this one waiting for the pool to grow.
+        void Work(int worker)
         {
             using var folder = new TempFolder();
             // Each worker takes the next run when its last one ends: the kills on a save are shorter runs than the kills
@@ -61,7 +66,10 @@ public sealed class KillDuringWinsTests
                 }
 
                 int seen = before;
-                double killAt = 0.3 + random.NextDouble() * (LongestRun - 0.3);
+                // A run with fewer levels left has less play before the game ends by itself: its random moment is drawn
+                // from a window shorter by as much, so it lands in that play rather than after the end, where it kills nothing.
+                double window = StartUpShare - EarliestKill + (LongestRun - StartUpShare) * (10 - before) / 10.0;
+                double killAt = EarliestKill + random.NextDouble() * window;
                 int atSave = run % 2 == 1 ? 1 + random.Next(2) : 0;
                 int afterSaveMs = random.Next(0, 40);
                 using (var game = GameProcess.Start(dll, new[]
@@ -81,6 +89,7 @@ public sealed class KillDuringWinsTests
                     }
                     // What the player was told before the kill: a level reported won was stored first.
                     foreach (var line in game.Lines) seen = Math.Max(seen, WonLevel(line) + 1);
+                    if (game.HasExited) Interlocked.Increment(ref endedFirst);
                     game.KillHard();
                 }
                 if (seen > before) Interlocked.Add(ref winsSeen, seen - before);
@@ -89,9 +98,27 @@ public sealed class KillDuringWinsTests
                 if (after < seen) faults.Enqueue($"{where}: {seen} levels were won, {after} are stored");
                 else if (after > before) Interlocked.Increment(ref killsAfterAWin);
             }
-        });
+        }
+        var threads = new List<Thread>();
+        for (int w = 0; w < Workers; w++)
+        {
+            int worker = w;
+            threads.Add(new Thread(() =>
+            {
+                try
+                {
+                    Work(worker);
+                }
+                catch (Exception e)
+                {
+                    faults.Enqueue($"worker {worker}: {e}");
+                }
+            }));
+        }
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
 
-        _out.WriteLine($"{winsSeen} wins reported before kills, {killsAfterAWin} runs killed after a stored win, {wall.Elapsed.TotalSeconds:0.0} s");
+        _out.WriteLine($"{winsSeen} wins reported before kills, {killsAfterAWin} runs killed after a stored win, {endedFirst} ended by themselves first, {wall.Elapsed.TotalSeconds:0.0} s");
         Assert.True(faults.IsEmpty, string.Join("\n", faults));
         // The kills must have landed among real wins, not only in start-ups.
         Assert.True(winsSeen >= Runs / 4, $"only {winsSeen} level wins in {Runs} runs");
