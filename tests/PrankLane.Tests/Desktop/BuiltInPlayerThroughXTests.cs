@@ -11,14 +11,28 @@ namespace PrankLane.Tests.Desktop;
 /// The built-in player plays through the window's own input path end to end: its keys, clicks and mouse motion go to
 /// the window as X events (XTest) and come back through the window's input sampler like a person's, with nothing
 /// written into the game's input directly. One level is won from the main menu, one lost on its clock; the outcome
-/// is read from the game's analytics and log.
+/// is read from the game's analytics and log. Each of the two is a class of its own with a display of its own, so
+/// they play side by side.
 /// </summary>
-[Collection("Game window: built-in player through X")]
-public sealed partial class BuiltInPlayerThroughXTests : IClassFixture<XServer>
+public static partial class BuiltInPlayerThroughXTests
 {
-    private readonly XServer _x;
+    [Collection("Game window: built-in player wins")]
+    public sealed class Won(XServer display) : IClassFixture<XServer>
+    {
+        /// <summary>From the main menu (Play, the level button, the level): enough time to win level 0 without the offer.</summary>
+        [WindowFact]
+        public void Level_0_is_won_from_the_main_menu_through_X_events_alone() =>
+            Play(display, "won", [], 40, "Complete", "level 0: completed");
+    }
 
-    public BuiltInPlayerThroughXTests(XServer display) => _x = display;
+    [Collection("Game window: built-in player loses")]
+    public sealed class Lost(XServer display) : IClassFixture<XServer>
+    {
+        /// <summary>Straight into level 0 with two seconds on the clock: the time-out offer, then the fail panel.</summary>
+        [WindowFact]
+        public void Level_0_is_lost_on_its_clock_through_X_events_alone() =>
+            Play(display, "lost", ["--level", "0"], 2, "Fail", "level 0: failed");
+    }
 
     [GeneratedRegex(@"input sent as X events: (\d+) key presses, (\d+) clicks, (\d+) pointer moves; the window took in (\d+) key presses, (\d+) clicks, (\d+) frames of motion; (\d+) frames of scripted input")]
     private static partial Regex Summary();
@@ -47,12 +61,7 @@ public sealed partial class BuiltInPlayerThroughXTests : IClassFixture<XServer>
         return false;
     }
 
-    [WindowTheory]
-    // From the main menu (Play, the level button, the level): enough time to win level 0 without the offer.
-    [InlineData("won", new string[0], 40, "Complete", "level 0: completed")]
-    // Straight into level 0 with two seconds on the clock: the time-out offer, then the fail panel.
-    [InlineData("lost", new[] { "--level", "0" }, 2, "Fail", "level 0: failed")]
-    public void Level_0_is_played_through_X_events_alone(string outcome, string[] start, int levelTime, string status, string botLine)
+    private static void Play(XServer x, string outcome, string[] start, int levelTime, string status, string botLine)
     {
         Assert.Null(DesktopExecutable.Unavailable);
         using var data = new TempFolder();
@@ -60,7 +69,7 @@ public sealed partial class BuiltInPlayerThroughXTests : IClassFixture<XServer>
         // A fixed low frame cap: the bot's events arrive between two frames, taken in by the next.
         var args = new List<string> { "--autoplay-via-x", "--fps", "30", "--level-time", levelTime.ToString(CultureInfo.InvariantCulture), "--verbose", "--data-dir", data.Path };
         args.AddRange(start);
-        using var game = DesktopExecutable.StartGame(args, _x.Env());
+        using var game = DesktopExecutable.StartGame(args, x.Env());
         Assert.True(game.WaitForLine("built-in player: playing every level through the window's own input", 90), game.Stderr);
 
         // A hang guard only: the level takes well under a minute of play, ads included.
