@@ -185,35 +185,37 @@ internal static class HighShaderSource
         """;
 
     /// <summary>
-    /// Edge smoothing on the finished 3D picture: where the brightness changes sharply, blend along the edge. Four
-    /// filtered lookups between the corners find the edge's direction; flat areas leave after those five.
+    /// Edge smoothing on the finished 3D picture, in one pass that reads the pixel and its four neighbours, nothing
+    /// more: on software GL every instruction runs for every pixel (a branch that skips work for flat areas skips
+    /// nothing there), so the pass is as cheap as it is everywhere. Brightness is the green channel. Where the picture
+    /// changes more up and down than sideways the edge runs sideways, and the other way about. A pixel at a step of a
+    /// stair-stepped edge, where a neighbour along the edge lies on the far side too, takes up to half of its neighbour
+    /// across the edge, so the step becomes a ramp; pixels along a straight edge have no such neighbour and stay sharp.
+    /// Faint edges are left alone.
     /// </summary>
     public const string AntialiasFragment = """
         #version 330
-        in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec2 texel;
         out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            float nw = luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
-            float ne = luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
-            float sw = luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
-            float se = luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
-            float lm = luma(m);
-            float lo = min(lm, min(min(nw, ne), min(sw, se)));
-            float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
-            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
-            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -6.0, 6.0) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+            // The picture is the window's size, so the pixel under this fragment is the one it replaces.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 n = texelFetch(texture0, ivec2(p.x, min(p.y + 1, last.y)), 0).rgb;
+            vec3 s = texelFetch(texture0, ivec2(p.x, max(p.y - 1, 0)), 0).rgb;
+            vec3 e = texelFetch(texture0, ivec2(min(p.x + 1, last.x), p.y), 0).rgb;
+            vec3 w = texelFetch(texture0, ivec2(max(p.x - 1, 0), p.y), 0).rgb;
+            float dn = abs(n.g - m.g), ds = abs(s.g - m.g), de = abs(e.g - m.g), dw = abs(w.g - m.g);
+            float hi = max(m.g, max(max(n.g, s.g), max(e.g, w.g)));
+            float lo = min(m.g, min(min(n.g, s.g), min(e.g, w.g)));
+            bool sideways = abs(n.g + s.g - 2.0 * m.g) >= abs(e.g + w.g - 2.0 * m.g);
+            vec3 across = sideways ? (dn >= ds ? n : s) : (de >= dw ? e : w);
+            float contrast = sideways ? max(dn, ds) : max(de, dw);
+            float along = sideways ? max(de, dw) : max(dn, ds);
+            float k = 0.5 * clamp(along / max(contrast, 1e-4), 0.0, 1.0) * smoothstep(0.03, 0.09, hi - lo);
+            finalColor = vec4(mix(m, across, k), 1.0);
         }
         """;
 }

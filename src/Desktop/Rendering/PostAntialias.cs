@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,19 +5,18 @@ namespace PrankLane.Desktop.Rendering;
 
 /// <summary>
 /// Smooths the edges of the 3D picture in one pass: the world is drawn into a picture the size of the window, which is
-/// then copied to the screen through the edge-smoothing shader; the UI is drawn over it afterwards, untouched.
+/// then put on the screen through the edge-smoothing shader, in the same step (no copy of its own); the UI is drawn
+/// over it afterwards, untouched.
 /// </summary>
 internal sealed class PostAntialias : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _texel;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
     public PostAntialias()
     {
         _shader = LoadShaderFromMemory(null, HighShaderSource.AntialiasFragment);
-        _texel = GetShaderLocation(_shader, "texel");
     }
 
     public bool Valid => IsShaderValid(_shader);
@@ -30,8 +28,8 @@ internal sealed class PostAntialias : IDisposable
         {
             if (_hasTarget) UnloadRenderTexture(_target);
             _target = LoadRenderTexture(width, height);
-            // The pass reads between pixels: filtered lookups average four at once.
-            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            // The pass reads whole pixels.
+            SetTextureFilter(_target.Texture, TextureFilter.Point);
             _hasTarget = true;
         }
         BeginTextureMode(_target);
@@ -41,14 +39,13 @@ internal sealed class PostAntialias : IDisposable
     public void End()
     {
         EndTextureMode();
-        int w = _target.Texture.Width, h = _target.Texture.Height;
-        SetShaderValue(_shader, _texel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
         BeginShaderMode(_shader);
         // The picture replaces what is on the screen: no blending, which on software GL would read every pixel back.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // Render textures are stored bottom-up: a negative height turns the picture the right way up.
-        DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        // The picture covers the screen; the shader reads the pixel under each fragment, so its bottom-up rows need no
+        // turning over.
+        DrawTexture(_target.Texture, 0, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         EndShaderMode();
