@@ -8,6 +8,12 @@
 #   MODES=headless tools/bench_levels.sh  # only one of the two modes ("headless" or "window")
 #   GRAPHICS=high ANTIALIASING=on tools/bench_levels.sh   # the window at a graphics setting (default: the stored one)
 #   LP_NUM_THREADS=4 tools/bench_levels.sh               # software GL on four threads, as on a smaller machine
+#   MODES=window CONFIGS="high/on high/off low/off" CORES=8-11 LP_NUM_THREADS=4 tools/bench_levels.sh
+#       # per level, one window run per graphics/anti-aliasing pair, back to back, pinned to four cores
+#
+# A window run's columns: p50, p95 and p99 frame times, managed bytes per frame, the mean time of the
+# anti-aliasing pass ("aa", its own part of the frame; 0 with it off) and the machine's load (1-minute average)
+# as the run ended. On a shared machine compare the pairs of one level rather than figures across levels.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -17,12 +23,12 @@ LEVELS=("$@")
 if [ ${#LEVELS[@]} -eq 0 ]; then LEVELS=(0 1 2 3 4 5 6 7 8 9); fi
 EXTRA=()
 if [ "${AUTOPLAY:-0}" = "1" ]; then EXTRA+=(--autoplay); fi
-DRAW=()
-if [ -n "${GRAPHICS:-}" ]; then DRAW+=(--graphics "$GRAPHICS"); fi
-if [ -n "${ANTIALIASING:-}" ]; then DRAW+=(--antialiasing "$ANTIALIASING"); fi
+# Window configurations as graphics/anti-aliasing ("-" leaves the stored setting).
+CONFIGS="${CONFIGS:-${GRAPHICS:--}/${ANTIALIASING:--}}"
 
 dotnet build src/Desktop -c Release -v q -nologo >/dev/null
 GAME=(dotnet src/Desktop/bin/Release/net10.0/PrankLane.Desktop.dll)
+if [ -n "${CORES:-}" ]; then GAME=(taskset -c "$CORES" "${GAME[@]}"); fi
 DATA="$(mktemp -d)"
 trap 'rm -rf "$DATA"' EXIT
 
@@ -35,32 +41,50 @@ if [[ " $MODES " == *" window "* ]] && [ -z "${DISPLAY:-}" ]; then
   WINDOW=(xvfb-run -a -s "-screen 0 1280x720x24" "${GAME[@]}")
 fi
 
-# Prints "p50 p95 p99 bytes" from the summary line of a bench run ("-" for each when the run failed).
+# Prints "p50 p95 p99 bytes aa" from a bench run's output ("-" for each when the run failed).
 figures() {
-  local line
+  local line aa
   line="$(grep -m1 ' summary: ' <<<"$1" || true)"
-  if [ -z "$line" ]; then echo "- - - -"; return; fi
-  sed -E 's/.*p50=([0-9.]+)ms p95=([0-9.]+)ms p99=([0-9.]+)ms alloc=([0-9.]+)B\/frame.*/\1 \2 \3 \4/' <<<"$line"
+  if [ -z "$line" ]; then echo "- - - - -"; return; fi
+  aa="$(grep -m1 -o ' aa [0-9.]*' <<<"$1" | tr -d ' a' || true)"
+  echo "$(sed -E 's/.*p50=([0-9.]+)ms p95=([0-9.]+)ms p99=([0-9.]+)ms alloc=([0-9.]+)B\/frame.*/\1 \2 \3 \4/' <<<"$line") ${aa:--}"
 }
 
 run() {
-  local mode="$1" level="$2" out
+  local mode="$1" level="$2" config="${3:-}" out draw=()
   if [ "$mode" = headless ]; then
     out="$("${GAME[@]}" --headless --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" 2>/dev/null || true)"
   else
-    out="$("${WINDOW[@]}" --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" "${DRAW[@]}" 2>/dev/null || true)"
+    if [ "${config%/*}" != "-" ]; then draw+=(--graphics "${config%/*}"); fi
+    if [ "${config#*/}" != "-" ]; then draw+=(--antialiasing "${config#*/}"); fi
+    out="$("${WINDOW[@]}" --bench --level "$level" --seconds "$SECONDS_PER_RUN" --data-dir "$DATA/$level" "${EXTRA[@]}" "${draw[@]}" 2>/dev/null || true)"
   fi
   figures "$out"
 }
 
+load() { cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo -; }
+
 printf '%-6s' "level"
-for mode in $MODES; do printf ' | %-8s %8s %8s %8s %8s' "$mode" "p50 ms" "p95 ms" "p99 ms" "B/frame"; done
+for mode in $MODES; do
+  if [ "$mode" = headless ]; then
+    printf ' | %-8s %8s %8s %8s %8s' "headless" "p50 ms" "p95 ms" "p99 ms" "B/frame"
+  else
+    for config in $CONFIGS; do printf ' | %-9s %7s %7s %7s %7s %6s %5s' "$config" "p50 ms" "p95 ms" "p99 ms" "B/frame" "aa ms" "load"; done
+  fi
+done
 printf '\n'
 for level in "${LEVELS[@]}"; do
   printf '%-6s' "$level"
   for mode in $MODES; do
-    read -r p50 p95 p99 bytes <<<"$(run "$mode" "$level")"
-    printf ' | %-8s %8s %8s %8s %8s' "" "$p50" "$p95" "$p99" "$bytes"
+    if [ "$mode" = headless ]; then
+      read -r p50 p95 p99 bytes _ <<<"$(run headless "$level")"
+      printf ' | %-8s %8s %8s %8s %8s' "" "$p50" "$p95" "$p99" "$bytes"
+    else
+      for config in $CONFIGS; do
+        read -r p50 p95 p99 bytes aa <<<"$(run window "$level" "$config")"
+        printf ' | %-9s %7s %7s %7s %7s %6s %5s' "" "$p50" "$p95" "$p99" "$bytes" "$aa" "$(load)"
+      done
+    fi
   done
   printf '\n'
 done

@@ -18,10 +18,10 @@ internal sealed class FrameStats
 
     /// <summary>
     /// The parts of a frame timed apart: the game logic, gathering what moves and sending the shadow maps (their pixels
-    /// are filled on the driver's threads while the frame goes on), the 3D view, the UI and ads, and the hand-over to
-    /// the display.
+    /// are filled on the driver's threads while the frame goes on), the 3D view, the anti-aliasing pass, the UI and
+    /// ads, and the hand-over to the display.
     /// </summary>
-    public static readonly string[] PhaseNames = ["logic", "shadow", "3d", "ui", "present"];
+    public static readonly string[] PhaseNames = ["logic", "shadow", "3d", "aa", "ui", "present"];
 
     public FrameStats(int capacity = 1 << 17) => _samples = new double[capacity];
 

@@ -87,6 +87,7 @@ internal static class WindowRun
     {
         double? limitSeconds = o.Seconds ?? (o.Bench ? 10.0 : null);
         var stats = o.Bench ? new FrameStats() : null;
+        scene.WaitForEachPass = o.Bench;
         var warmup = o.Bench ? new BenchWarmup(limitSeconds!.Value) : null;
         long wallStart = Stopwatch.GetTimestamp();
         double start = Time.UnscaledTimeAsDouble;
@@ -123,13 +124,15 @@ internal static class WindowRun
             long t2 = stats?.Phase(1, ts) ?? 0;
             BeginDrawing();
             scene.Draw();
-            long t3 = stats?.Phase(2, t2) ?? 0;
+            long ta = stats?.Phase(2, t2) ?? 0;
+            scene.Smooth();
+            long t3 = stats?.Phase(3, ta) ?? 0;
             ui.Draw();
             ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
             focusLost.Draw();
-            long t4 = stats?.Phase(3, t3) ?? 0;
+            long t4 = stats?.Phase(4, t3) ?? 0;
             EndDrawing();
-            stats?.Phase(4, t4);
+            stats?.Phase(5, t4);
             PlayRecording.PaceWindow();
             frames++;
             stats?.Record(t0);

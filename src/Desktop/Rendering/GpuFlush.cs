@@ -13,12 +13,18 @@ internal static partial class GpuFlush
 {
     private static bool _unavailable;
 
-    public static void Now()
+    public static void Now() => Call(wait: false);
+
+    /// <summary>Waits until the GPU has carried out every draw so far (for measuring; a frame never needs it).</summary>
+    public static void Finish() => Call(wait: true);
+
+    private static void Call(bool wait)
     {
         if (_unavailable) return;
         try
         {
-            glFlush();
+            if (wait) glFinish();
+            else glFlush();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -29,4 +35,7 @@ internal static partial class GpuFlush
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
 }

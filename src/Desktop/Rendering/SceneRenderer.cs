@@ -63,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ViewFrustum _frustum;
     private bool _high;
     private bool _night; // the lamps are on: the lit shaders with lamps
+    private bool _smoothing; // the world is in the edge-smoothing pass's picture, not yet on the screen
 
     public SceneRenderer(RenderQuality quality)
     {
@@ -223,8 +224,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         lit.SetEmissive(0);
         EndMode3D();
-        if (smooth) _antialias!.End();
+        _smoothing = smooth;
+        if (smooth && WaitForEachPass) GpuFlush.Finish();
     }
+
+    /// <summary>
+    /// With anti-aliasing on, puts the world's picture on the screen with its edges smoothed. Call after
+    /// <see cref="Draw"/>, before the UI. The pass reads the whole picture, so on software GL this waits until the
+    /// driver has filled it.
+    /// </summary>
+    public void Smooth()
+    {
+        if (!_smoothing) return;
+        _smoothing = false;
+        _antialias!.End();
+        if (WaitForEachPass) GpuFlush.Finish();
+    }
+
+    /// <summary>
+    /// When set (the bench sets it), a frame with anti-aliasing waits for the driver to fill the 3D picture and then
+    /// the edge-smoothing pass, so that a clock on this thread sees each one's own cost. Waiting for the picture costs
+    /// nothing, as the pass waits for it anyway; waiting for the pass keeps the UI's sending (a fifth of a millisecond)
+    /// from overlapping its filling.
+    /// </summary>
+    public bool WaitForEachPass { get; set; }
 
     private void SetHighFrame(LitShader lit, LitShader baked, Vector3 eye)
     {
