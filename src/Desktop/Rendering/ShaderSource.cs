@@ -130,8 +130,12 @@ internal static class ShaderSource
             float h = d.y;
             vec3 c = mix(horizonColor, topColor, pow(clamp(h, 0.0, 1.0), 0.55));
             c = mix(c, horizonColor * 0.92, clamp(-h * 3.0, 0.0, 1.0));
+            // The sun's disc (s to the 600th) and its glow (the 24th) by squarings: on software GL a power is a
+            // logarithm and an exponential for every pixel of the sky.
             float s = max(dot(d, sunDir), 0.0);
-            c += sunColor * (pow(s, 600.0) * 1.6 + pow(s, 24.0) * 0.22);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8, s32 = s16 * s16, s64 = s32 * s32;
+            float s128 = s64 * s64, s256 = s128 * s128, s512 = s256 * s256, s24 = s16 * s8;
+            c += sunColor * (s512 * s64 * s24 * 1.6 + s24 * 0.22);
             finalColor = vec4(c, 1.0);
         }
         """;
