@@ -11,7 +11,9 @@ namespace PrankLane;
 
 /// <summary>
 /// The angry neighbour: walks his waypoints (or stands), runs after the player inside the chase radius and catches
-/// the player inside the catch radius. A catch fails the level: the player freezes, the view drops and turns up to
+/// the player inside the catch radius. A chase starts with a wind-up: he stops, turns to the player and stares, the
+/// "!" over his head, before he runs, so someone who sees it and turns away at once leaves his reach first. A catch
+/// fails the level: the player freezes, the view drops and turns up to
 /// his face, shakes at 1.2 s with a vibration, and the fail panel opens at 3 s. The decision is made afresh every
 /// frame; only the catch and the waypoint being walked to carry over.
 /// </summary>
@@ -46,6 +48,9 @@ public class EnemyAI : Behaviour
     /// <summary>Agent speed while patrolling.</summary>
     public float walkSpeed;
 
+    /// <summary>Seconds he stands and stares at the start of a chase before he runs.</summary>
+    public float ChaseWindUp;
+
     /// <summary>Distance to the target, measured this frame.</summary>
     public float distance;
 
@@ -65,6 +70,7 @@ public class EnemyAI : Behaviour
     public AudioClip? ChaseSting;
 
     private bool _chasing;
+    private float _windUpLeft;
 
     /// <summary>What the fail panel says after a catch.</summary>
     public const string CaughtReason = "The grumpy neighbour caught you!";
@@ -85,12 +91,17 @@ public class EnemyAI : Behaviour
     {
         if (isTargetDead) return;
         distance = Vector3.Distance(Transform.Position, target!.Position);
+        if (distance <= areaToChase && !_chasing) _windUpLeft = ChaseWindUp;
         if (distance > areaToChase)
         {
             if (waypoints.Length > 0) Patrol();
             else StandIdle();
         }
-        else if (distance > areaToAttack) Chase();
+        else if (distance > areaToAttack)
+        {
+            if (_windUpLeft > 0f) Stare();
+            else Chase();
+        }
         else Catch();
         Warn(!isTargetDead && distance <= areaToChase);
     }
@@ -101,7 +112,10 @@ public class EnemyAI : Behaviour
         if (chasing == _chasing) return;
         _chasing = chasing;
         if (ChaseWarning != null) ChaseWarning.SetActive(chasing);
-        if (chasing) LevelCalls.Play(ChaseSting);
+        if (!chasing) return;
+        LevelCalls.Play(ChaseSting);
+        // His shout puts a caption on screen too, for whoever has him behind them or plays without sound.
+        LevelCalls.Play(LevelCalls.Clips?.MaleAngryStop);
     }
 
     /// <summary>The shake and the vibration, 1.2 s after the catch.</summary>
@@ -128,6 +142,17 @@ public class EnemyAI : Behaviour
     private void StandIdle()
     {
         agent.SetDestination(Transform.Position);
+        Play(Idle);
+    }
+
+    /// <summary>The wind-up: he stops where he is and faces the player.</summary>
+    private void Stare()
+    {
+        _windUpLeft -= Time.DeltaTime;
+        agent.SetDestination(Transform.Position);
+        var toTarget = target!.Position - Transform.Position;
+        toTarget.Y = 0f;
+        if (toTarget.LengthSquared() > 1e-6f) Transform.Forward = Vector3.Normalize(toTarget);
         Play(Idle);
     }
 

@@ -23,6 +23,9 @@ public sealed class EnemyLevelSettings
     /// <summary>Speed while patrolling, world units per second.</summary>
     public float WalkSpeed = 1.6f;
 
+    /// <summary>Seconds he stares, warning, before he runs after the player.</summary>
+    public float ChaseWindUp;
+
     /// <summary>Gives the neighbour these settings and sends him to his first waypoint.</summary>
     public void ApplyTo(SceneObject enemy)
     {
@@ -34,6 +37,7 @@ public sealed class EnemyLevelSettings
         ai.areaToChase = AreaToChase;
         ai.chaseSpeed = ChaseSpeed;
         ai.walkSpeed = WalkSpeed;
+        ai.ChaseWindUp = ChaseWindUp;
         ai.waypointIndex = 0;
     }
 }

@@ -18,7 +18,11 @@ public sealed class EnemyAITests : LevelObjectsTest
     /// plain point at <paramref name="targetAt"/>. Hunting the player (at the origin) instead, he starts 10 m off.
     /// His first decision is made in the level's first frame.
     /// </summary>
-    private void PlayNeighbour(float attack, float chase, Vector3 targetAt, Vector3[]? waypoints = null, bool huntPlayer = false)
+    private void PlayNeighbour(float attack, float chase, Vector3 targetAt, Vector3[]? waypoints = null, bool huntPlayer = false) =>
+        PlayNeighbour(new EnemyLevelSettings { AreaToAttack = attack, AreaToChase = chase, WalkSpeed = 1.5f, ChaseSpeed = 3.5f }, targetAt, waypoints, huntPlayer);
+
+    /// <summary>As above, with the given radii, speeds and wind-up (their patrol is replaced by <paramref name="waypoints"/>).</summary>
+    private void PlayNeighbour(EnemyLevelSettings settings, Vector3 targetAt, Vector3[]? waypoints = null, bool huntPlayer = false)
     {
         Play(f =>
         {
@@ -33,7 +37,7 @@ public sealed class EnemyAITests : LevelObjectsTest
         {
             l.EnemyPosition = new SceneObject("EnemyStart").Transform;
             if (huntPlayer) l.EnemyPosition.Position = new Vector3(0, 0, -10);
-            var settings = new EnemyLevelSettings { AreaToAttack = attack, AreaToChase = chase, WalkSpeed = 1.5f, ChaseSpeed = 3.5f, Waypoints = _waypoints };
+            settings.Waypoints = _waypoints;
             l.PrepareEnemy = e =>
             {
                 settings.ApplyTo(e);
@@ -238,5 +242,89 @@ public sealed class EnemyAITests : LevelObjectsTest
         _target.Position = new Vector3(0, 0, -4);
         Host.Frame();
         Assert.Equal(2, Heard("ChaseSting"));
+    }
+
+    [Fact]
+    public void A_wind_up_holds_him_facing_the_target_with_the_warning_up_then_he_runs()
+    {
+        var settings = new EnemyLevelSettings { AreaToAttack = 1.2f, AreaToChase = 5f, WalkSpeed = 1.5f, ChaseSpeed = 4.4f, ChaseWindUp = 1f };
+        PlayNeighbour(settings, new Vector3(0, 0, -20));
+        Host.Frame();
+        var at = Frame.Enemy.Transform.Position;
+
+        _target.Position = new Vector3(4, 0, -3);
+        Host.RunSeconds(0.9);
+        Assert.True(_ai.IsChasing);
+        Assert.True(_ai.ChaseWarning!.ActiveSelf);
+        Assert.Equal(1, Heard("ChaseSting"));
+        Assert.Contains("Hey! Stop that!", Subtitles.Current); // his shout, on screen for whoever has him behind them
+        Assert.Equal("isIdle", State());
+        Assert.True(Vector3.Distance(at, Frame.Enemy.Transform.Position) < 0.05f, "he stands while he stares");
+        var toTarget = Vector3.Normalize(_target.Position - Frame.Enemy.Transform.Position);
+        Assert.True(Vector3.Dot(Frame.Enemy.Transform.Forward, toTarget) > 0.99f, "he faces the target");
+
+        Host.RunSeconds(0.2);
+        Assert.Equal("isRunning", State());
+        Assert.Equal(4.4f, _ai.agent.Speed);
+    }
+
+    [Fact]
+    public void Walking_into_him_while_he_stares_is_still_a_catch()
+    {
+        var settings = new EnemyLevelSettings { AreaToAttack = 1.2f, AreaToChase = 5f, ChaseSpeed = 4.4f, ChaseWindUp = 3f };
+        PlayNeighbour(settings, new Vector3(0, 0, -4));
+        Host.RunSeconds(0.5);
+        _target.Position = new Vector3(0, 0, -1);
+        Host.Frame();
+        Assert.True(_ai.isTargetDead);
+        Assert.Equal("isAttacking", State());
+    }
+
+    /// <summary>How long someone takes to see the warning and turn away.</summary>
+    private const float ReactionSeconds = 0.5f;
+
+    /// <summary>
+    /// Each level's neighbour, with its radii, speeds and wind-up from levels.json, played against someone walking at
+    /// the player's speed. Alert: walking straight at him (he walks to meet them) until the chase starts, on for a
+    /// moment's reaction, then straight away: they leave his reach uncaught. Careless: walking by him, half his chase
+    /// radius to one side, without ever turning: in the later levels he catches them, in the first ones they get by.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(6, true)]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
+    public void Someone_who_turns_away_at_his_warning_gets_away_and_someone_who_walks_on_is_caught_in_the_later_levels(int levelIndex, bool carelessCaught)
+    {
+        var design = LevelDesigns.Load().Levels![levelIndex].Enemy!;
+        float reach = design.AreaToChase;
+
+        // Alert: from just outside his reach, head on; he walks his patrol toward them.
+        PlayNeighbour(design.Settings(Array.Empty<Transform>()), new Vector3(reach + 2f, 0, 0), new[] { new Vector3(60, 0, 0) });
+        float walk = Frame.Walker.WalkSpeed;
+        double turnAt = double.MaxValue;
+        var heading = -Vector3.UnitX;
+        bool escaped = Host.RunUntil(() =>
+        {
+            if (_ai.IsChasing && turnAt == double.MaxValue) turnAt = Time.TimeAsDouble + ReactionSeconds;
+            if (Time.TimeAsDouble >= turnAt) heading = Vector3.UnitX;
+            _target.Position += heading * (walk * Time.DeltaTime);
+            return _ai.isTargetDead || (turnAt != double.MaxValue && !_ai.IsChasing);
+        }, 20) && !_ai.isTargetDead;
+        Assert.True(turnAt != double.MaxValue, "he chased");
+        Assert.True(escaped, $"level {levelIndex}: caught {_ai.distance:0.00} m off after turning away at his warning");
+
+        // Careless: past him on a straight line, never turning.
+        PlayNeighbour(design.Settings(Array.Empty<Transform>()), new Vector3(reach + 2f, 0, reach * 0.5f));
+        bool chased = false;
+        Host.RunUntil(() =>
+        {
+            chased |= _ai.IsChasing;
+            _target.Position -= Vector3.UnitX * (walk * Time.DeltaTime);
+            return _ai.isTargetDead;
+        }, 20);
+        Assert.True(chased, "he saw them pass");
+        Assert.Equal(carelessCaught, _ai.isTargetDead);
     }
 }

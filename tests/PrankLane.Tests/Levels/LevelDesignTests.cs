@@ -19,6 +19,7 @@ public sealed class LevelDesignTests
         { "levels[1].objectives[2]", f => f.Levels![1].Objectives![2] = " ", "empty" },
         { "levels[2].start", f => f.Levels![2].Start = new float[] { 1, 0, 2 }, "four numbers" },
         { "levels[6].enemy.areaToChase", f => f.Levels![6].Enemy!.AreaToChase = f.Levels[6].Enemy!.AreaToAttack, "never chases" },
+        { "levels[9].enemy.windUp", f => f.Levels![9].Enemy!.WindUp = -0.5f, "0 to 5 seconds" },
         { "levels[8].enemy.waypoints[1]", f => f.Levels![8].Enemy!.Waypoints![1] = new float[] { 1, 2 }, "three numbers" },
         { "levels[4].counts.parcelsCount", f => f.Levels![4].Counts!["parcelsCount"] = -1, "negative" },
         { "levels[7].spots.mainDoor", f => f.Levels![7].Spots!["mainDoor"] = new float[] { 900, 0, 0 }, "outside the neighbourhood" },

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using PrankLane.Platform.Core;
 
 namespace PrankLane;
 
@@ -28,4 +29,19 @@ public sealed class EnemyDesign
     /// <summary>Chase speed, metres per second.</summary>
     [JsonPropertyName("chaseSpeed")]
     public float ChaseSpeed;
+
+    /// <summary>Seconds he stands and stares, the "!" up, when a chase starts, before he runs (0: he runs at once).</summary>
+    [JsonPropertyName("windUp")]
+    public float WindUp;
+
+    /// <summary>These radii, speeds and wind-up as the neighbour's settings, with the given patrol.</summary>
+    public EnemyLevelSettings Settings(Transform[] patrol) => new()
+    {
+        Waypoints = patrol,
+        AreaToAttack = AreaToAttack,
+        AreaToChase = AreaToChase,
+        WalkSpeed = WalkSpeed,
+        ChaseSpeed = ChaseSpeed,
+        ChaseWindUp = WindUp,
+    };
 }

@@ -131,14 +131,7 @@ internal sealed class LevelBuild
         var points = e.Waypoints ?? Array.Empty<float[]>();
         var waypoints = new Transform[points.Length];
         for (int i = 0; i < points.Length; i++) waypoints[i] = Point("Waypoint" + i, Read.PointOf($"enemy.waypoints[{i}]", points[i]));
-        var settings = new EnemyLevelSettings
-        {
-            Waypoints = waypoints,
-            AreaToAttack = e.AreaToAttack,
-            AreaToChase = e.AreaToChase,
-            WalkSpeed = e.WalkSpeed,
-            ChaseSpeed = e.ChaseSpeed,
-        };
+        var settings = e.Settings(waypoints);
         if (e.Position != null)
         {
             var (p, yaw) = Read.PoseOf("enemy.position", e.Position);

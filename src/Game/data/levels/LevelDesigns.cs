@@ -65,6 +65,7 @@ public static class LevelDesigns
         if (!(e.AreaToChase > e.AreaToAttack)) r.Fail("enemy.areaToChase", $"{e.AreaToChase} must be larger than areaToAttack ({e.AreaToAttack}), or he never chases");
         if (!(e.WalkSpeed > 0f)) r.Fail("enemy.walkSpeed", $"{e.WalkSpeed} must be above 0");
         if (!(e.ChaseSpeed > 0f)) r.Fail("enemy.chaseSpeed", $"{e.ChaseSpeed} must be above 0");
+        if (!(e.WindUp >= 0f && e.WindUp <= 5f)) r.Fail("enemy.windUp", $"{e.WindUp} must be 0 to 5 seconds");
         var points = e.Waypoints ?? Array.Empty<float[]>();
         for (int k = 0; k < points.Length; k++) r.PointOf($"enemy.waypoints[{k}]", points[k]);
     }
