@@ -281,7 +281,7 @@ public sealed class EnemyAITests : LevelObjectsTest
     }
 
     /// <summary>How long someone takes to see the warning and turn away.</summary>
-    private const float ReactionSeconds = 0.5f;
+    private const float ReactionSeconds = 0.7f;
 
     /// <summary>
     /// Each level's neighbour, with its radii, speeds and wind-up from levels.json, played against someone walking at
