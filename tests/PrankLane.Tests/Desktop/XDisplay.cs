@@ -12,8 +12,13 @@ namespace PrankLane.Tests.Desktop;
 /// </summary>
 public sealed partial class XServer : IDisposable
 {
+    // Without Xvfb every class has the session's one display: they take turns on it, a class at a time, as a test that
+    // moves the keyboard focus needs the display to itself.
+    private static readonly SemaphoreSlim SessionDisplayTurn = new(1, 1);
+
     private readonly Process? _xvfb;
     private nint _held;
+    private bool _hasTurn;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
@@ -21,13 +26,23 @@ public sealed partial class XServer : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
 
-    public XServer()
+    /// <summary>A display for one class of tests (on the session's display, the class waits for its turn).</summary>
+    public XServer() : this(takesTurns: true)
+    {
+    }
+
+    internal XServer(bool takesTurns)
     {
         if (!XDisplay.OnPath("Xvfb"))
         {
             string? own = Environment.GetEnvironmentVariable("DISPLAY");
             if (string.IsNullOrEmpty(own)) Unavailable = "no DISPLAY and no Xvfb installed (apt-get install xvfb)";
-            else Name = own;
+            else if (takesTurns && !SessionDisplayTurn.Wait(TimeSpan.FromMinutes(20))) Unavailable = "the other window tests kept the display for 20 minutes";
+            else
+            {
+                _hasTurn = takesTurns;
+                Name = own;
+            }
             return;
         }
         // The server picks a free display number itself and writes it out once it takes clients. It ends when its last
@@ -91,6 +106,11 @@ public sealed partial class XServer : IDisposable
 
     public void Dispose()
     {
+        if (_hasTurn)
+        {
+            _hasTurn = false;
+            SessionDisplayTurn.Release();
+        }
         if (_held != 0)
         {
             XCloseDisplay(_held); // the last client gone, the server ends itself
@@ -112,13 +132,14 @@ public sealed partial class XServer : IDisposable
 
 /// <summary>
 /// The one display shared by the window tests that do not have an <see cref="XServer"/> of their own (their classes
-/// share a collection and take turns), started on first use and ended with the test run.
+/// share a collection and take turns), started on first use and ended with the test run. On the session's display it
+/// does not wait for a turn: it is held until the run ends, and would keep every class that does wait from its turn.
 /// </summary>
 internal static class XDisplay
 {
     private static readonly Lazy<XServer> Shared = new(() =>
     {
-        var server = new XServer();
+        var server = new XServer(takesTurns: false);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
         return server;
     });
