@@ -168,7 +168,7 @@ public static class SettingsPanelBuilder
         }
         panel.KeyMessage = MenuUi.Label(page, "KeyMessage", "", MenuUi.TopLeft, new Vector2(40, 482), new Vector2(560, 36), 22, Palette.UiNegative,
             TextAnchor.MiddleLeft);
-        MenuUi.Button(page, "DefaultKeysButton", "Default keys", MenuUi.TopLeft, new Vector2(640, 480), new Vector2(260, 40), Palette.UiLocked,
+        MenuUi.Button(page, "DefaultKeysButton", "Default keys", MenuUi.TopLeft, new Vector2(640, 480), new Vector2(260, 40), Palette.UiPrimary,
             KeyCode.None, panel.DefaultKeysOnClick, fontSize: 22);
     }
 

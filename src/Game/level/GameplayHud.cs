@@ -91,8 +91,10 @@ internal static class GameplayHud
 
         BuildItemIcons(frame, root);
 
-        ui.snakeCountText = HudKit.Label(root, "SnakeCounter", "", (W - 360) * 0.5f, ObjectiveBar.YMax + 8, 360, 40, 26, Palette.UiTextLight,
-            bold: true);
+        // On a strip like the objective bar's, shown from the first count on.
+        var snakes = HudKit.Box(root, "SnakeCounterStrip", (W - 300) * 0.5f, ObjectiveBar.YMax + 8, 300, 44, Palette.UiBanner, active: false);
+        snakes.CornerRadius = 22;
+        ui.snakeCountText = HudKit.Label(snakes.GameObject, "SnakeCounter", "", 12, 0, 276, 44, 26, Palette.UiTextLight, bold: true);
 
         var interact = HudKit.Button(root, "InteractButton", W - 200, H - 210, 150, 150, Palette.UiAction, frame.Handler.OnInteractButton,
             KeyCode.E, "E", icon: "hand", caption: "Use", shape: ImageShape.Circle, active: false);
@@ -114,9 +116,24 @@ internal static class GameplayHud
         frame.Guidance.DestinationFinderButton = guidance.GameObject;
 
         BuildStick(root);
-        var hints = HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight);
+        var hints = HintLine(root);
         Hint(hints, PointerHint.Looking);
         hints.GameObject.AddComponent<PointerHint>();
+    }
+
+    /// <summary>The controls hint at the bottom centre, between the stick and the guidance button.</summary>
+    public static readonly Rect HintBox = new((W - 600) * 0.5f, H - 38, 600, 32);
+
+    /// <summary>
+    /// The controls hint on a dark strip like the objective bar's: it stands over the hands and the street, and bare
+    /// white text there is lost on the light sleeves and the pavement.
+    /// </summary>
+    private static Text HintLine(SceneObject root)
+    {
+        var r = HintBox;
+        var strip = HudKit.Box(root, "HintsStrip", r.X, r.Y, r.Width, r.Height, Palette.UiBanner);
+        strip.CornerRadius = r.Height * 0.5f;
+        return HudKit.Label(strip.GameObject, "Hints", "", 12, 0, r.Width - 24, r.Height, 18, Palette.UiTextLight);
     }
 
     /// <summary>Where captions stand: bottom centre, between the stick and the guidance button, above the hint line.</summary>
@@ -208,8 +225,7 @@ internal static class GameplayHud
         fill.FillAmount = 1f;
         ui.CarHealthBarImage = fill;
         HudKit.Label(bar.GameObject, "Label", "CAR", 0, 0, 320, 40, 20, Palette.UiTextLight, bold: true);
-        Hint(HudKit.Label(root, "Hints", "", (W - 640) * 0.5f, H - 34, 640, 26, 18, Palette.UiTextLight),
-            "{MoveForward} / {MoveBack} drive  ·  {MoveLeft} / {MoveRight} steer  ·  {Brake} brakes");
+        Hint(HintLine(root), "{MoveForward} / {MoveBack} drive  ·  {MoveLeft} / {MoveRight} steer  ·  {Brake} brakes");
     }
 
     private static void BuildPanels(UIManager ui, SceneObject panels)

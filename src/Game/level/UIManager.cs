@@ -132,8 +132,12 @@ public partial class UIManager : Behaviour
         carObjectiveText.Value = text;
     }
 
-    /// <summary>Shows the number of killed snakes.</summary>
-    public void UpdateSnakeDisplay(int count) => snakeCountText.Value = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Shows the number of killed snakes, on its strip.</summary>
+    public void UpdateSnakeDisplay(int count)
+    {
+        snakeCountText.Value = "Snakes Killed: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        snakeCountText.Transform.Parent?.GameObject.SetActive(true);
+    }
 
     /// <summary>Fades the screen to black over the duration; the overlay goes when the fade ends.</summary>
     public void FadeInEffect(float duration)

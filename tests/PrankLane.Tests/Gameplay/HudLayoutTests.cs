@@ -90,6 +90,32 @@ public sealed class HudLayoutTests : GameplayTest
         }
     }
 
+    // White text straight over the 3D view is lost on the light sleeves, the pavement and the sky: every line of the
+    // HUD, the hint line over the hands included, stands on a backing drawn before it that holds the whole line.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_text_of_the_hud_stands_on_a_backing(bool car)
+    {
+        ShowEverything(car);
+        Ui.UpdateSnakeDisplay(10);
+        Host.Frame();
+        var root = car ? Ui.carUI : Ui.playerUI;
+        var backings = new List<Rect>();
+        var bare = new List<string>();
+        foreach (var item in UISystem.DrawList())
+        {
+            if (!IsUnder(item.Graphic, root)) continue;
+            if (item.Graphic is Image && item.Color.A >= 0.5f) backings.Add(item.Rect);
+            if (item.Graphic is not Text text || text.Value.Length == 0) continue;
+            var r = item.Rect;
+            if (!backings.Exists(b => b.X <= r.X + 0.5f && b.Y <= r.Y + 0.5f && b.XMax >= r.XMax - 0.5f && b.YMax >= r.YMax - 0.5f))
+                bare.Add($"{text.GameObject.Name} \"{text.Value}\" at {r}");
+        }
+        Assert.Contains(car ? "drive" : "walk", string.Concat(root.GetComponentsInChildren<Text>(true).Select(t => t.Value)));
+        Assert.Empty(bare);
+    }
+
     [Fact]
     public void The_armed_projectile_shows_its_throws_and_tries_left()
     {
