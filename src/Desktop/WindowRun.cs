@@ -39,6 +39,7 @@ internal static class WindowRun
             return true;
         };
         SetWindowMinSize(GameSettings.MinWindowWidth, GameSettings.MinWindowHeight);
+        window.FitToScreen();
         window.Update(fullscreenKey: false);
         Screen.Width = GetRenderWidth();
         Screen.Height = GetRenderHeight();

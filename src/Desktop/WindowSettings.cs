@@ -39,6 +39,23 @@ internal sealed class WindowSettings
     public (int width, int height) StartSize =>
         _bench ? (1280, 720) : (GameSettings.Current.WindowWidth, GameSettings.Current.WindowHeight);
 
+    /// <summary>
+    /// Right after the window opens: a stored size larger than the screen (a smaller monitor than last time) gives way
+    /// to one that fits, and the settings keep it, so every panel's buttons can be reached.
+    /// </summary>
+    public void FitToScreen()
+    {
+        if (_bench) return;
+        var s = GameSettings.Current;
+        int monitor = GetCurrentMonitor();
+        var (w, h) = SettingValues.FittingWindowSize(s.WindowWidth, s.WindowHeight, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if ((w, h) == (s.WindowWidth, s.WindowHeight)) return;
+        Log.Info($"window: {s.WindowWidth}x{s.WindowHeight} does not fit the {GetMonitorWidth(monitor)}x{GetMonitorHeight(monitor)} screen; opening at {w}x{h}");
+        s.WindowWidth = w;
+        s.WindowHeight = h;
+        s.Save();
+    }
+
     /// <summary>Once a frame, before the engine frame: settings into the window, and the window's own changes into the settings.</summary>
     public void Update(bool fullscreenKey)
     {

@@ -118,6 +118,19 @@ public static class SettingValues
         _ => s.WindowWidth.ToString(CultureInfo.InvariantCulture) + " x " + s.WindowHeight.ToString(CultureInfo.InvariantCulture),
     };
 
+    /// <summary>
+    /// The size to open the window at on a screen of <paramref name="screenWidth"/> x <paramref name="screenHeight"/>:
+    /// the stored size when it fits, else the largest offered size that fits, else the screen itself (never under the
+    /// window's least size). A window larger than its screen hides the settings that could make it smaller.
+    /// </summary>
+    public static (int width, int height) FittingWindowSize(int width, int height, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
+        for (int i = WindowSizes.Length - 1; i >= 0; i--)
+            if (WindowSizes[i].width <= screenWidth && WindowSizes[i].height <= screenHeight) return WindowSizes[i];
+        return (Math.Max(GameSettings.MinWindowWidth, Math.Min(width, screenWidth)), Math.Max(GameSettings.MinWindowHeight, Math.Min(height, screenHeight)));
+    }
+
     /// <summary>The offered size after (or before) the given one; a size not on the list steps to its nearest neighbour.</summary>
     private static int NextSize(int width, int height, int direction)
     {

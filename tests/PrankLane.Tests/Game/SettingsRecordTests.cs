@@ -7,6 +7,19 @@ public sealed class SettingsRecordTests : GameTest
 {
     private static string Stored => PlayerPrefs.GetString(GameSettings.StoreKey, "");
 
+    // A window stored on a big monitor opens on a small one at a size that fits, so no panel's buttons are off screen.
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]   // fits: kept
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]    // exactly the screen: kept
+    [InlineData(1280, 720, 1024, 600, 1024, 600)]    // too big: the largest offered size that fits
+    [InlineData(1920, 1080, 1600, 1000, 1600, 900)]
+    [InlineData(1600, 900, 1366, 768, 1280, 720)]
+    [InlineData(1280, 720, 800, 480, 800, 480)]      // no offered size fits: the screen
+    [InlineData(1280, 720, 600, 300, 640, 360)]      // never under the window's least size
+    [InlineData(1280, 720, 0, 0, 1280, 720)]         // no screen size known: kept
+    public void A_stored_window_larger_than_the_screen_opens_at_a_size_that_fits(int w, int h, int screenW, int screenH, int fitW, int fitH) =>
+        Assert.Equal((fitW, fitH), SettingValues.FittingWindowSize(w, h, screenW, screenH));
+
     [Fact]
     public void Every_setting_survives_a_restart()
     {
