@@ -15,6 +15,19 @@ internal sealed class FrameStats
     private long _allocEnd;
     private bool _measuring;
     private readonly double[] _phaseMs = new double[PhaseNames.Length];
+    private int _seen;       // frames measured, pass-timing frames included
+    private double _passMs;  // the anti-aliasing pass's time in the pass-timing frames
+    private int _passFrames;
+
+    /// <summary>The part of the frame that is the anti-aliasing pass.</summary>
+    public const int PassPhase = 3;
+
+    /// <summary>
+    /// One measured frame in this many times the anti-aliasing pass alone: it waits for the driver to finish the pass,
+    /// which costs the frame a little (the UI's sending no longer overlaps the pass's filling), so that frame gives
+    /// only the pass's time and is left out of the frame times and the other parts.
+    /// </summary>
+    public const int PassTimingEvery = 8;
 
     /// <summary>
     /// The parts of a frame timed apart: the game logic, gathering what moves and sending the shadow maps (their pixels
@@ -31,11 +44,20 @@ internal sealed class FrameStats
     /// <summary>True after <see cref="Begin"/>.</summary>
     public bool Measuring => _measuring;
 
+    /// <summary>True when the frames have an anti-aliasing pass to time apart (see <see cref="PassTimingEvery"/>).</summary>
+    public bool TimesPassApart { get; init; }
+
+    /// <summary>True while the current frame times the anti-aliasing pass alone.</summary>
+    public bool PassTimingFrame => TimesPassApart && _measuring && _seen % PassTimingEvery == PassTimingEvery - 1;
+
     /// <summary>Ends the warm-up: from here frames count.</summary>
     public void Begin()
     {
         _measuring = true;
         _count = 0;
+        _seen = 0;
+        _passMs = 0;
+        _passFrames = 0;
         Array.Clear(_phaseMs);
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -43,7 +65,10 @@ internal sealed class FrameStats
     /// <summary>Records one frame's duration given its start timestamp.</summary>
     public void Record(long startTimestamp)
     {
-        if (!_measuring || _count >= _samples.Length) return;
+        if (!_measuring) return;
+        bool passTiming = PassTimingFrame;
+        _seen++;
+        if (passTiming || _count >= _samples.Length) return;
         _samples[_count++] = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
     }
 
@@ -51,7 +76,14 @@ internal sealed class FrameStats
     public long Phase(int phase, long startTimestamp)
     {
         long now = Stopwatch.GetTimestamp();
-        if (_measuring) _phaseMs[phase] += Stopwatch.GetElapsedTime(startTimestamp, now).TotalMilliseconds;
+        if (!_measuring) return now;
+        double ms = Stopwatch.GetElapsedTime(startTimestamp, now).TotalMilliseconds;
+        if (!PassTimingFrame) _phaseMs[phase] += ms;
+        else if (phase == PassPhase)
+        {
+            _passMs += ms;
+            _passFrames++;
+        }
         return now;
     }
 
@@ -63,7 +95,7 @@ internal sealed class FrameStats
     }
 
     /// <summary>Managed bytes allocated per measured frame.</summary>
-    public double BytesPerFrame => _count == 0 ? 0 : (double)(_allocEnd - _allocStart) / _count;
+    public double BytesPerFrame => _seen == 0 ? 0 : (double)(_allocEnd - _allocStart) / _seen;
 
     /// <summary>The p-th percentile (0..100) of the recorded frame times, ms.</summary>
     public double Percentile(double p)
@@ -90,7 +122,10 @@ internal sealed class FrameStats
         {
             var parts = new System.Text.StringBuilder();
             for (int i = 0; i < PhaseNames.Length; i++)
-                parts.Append(string.Format(ci, "{0}{1} {2:0.000}", i == 0 ? "" : ", ", PhaseNames[i], _phaseMs[i] / _count));
+            {
+                double mean = i != PassPhase ? _phaseMs[i] / _count : _passFrames > 0 ? _passMs / _passFrames : 0;
+                parts.Append(string.Format(ci, "{0}{1} {2:0.000}", i == 0 ? "" : ", ", PhaseNames[i], mean));
+            }
             w.WriteLine(string.Format(ci, "{0} mean ms per part: {1}", label, parts));
         }
         w.WriteLine(string.Format(ci, "{0} summary: frames={1} p50={2:0.000}ms p95={3:0.000}ms p99={4:0.000}ms alloc={5:0.#}B/frame",

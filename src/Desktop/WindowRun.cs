@@ -87,8 +87,8 @@ internal static class WindowRun
     private static int Loop(DesktopOptions o, WindowSettings window, RaylibInput input, RaylibAudioOutput? audio, SceneRenderer scene, UiRenderer ui, AdOverlayPainter ads, FocusLostPainter focusLost)
     {
         double? limitSeconds = o.Seconds ?? (o.Bench ? 10.0 : null);
-        var stats = o.Bench ? new FrameStats() : null;
-        scene.WaitForEachPass = o.Bench;
+        var stats = o.Bench ? new FrameStats { TimesPassApart = scene.Quality.Antialiasing } : null;
+        scene.WaitForPicture = o.Bench;
         var warmup = o.Bench ? new BenchWarmup(limitSeconds!.Value) : null;
         long wallStart = Stopwatch.GetTimestamp();
         double start = Time.UnscaledTimeAsDouble;
@@ -126,8 +126,9 @@ internal static class WindowRun
             BeginDrawing();
             scene.Draw();
             long ta = stats?.Phase(2, t2) ?? 0;
+            scene.WaitForPass = stats?.PassTimingFrame ?? false;
             scene.Smooth();
-            long t3 = stats?.Phase(3, ta) ?? 0;
+            long t3 = stats?.Phase(FrameStats.PassPhase, ta) ?? 0;
             ui.Draw();
             ads.Draw(Stopwatch.GetElapsedTime(wallStart).TotalSeconds);
             focusLost.Draw();

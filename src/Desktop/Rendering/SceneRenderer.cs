@@ -225,7 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetEmissive(0);
         EndMode3D();
         _smoothing = smooth;
-        if (smooth && WaitForEachPass) GpuFlush.Finish();
+        if (smooth && WaitForPicture) GpuFlush.Finish();
     }
 
     /// <summary>
@@ -238,16 +238,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_smoothing) return;
         _smoothing = false;
         _antialias!.End();
-        if (WaitForEachPass) GpuFlush.Finish();
+        if (WaitForPass) GpuFlush.Finish();
     }
 
     /// <summary>
-    /// When set (the bench sets it), a frame with anti-aliasing waits for the driver to fill the 3D picture and then
-    /// the edge-smoothing pass, so that a clock on this thread sees each one's own cost. Waiting for the picture costs
-    /// nothing, as the pass waits for it anyway; waiting for the pass keeps the UI's sending (a fifth of a millisecond)
-    /// from overlapping its filling.
+    /// When set (the bench sets it), a frame with anti-aliasing waits at the end of <see cref="Draw"/> for the driver to
+    /// fill the 3D picture, so that a clock on this thread sees that filling as part of the 3D view. It costs nothing:
+    /// the pass waits for the picture anyway.
     /// </summary>
-    public bool WaitForEachPass { get; set; }
+    public bool WaitForPicture { get; set; }
+
+    /// <summary>
+    /// When set, <see cref="Smooth"/> waits for the driver to fill the pass, so that a clock on this thread sees the
+    /// pass's own cost. That costs the frame a little (the UI's sending no longer overlaps the pass's filling): the bench
+    /// sets it for some frames only and leaves those out of its frame times.
+    /// </summary>
+    public bool WaitForPass { get; set; }
 
     private void SetHighFrame(LitShader lit, LitShader baked, Vector3 eye)
     {
