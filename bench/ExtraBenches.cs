@@ -8,5 +8,6 @@ public static class ExtraBenches
     {
         ("physics", () => Console.WriteLine("physics: " + PhysicsBenchmarks.Run())),
         ("nav", () => Console.WriteLine("navigation: " + NavBenchmark.Run())),
+        ("navbuild", NavBuildBench.Run),
     };
 }

@@ -115,50 +115,93 @@ public sealed partial class NavGrid
     /// <summary>Allowed steps per cell, one bit per neighbour in <see cref="GridSearch.StepX"/> order, worked out once.</summary>
     internal byte MovesOf(int cell) => _moves[cell];
 
+    /// <summary>Region of a walkable cell: cells joined by moves share it; 0 for blocked cells.</summary>
+    internal int ComponentOf(int cell) => _component[cell];
+
+    /// <summary>Whether the cell with this index is walkable.</summary>
+    internal bool IsWalkableCell(int cell) => _walkable[cell];
+
+    // Bits of GridSearch.StepX order: +x, -x, +z, -z, then (+1,+1), (+1,-1), (-1,+1), (-1,-1).
+    private const byte East = 1, West = 2, North = 4, South = 8, NorthEast = 16, SouthEast = 32, NorthWest = 64, SouthWest = 128;
+
+    /// <summary>
+    /// Works out every cell's moves by the rules of <see cref="CanStepStraightCell"/> and
+    /// <see cref="CanStepDiagonalCell"/>, visiting each pair of side neighbours and each 2x2 block once: both rules
+    /// read the same in both directions, so one check sets the bits of both cells (of all four for a block).
+    /// </summary>
     private void ComputeMoves()
     {
-        for (int z = 0; z < _depth; z++)
-        for (int x = 0; x < _width; x++)
+        int width = _width, depth = _depth;
+        float climb = _maxClimb;
+        var height = _height.AsSpan();
+        var walkable = _walkable.AsSpan();
+        var moves = _moves.AsSpan();
+        for (int z = 0; z < depth; z++)
         {
-            int c = z * _width + x;
-            if (!_walkable[c]) continue;
-            int mask = 0;
-            for (int k = 0; k < 8; k++)
+            int row = z * width;
+            bool hasNext = z + 1 < depth;
+            for (int x = 0; x < width; x++)
             {
-                int dx = GridSearch.StepX[k], dz = GridSearch.StepZ[k];
-                int nx = x + dx, nz = z + dz;
-                if ((uint)nx >= (uint)_width || (uint)nz >= (uint)_depth) continue;
-                bool ok = k >= 4 ? CanStepDiagonalCell(x, z, dx, dz) : CanStepStraightCell(c, nz * _width + nx);
-                if (ok) mask |= 1 << k;
+                int c = row + x;
+                if (!walkable[c]) continue;
+                float h = height[c];
+                bool east = x + 1 < width && walkable[c + 1];
+                if (east && MathF.Abs(height[c + 1] - h) <= climb)
+                {
+                    moves[c] |= East;
+                    moves[c + 1] |= West;
+                }
+                if (!hasNext) continue;
+                int n = c + width;
+                if (!walkable[n]) continue;
+                if (MathF.Abs(height[n] - h) <= climb)
+                {
+                    moves[c] |= North;
+                    moves[n] |= South;
+                }
+                if (!east || !walkable[n + 1]) continue;
+                float b = height[c + 1], d = height[n], e = height[n + 1];
+                float lo = MathF.Min(MathF.Min(h, b), MathF.Min(d, e));
+                float hi = MathF.Max(MathF.Max(h, b), MathF.Max(d, e));
+                if (hi - lo > climb) continue;
+                moves[c] |= NorthEast;
+                moves[n + 1] |= SouthWest;
+                moves[c + 1] |= NorthWest;
+                moves[n] |= SouthEast;
             }
-            _moves[c] = (byte)mask;
         }
     }
 
     /// <summary>Labels 8-connected walkable regions (same step rules as the search) so unreachable goals are known up front.</summary>
     private void LabelComponents()
     {
-        var stack = new int[_walkable.Length];
+        int width = _width;
+        // Index offset of each move bit, so a neighbour is found without going back to x and z.
+        Span<int> offset = stackalloc int[8];
+        for (int k = 0; k < 8; k++) offset[k] = GridSearch.StepZ[k] * width + GridSearch.StepX[k];
+        var moves = _moves;
+        var component = _component;
+        var walkable = _walkable;
+        var stack = new int[walkable.Length];
         int label = 0;
-        for (int seed = 0; seed < _walkable.Length; seed++)
+        for (int seed = 0; seed < walkable.Length; seed++)
         {
-            if (!_walkable[seed] || _component[seed] != 0) continue;
+            if (!walkable[seed] || component[seed] != 0) continue;
             label++;
             int top = 0;
             stack[top++] = seed;
-            _component[seed] = label;
+            component[seed] = label;
             while (top > 0)
             {
                 int c = stack[--top];
-                int x = c % _width, z = c / _width;
-                for (int k = 0; k < 8; k++)
+                // A move bit is only ever set towards a cell inside the grid.
+                uint m = moves[c];
+                while (m != 0)
                 {
-                    int dx = GridSearch.StepX[k], dz = GridSearch.StepZ[k];
-                    int nx = x + dx, nz = z + dz;
-                    if ((uint)nx >= (uint)_width || (uint)nz >= (uint)_depth) continue;
-                    int n = nz * _width + nx;
-                    if (_component[n] != 0 || (_moves[c] & (1 << k)) == 0) continue;
-                    _component[n] = label;
+                    int n = c + offset[System.Numerics.BitOperations.TrailingZeroCount(m)];
+                    m &= m - 1;
+                    if (component[n] != 0) continue;
+                    component[n] = label;
                     stack[top++] = n;
                 }
             }

@@ -173,6 +173,23 @@ public class NavGridTests : EngineTest
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Every_cell_gets_exactly_the_moves_the_step_rules_allow()
+    {
+        // Steps just under, at and over the climb, a ramp of small steps, a turned wall, ground ending at the grid's
+        // edge and a lone raised cell: every case of the side and diagonal rules, including cells on the border.
+        var b = new NavGridBuilder().AddGround(-4f, -4f, 4f, 4f, 0f)
+            .AddGround(-4f, -4f, -2f, 4f, 0.29f)
+            .AddGround(-2f, 1f, 0f, 4f, 0.3f)
+            .AddGround(0f, 1f, 2f, 4f, 0.61f)
+            .AddGround(1.5f, -3.5f, 1.75f, -3.25f, 0.5f)
+            .AddGround(4f, -1f, 5f, 1f, -0.2f)
+            .AddObstacle(new Vector3(0.5f, 1f, -1.5f), new Vector3(1.5f, 1f, 0.1f), 35f)
+            .AddObstacle(new Vector3(-3f, 1f, 0f), new Vector3(0.1f, 1f, 0.1f), 0f);
+        for (int i = 0; i < 6; i++) b.AddGround(2f + i * 0.25f, -2f, 2.25f + i * 0.25f, 0f, i * 0.2f);
+        NavGridRules.AssertMovesFollowTheStepRules(b.Build());
+    }
+
     private static void AssertWalkableLegs(NavGrid grid, NavPath path)
     {
         for (int i = 1; i < path.CornerCount; i++)

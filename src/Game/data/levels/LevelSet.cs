@@ -38,6 +38,12 @@ public static class LevelSet
         return data;
     }
 
+    /// <summary>
+    /// Told, while the world is built, the neighbourhood's walkable-area plan and the doors each level opens (by level
+    /// number), so tools can bake any level's grid again.
+    /// </summary>
+    internal static Action<NavigationPlan, IReadOnlyList<ICollection<SceneObject>>>? WalkableAreaPlanned;
+
     /// <summary>The level whose walkable area is baked (the one about to be played).</summary>
     private static int SelectedLevel()
     {
@@ -78,6 +84,7 @@ public static class LevelSet
             data.EndTimelines[i] = builds[i].End?.Root;
         }
         LevelChecks.Validate(data, LevelDesigns.FullPath);
+        WalkableAreaPlanned?.Invoke(world.Navigation, Array.ConvertAll(builds, b => (ICollection<SceneObject>)b.OpensDoors));
         world.Navigation.Bake(builds[SelectedLevel()].OpensDoors);
     }
 }
