@@ -133,9 +133,9 @@ public sealed partial class NavGrid
     {
         int width = _width, depth = _depth;
         float climb = _maxClimb;
-        var height = _height.AsSpan();
-        var walkable = _walkable.AsSpan();
-        var moves = _moves.AsSpan();
+        var height = _height;
+        var walkable = _walkable;
+        var moves = _moves;
         for (int z = 0; z < depth; z++)
         {
             int row = z * width;
@@ -146,7 +146,9 @@ public sealed partial class NavGrid
                 if (!walkable[c]) continue;
                 float h = height[c];
                 bool east = x + 1 < width && walkable[c + 1];
-                if (east && MathF.Abs(height[c + 1] - h) <= climb)
+                // Plain comparisons rather than MathF calls: the same answers, and the test build runs unoptimised.
+                float step = east ? height[c + 1] - h : 0f;
+                if (east && step <= climb && step >= -climb)
                 {
                     moves[c] |= East;
                     moves[c + 1] |= West;
@@ -154,15 +156,18 @@ public sealed partial class NavGrid
                 if (!hasNext) continue;
                 int n = c + width;
                 if (!walkable[n]) continue;
-                if (MathF.Abs(height[n] - h) <= climb)
+                step = height[n] - h;
+                if (step <= climb && step >= -climb)
                 {
                     moves[c] |= North;
                     moves[n] |= South;
                 }
                 if (!east || !walkable[n + 1]) continue;
                 float b = height[c + 1], d = height[n], e = height[n + 1];
-                float lo = MathF.Min(MathF.Min(h, b), MathF.Min(d, e));
-                float hi = MathF.Max(MathF.Max(h, b), MathF.Max(d, e));
+                float lo = h, hi = h;
+                if (b < lo) lo = b; else if (b > hi) hi = b;
+                if (d < lo) lo = d; else if (d > hi) hi = d;
+                if (e < lo) lo = e; else if (e > hi) hi = e;
                 if (hi - lo > climb) continue;
                 moves[c] |= NorthEast;
                 moves[n + 1] |= SouthWest;
@@ -177,7 +182,7 @@ public sealed partial class NavGrid
     {
         int width = _width;
         // Index offset of each move bit, so a neighbour is found without going back to x and z.
-        Span<int> offset = stackalloc int[8];
+        var offset = new int[8];
         for (int k = 0; k < 8; k++) offset[k] = GridSearch.StepZ[k] * width + GridSearch.StepX[k];
         var moves = _moves;
         var component = _component;
@@ -195,11 +200,10 @@ public sealed partial class NavGrid
             {
                 int c = stack[--top];
                 // A move bit is only ever set towards a cell inside the grid.
-                uint m = moves[c];
-                while (m != 0)
+                for (int m = moves[c], k = 0; m != 0; m >>= 1, k++)
                 {
-                    int n = c + offset[System.Numerics.BitOperations.TrailingZeroCount(m)];
-                    m &= m - 1;
+                    if ((m & 1) == 0) continue;
+                    int n = c + offset[k];
                     if (component[n] != 0) continue;
                     component[n] = label;
                     stack[top++] = n;
