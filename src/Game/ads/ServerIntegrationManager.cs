@@ -19,7 +19,7 @@ public sealed partial class ServerIntegrationManager : Behaviour
     public static readonly TimeSpan FetchTimeout = TimeSpan.FromSeconds(3);
 
     // The time-out in force: tests whose local server answers at once give it longer, so a loaded machine does not
-    // turn their answer into a time-out.
+    // turn their answer into a time-out; tests whose server never answers give it less, so they do not wait it out.
     internal static TimeSpan fetchTimeout = FetchTimeout;
 
     /// <summary>Largest document accepted; the real one is under 2 KiB.</summary>

@@ -126,15 +126,17 @@ public sealed class StartUpFaultTests : GameRunTest
         const int tenMegabytes = 10 * 1024 * 1024;
         AdSettings.Shared.URL = fault switch
         {
-            "slow" => scripted.Serve("/ads.json", LocalHttpServer.OkBody,
-                delayMs: (int)ServerIntegrationManager.FetchTimeout.TotalMilliseconds + 1500),
+            // Never answers while the game waits; a short time-out, as how long the game waits is not what this checks.
+            "slow" => scripted.Serve("/ads.json", LocalHttpServer.OkBody, delayMs: 60_000),
             "10 MB with its length" => scripted.Serve("/ads.json", new string(' ', tenMegabytes - 2) + "{}"),
             "10 MB streamed" => plain.BaseUrl + "/bytes/" + tenMegabytes,
             "invalid" => scripted.Serve("/ads.json", "{\"isTesting\": \"true\", "),
             _ => scripted.Serve("/ads.json", "{\"isTesting\":\"true\"}", status: 500),
         };
 
-        ReachesTheMainMenu();
+        if (fault == "slow") ServerIntegrationManager.fetchTimeout = TimeSpan.FromMilliseconds(200);
+        try { ReachesTheMainMenu(); }
+        finally { ServerIntegrationManager.fetchTimeout = ServerIntegrationManager.FetchTimeout; }
 
         // A failed fetch must be named in the log (the fetch's own reason), not pass in silence.
         AssertLogged("remote ad configuration");
