@@ -50,11 +50,15 @@ public class TimerScript : Behaviour
     /// </summary>
     public static int? TestTime;
 
-    /// <summary>Takes the level's time; the label is not written here.</summary>
+    /// <summary>
+    /// Takes the level's time and shows it, so the clock is never an empty pill when the HUD comes back after a start
+    /// cut-scene (the first step writes it again a frame later). A level without time keeps the designer's label.
+    /// </summary>
     public override void Start()
     {
         timeLeft = TestTime ?? GameplayHandler.instance.GameLevels[GameManager.instance.levelSelected].Time;
         TimerLabels.Prepare(Math.Max(timeLeft, UIManager.RewardSeconds));
+        if (timeLeft > 0) UpdateTimer();
     }
 
     /// <summary>Ends a step that is due; otherwise starts the next step when none runs.</summary>

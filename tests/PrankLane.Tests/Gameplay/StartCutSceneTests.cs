@@ -37,6 +37,18 @@ public sealed class StartCutSceneTests : GameplayTest
         Assert.Equal("01:59", Frame.Timer.text!.Value);
     }
 
+    // The clock never shows as an empty pill: in the frame the HUD comes back (a slow one, when the neighbour's
+    // set-up runs in it) it already reads the level's time.
+    [Fact]
+    public void The_clock_reads_the_level_time_in_the_frame_the_hud_comes_back()
+    {
+        PlayWithStartCutScene();
+        Assert.True(Host.RunUntil(() => Ui.playerUI.ActiveSelf, 6));
+        Assert.Equal("02:00", Frame.Timer.text!.Value);
+        Host.Frame();
+        Assert.Equal("01:59", Frame.Timer.text!.Value);
+    }
+
     [Theory]
     [InlineData("space")]
     [InlineData("click")]
