@@ -160,18 +160,38 @@ public sealed class CoinsVideoTests : LiveAdsFrontendTest
         Assert.Equal(shown, GameManager.instance.CoinsVideoOffered);
     }
 
-    [Theory]
-    [InlineData(true, "Not enough coins: watch a video for more")]
-    [InlineData(false, "Not enough coins")]
-    public void Buying_with_too_few_coins_says_so_for_a_moment_and_points_at_the_video(bool videoOn, string text)
+    private void BuyWithTooFewCoins(bool videoOn)
     {
         data.CoinsRewardedVideo = videoOn;
         StartUp(loadVideos: false);
         EnterShop();
         Progress.Coins = 299;
         Press("NextButton");
-
         Press("BuyButton");
+    }
+
+    // The arrow of the message (drawn pointing right) stands level with the video button, left of it, so it points at it.
+    [Fact]
+    public void The_arrow_of_the_message_points_at_the_video_button()
+    {
+        BuyWithTooFewCoins(videoOn: true);
+        Host.Frame();
+
+        var items = UISystem.DrawList();
+        var arrow = items.First(i => i.Graphic.GameObject == Screen.MessagePointer);
+        var button = items.First(i => i.Graphic.GameObject == Screen.WatchVideoButton).Rect;
+        float y = arrow.Rect.Y + arrow.Rect.Height * 0.5f;
+        Assert.Equal(0f, arrow.Rotation);
+        Assert.True(arrow.Rect.XMax <= button.X && y > button.Y && y < button.YMax,
+            $"the arrow at {arrow.Rect} does not point at the video button at {button}");
+    }
+
+    [Theory]
+    [InlineData(true, "Not enough coins: watch a video for more")]
+    [InlineData(false, "Not enough coins")]
+    public void Buying_with_too_few_coins_says_so_for_a_moment_and_points_at_the_video(bool videoOn, string text)
+    {
+        BuyWithTooFewCoins(videoOn);
 
         Assert.True(Screen.Message.ActiveSelf);
         Assert.Equal(text, Screen.MessageText.Value);

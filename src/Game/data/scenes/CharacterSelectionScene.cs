@@ -103,11 +103,12 @@ public static class CharacterSelectionScene
             Palette.UiSecondary, KeyCode.V, handler.WatchVideoButtonOnClick, "video", 26);
         handler.WatchVideoButton = video.GameObject;
 
-        // Above the price, between the character and the buttons; its arrow points toward the video button.
+        // Above the price, between the character and the buttons.
         var message = MenuUi.Panel(canvas, "Message", MenuUi.Bottom, new Vector2(0, -236), new Vector2(620, 60), Palette.UiNegative, 30f).GameObject;
         handler.MessageText = MenuUi.Label(message, "MessageText", "", MenuUi.Centre, Vector2.Zero, new Vector2(560, 52), 26, Palette.UiTextLight,
             TextAnchor.MiddleCenter, bold: true, outline: true);
-        var pointer = MenuUi.Icon(message, "MessagePointer", "play", MenuUi.Right, new Vector2(56, 0), 44, Palette.UiGold);
+        // The arrow stands in the gap between Buy and the video button, level with them, pointing at the video.
+        var pointer = MenuUi.Icon(message, "MessagePointer", "play", MenuUi.Right, new Vector2(-94, 178), 36, Palette.UiGold);
         handler.MessagePointer = pointer.GameObject;
         handler.Message = message;
         message.SetActive(false);
