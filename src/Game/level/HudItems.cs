@@ -37,7 +37,7 @@ public sealed class HudItems : Behaviour
 
     private static readonly string[] ShotTexts = MakeShotTexts(100);
     private const string NoLimitText = "no limit";
-    private const string LastTryText = "last try";
+    private const string LastTryText = "last stack";
     private static readonly string[] TryTexts = MakeTryTexts(20);
 
     /// <summary>The item slots, one per item kind.</summary>
@@ -104,7 +104,7 @@ public sealed class HudItems : Behaviour
     private static string[] MakeTryTexts(int n)
     {
         var texts = new string[n];
-        for (int i = 0; i < n; i++) texts[i] = i + " tries left";
+        for (int i = 0; i < n; i++) texts[i] = i + " stacks left";
         return texts;
     }
 }

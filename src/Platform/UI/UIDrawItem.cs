@@ -23,6 +23,6 @@ public readonly struct UIDrawItem
     /// <summary>Its colour as drawn (button state tint applied).</summary>
     public readonly Color Color;
 
-    /// <summary>Clockwise rotation in degrees about the rectangle's centre (spinning icons).</summary>
+    /// <summary>Rotation in degrees about the rectangle's centre, positive counter-clockwise on screen as the transform's z turn (spinning icons).</summary>
     public readonly float Rotation;
 }

@@ -128,11 +128,11 @@ public sealed class HudLayoutTests : GameplayTest
         Host.Frame();
         var slot = Ui.allIcons[3].Transform;
         string Shown(string name) => slot.Find(name)!.GameObject.GetComponent<Text>()!.Value;
-        Assert.Equal(("\u00d73", "2 tries left"), (Shown("ShotsLeft"), Shown("TriesLeft")));
+        Assert.Equal(("\u00d73", "2 stacks left"), (Shown("ShotsLeft"), Shown("TriesLeft")));
         hands.throwableCount = 1;
         Host.Frame();
         Assert.Equal("\u00d71", Shown("ShotsLeft"));
-        Assert.Equal(("last try", "no limit"), (HudItems.TryText(1), HudItems.TryText(0)));
+        Assert.Equal(("last stack", "no limit"), (HudItems.TryText(1), HudItems.TryText(0)));
     }
 
     [Fact]
