@@ -82,7 +82,9 @@ internal static class PlayRecording
         }
         if (_replayer == null) return 0;
         bool followed = _replayer.CheckEnd();
-        if (_replayer.Finished)
+        if (_replayer.Finished && _recording!.CutByForcedEnd)
+            Console.Error.WriteLine($"replay: ran to frame {_replayer.Frames}, where the recorded game was ended by force (no end state to compare)");
+        else if (_replayer.Finished)
         {
             bool same = _replayer.Outcome == _recording!.Outcome;
             Console.Error.WriteLine(same ? $"replay: ended as the recording did: {_replayer.Outcome}"
@@ -98,6 +100,12 @@ internal static class PlayRecording
             + (_keepGoing ? $"; played on to frame {_replayer.Frames}" : ""));
         return 3;
     }
+
+    /// <summary>
+    /// From the quit watchdog, when the game is ended by force: a recording in progress keeps its frames so far and
+    /// gets the mark of a forced end. False when there is none, or the main thread held it for all of <paramref name="wait"/>.
+    /// </summary>
+    public static bool FinishCutRecording(TimeSpan wait) => _recorder is { } r && r.FinishCut(wait);
 
     /// <summary>At exit: the recording's file is closed; a replay's own scratch folder is removed.</summary>
     public static void Close()

@@ -9,7 +9,8 @@ namespace PrankLane.Desktop;
 /// checks once per frame, so the quit hooks and the store flush run there. A main thread that does not get to the
 /// flag in time (stuck in a call that waits, such as opening a pipe) does not keep the process alive: after
 /// <see cref="Grace"/> (or <see cref="EndingGrace"/> once the main thread is ending the game) the store is flushed from
-/// here and the process ends with 128 plus the signal's number, within two seconds of the signal either way.
+/// here, a recording in progress keeps its frames so far (unless the main thread holds it), and the process ends with
+/// 128 plus the signal's number, within two seconds of the signal either way.
 /// </summary>
 internal static class QuitSignals
 {
@@ -21,6 +22,9 @@ internal static class QuitSignals
 
     // The last steps of a forced end may wait on a lock the stuck main thread holds; they get this long.
     private static readonly TimeSpan LastSteps = TimeSpan.FromMilliseconds(300);
+
+    // Of those, the recording's last block may wait this long for a main thread that is writing a frame.
+    private static readonly TimeSpan RecordingWait = TimeSpan.FromMilliseconds(100);
 
     private static volatile bool _requested;
     private static volatile bool _ending;
@@ -59,8 +63,10 @@ internal static class QuitSignals
         {
             try
             {
+                bool recorded = PlayRecording.FinishCutRecording(RecordingWait);
                 PreferenceStore.FlushCurrentIfDirty();
-                Log.Warning($"the game did not end within {Grace.TotalSeconds:0.#} s of the signal; stored preferences flushed, ending now");
+                Log.Warning($"the game did not end within {Grace.TotalSeconds:0.#} s of the signal; stored preferences flushed"
+                    + (recorded ? ", the recording kept up to here" : "") + ", ending now");
                 PreferenceStore.ReportUnsavedChanges();
                 Log.OpenFile(null);
             }

@@ -47,18 +47,24 @@ internal static class FrameCodec
 
     /// <summary>
     /// Reads the next frame into <paramref name="f"/>, whose input and frame time hold the frame before's on entry.
-    /// Returns false at the end mark (then <paramref name="endFrames"/> and <paramref name="endHash"/> are set).
+    /// Returns false at the end mark (then <paramref name="endFrames"/> and <paramref name="endHash"/> are set; the
+    /// outcome is null after the mark of a forced end, which has no end state).
     /// </summary>
-    public static bool ReadFrame(ByteReader r, ref RecordedFrame f, out int endFrames, out ulong endHash, out string endOutcome)
+    public static bool ReadFrame(ByteReader r, ref RecordedFrame f, out int endFrames, out ulong endHash, out string? endOutcome)
     {
         endFrames = 0;
         endHash = 0;
         endOutcome = "";
         if (r.AtEnd) throw r.Fail("the recording ends without its end mark (cut short)");
         byte flags = r.Byte();
-        if (flags == EndMark)
+        if (flags is EndMark or CutMark)
         {
             endFrames = r.Count(int.MaxValue, "the frame count");
+            if (flags == CutMark)
+            {
+                endOutcome = null;
+                return false;
+            }
             endHash = r.U64();
             endOutcome = r.String();
             return false;

@@ -32,6 +32,11 @@ public sealed class Recorder : IOutsideTap, IDisposable
     private int _frames;
     private int _blockFirstFrame = 1;
     private bool _finished;
+    private bool _closed;
+
+    // Held by whoever writes a frame or a mark into the file: the main thread each frame, and the quit watchdog's
+    // forced end, which gives up on it rather than wait for a main thread that is stuck while holding it.
+    private readonly object _gate = new();
 
     private readonly int _blockBytes;
 
@@ -165,6 +170,11 @@ public sealed class Recorder : IOutsideTap, IDisposable
     /// <inheritdoc />
     public void FrameEnds()
     {
+        lock (_gate) EndFrame();
+    }
+
+    private void EndFrame()
+    {
         if (_finished) return;
         _frames++;
         byte flags = 0;
@@ -196,21 +206,54 @@ public sealed class Recorder : IOutsideTap, IDisposable
     /// <summary>Writes the end mark with the final state's hash and the last block; the recording is complete.</summary>
     public void Finish()
     {
-        if (_finished) return;
-        _finished = true;
-        _block.Byte(EndMark);
-        _block.VarUInt((ulong)_frames);
-        _block.U64(StateHash.Compute());
-        _block.String(StateHash.Outcome());
-        WriteBlock();
-        _file.Flush();
+        lock (_gate)
+        {
+            if (_finished || _closed) return;
+            _finished = true;
+            _block.Byte(EndMark);
+            _block.VarUInt((ulong)_frames);
+            _block.U64(StateHash.Compute());
+            _block.String(StateHash.Outcome());
+            WriteBlock();
+            _file.Flush();
+        }
+    }
+
+    /// <summary>
+    /// From another thread, when the game is ended by force: the frames recorded so far and the mark of a forced end
+    /// (no end state: that belongs to the main thread) go to the file, so the recording still replays up to there.
+    /// Gives up, false, when the main thread does not let go of the recording within <paramref name="wait"/>, or
+    /// when the recording is already finished or closed.
+    /// </summary>
+    public bool FinishCut(TimeSpan wait)
+    {
+        if (!Monitor.TryEnter(_gate, wait)) return false;
+        try
+        {
+            if (_finished || _closed) return false;
+            _finished = true;
+            _block.Byte(CutMark);
+            _block.VarUInt((ulong)_frames);
+            WriteBlock();
+            _file.Flush();
+            return true;
+        }
+        finally
+        {
+            Monitor.Exit(_gate);
+        }
     }
 
     /// <summary>Closes the file; a recording not finished keeps its whole blocks and no end mark.</summary>
     public void Dispose()
     {
-        if (!_finished && _block.Length > 0) WriteBlock();
-        _file.Dispose();
+        lock (_gate)
+        {
+            if (_closed) return;
+            _closed = true;
+            if (!_finished && _block.Length > 0) WriteBlock();
+            _file.Dispose();
+        }
     }
 
     private void WriteBlock()

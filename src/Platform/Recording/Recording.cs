@@ -8,9 +8,10 @@ namespace PrankLane.Platform.Recording;
 /// </summary>
 public sealed class Recording
 {
-    private Recording(RecordingHeader header, byte[] frames, int frameCount, ulong endHash, string outcome, ushort version)
+    private Recording(RecordingHeader header, byte[] frames, int frameCount, ulong endHash, string? outcome, ushort version)
     {
-        this.Outcome = outcome;
+        this.Outcome = outcome ?? "";
+        this.CutByForcedEnd = outcome == null;
         this.Header = header;
         this.Frames = frames;
         this.FrameCount = frameCount;
@@ -29,6 +30,12 @@ public sealed class Recording
 
     /// <summary>What the game ended on when the recording ended (see <see cref="StateHash.Outcome"/>).</summary>
     public string Outcome { get; }
+
+    /// <summary>
+    /// True when the game was ended by force while recording (the quit watchdog): the frames up to there are kept,
+    /// with no end state (<see cref="EndHash"/> and <see cref="Outcome"/> are empty).
+    /// </summary>
+    public bool CutByForcedEnd { get; }
 
     /// <summary>The file's format version.</summary>
     public ushort FormatVersion { get; }
@@ -80,7 +87,7 @@ public sealed class Recording
         var f = default(RecordedFrame);
         int count = 0;
         ulong endHash;
-        string outcome;
+        string? outcome;
         while (true)
         {
             r.Frame = count + 1;

@@ -15,6 +15,7 @@ namespace PrankLane.Platform.Recording;
 ///           [varint length, event*]           bit 2: outside readings taken in during the frame
 ///           [u64 state hash]                  bit 3: a state check (every N frames)
 /// end     = u8 0xFF, varint frame count, u64 state hash at the end, string outcome (scene, ad, panel, pointer, time scale)
+///         | u8 0xFE, varint frame count       cut by a forced end: the frames so far, no end state to check
 /// input   = u8 mask, then the parts the mask names, each against the previous frame's input:
 ///           bit 0 keys held changed: varint count, (u16 key)* toggled;  bit 1 keys pressed: varint count, (u16 key)*;
 ///           bit 2 buttons: u8 held, u8 pressed, u8 released;   bit 3 the window has the focus (the bit is the value);
@@ -41,7 +42,7 @@ public static class RecordingFormat
     public const int BlockBytes = 32 * 1024;
 
     internal const byte FlagFrameTime = 1, FlagInput = 2, FlagEvents = 4, FlagHash = 8;
-    internal const byte EndMark = 0xFF;
+    internal const byte EndMark = 0xFF, CutMark = 0xFE;
 
     internal const byte InputKeysDown = 1, InputKeysPressed = 2, InputButtons = 4, InputFocused = 8,
         InputPointer = 16, InputPointerDelta = 32, InputWheel = 64, InputSize = 128;

@@ -64,7 +64,7 @@ public sealed class Replayer : IOutsideTap
     public bool CheckEnd()
     {
         Outcome = StateHash.Outcome();
-        if (DriftReason == null && Finished && StateHash.Compute() != _recording.EndHash)
+        if (DriftReason == null && Finished && !_recording.CutByForcedEnd && StateHash.Compute() != _recording.EndHash)
             Drift(_frames, "the state at the end differs from the recording's");
         return DriftReason == null;
     }

@@ -85,15 +85,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(Posix.SIGTERM)]
-    [InlineData(Posix.SIGINT)]
-    public void A_signal_ends_a_game_whose_main_thread_is_stuck_waiting_on_a_pipe(int signal)
+    [InlineData(Posix.SIGTERM, false)]
+    [InlineData(Posix.SIGINT, false)]
+    [InlineData(Posix.SIGTERM, true)]  // while recording: the recording is kept, marked as ended by force
+    public void A_signal_ends_a_game_whose_main_thread_is_stuck_waiting_on_a_pipe(int signal, bool recording)
     {
         if (!OperatingSystem.IsLinux() || Posix.IgnoredHere(signal)) return; // pipes and /proc are Linux's
         using var data = new TempFolder();
         // Opening a log file that is a pipe waits for a reader that never comes.
         Posix.MakePipe(data.File("log.txt"));
-        using var game = DesktopExecutable.StartGame(["--headless", "--data-dir", data.Path], DesktopRun.NoDisplayEnv());
+        string rec = data.File("stuck.plrec");
+        string[] args = recording ? ["--headless", "--data-dir", data.Path, "--record", rec] : ["--headless", "--data-dir", data.Path];
+        using var game = DesktopExecutable.StartGame(args, DesktopRun.NoDisplayEnv());
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (Posix.MainThreadWait(game.Id) != "wait_for_partner")
         {
@@ -104,5 +107,9 @@ public sealed class CommandLineTests
         game.Signal(signal);
 
         Assert.Equal(128 + signal, game.WaitForExit(30));
+        if (!recording) return;
+        var kept = PrankLane.Platform.Recording.Recording.Open(rec);
+        Assert.True(kept.CutByForcedEnd);
+        Assert.Equal(0, kept.FrameCount); // stuck before its first frame
     }
 }

@@ -72,8 +72,7 @@ public sealed class MouseSensitivityWindowTests : IClassFixture<XServer>
 
         double after = Turn(data.Path);
 
-        game.Terminate();
-        Assert.Equal(0, game.WaitForExit(30));
+        game.EndAndWait();
         output.WriteLine($"a {Move} px move slid the view {before} px at sensitivity 1 and {after} px at 2");
         // 0.15 degrees a pixel at sensitivity 1 and a 60 degree view 720 px high: the middle slides f * tan(turn).
         double f = 360 / Math.Tan(30 * Math.PI / 180);

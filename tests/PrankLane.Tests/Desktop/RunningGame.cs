@@ -4,6 +4,19 @@ using Xunit;
 
 namespace PrankLane.Tests.Desktop;
 
+/// <summary>How a game sent SIGTERM ended.</summary>
+internal enum GameEnd
+{
+    /// <summary>The main thread saw the signal and ended the game itself: quit hooks run, exit 0.</summary>
+    Normal,
+
+    /// <summary>
+    /// The main thread was not at the quit flag within the grace (one frame took that long, as on a loaded machine),
+    /// so the quit watchdog flushed the store, kept the recording and ended the process with 143; no quit hooks.
+    /// </summary>
+    Forced,
+}
+
 /// <summary>A game process still running: its error output is collected line by line so a test can wait for a line.</summary>
 internal sealed class RunningGame : IDisposable
 {
@@ -49,6 +62,24 @@ internal sealed class RunningGame : IDisposable
     public void Terminate()
     {
         if (!_process.HasExited) Posix.Kill(_process.Id, Posix.SIGTERM);
+    }
+
+    /// <summary>The line the quit watchdog logs when it ends the game itself.</summary>
+    public const string ForcedEndLine = "[warning] the game did not end within";
+
+    /// <summary>
+    /// Sends SIGTERM and waits for the end, for tests whose subject is not the quit path: the end is either normal
+    /// (exit 0) or the quit watchdog's (exit 143 with its warning), which one depending on how long the frame the
+    /// signal came in took. Fails on any other end; tells which it was, so a test checks what that end keeps.
+    /// </summary>
+    public GameEnd EndAndWait(double timeoutSeconds = 30)
+    {
+        Terminate();
+        int? code = WaitForExit(timeoutSeconds);
+        if (code == 0) return GameEnd.Normal;
+        Assert.True(code == 128 + Posix.SIGTERM && Stderr.Contains(ForcedEndLine, StringComparison.Ordinal),
+            $"the game ended with {(code?.ToString() ?? "no exit in time")}, neither normally nor by its quit watchdog: {Stderr}");
+        return GameEnd.Forced;
     }
 
     /// <summary>Sends <paramref name="signal"/>.</summary>

@@ -112,8 +112,7 @@ public sealed class WindowInputTests : IClassFixture<XServer>
         SkipCutScene();
         Assert.True(WaitForCount(game, "pointer: captured", 2, 60), game.Stderr); // the new attempt takes the pointer again
 
-        game.Terminate();
-        Assert.Equal(0, game.WaitForExit(60));
+        game.EndAndWait(60);
     }
 
     [WindowFact(needsXdotool: true)]
@@ -141,8 +140,7 @@ public sealed class WindowInputTests : IClassFixture<XServer>
         Thread.Sleep(700);
         Assert.Equal(4, Count(game.Stderr, "render test: pressed Enabled"));
 
-        game.Terminate();
-        Assert.Equal(0, game.WaitForExit(60));
+        game.EndAndWait(60);
         Assert.DoesNotContain("render test: pressed Disabled", game.Stderr);
     }
 
@@ -191,7 +189,6 @@ public sealed class WindowInputTests : IClassFixture<XServer>
         Assert.True(WaitForCount(game, back, backBefore + 2, 60, () => _x.Click(window, 640, 500)), game.Stderr);
         Assert.Equal(window, _x.Xdotool("getwindowfocus"));
 
-        game.Terminate();
-        Assert.Equal(0, game.WaitForExit(60));
+        game.EndAndWait(60);
     }
 }

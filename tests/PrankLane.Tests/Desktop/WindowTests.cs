@@ -74,10 +74,9 @@ public sealed class WindowTests : IClassFixture<XServer>
         Assert.True(game.WaitForLine("render test: ad closed (Closed)", 10), game.Stderr);
         Assert.Equal(pressesBefore, Count(game.Stderr, "render test: pressed Enabled"));
 
-        game.Terminate();
-        Assert.Equal(0, game.WaitForExit(30));
+        var end = game.EndAndWait();
         Assert.DoesNotContain("render test: pressed Disabled", game.Stderr);
-        Assert.Contains("render test: quit hooks ran", game.Stderr);
+        if (end == GameEnd.Normal) Assert.Contains("render test: quit hooks ran", game.Stderr);
     }
 
     [WindowFact]

@@ -100,8 +100,11 @@ public sealed class RecordingTests : EngineTest
 
     private static byte[] Bytes(in RawInputFrame f) => MemoryMarshal.AsBytes(new ReadOnlySpan<RawInputFrame>(in f)).ToArray();
 
-    /// <summary>Records the session into a file; returns the raw frames the game took in and what the probe saw.</summary>
-    private (string path, List<byte[]> raws, List<string> seen) Record(int blockBytes = RecordingFormat.BlockBytes)
+    /// <summary>
+    /// Records the session into a file; returns the raw frames the game took in and what the probe saw. With
+    /// <paramref name="cutAfter"/> the game is ended by force after that many frames (the frames after it still run).
+    /// </summary>
+    private (string path, List<byte[]> raws, List<string> seen) Record(int blockBytes = RecordingFormat.BlockBytes, int cutAfter = -1)
     {
         string path = _folder.File("session.plrec");
         var header = new RecordingHeader { GameVersion = "test" }.Set("start", "scene ProbeScene");
@@ -118,8 +121,10 @@ public sealed class RecordingTests : EngineTest
             {
                 Host.Frame();
                 raws.Add(Bytes(backend.LastRaw));
+                if (i + 1 == cutAfter) Assert.True(recorder.FinishCut(TimeSpan.Zero));
             }
             recorder.Finish();
+            Assert.False(recorder.FinishCut(TimeSpan.Zero));
             OutsideReadings.Attach(null);
         }
         var seen = new List<string>(Probe.Seen);
@@ -170,6 +175,22 @@ public sealed class RecordingTests : EngineTest
         Assert.Contains(seen, s => s.Contains("clock", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.StartsWith("18: answer", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.StartsWith("34: click", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_recording_cut_by_a_forced_end_keeps_its_frames_so_far_and_replays_to_there_without_an_end_state()
+    {
+        const int cut = 70; // not on a block's or a check's edge
+        var (path, recordedRaws, _) = Record(blockBytes: 100, cutAfter: cut);
+        var recording = PrankLane.Platform.Recording.Recording.Open(path);
+        Assert.True(recording.CutByForcedEnd);
+        Assert.Equal(cut, recording.FrameCount);
+
+        var (replayer, raws, _) = Replay(recording);
+        Assert.Null(replayer.DriftReason);
+        Assert.True(replayer.Finished);
+        Assert.Equal(recordedRaws.Take(cut), raws);
+        Assert.False(PrankLane.Platform.Recording.Recording.Open(Record().path).CutByForcedEnd);
     }
 
     [Theory]

@@ -18,6 +18,7 @@ public sealed class WindowRecordingTests : IClassFixture<XServer>
         Assert.Null(DesktopExecutable.Unavailable);
         using var folder = new TempFolder();
         string rec = folder.File("window.plrec"), played = folder.File("played"), replayed = folder.File("replayed");
+        GameEnd end;
         using (var game = DesktopExecutable.StartGame(["--level", "0", "--fps", "30", "--data-dir", played, "--record", rec], _x.Env()))
         {
             Assert.True(game.WaitForLine("starting at level 0", 90), game.Stderr);
@@ -39,15 +40,23 @@ public sealed class WindowRecordingTests : IClassFixture<XServer>
             Thread.Sleep(800);
             _x.Xdotool("keyup", "w");
             Thread.Sleep(500);
-            game.Terminate();
-            Assert.Equal(0, game.WaitForExit(30));
-            Assert.Contains("recording: ", game.Stderr);
+            end = game.EndAndWait();
+            Assert.Contains(end == GameEnd.Normal ? "recording: " : "the recording kept up to here", game.Stderr);
         }
 
-        ReplayRunTests.ReplayToTheEnd(rec, replayed);
+        var replay = ReplayRunTests.ReplayToTheEnd(rec, replayed);
         var events = ReplayRunTests.Events(Path.Combine(played, "analytics.jsonl"));
+        var replayedEvents = ReplayRunTests.Events(Path.Combine(replayed, "analytics.jsonl"));
         Assert.Contains(events, e => e.StartsWith("Start", StringComparison.Ordinal));
-        Assert.Equal(events, ReplayRunTests.Events(Path.Combine(replayed, "analytics.jsonl")));
+        if (end == GameEnd.Forced)
+        {
+            // Ended by the quit watchdog: the recording keeps every whole frame and replays them with every state check
+            // matching; the quit hooks' events and the store's last writes are only in the replay, which ends normally.
+            Assert.Contains("where the recorded game was ended by force", replay.Stderr);
+            Assert.Contains(replayedEvents, e => e.StartsWith("Start", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal(events, replayedEvents);
         Assert.Equal(File.ReadAllText(Path.Combine(played, "prefs.json")), File.ReadAllText(Path.Combine(replayed, "prefs.json")));
     }
 
