@@ -52,15 +52,6 @@ public sealed class CarPilot
             Keys(throttle: -1, steer: _reverseRight ? 1 : -1);
             return;
         }
-        if (_walker.Stuck)
-        {
-            // Back out turning the other way than the corner lies, then try again.
-            _reverseRight = !_reverseRight;
-            _reverseUntil = now + ReverseSeconds;
-            _walker.ClearStuck(pos);
-            return;
-        }
-
         var forward = Flat(car.Transform.Forward);
         if (forward.LengthSquared() < 1e-6f) return;
         forward = Vector3.Normalize(forward);
@@ -69,7 +60,19 @@ public sealed class CarPilot
         var dir = _walker.Steer(pos, goal, 0.5f);
         if (dir == Vector3.Zero) dir = Flat(goal - pos);
         if (dir.LengthSquared() < 1e-6f) dir = forward;
-        dir = Vector3.Normalize(dir) + Swerve(pos, forward, right, obstacles);
+        dir = Vector3.Normalize(dir);
+        // The car backing off by itself is a knock the walker's progress would not see.
+        if (_walker.Stuck || car.Nudging)
+        {
+            // Back out with the wheel turned so the nose comes round toward the way on (reversing with the wheel
+            // right swings it left); with the way straight ahead, the other side than last time.
+            float side = Vector3.Dot(dir, right);
+            _reverseRight = MathF.Abs(side) > 0.2f ? side < 0 : !_reverseRight;
+            _reverseUntil = now + ReverseSeconds;
+            _walker.ClearStuck(pos);
+            return;
+        }
+        dir += Swerve(pos, forward, right, obstacles);
 
         float angle = MathF.Atan2(Vector3.Dot(dir, right), Vector3.Dot(dir, forward)) * Mathf.Rad2Deg;
         int steer = angle > SteerDeadZone ? 1 : angle < -SteerDeadZone ? -1 : 0;

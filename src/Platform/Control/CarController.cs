@@ -10,6 +10,10 @@ namespace PrankLane.Platform.Control;
 /// Drives a dynamic car body: throttle and brake along its forward axis, steering as a bicycle model, tyres that
 /// grip sideways. Keys (W/S/A/D, arrows, Space to brake) are read only while <see cref="DriverInput"/> is on; with it
 /// off nothing is read and the car coasts under its body's drag. Off the throttle it rolls to a stop.
+/// The steering keys turn the wheel in over <see cref="SteerInSeconds"/> and let it spring back when released, so a
+/// tap is a small correction; the pad's stick (and a scripted value) sets the wheel directly. The wheel turns less the
+/// faster the car goes. A car pushed against something it cannot move (a lamp post, a mailbox) backs off by itself
+/// with the wheel turned the other way, so the nose comes round toward where the driver steers.
 /// </summary>
 public sealed class CarController : Behaviour
 {
@@ -30,6 +34,22 @@ public sealed class CarController : Behaviour
     /// <summary>Front wheel angle at full lock, degrees.</summary>
     public float SteerAngle = 30f;
 
+    /// <summary>Front wheel angle at full lock at top speed, degrees: between it and <see cref="SteerAngle"/> (at rest)
+    /// the lock falls in step with the speed.</summary>
+    public float SteerAngleAtTopSpeed = 20f;
+
+    /// <summary>Seconds a held steering key takes to turn the wheel from straight to full lock.</summary>
+    public float SteerInSeconds = 0.25f;
+
+    /// <summary>Seconds the wheel takes to come back from full lock to straight once the key is let go.</summary>
+    public float SteerOutSeconds = 0.15f;
+
+    /// <summary>Seconds of throttle against something that holds the car still before it backs off by itself.</summary>
+    public float WedgeSeconds = 0.5f;
+
+    /// <summary>How long the car backs off, seconds, and how fast, m/s.</summary>
+    public float NudgeSeconds = 0.45f, NudgeSpeed = 3f;
+
     /// <summary>Distance between the axles, m (shorter turns tighter).</summary>
     public float WheelBase = 2.5f;
 
@@ -49,6 +69,24 @@ public sealed class CarController : Behaviour
     /// <summary>Scripted steering -1..1, positive right (the bot); used instead of the keys while set.</summary>
     public float? SteerOverride;
 
+    private float _wheel;
+    private float _stillFor;
+    private float _nudgeLeft;
+    private float _nudgeDirection;
+
+    /// <summary>The wheel now, -1..1 of full lock, positive right.</summary>
+    public float Wheel => _wheel;
+
+    /// <summary>The front wheels' angle now, degrees, positive right.</summary>
+    public float WheelAngle => _wheel * LockAt(Speed);
+
+    /// <summary>True while the car backs off from something it was pushed against.</summary>
+    public bool Nudging => _nudgeLeft > 0;
+
+    /// <summary>Full lock at a forward speed, degrees.</summary>
+    public float LockAt(float speed) =>
+        Mathf.Lerp(SteerAngle, SteerAngleAtTopSpeed, Mathf.Clamp01(MathF.Abs(speed) / MathF.Max(MaxSpeed, 0.1f)));
+
     /// <summary>Forward speed, m/s (negative when reversing).</summary>
     public float Speed => _body == null ? 0 : Vector3.Dot(_body.Velocity, Flat(Transform.Forward));
 
@@ -67,9 +105,11 @@ public sealed class CarController : Behaviour
         if (!DriverInput || _body == null || _body.IsKinematic) return;
         float dt = Time.DeltaTime;
         if (dt <= 0) return;
-        // The pad's left stick drives and steers as the keys do.
+        // The pad's left stick drives as the keys do and sets the wheel directly.
         float throttle = Mathf.Clamp(ThrottleOverride ?? InputState.Vertical + InputState.PadMove.Y, -1, 1);
-        float steer = Mathf.Clamp(SteerOverride ?? InputState.Horizontal + InputState.PadMove.X, -1, 1);
+        float pad = InputState.PadMove.X;
+        float? direct = SteerOverride ?? (pad != 0 ? pad : null);
+        _wheel = direct is float d ? Mathf.Clamp(d, -1, 1) : TurnWheel(_wheel, InputState.Horizontal, dt);
         bool brake = InputState.GetAction(GameAction.Brake);
 
         var forward = Flat(Transform.Forward);
@@ -78,23 +118,61 @@ public sealed class CarController : Behaviour
         var v = _body.Velocity;
         float along = Vector3.Dot(v, forward);
         var sideways = new Vector3(v.X, 0, v.Z) - forward * along;
+        float wheel = _wheel;
 
-        float accel = MotorForce / MathF.Max(_body.Mass, 1e-4f);
-        if (brake) along = Mathf.MoveTowards(along, 0, BrakeDeceleration * dt);
-        else if (throttle != 0)
+        if (_nudgeLeft > 0)
         {
-            // Pressing against the motion brakes first, then drives the other way.
-            bool against = along * throttle < 0 && MathF.Abs(along) > 0.1f;
-            along = against ? Mathf.MoveTowards(along, 0, BrakeDeceleration * dt) : along + throttle * accel * dt;
+            // Backing off: the other way than the driver pushes, the wheel the other way than held, so the nose swings
+            // toward where they steer.
+            _nudgeLeft -= dt;
+            along = _nudgeDirection * NudgeSpeed;
+            wheel = -_wheel;
         }
-        else along = Mathf.MoveTowards(along, 0, (RollingResistance + AirDrag * MathF.Abs(along)) * dt);
-        along = Mathf.Clamp(along, -MaxSpeed / 3f, MaxSpeed);
+        else
+        {
+            float accel = MotorForce / MathF.Max(_body.Mass, 1e-4f);
+            if (brake) along = Mathf.MoveTowards(along, 0, BrakeDeceleration * dt);
+            else if (throttle != 0)
+            {
+                // Pressing against the motion brakes first, then drives the other way.
+                bool against = along * throttle < 0 && MathF.Abs(along) > 0.1f;
+                along = against ? Mathf.MoveTowards(along, 0, BrakeDeceleration * dt) : along + throttle * accel * dt;
+            }
+            else along = Mathf.MoveTowards(along, 0, (RollingResistance + AirDrag * MathF.Abs(along)) * dt);
+            along = Mathf.Clamp(along, -MaxSpeed / 3f, MaxSpeed);
+            NoteWedge(throttle, brake, Vector3.Dot(v, forward), dt);
+        }
         sideways *= MathF.Exp(-Grip * dt);
 
-        float yawRate = along * MathF.Tan(steer * SteerAngle * Mathf.Deg2Rad) / MathF.Max(WheelBase, 0.1f);
+        float yawRate = along * MathF.Tan(wheel * LockAt(along) * Mathf.Deg2Rad) / MathF.Max(WheelBase, 0.1f);
         _body.Velocity = forward * along + sideways + new Vector3(0, v.Y, 0);
         // Steering right turns clockwise seen from above: negative about +Y.
         _body.AngularVelocity = new Vector3(0, -yawRate, 0);
+    }
+
+    /// <summary>The wheel a frame on: toward the held key at the turning-in rate, back to straight (or through it to
+    /// the other side) at the faster springing-back rate.</summary>
+    private float TurnWheel(float wheel, float key, float dt)
+    {
+        bool returning = key == 0 || (wheel != 0 && MathF.Sign(key) != MathF.Sign(wheel));
+        float seconds = returning ? SteerOutSeconds : SteerInSeconds;
+        return Mathf.MoveTowards(wheel, Mathf.Clamp(key, -1, 1), dt / MathF.Max(seconds, 1e-3f));
+    }
+
+    /// <summary>Counts the time the driver has been on the throttle with the car held still (what it pushes against
+    /// takes the speed it was given each step); past <see cref="WedgeSeconds"/> the car starts backing off.</summary>
+    private void NoteWedge(float throttle, bool brake, float movingAlong, float dt)
+    {
+        if (brake || MathF.Abs(throttle) < 0.5f || MathF.Abs(movingAlong) > 0.4f)
+        {
+            _stillFor = 0;
+            return;
+        }
+        _stillFor += dt;
+        if (_stillFor < WedgeSeconds) return;
+        _stillFor = 0;
+        _nudgeLeft = NudgeSeconds;
+        _nudgeDirection = -MathF.Sign(throttle);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

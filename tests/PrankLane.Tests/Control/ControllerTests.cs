@@ -186,6 +186,143 @@ public class ControllerTests : EngineTest
     }
 
     [Fact]
+    public void A_held_steering_key_turns_the_wheel_in_over_a_quarter_second_and_it_springs_back_when_let_go()
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.D);
+        var held = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            Host.Frame();
+            held.Add(car!.Wheel);
+        }
+        Host.ScriptedInput.KeyUp(KeyCode.D);
+        var released = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            Host.Frame();
+            released.Add(car!.Wheel);
+        }
+        Assert.InRange(held[0], 0.01f, 0.1f); // a touch, not full lock
+        Assert.InRange(held[7], 0.4f, 0.6f);  // about half way at 0.13 s
+        Assert.True(held[12] < 1f && held[16] == 1f, $"full lock at about 0.25 s: {string.Join(", ", held)}");
+        for (int i = 1; i < held.Count; i++) Assert.True(held[i] >= held[i - 1]);
+        Assert.True(released[0] is > 0.8f and < 1f, $"the wheel comes back, not jumps back: {released[0]}");
+        Assert.True(released[7] < 0.3f && released[10] == 0f, $"straight again at about 0.15 s: {string.Join(", ", released)}");
+
+        // The other key swings the wheel through straight to the other side.
+        Host.ScriptedInput.KeyDown(KeyCode.A);
+        Host.RunSeconds(0.5);
+        Assert.Equal(-1f, car!.Wheel);
+    }
+
+    [Theory]
+    // the left stick's x, as the pad reports it (past its dead zone), and the wheel in the very first frame
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.6f, 0.5f)]
+    public void The_pad_stick_sets_the_wheel_at_once(float stickX, float wheel)
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.ConnectPad(true);
+        Host.ScriptedInput.PadSticks(new Vector2(stickX, 0), Vector2.Zero);
+        Host.Frame();
+        Assert.Equal(PadState.Shaped(new Vector2(stickX, 0)).X, car!.Wheel, 1e-5f);
+        Assert.Equal(wheel, car.Wheel, 0.05f);
+    }
+
+    public static TheoryData<string, double, float, float> TurningCircles => new()
+    {
+        // case, seconds on the throttle before the wheel goes to full lock, turning radius range at full lock (m)
+        { "a crawl turns tight", 0.2, 4f, 7f },
+        { "top speed turns wider", 3.0, 6f, 9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurningCircles))]
+    public void The_wheel_turns_less_the_faster_the_car_goes(string @case, double throttleSeconds, float minRadius, float maxRadius)
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(throttleSeconds);
+        Host.ScriptedInput.KeyDown(KeyCode.D);
+        Host.RunSeconds(0.3);
+        var rb = car!.GetComponent<Rigidbody>()!;
+        float radius = car.Speed / MathF.Abs(rb.AngularVelocity.Y);
+        Assert.True(radius >= minRadius && radius <= maxRadius, $"{@case}: radius {radius} at {car.Speed} m/s");
+    }
+
+    [Theory]
+    // seconds D is held at top speed, the heading change it makes (degrees)
+    [InlineData(0.1, 0f, 6f)]   // a tap is a lane-sized nudge, not a swerve onto the pavement
+    [InlineData(1.0, 60f, 150f)] // held, the car still turns a corner
+    public void At_top_speed_a_tap_corrects_and_a_hold_turns(double holdSeconds, float minDegrees, float maxDegrees)
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.RunSeconds(3);
+        Assert.InRange(car!.Speed, 13.5f, 14f);
+        var before = car.Transform.Forward;
+        Host.ScriptedInput.KeyDown(KeyCode.D);
+        Host.RunSeconds(holdSeconds);
+        Host.ScriptedInput.KeyUp(KeyCode.D);
+        Assert.True(Host.RunUntil(() => car.Wheel == 0f, 0.5));
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, car.Transform.Forward), -1f, 1f)) * Mathf.Rad2Deg;
+        Assert.InRange(turned, minDegrees, maxDegrees);
+    }
+
+    public static TheoryData<string, KeyCode, KeyCode?, Vector3> Wedges => new()
+    {
+        // case, pedal held, steering key held, where the post stands (the car faces -Z from the origin, bumper at z -2)
+        { "nose on a post, steering right", KeyCode.W, KeyCode.D, new Vector3(0, 1, -2.3f) },
+        { "nose on a post, steering left", KeyCode.W, KeyCode.A, new Vector3(0, 1, -2.3f) },
+        { "post off the left corner, steering left into it", KeyCode.W, KeyCode.A, new Vector3(-0.7f, 1, -2.3f) },
+        { "reversing onto a post, steering right", KeyCode.S, KeyCode.D, new Vector3(0, 1, 2.3f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wedges))]
+    public void A_car_pushed_against_a_post_backs_off_by_itself_and_comes_free_the_way_it_steers(string @case, KeyCode pedal, KeyCode? steer, Vector3 post)
+    {
+        CarController? car = null;
+        LoadScene("Road", () =>
+        {
+            car = Car();
+            Build.Box("post", post, new Vector3(0.3f, 2f, 0.3f));
+        });
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(pedal);
+        if (steer is KeyCode k) Host.ScriptedInput.KeyDown(k);
+        // Against the post the car stands still, then gives way of its own accord: the driver never changes keys.
+        Assert.True(Host.RunUntil(() => car!.Nudging, 1.5), $"{@case}: no back-off");
+        float beyond = Math.Abs(post.Z) + 2.5f;
+        Assert.True(Host.RunUntil(() => MathF.Abs(car!.Transform.Position.Z) > beyond, 6), $"{@case}: still at {car!.Transform.Position}");
+        Assert.Equal(0f, car.Transform.Up.X, 1e-3f);
+    }
+
+    [Fact]
+    public void Throttle_and_brake_together_or_a_start_from_rest_is_not_taken_for_a_wedge()
+    {
+        CarController? car = null;
+        LoadScene("Road", () => car = Car());
+        Host.RunSeconds(0.3);
+        Host.ScriptedInput.KeyDown(KeyCode.W);
+        Host.ScriptedInput.KeyDown(KeyCode.Space);
+        Assert.False(Host.RunUntil(() => car!.Nudging, 2));
+        Host.ScriptedInput.KeyUp(KeyCode.Space);
+        Assert.False(Host.RunUntil(() => car!.Nudging, 1));
+        Assert.True(car!.Speed > 5f);
+    }
+
+    [Fact]
     public void Walking_looking_and_driving_frames_allocate_nothing()
     {
         CarController? car = null;
