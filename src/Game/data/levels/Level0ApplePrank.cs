@@ -49,10 +49,11 @@ internal static class Level0ApplePrank
         s.Params(grump).SetBool(0, CharacterAnimatorFactory.IsWalking, true).SetBool(3.2, CharacterAnimatorFactory.IsWalking, false)
             .SetTrigger(3.6, CharacterAnimatorFactory.Attack);
         var crate = b.Read.Spot("appleCrate");
+        var (start, _) = b.Read.StartPose();
         s.Shot(0, new Vector3(-22f, 3.2f, -2f), new Vector3(-33f, 1.2f, -11f))
             .Shot(2.2, new Vector3(-24f, 2.6f, -3.5f), new Vector3(-30f, 1.3f, -11f))
-            .Shot(3.4, new Vector3(-13f, 2.2f, 3.5f), CutSceneKit.Up(crate, 0.4f))
-            .Shot(4.2, new Vector3(-12f, 1.7f, 5f), CutSceneKit.Up(crate, 0.3f));
+            .Shot(3.4, Vector3.Lerp(crate, start, 0.6f) + new Vector3(0, 2.2f, 0), CutSceneKit.Up(crate, 0.4f))
+            .Shot(4.2, start + new Vector3(0, 1.7f, 0), CutSceneKit.Up(crate, 0.3f));
     }
 
     /// <summary>The apple lands on the neighbour's head; he staggers and shakes his fist.</summary>
