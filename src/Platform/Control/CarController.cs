@@ -80,6 +80,9 @@ public sealed class CarController : Behaviour
     /// <summary>The front wheels' angle now, degrees, positive right.</summary>
     public float WheelAngle => _wheel * LockAt(Speed);
 
+    /// <summary>Game time the car last started backing off by itself (negative infinity before it ever has).</summary>
+    public double LastNudgeTime { get; private set; } = double.NegativeInfinity;
+
     /// <summary>True while the car backs off from something it was pushed against.</summary>
     public bool Nudging => _nudgeLeft > 0;
 
@@ -173,6 +176,7 @@ public sealed class CarController : Behaviour
         _stillFor = 0;
         _nudgeLeft = NudgeSeconds;
         _nudgeDirection = -MathF.Sign(throttle);
+        LastNudgeTime = Time.TimeAsDouble;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);

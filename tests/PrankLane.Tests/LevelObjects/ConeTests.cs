@@ -32,6 +32,29 @@ public sealed class ConeTests : GameplayTest
         Assert.Equal(0.95f, Ui.CarHealthBarImage.FillAmount, 1e-4f);
     }
 
+    [Fact]
+    public void A_car_backing_off_a_crate_by_itself_and_rolling_back_into_it_pays_for_one_knock()
+    {
+        SceneObjectRef crate = new();
+        Play(GameplayHandler.CarLevelIndex, f =>
+        {
+            var o = LevelObjectTemplates.CrateObstacle().Instantiate();
+            o.Transform.Position = new Vector3(0, 0, -4f);
+            crate.Value = o;
+        });
+        Host.RunSeconds(0.3);
+        var car = Frame.Car.GetComponent<CarController>()!;
+        car.ThrottleOverride = 1f; // the driver keeps pushing straight on
+        Host.RunSeconds(5);
+        Assert.True(car.LastNudgeTime > 2.5, $"the car kept backing off: last at {car.LastNudgeTime}");
+        Assert.Equal(0.95f, Ui.CarHealthBarImage.FillAmount, 1e-4f);
+        car.ThrottleOverride = 0f;
+        Host.RunSeconds(3);
+        // A drive into it later is a knock of its own.
+        crate.Value!.GetComponent<Box_Obstacle>()!.Interact();
+        Assert.Equal(0.90f, Ui.CarHealthBarImage.FillAmount, 1e-4f);
+    }
+
     [Theory]
     // metres past the front bumper, height on the cone
     [InlineData(0.5f, 0.68f)]  // the tip of a 0.7 m cone
