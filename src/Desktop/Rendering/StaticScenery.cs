@@ -184,8 +184,14 @@ internal sealed class StaticScenery : IDisposable
         p.ShapeCount = p.Members.Count;
     }
 
+    private static readonly Comparison<MeshRenderer> BySize =
+        (a, b) => ViewFrustum.BoundingRadius(a.WorldMatrix).CompareTo(ViewFrustum.BoundingRadius(b.WorldMatrix));
+
     private void Bake(Patch p, MeshLibrary meshes)
     {
+        // Small shapes first: what lies on a big flat thing (a road on the grass, a marking on the road) is drawn
+        // before it, so the big one's fragments under it are rejected before shading.
+        p.Members.Sort(BySize);
         _builder.Clear();
         Part? part = null;
         for (int i = 0; i < p.Members.Count; i++)
@@ -236,7 +242,8 @@ internal sealed class StaticScenery : IDisposable
             }
             // Near to far, and the big flat things (ground, roads) after everything else: drawn last, the parts of
             // them hidden behind houses and hedges are rejected before shading.
-            _order[n] = MathF.Max(0f, Vector3.Distance(eye, p.Centre) - p.Radius) + (p.Key.level == 1 ? 1e6f : 0f);
+            // Among the big ones the largest go last, for the same reason: the grass under the roads.
+            _order[n] = p.Key.level == 1 ? 1e6f + p.Radius : MathF.Max(0f, Vector3.Distance(eye, p.Centre) - p.Radius);
             _orderIndex[n++] = i;
         }
         Array.Sort(_order, _orderIndex, 0, n);
