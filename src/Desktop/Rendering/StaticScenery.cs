@@ -189,9 +189,9 @@ internal sealed class StaticScenery : IDisposable
 
     private void Bake(Patch p, MeshLibrary meshes)
     {
-        // Small shapes first: what lies on a big flat thing (a road on the grass, a marking on the road) is drawn
-        // before it, so the big one's fragments under it are rejected before shading.
-        p.Members.Sort(BySize);
+        // Among the big things, small first: what lies on a big flat thing (a road on the grass, a marking on the road)
+        // is drawn before it, so the big one's fragments under it are rejected before shading.
+        if (p.Key.level == 1) p.Members.Sort(BySize);
         _builder.Clear();
         Part? part = null;
         for (int i = 0; i < p.Members.Count; i++)
